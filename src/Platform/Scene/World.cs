@@ -1,0 +1,184 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace MoatHouse.Platform;
+
+/// <summary>Everything that lives in one running game: objects, scenes, time, routines and the engine systems.</summary>
+/// <remarks>Scripts reach it through static APIs (GameObject.Find, Time.deltaTime), so the world in use is
+/// per thread: tests can run worlds side by side, each on its own thread.</remarks>
+public sealed partial class World : IDisposable
+{
+    [ThreadStatic] static World? t_current;
+
+    long _serial;
+    internal readonly ObjectIndex Index = new();
+    internal readonly RoutineScheduler Routines;
+    internal readonly InvokeScheduler Invokes;
+    internal readonly TimeState Clock = new();
+    readonly List<WorldSystem> _systems = new();
+    readonly Dictionary<Type, WorldSystem> _systemsByType = new();
+    readonly List<Script> _scripts = new();
+    bool _scriptsDirty;
+    readonly List<Script> _pendingStart = new();
+    readonly List<Object> _destroyQueue = new();
+    readonly List<(Object obj, float at)> _timedDestroys = new();
+    readonly List<GameObject> _madeWhileBuilding = new();
+
+    internal int BuildDepth;
+
+    public World()
+    {
+        Routines = new RoutineScheduler(this);
+        Invokes = new InvokeScheduler(this);
+        ActiveScene = new Scene("Untitled") { isLoaded = true };
+        PersistentScene = new Scene("DontDestroyOnLoad") { isLoaded = true };
+        Scenes = new SceneRegistry(this);
+        t_current = this;
+    }
+
+    /// <summary>The world that static script APIs use on this thread.</summary>
+    public static World Current => t_current ?? throw new InvalidOperationException("No world is running on this thread.");
+
+    public static bool HasCurrent => t_current != null;
+
+    /// <summary>Makes this world the one that static APIs use on the calling thread.</summary>
+    public void MakeCurrent() => t_current = this;
+
+    /// <summary>When set, a script's exception ends the frame instead of being logged (tests use this).</summary>
+    public bool PropagateExceptions { get; set; }
+
+    public Scene ActiveScene { get; internal set; }
+
+    internal Scene PersistentScene { get; }
+
+    internal Scene SceneForNewObjects => ActiveScene;
+
+    public SceneRegistry Scenes { get; }
+
+    public long FrameCount => Clock.FrameCount;
+
+    internal long NextSerial() => ++_serial;
+
+    /// <summary>The engine system of type T, made on first use.</summary>
+    public T System<T>() where T : WorldSystem, new()
+    {
+        if (_systemsByType.TryGetValue(typeof(T), out WorldSystem? s)) return (T)s;
+        var made = new T { World = this };
+        _systemsByType[typeof(T)] = made;
+        int i = 0;
+        while (i < _systems.Count && _systems[i].Order <= made.Order) i++;
+        _systems.Insert(i, made);
+        return made;
+    }
+
+    /// <summary>The system of type T if one was made, else null.</summary>
+    public T? SystemIfAny<T>() where T : WorldSystem =>
+        _systemsByType.TryGetValue(typeof(T), out WorldSystem? s) ? (T)s : null;
+
+    /// <summary>Every object that is not destroyed, hidden ones included, in creation order.</summary>
+    public IReadOnlyList<GameObject> AllObjects => Index.All;
+
+    /// <summary>The first object with this name, hidden ones included ("A/B" for a child).</summary>
+    public GameObject? FindAny(string name) => Index.FindAny(name);
+
+    internal T? FindObjectOfType<T>(bool includeInactive) where T : Component
+    {
+        foreach (GameObject go in Index.All)
+        {
+            if (go._destroyed || (!includeInactive && !go.activeInHierarchy)) continue;
+            T? c = go.GetComponent<T>();
+            if (c != null && (includeInactive || c is not Behaviour b || b.enabled)) return c;
+        }
+        return null;
+    }
+
+    internal T[] FindObjectsOfType<T>(bool includeInactive) where T : Component
+    {
+        var result = new List<T>();
+        foreach (GameObject go in Index.All)
+        {
+            if (go._destroyed || (!includeInactive && !go.activeInHierarchy)) continue;
+            foreach (Component c in go._components)
+                if (c is T t && !c._destroyed && (includeInactive || c is not Behaviour b || b.enabled)) result.Add(t);
+        }
+        return result.ToArray();
+    }
+
+    internal void Register(GameObject go)
+    {
+        Index.Add(go);
+        go._scene.AddRoot(go);
+        if (BuildDepth > 0) _madeWhileBuilding.Add(go);
+    }
+
+    internal void ComponentAdded(Component c) { }
+
+    /// <summary>Makes objects without waking them; when the outermost build ends, everything made is awoken and enabled in order.</summary>
+    /// <remarks>This is how a scene editor works: fields are set on scripts before Awake runs.</remarks>
+    public void Build(Action build)
+    {
+        BuildDepth++;
+        try { build(); }
+        finally
+        {
+            BuildDepth--;
+            if (BuildDepth == 0)
+            {
+                var made = new List<GameObject>(_madeWhileBuilding);
+                _madeWhileBuilding.Clear();
+                Lifecycle.RefreshAll(made);
+            }
+        }
+    }
+
+    internal void ScriptWentLive(Script s)
+    {
+        if (!s._listed)
+        {
+            s._listed = true;
+            if (!_scripts.Contains(s)) _scripts.Add(s);
+        }
+        if (!s._started && !_pendingStart.Contains(s)) _pendingStart.Add(s);
+    }
+
+    internal void ScriptWentDead(Script s)
+    {
+        s._listed = false;
+        _scriptsDirty = true;
+    }
+
+    internal void SafeCall(Script s, Action<Script> call)
+    {
+        if (PropagateExceptions) { call(s); return; }
+        try { call(s); }
+        catch (Exception e) { Debug.LogException(e, s); }
+    }
+
+    void RunPendingStarts()
+    {
+        for (int i = 0; i < _pendingStart.Count; i++)
+        {
+            Script s = _pendingStart[i];
+            if (s._started || s._destroyed || !s._live) continue;
+            s._started = true;
+            SafeCall(s, static x => x.CallStart());
+        }
+        _pendingStart.RemoveAll(static s => s._started || s._destroyed);
+    }
+
+    internal void ScheduleDestroy(Object obj, float t)
+    {
+        if (t <= 0f)
+        {
+            if (!_destroyQueue.Contains(obj)) _destroyQueue.Add(obj);
+        }
+        else _timedDestroys.Add((obj, Clock.Time + t));
+    }
+
+    public void Dispose()
+    {
+        if (ReferenceEquals(t_current, this)) t_current = null;
+    }
+
+    [DoesNotReturn]
+    internal static void Fail(string message) => throw new InvalidOperationException(message);
+}
