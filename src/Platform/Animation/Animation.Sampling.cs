@@ -66,7 +66,7 @@ public sealed partial class Animation
             from = Math.Clamp(from, 0f, MathF.Max(len, 0f));
             to = Math.Clamp(to, 0f, MathF.Max(len, 0f));
             if (from == to && !fresh) return;
-            FireSegment(s, events, 0f, false, len, from, to, fresh, forward, false, generation);
+            FireSegment(s, events, 0f, false, len, from, to, fresh, forward, false, false, generation);
             return;
         }
 
@@ -78,12 +78,12 @@ public sealed partial class Animation
         if (forward)
         {
             for (long k = kLo; k <= kHi; k++)
-                if (!FireSegment(s, events, k * len, pingPong && (k & 1) != 0, len, from, to, fresh, true, pingPong, generation)) return;
+                if (!FireSegment(s, events, k * len, pingPong && (k & 1) != 0, len, from, to, fresh, true, pingPong, true, generation)) return;
         }
         else
         {
             for (long k = kHi; k >= kLo; k--)
-                if (!FireSegment(s, events, k * len, pingPong && (k & 1) != 0, len, from, to, fresh, false, pingPong, generation)) return;
+                if (!FireSegment(s, events, k * len, pingPong && (k & 1) != 0, len, from, to, fresh, false, pingPong, true, generation)) return;
         }
     }
 
@@ -91,8 +91,11 @@ public sealed partial class Animation
     /// <remarks>The window is (from, to] going forward and [to, from) going back, with <paramref name="from"/> itself
     /// included on the first advance after a start or a time jump.</remarks>
     bool FireSegment(AnimationState s, List<AnimationEvent> events, float segStart, bool reversed, float len,
-        float from, float to, bool fresh, bool forward, bool skipTurn, int generation)
+        float from, float to, bool fresh, bool forward, bool skipTurn, bool looping, int generation)
     {
+        // A looping start sits in one pass only: the end of the pass before it is not "now".
+        if (fresh && looping)
+            fresh = forward ? from >= segStart && from < segStart + len : from > segStart && from <= segStart + len;
         int n = events.Count;
         // Walk events in the order time passes them: forward play over a forward pass visits them ascending.
         bool ascending = forward != reversed;
