@@ -304,3 +304,45 @@ public class AnimationTests
         Assert.Equal(0f, anim.transform.localPosition.X);
     }
 }
+
+public class ClipBuilderTests
+{
+    sealed class DoorScript : Script
+    {
+        public int opened;
+        public void doorOpened() => opened++;
+    }
+
+    [Fact]
+    public void Hinge_then_return_reads_as_one_sequence_with_an_end_event()
+    {
+        AnimationClip clip = new ClipBuilder("InnerdoorOpen")
+            .Hinge("Door", 0f, 90f, 1f)
+            .Wait(0.5f)
+            .Hinge("Door", 90f, 0f, 1f)
+            .Event(null, "doorOpened")
+            .Build();
+        Assert.Equal(2.5f, clip.length, 4);
+
+        using var host = new HeadlessHost(frameStep: 0.125f);
+        MoatHouse.Platform.Animation anim = null!;
+        Transform door = null!;
+        DoorScript script = null!;
+        host.Build(() =>
+        {
+            var frame = new GameObject("DoorFrame");
+            door = new GameObject("Door").transform;
+            door.SetParent(frame.transform);
+            anim = frame.AddComponent<MoatHouse.Platform.Animation>();
+            anim.AddClip(clip);
+            script = frame.AddComponent<DoorScript>();
+        });
+        anim.Play("InnerdoorOpen");
+        host.Seconds(1.25f);
+        Assert.Equal(90f, door.localEulerAngles.Y, 2);
+        Assert.Equal(0, script.opened);
+        host.Seconds(1.5f);
+        Assert.Equal(0f, MathX.DeltaAngle(0f, door.localEulerAngles.Y), 2);
+        Assert.Equal(1, script.opened);
+    }
+}
