@@ -174,3 +174,54 @@ public class MotionTests
         Assert.Equal("enter Player", zone.events[^1]);
     }
 }
+
+public class RideAndIgnoreTests
+{
+    sealed class Gravity : Script
+    {
+        public CharacterController cc = null!;
+        protected override void FixedUpdate() => cc.Move(new Vector3(0f, -9.81f * 0.02f * 0.5f, 0f));
+    }
+
+    [Fact]
+    public void A_controller_rides_a_lift_that_a_script_raises()
+    {
+        using var host = new HeadlessHost(0.02f);
+        BoxCollider lift = null!;
+        CharacterController cc = null!;
+        host.Build(() =>
+        {
+            lift = Fx.Box("Lift", new Vector3(0f, -0.1f, 0f), new Vector3(3f, 0.2f, 3f));
+            cc = Fx.Walker(new Vector3(0f, 0.02f, 0f));
+            cc.gameObject.AddComponent<Gravity>().cc = cc;
+        });
+        host.Frames(5);
+        Assert.True(cc.isGrounded);
+        for (int i = 0; i < 100; i++)
+        {
+            lift.transform.position += new Vector3(0f, 0.02f, 0f);
+            host.Frame();
+        }
+        Assert.InRange(cc.transform.position.Y, 1.8f, 2.1f);
+        Assert.True(cc.isGrounded);
+    }
+
+    [Fact]
+    public void Ignored_pairs_let_the_controller_through_until_restored()
+    {
+        using var host = new HeadlessHost(0.02f);
+        BoxCollider wall = null!;
+        CharacterController cc = null!;
+        host.Build(() =>
+        {
+            wall = Fx.Box("Door", new Vector3(0f, 1f, 1f), new Vector3(4f, 2f, 0.2f));
+            cc = Fx.Walker(Vector3.Zero);
+        });
+        MoatHouse.Platform.Physics.Physics.IgnoreCollision(cc, wall);
+        cc.Move(new Vector3(0f, 0f, 2f));
+        Assert.Equal(2f, cc.transform.position.Z, 2);
+        MoatHouse.Platform.Physics.Physics.IgnoreCollision(cc, wall, false);
+        cc.Move(new Vector3(0f, 0f, -2f));
+        Assert.True(cc.transform.position.Z > 1.2f, $"passed back to {cc.transform.position.Z}");
+    }
+}
