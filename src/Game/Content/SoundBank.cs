@@ -376,8 +376,9 @@ static class SoundBank
             if (starting && t < 0.8f) rate = 6 + 3 * MathF.Sin(t * 40);
             phase += rate / Rate;
             if (phase >= 1) phase -= 1;
-            float pulse = MathF.Exp(-phase * 8);
-            float x = lp.Step(pulse + r.Signed() * 0.2f) + bp.Step(r.Signed()) * 0.3f * pulse;
+            // Each firing swells in over a few milliseconds: a hard edge would click at every stroke.
+            float pulse = phase < 0.08f ? phase / 0.08f : MathF.Exp(-(phase - 0.08f) * 8);
+            float x = lp.Step(pulse + r.Signed() * 0.2f + bp.Step(r.Signed()) * 0.3f * pulse);
             b[i] = x * (starting ? MathF.Min(1, t * 3) : 1);
         }
         return starting ? Finish(b, 0.85f, fadeOut: 0.2f) : Loop(b, overlap, 0.75f);
