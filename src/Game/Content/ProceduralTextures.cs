@@ -235,9 +235,9 @@ static class ProceduralTextures
     static Texture2D Concrete(string name, int seed) => Paint(name, 256, (u, v) =>
     {
         float n = Noise.Fbm(u, v, 4, 4, 5, seed);
-        float speck = Noise.Value((int)(u * 256), (int)(v * 256), seed + 1);
+        float fleck = Noise.Value((int)(u * 256), (int)(v * 256), seed + 1);
         Color c = Mix(new Color(0.34f, 0.34f, 0.33f), new Color(0.46f, 0.46f, 0.44f), n);
-        if (speck > 0.96f) c *= 0.7f;
+        if (fleck > 0.96f) c *= 0.7f;
         return c;
     });
 
