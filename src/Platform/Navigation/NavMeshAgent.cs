@@ -173,6 +173,7 @@ public sealed class NavMeshAgent : Behaviour
     {
         NavMeshData mesh = _mesh!;
         NavigationSystem sys = _system!;
+        bool sameMesh = _plannedVersion == mesh.Version;
         _pending = false;
         _planned = _destination;
         _plannedVersion = mesh.Version;
@@ -180,7 +181,7 @@ public sealed class NavMeshAgent : Behaviour
         Vector3 goal = end >= 0 ? to : _destination;
         // A target that moved within the last region of the corridor only needs the line pulled again.
         int here = mesh.Region[_node];
-        if (_status == NavMeshPathStatus.PathComplete && end >= 0 && _regions.Count > 0 && mesh.Region[end] == _regions[^1]
+        if (sameMesh && _status == NavMeshPathStatus.PathComplete && end >= 0 && _regions.Count > 0 && mesh.Region[end] == _regions[^1]
             && _cursor < _regions.Count && _regions[_cursor] == here)
         {
             _reached = goal;
