@@ -1,8 +1,9 @@
+using Xunit.Abstractions;
 using MoatHouse.Platform.Navigation;
 
 namespace MoatHouse.Platform.Tests.Navigation;
 
-public class NavMeshTests
+public class NavMeshTests(ITestOutputHelper output)
 {
     // A 12 x 12 room with an L-shaped wall between the start (south-west) and the goal (north-east of the L).
     static void LRoom()
@@ -114,7 +115,7 @@ public class NavMeshTests
             NavFixture.Floor("Grounds", -48, -40, 48, 40);
             for (int storey = 0; storey < 5; storey++)
             {
-                float y = storey * 5f - 5f + (storey == 0 ? 0f : 0f);
+                float y = storey * 5f;
                 if (storey > 0) NavFixture.Floor("Storey" + storey, -24, -16, 24, 16, y);
                 for (int i = -20; i <= 20; i += 8) NavFixture.Wall("W" + storey + "_" + i, i, -16, i, 10, y);
             }
@@ -122,7 +123,7 @@ public class NavMeshTests
         NavigationSystem nav = host.World.System<NavigationSystem>();
         nav.Bake();
         Assert.True(nav.NodeCount > 100_000, $"whole grounds and storeys are walkable, got {nav.NodeCount} cells");
-        Console.WriteLine($"house fixture bake: {nav.LastBakeMilliseconds:F1} ms, {nav.NodeCount} cells");
+        output.WriteLine($"house fixture bake: {nav.LastBakeMilliseconds:F1} ms, {nav.NodeCount} cells");
         var path = new NavMeshPath();
         Assert.True(NavMesh.CalculatePath(new Vector3(-46, 0, -38), new Vector3(46, 0, 38), NavMesh.AllAreas, path));
         Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
