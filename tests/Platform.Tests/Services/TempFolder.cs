@@ -1,0 +1,48 @@
+namespace MoatHouse.Platform.Tests.Services;
+
+/// <summary>A fresh folder under the system temp folder, removed with everything in it.</summary>
+internal sealed class TempFolder : IDisposable
+{
+    public TempFolder()
+    {
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "moathouse-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path);
+    }
+
+    public string Path { get; }
+
+    public string File(string name) => System.IO.Path.Combine(Path, name);
+
+    public string[] Names() => Directory.GetFiles(Path).Select(System.IO.Path.GetFileName).OrderBy(n => n, StringComparer.Ordinal).ToArray()!;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(Path, recursive: true); }
+        catch (IOException) { }
+    }
+}
+
+/// <summary>A clock that moves only when told.</summary>
+internal sealed class ManualClock : MoatHouse.Platform.Services.IRealClock
+{
+    public double Now { get; set; }
+}
+
+/// <summary>Collects log lines while alive.</summary>
+internal sealed class LogCapture : IDisposable
+{
+    /// <summary>Tests that swap the process-wide log sink run one at a time.</summary>
+    public const string Collection = "log sink";
+
+    readonly Action<Debug.Level, string> _previous;
+
+    public LogCapture()
+    {
+        _previous = Debug.Sink;
+        Debug.Sink = (level, line) => { lock (Lines) Lines.Add((level, line)); };
+    }
+
+    public List<(Debug.Level Level, string Line)> Lines { get; } = new();
+
+    public void Dispose() => Debug.Sink = _previous;
+}
