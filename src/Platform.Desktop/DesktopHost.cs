@@ -1,3 +1,4 @@
+using MoatHouse.Platform.Services;
 using Raylib_cs;
 
 namespace MoatHouse.Desktop;
@@ -47,6 +48,8 @@ public static class DesktopHost
         finally
         {
             o.Closing?.Invoke();
+            world.MakeCurrent();
+            world.System<GameServices>().Prefs.Flush();
             loop.Dispose();
             Raylib.CloseWindow();
         }
@@ -87,8 +90,17 @@ public static class DesktopHost
         public int Run()
         {
             bool picture = _o.ScreenshotPath != null;
-            while (!Raylib.WindowShouldClose())
+            GameServices services = _world.System<GameServices>();
+            if (!picture && services.TargetFrameRate <= 0 && _o.TargetFrameRate > 0) services.TargetFrameRate = _o.TargetFrameRate;
+            int fps = services.TargetFrameRate;
+            while (!Raylib.WindowShouldClose() && !services.QuitRequested)
             {
+                if (!picture && services.TargetFrameRate != fps)
+                {
+                    fps = services.TargetFrameRate;
+                    Raylib.SetTargetFPS(Math.Max(0, fps));
+                }
+                services.IsFocused = Raylib.IsWindowFocused();
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 Screen.fullScreen = Raylib.IsWindowFullscreen();
                 if (_o.ViewName != null && !PlaceView())

@@ -6,6 +6,7 @@ using Color = Raylib_cs.Color;
 using Material = Raylib_cs.Material;
 using Texture2D = Raylib_cs.Texture2D;
 using Transform = MoatHouse.Platform.Transform;
+using Shader = Raylib_cs.Shader;
 
 namespace MoatHouse.Desktop;
 

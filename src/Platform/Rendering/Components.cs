@@ -19,7 +19,80 @@ public sealed class Material
     public bool unlit { get; set; }
     public bool transparent { get; set; }
 
-    public Material Clone() => (Material)MemberwiseClone();
+    Shader? _shader;
+    Dictionary<string, float>? _floats;
+
+    /// <summary>Choosing a shader sets <see cref="unlit"/> and <see cref="transparent"/> from it (a fade switches to a transparent one first).</summary>
+    public Shader shader
+    {
+        get => _shader ?? Shader.Find(transparent ? "Transparent" : unlit ? "Unlit" : "Standard")!;
+        set
+        {
+            _shader = value;
+            if (value == null) return;
+            unlit = value.unlit;
+            transparent = value.transparent;
+        }
+    }
+
+    public Material(Material source)
+    {
+        name = source.name;
+        CopyFrom(source);
+    }
+
+    public Material Clone()
+    {
+        var m = (Material)MemberwiseClone();
+        if (_floats != null) m._floats = new Dictionary<string, float>(_floats);
+        return m;
+    }
+
+    public void CopyPropertiesFromMaterial(Material source) => CopyFrom(source);
+
+    void CopyFrom(Material s)
+    {
+        color = s.color; mainTexture = s.mainTexture; mainTextureScale = s.mainTextureScale; mainTextureOffset = s.mainTextureOffset;
+        emission = s.emission; unlit = s.unlit; transparent = s.transparent; _shader = s._shader;
+        _floats = s._floats != null ? new Dictionary<string, float>(s._floats) : null;
+    }
+
+    /// <summary>"_Color" is the main colour, "_EmissionColor" the glow; other names are ignored.</summary>
+    public void SetColor(string property, Color value)
+    {
+        if (property == "_EmissionColor") emission = value;
+        else if (property == "_Color" || property == "_TintColor" || property == "_BaseColor") color = value;
+    }
+
+    public Color GetColor(string property) => property == "_EmissionColor" ? emission : color;
+
+    /// <summary>Kept for scripts that read them back ("_Metallic", "_Glossiness"); the renderer draws without them.</summary>
+    public void SetFloat(string property, float value) => (_floats ??= new())[property] = value;
+
+    public float GetFloat(string property) => _floats != null && _floats.TryGetValue(property, out float v) ? v : 0f;
+
+    public bool HasProperty(string property) =>
+        property is "_Color" or "_MainTex" or "_EmissionColor" || (_floats?.ContainsKey(property) ?? false);
+
+    /// <summary>"_MainTex" is the main texture; other names are ignored.</summary>
+    public void SetTexture(string property, Texture2D? value)
+    {
+        if (property == "_MainTex" || property == "_BaseMap") mainTexture = value;
+    }
+
+    public Texture2D? GetTexture(string property) => property == "_MainTex" || property == "_BaseMap" ? mainTexture : null;
+
+    public void SetTextureOffset(string property, Vector2 offset)
+    {
+        if (property == "_MainTex" || property == "_BaseMap") mainTextureOffset = offset;
+    }
+
+    public Vector2 GetTextureOffset(string property) => mainTextureOffset;
+
+    public void SetTextureScale(string property, Vector2 scale)
+    {
+        if (property == "_MainTex" || property == "_BaseMap") mainTextureScale = scale;
+    }
 }
 
 /// <summary>The mesh an object shows.</summary>

@@ -274,3 +274,39 @@ public class LightPickTests
         Assert.Equal(new[] { "L11", "L10", "L9", "L8" }, into.Take(4).Select(l => l.name));
     }
 }
+
+public class MaterialTests
+{
+    [Fact]
+    public void Renderer_copy_of_a_material_changes_only_that_renderer()
+    {
+        using var host = new HeadlessHost();
+        var shared = new Material("Lamp");
+        shared.SetFloat("_Glossiness", 0.2f);
+        MeshRenderer a = null!, b = null!;
+        host.Build(() =>
+        {
+            a = TestRoom.Box("A", Vector3.Zero, Vector3.One, shared, isStatic: false).GetComponent<MeshRenderer>()!;
+            b = TestRoom.Box("B", Vector3.UnitX, Vector3.One, shared, isStatic: false).GetComponent<MeshRenderer>()!;
+        });
+        a.material.SetColor("_Color", Color.red);
+        a.material.SetFloat("_Glossiness", 1f);
+
+        Assert.Equal(Color.red, a.material.color);
+        Assert.Equal(Color.white, b.sharedMaterial!.color);
+        Assert.Equal(0.2f, shared.GetFloat("_Glossiness"));
+        Assert.Same(a.material, a.material);
+    }
+
+    [Theory]
+    [InlineData("Legacy Shaders/Transparent/VertexLit", false, true)]
+    [InlineData("Unlit/Color", true, false)]
+    [InlineData("Standard", false, false)]
+    public void Switching_shader_sets_how_the_surface_is_drawn(string name, bool unlit, bool transparent)
+    {
+        var m = new Material { unlit = !unlit, transparent = !transparent };
+        m.shader = Shader.Find(name)!;
+        Assert.Equal(unlit, m.unlit);
+        Assert.Equal(transparent, m.transparent);
+    }
+}
