@@ -132,7 +132,7 @@ public static class DesktopHost
         {
             int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
             Raylib.BeginDrawing();
-            _renderer.Draw(_world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            DrawView(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _o.Overlay?.Invoke(w, h);
             _framesDrawn++;
             if (_o.ScreenshotPath != null && !_saved && _framesDrawn >= Math.Max(1, _o.ScreenshotFrames))
@@ -149,8 +149,36 @@ public static class DesktopHost
             Raylib.EndDrawing();
         }
 
+        RenderTexture2D _lowRes;
+        bool _hasLowRes;
+
+        // The cheap quality level draws the 3D view smaller and stretches it over the window.
+        void DrawView(int w, int h)
+        {
+            float scale = QualitySettings.renderScale;
+            if (scale >= 0.999f)
+            {
+                _renderer.Draw(_world, w, h);
+                return;
+            }
+            int rw = Math.Max(1, (int)(w * scale)), rh = Math.Max(1, (int)(h * scale));
+            if (!_hasLowRes || _lowRes.Texture.Width != rw || _lowRes.Texture.Height != rh)
+            {
+                if (_hasLowRes) Raylib.UnloadRenderTexture(_lowRes);
+                _lowRes = Raylib.LoadRenderTexture(rw, rh);
+                Raylib.SetTextureFilter(_lowRes.Texture, TextureFilter.Bilinear);
+                _hasLowRes = true;
+            }
+            Raylib.BeginTextureMode(_lowRes);
+            _renderer.Draw(_world, rw, rh);
+            Raylib.EndTextureMode();
+            // Render targets are stored bottom row first, hence the negative source height.
+            Raylib.DrawTexturePro(_lowRes.Texture, new Rectangle(0, 0, rw, -rh), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
+
         public void Dispose()
         {
+            if (_hasLowRes) Raylib.UnloadRenderTexture(_lowRes);
             _world.Render -= _render;
             _renderer.Dispose();
         }
