@@ -1,4 +1,6 @@
 #pragma warning disable IDE1006 // component API spelling
+using MoatHouse.Platform.Physics;
+
 namespace MoatHouse.Platform.Rendering;
 
 public sealed partial class Camera

@@ -1,3 +1,4 @@
+using MoatHouse.Platform.Physics;
 using MoatHouse.Platform.Rendering;
 using MoatHouse.Platform.Tests.Desktop;
 
