@@ -163,3 +163,30 @@ public class PointerTests
 
     static EventSystem EventSystemOf(UIFixture f) => f.UI.EventSystem;
 }
+
+public class UIFrameCostTests
+{
+    [Fact]
+    public void Steady_frames_with_a_pointer_over_widgets_allocate_nothing()
+    {
+        using var f = new UIFixture();
+        Button b = f.Widget<Button>("Play", 0, 0);
+        Image bar = f.Widget<Image>("Bar", 0, 200);
+        b.onClick.AddListener(static () => { });
+        var items = new List<UIDrawItem>(64);
+        void Run(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                f.Input.SetMousePosition(new Vector2(900 + i % 40, 540));
+                f.Input.SetMouseButton(0, i % 10 < 5);
+                f.Host.Frame();
+                f.UI.CollectDrawList(items, 1920, 1080);
+            }
+        }
+        Run(50);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Run(200);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
