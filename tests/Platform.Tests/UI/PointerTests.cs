@@ -161,6 +161,18 @@ public class PointerTests
         Assert.Equal(1, cancels);
     }
 
+    [Fact]
+    public void Mouse_standing_in_for_a_finger_presses_once_as_finger_zero()
+    {
+        using var f = new UIFixture();
+        Image pad = f.Widget<Image>("Pad", 0, 0);
+        Recorder r = null!;
+        f.Host.Build(() => r = pad.gameObject.AddComponent<Recorder>());
+        f.Host.World.System<InputSystem>().MouseEmulatesTouch = true;
+        f.Click(new Vector2(960, 540));
+        Assert.Equal(new[] { "down 0", "up 0", "click" }, r.log);
+    }
+
     static EventSystem EventSystemOf(UIFixture f) => f.UI.EventSystem;
 }
 
