@@ -1,15 +1,30 @@
 #pragma warning disable IDE1006 // component API spelling
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
 namespace MoatHouse.Platform.Physics;
 
 [Flags]
 public enum CollisionFlags { None = 0, Sides = 1, Above = 2, Below = 4 }
 
-/// <summary>A capsule the player walks with: collide and slide, step offset, slope limit, skin width.</summary>
+/// <summary>A capsule the player walks with: collide and slide, step offset, slope limit, skin width.
+/// It stays upright; radius and height are in world units.</summary>
 public class CharacterController : Collider
 {
-    public float height { get; set; } = 2f;
-    public float radius { get; set; } = 0.5f;
-    public Vector3 center { get; set; }
+    float _height = 2f;
+    float _radius = 0.5f;
+    Vector3 _center;
+    CapsuleShape? _probe;
+    readonly List<IDynamicTreeProxy> _near = new();
+    float _fallSpeed;
+    Collider? _ground;
+    Vector3 _groundLocal;
+    int _groundStamp;
+
+    public float height { get => _height; set { if (float.IsFinite(value)) { _height = MathF.Max(0f, value); Reshape(); } } }
+    public float radius { get => _radius; set { if (float.IsFinite(value)) { _radius = MathF.Max(0f, value); Reshape(); } } }
+    public Vector3 center { get => _center; set { if (JitterMath.Finite(value)) { _center = value; Reshape(); } } }
     public float stepOffset { get; set; } = 0.3f;
     public float slopeLimit { get; set; } = 45f;
     public float skinWidth { get; set; } = 0.08f;
@@ -20,17 +35,194 @@ public class CharacterController : Collider
     public Vector3 velocity { get; protected set; }
     public CollisionFlags collisionFlags { get; protected set; }
 
-    public virtual CollisionFlags Move(Vector3 motion)
+    const float EpaThreshold = 0.02f;
+
+    float R => JitterMath.Ext(_radius);
+    float Len => JitterMath.Ext(MathF.Max(0f, _height - 2f * R));
+
+    void Reshape()
     {
-        transform.position += motion;
-        return CollisionFlags.None;
+        _probe = null;
+        ShapeChanged();
     }
 
+    internal override void MakeShapes(List<RigidBodyShape> into, Vector3 scale, Vector3 offset, Quaternion rot)
+        => into.Add(Place(new CapsuleShape(R, Len), _center, Quaternion.Identity));
+
+    public override void AppendWorldTriangles(List<Vector3> corners) { }
+
+    /// <summary>Moves by <paramref name="motion"/>, sliding along what it meets; bad input is ignored.</summary>
+    public virtual CollisionFlags Move(Vector3 motion)
+    {
+        if (!JitterMath.Finite(motion)) return collisionFlags = CollisionFlags.None;
+        Transform t = transform;
+        Vector3 start = t.position;
+        if (!JitterMath.Finite(start)) return collisionFlags = CollisionFlags.None;
+        if (!IsLive || !detectCollisions)
+        {
+            t.position = start + motion;
+            velocity = Time.deltaTime > 0f ? motion / Time.deltaTime : Vector3.Zero;
+            return collisionFlags = CollisionFlags.None;
+        }
+        PhysicsSystem sys = World.System<PhysicsSystem>();
+        sys.Sync();
+        _probe ??= new CapsuleShape(R, Len);
+        bool wasGrounded = isGrounded;
+        CollisionFlags flags = CollisionFlags.None;
+        _ground = null;
+        Vector3 pos = start + _center;
+
+        Vector3 horiz = new(motion.X, 0f, motion.Z);
+        if (horiz.LengthSquared() > 1e-12f)
+        {
+            float lift = wasGrounded ? MathF.Min(MathF.Max(0f, stepOffset), _height) : 0f;
+            if (lift > 0f)
+            {
+                float y0 = pos.Y;
+                CollisionFlags ignored = CollisionFlags.None;
+                pos = Slide(sys, pos, new Vector3(0f, lift, 0f), ref ignored);
+                lift = pos.Y - y0;
+                pos = Slide(sys, pos, horiz, ref flags);
+                pos = Slide(sys, pos, new Vector3(0f, -lift, 0f), ref flags);
+            }
+            else pos = Slide(sys, pos, horiz, ref flags);
+        }
+        if (motion.Y != 0f) pos = Slide(sys, pos, new Vector3(0f, motion.Y, 0f), ref flags);
+        else Resolve(sys, ref pos, ref flags);
+
+        if ((flags & CollisionFlags.Below) == 0 && motion.Y <= 0f && Probe(sys, pos - new Vector3(0f, MathF.Max(skinWidth, 0.01f), 0f)))
+            flags |= CollisionFlags.Below;
+
+        Vector3 end = pos - _center;
+        t.position = end;
+        isGrounded = (flags & CollisionFlags.Below) != 0;
+        if (!isGrounded) _ground = null;
+        if (_ground != null)
+        {
+            Vector3 local = _ground.transform.InverseTransformPoint(end);
+            if (JitterMath.Finite(local)) { _groundLocal = local; _groundStamp = _ground.transform.MoveStamp; }
+            else _ground = null;
+        }
+        float dt = Time.deltaTime;
+        velocity = dt > 0f ? (end - start) / dt : Vector3.Zero;
+        return collisionFlags = flags;
+    }
+
+    /// <summary>Moves at <paramref name="speed"/> (metres per second) along the ground, falling under gravity; true when grounded.</summary>
     public bool SimpleMove(Vector3 speed)
     {
-        Move(speed * Time.deltaTime);
+        if (!JitterMath.Finite(speed)) return isGrounded;
+        float dt = Time.deltaTime;
+        float g = World.System<PhysicsSystem>().Gravity.Y;
+        _fallSpeed = isGrounded ? g * dt : _fallSpeed + g * dt;
+        Move(new Vector3(speed.X, 0f, speed.Z) * dt + new Vector3(0f, _fallSpeed * dt, 0f));
         return isGrounded;
     }
 
-    public override void AppendWorldTriangles(List<Vector3> corners) { }
+    /// <summary>Goes along with the floor it stood on, if that floor moved since.</summary>
+    internal void Ride()
+    {
+        Collider? g = _ground;
+        if (g is null || !g.IsLive || !isGrounded) return;
+        Transform gt = g.transform;
+        if (gt.MoveStamp == _groundStamp) return;
+        _groundStamp = gt.MoveStamp;
+        Vector3 now = gt.TransformPoint(_groundLocal);
+        Vector3 delta = now - transform.position;
+        if (!JitterMath.Finite(delta) || delta.LengthSquared() > 25f) return;
+        transform.position += delta;
+        _groundLocal = gt.InverseTransformPoint(transform.position);
+    }
+
+    Vector3 Slide(PhysicsSystem sys, Vector3 pos, Vector3 delta, ref CollisionFlags flags)
+    {
+        float len = delta.Length();
+        int n = Math.Clamp((int)MathF.Ceiling(len / (R * 0.5f)), 1, 128);
+        Vector3 stepD = delta / n;
+        for (int i = 0; i < n; i++)
+        {
+            pos += stepD;
+            Resolve(sys, ref pos, ref flags);
+        }
+        return pos;
+    }
+
+    bool Usable(PhysicsSystem sys, IDynamicTreeProxy p, out RigidBodyShape shape, out Collider other)
+    {
+        shape = null!;
+        other = null!;
+        if (p is not RigidBodyShape s) return false;
+        Collider? o = sys.ColliderOf(s);
+        if (o is null || o == this || o.isTrigger || o._body == null || !sys.MayMeet(this, o)) return false;
+        shape = s;
+        other = o;
+        return true;
+    }
+
+    void Gather(PhysicsSystem sys, Vector3 pos)
+    {
+        float r = R + 0.5f * Len + MathF.Max(skinWidth, 0.01f);
+        _near.Clear();
+        var box = new JBoundingBox((pos - new Vector3(r)).J(), (pos + new Vector3(r)).J());
+        sys.J.DynamicTree.Query(_near, box);
+    }
+
+    /// <summary>Pushes the capsule out of what it overlaps: up off walkable ground, sideways off walls and steep slopes.</summary>
+    void Resolve(PhysicsSystem sys, ref Vector3 pos, ref CollisionFlags flags)
+    {
+        float walk = MathF.Cos(Math.Clamp(slopeLimit, 0f, 90f) * MathX.Deg2Rad) - 1e-4f;
+        for (int iter = 0; iter < 4; iter++)
+        {
+            Gather(sys, pos);
+            bool any = false;
+            for (int i = 0; i < _near.Count; i++)
+            {
+                if (!Usable(sys, _near[i], out RigidBodyShape s, out Collider o)) continue;
+                JQuaternion qa = JQuaternion.Identity, qb = o._body!.Orientation;
+                JVector pa = pos.J(), pb = o._body.Position;
+                if (!NarrowPhase.MprEpa(_probe!, s, qa, qb, pa, pb, out _, out _, out JVector n, out float depth,
+                        EpaThreshold)) continue;
+                if (!(depth > 1e-5f) || !float.IsFinite(depth)) continue;
+                Vector3 push = -n.V();
+                if (!JitterMath.Finite(push)) continue;
+                any = true;
+                if (push.Y >= walk && push.Y > 0.05f)
+                {
+                    pos.Y += MathF.Min(depth / push.Y, depth * 4f);
+                    flags |= CollisionFlags.Below;
+                    _ground = o;
+                }
+                else if (push.Y < -0.3f)
+                {
+                    pos += push * depth;
+                    flags |= CollisionFlags.Above;
+                }
+                else
+                {
+                    Vector3 h = new(push.X, 0f, push.Z);
+                    float hl = h.Length();
+                    if (hl < 1e-4f) pos += push * depth;
+                    else pos += h / hl * (depth / MathF.Max(hl, 0.5f));
+                    flags |= CollisionFlags.Sides;
+                }
+            }
+            if (!any) break;
+        }
+    }
+
+    bool Probe(PhysicsSystem sys, Vector3 pos)
+    {
+        float walk = MathF.Cos(Math.Clamp(slopeLimit, 0f, 90f) * MathX.Deg2Rad) - 1e-4f;
+        Gather(sys, pos);
+        for (int i = 0; i < _near.Count; i++)
+        {
+            if (!Usable(sys, _near[i], out RigidBodyShape s, out Collider o)) continue;
+            JQuaternion qa = JQuaternion.Identity, qb = o._body!.Orientation;
+            JVector pa = pos.J(), pb = o._body.Position;
+            if (!NarrowPhase.MprEpa(_probe!, s, qa, qb, pa, pb, out _, out _, out JVector n, out float depth,
+                    EpaThreshold)) continue;
+            if (depth > 0f && -n.Y >= walk) { _ground = o; return true; }
+        }
+        return false;
+    }
 }

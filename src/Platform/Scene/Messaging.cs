@@ -47,7 +47,7 @@ internal static class Messaging
 
     static object? Default(Type t) => t.IsValueType ? Activator.CreateInstance(t) : null;
 
-    static MethodInfo? Lookup(Type type, string name)
+    internal static MethodInfo? Lookup(Type type, string name)
     {
         lock (s_methods)
         {

@@ -1,0 +1,61 @@
+using System;
+using System.Collections.Generic;
+using MoatHouse.Platform.Audio;
+using MoatHouse.Platform.Rendering;
+
+namespace MoatHouse.Game.Content;
+
+/// <summary>Every texture, mesh, figure and sound the house is built from, made on first ask and kept.</summary>
+/// <remarks>Each item is made from its own seed (the library seed and its name), so asking in any order gives
+/// the same pictures and samples. Not thread-safe: the scene builders ask from the loading thread.</remarks>
+public sealed class ContentLibrary
+{
+    static ContentLibrary? _shared;
+
+    readonly Dictionary<string, Texture2D> _textures = new();
+    readonly Dictionary<string, Mesh> _meshes = new();
+    readonly Dictionary<string, FigureDef> _figures = new();
+    readonly Dictionary<string, AudioClip> _sounds = new();
+
+    public ContentLibrary(int seed = 1) => Seed = seed;
+
+    /// <summary>The one library the game loads from.</summary>
+    public static ContentLibrary Shared => _shared ??= new ContentLibrary();
+
+    public int Seed { get; }
+
+    public static IReadOnlyList<string> TextureNames => ProceduralTextures.Names;
+    public static IReadOnlyList<string> MeshNames => PropMeshes.Names;
+    public static IReadOnlyList<string> FigureNames => Figures.Names;
+    public static IReadOnlyList<string> SoundNames => SoundBank.Names;
+
+    /// <summary>A tiling surface picture by name (see <see cref="TextureNames"/>).</summary>
+    public Texture2D Texture(string name) => Get(_textures, name, n => ProceduralTextures.Make(n, ItemSeed(n)));
+
+    /// <summary>A prop or furniture mesh by name (see <see cref="MeshNames"/>); its origin sits on the floor under it.</summary>
+    public Mesh Mesh(string name) => Get(_meshes, name, PropMeshes.Make);
+
+    /// <summary>A figure's body parts and bones by name (see <see cref="FigureNames"/>).</summary>
+    public FigureDef Figure(string name) => Get(_figures, name, Figures.Make);
+
+    /// <summary>A sound by name (see <see cref="SoundNames"/>).</summary>
+    public AudioClip Sound(string name) => Get(_sounds, name, n => SoundBank.Make(n, ItemSeed(n)));
+
+    int ItemSeed(string name)
+    {
+        // A stable string hash: string.GetHashCode changes between runs.
+        uint h = 2166136261u;
+        foreach (char c in name) h = (h ^ c) * 16777619u;
+        return (int)(h ^ (uint)Seed * 0x9E3779B1u);
+    }
+
+    static T Get<T>(Dictionary<string, T> cache, string name, Func<string, T> make)
+    {
+        if (!cache.TryGetValue(name, out T? item))
+        {
+            item = make(name);
+            cache[name] = item;
+        }
+        return item;
+    }
+}

@@ -1,0 +1,166 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace MoatHouse.Platform.Physics;
+
+public sealed partial class PhysicsSystem
+{
+    struct Touch
+    {
+        public Collider A, B;
+        public Vector3 Point, Normal;
+    }
+
+    enum Kind : byte { Enter, Stay, Exit }
+
+    struct Pending
+    {
+        public Kind Kind;
+        public Collider A, B;
+    }
+
+    Dictionary<long, Touch> _touchNow = new();
+    Dictionary<long, Touch> _touchPrev = new();
+    Dictionary<long, Touch> _nowPairs = new();
+    Dictionary<long, Touch> _prevPairs = new();
+    readonly List<Pending> _pending = new();
+    readonly List<long> _drop = new();
+
+    void RecordTouch(Collider a, Collider b, in JVector pa, in JVector pb, in JVector n)
+    {
+        long k = PairKey(a.Id, b.Id);
+        if (_touchNow.ContainsKey(k)) return;
+        // The library's normal runs from B towards A.
+        _touchNow[k] = new Touch { A = a, B = b, Point = ((pa + pb) * 0.5f).V(), Normal = n.V() };
+    }
+
+    void DeliverContacts()
+    {
+        _pending.Clear();
+        foreach (KeyValuePair<long, Touch> kv in _touchNow)
+            if (!_touchPrev.ContainsKey(kv.Key)) _pending.Add(new Pending { Kind = Kind.Enter, A = kv.Value.A, B = kv.Value.B });
+        (_touchPrev, _touchNow) = (_touchNow, _touchPrev);
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            Pending p = _pending[i];
+            if (!p.A.IsLive || !p.B.IsLive) continue;
+            Touch t = _touchPrev[PairKey(p.A.Id, p.B.Id)];
+            Vector3 va = p.A._ownerBody?.velocity ?? Vector3.Zero;
+            Vector3 vb = p.B._ownerBody?.velocity ?? Vector3.Zero;
+            var ca = new ContactPoint { point = t.Point, normal = t.Normal, thisCollider = p.A, otherCollider = p.B };
+            var cb = new ContactPoint { point = t.Point, normal = -t.Normal, thisCollider = p.B, otherCollider = p.A };
+            SendCollision(p.A, new Collision(p.B, va - vb, [ca]));
+            SendCollision(p.B, new Collision(p.A, vb - va, [cb]));
+        }
+    }
+
+    void UpdateTriggers()
+    {
+        _nowPairs.Clear();
+        for (int i = 0; i < _triggers.Count; i++)
+        {
+            Collider t = _triggers[i];
+            if (t._body == null) continue;
+            for (int s = 0; s < t._shapes.Count; s++)
+            {
+                RigidBodyShape ts = t._shapes[s];
+                _found.Clear();
+                JBoundingBox box = ts.WorldBoundingBox;
+                J.DynamicTree.Query(_found, box);
+                for (int f = 0; f < _found.Count; f++)
+                {
+                    if (_found[f] is not RigidBodyShape os) continue;
+                    Collider? o = ColliderOf(os);
+                    if (o is null || o == t || o._body == null || o.gameObject == t.gameObject) continue;
+                    if (!t._mover && !o._mover) continue;
+                    if (o.isTrigger && o.Id < t.Id) continue; // two triggers: look at the pair once
+                    long key = PairKey(t.Id, o.Id);
+                    if (_nowPairs.ContainsKey(key) || !MayMeet(t, o)) continue;
+                    RigidBody tb = t._body, ob = o._body;
+                    JQuaternion qa = tb.Orientation, qb = ob.Orientation;
+                    JVector pa = tb.Position, pb = ob.Position;
+                    if (!NarrowPhase.Overlap(ts, os, qa, qb, pa, pb)) continue;
+                    _nowPairs[key] = new Touch { A = t, B = o };
+                }
+            }
+        }
+        _pending.Clear();
+        foreach (KeyValuePair<long, Touch> kv in _nowPairs)
+            _pending.Add(new Pending { Kind = _prevPairs.ContainsKey(kv.Key) ? Kind.Stay : Kind.Enter, A = kv.Value.A, B = kv.Value.B });
+        foreach (KeyValuePair<long, Touch> kv in _prevPairs)
+            if (!_nowPairs.ContainsKey(kv.Key)) _pending.Add(new Pending { Kind = Kind.Exit, A = kv.Value.A, B = kv.Value.B });
+        (_prevPairs, _nowPairs) = (_nowPairs, _prevPairs);
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            Pending p = _pending[i];
+            if (!p.A.IsLive || !p.B.IsLive) continue;
+            SendTrigger(p.A, p.B, p.Kind);
+            if (p.A.IsLive && p.B.IsLive) SendTrigger(p.B, p.A, p.Kind);
+        }
+    }
+
+    /// <summary>A collider left the world (hidden, disabled, destroyed): its overlaps end without an exit.</summary>
+    void DropOverlaps(Collider c)
+    {
+        _drop.Clear();
+        foreach (KeyValuePair<long, Touch> kv in _prevPairs)
+            if (kv.Value.A == c || kv.Value.B == c) _drop.Add(kv.Key);
+        for (int i = 0; i < _drop.Count; i++) _prevPairs.Remove(_drop[i]);
+        _drop.Clear();
+        foreach (KeyValuePair<long, Touch> kv in _touchPrev)
+            if (kv.Value.A == c || kv.Value.B == c) _drop.Add(kv.Key);
+        for (int i = 0; i < _drop.Count; i++) _touchPrev.Remove(_drop[i]);
+    }
+
+    void SendTrigger(Collider self, Collider other, Kind kind)
+    {
+        SendTriggerTo(self.gameObject, other, kind);
+        Rigidbody? rb = self._ownerBody;
+        if (rb != null && rb.gameObject != self.gameObject) SendTriggerTo(rb.gameObject, other, kind);
+    }
+
+    void SendTriggerTo(GameObject go, Collider other, Kind kind)
+    {
+        if (!go.activeInHierarchy) return;
+        List<Component> comps = go._components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Script s || s._destroyed) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case Kind.Enter: s.OnTriggerEnter(other); break;
+                    case Kind.Stay: s.OnTriggerStay(other); break;
+                    default: s.OnTriggerExit(other); break;
+                }
+            }
+            catch (Exception e) when (!World.PropagateExceptions) { Debug.LogException(e, s); }
+            if (!go.activeInHierarchy) return;
+        }
+    }
+
+    void SendCollision(Collider self, Collision c)
+    {
+        GameObject go = self._ownerBody != null ? self._ownerBody.gameObject : self.gameObject;
+        if (!go.activeInHierarchy) return;
+        List<Component> comps = go._components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Script s || s._destroyed) continue;
+            try { s.OnCollisionEnter(c); }
+            catch (Exception e) when (!World.PropagateExceptions) { Debug.LogException(e, s); }
+            if (!go.activeInHierarchy) return;
+        }
+    }
+
+    // ---- riders ----
+
+    /// <summary>Controllers standing on something that moved since their last move go with it (lifts, moving floors).</summary>
+    void CarryRiders()
+    {
+        for (int i = 0; i < _controllers.Count; i++) _controllers[i].Ride();
+    }
+}

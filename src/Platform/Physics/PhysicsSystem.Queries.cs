@@ -1,0 +1,137 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace MoatHouse.Platform.Physics;
+
+public sealed partial class PhysicsSystem
+{
+    readonly DynamicTree.RayCastFilterPre _rayPre;
+    readonly DynamicTree.RayCastFilterPost _rayPost;
+    readonly DynamicTree.SweepCastFilterPre _sweepPre;
+    readonly DynamicTree.SweepCastFilterPost _sweepPost;
+    readonly List<Collider> _skip = new();
+    readonly List<RaycastHit> _hits = new();
+    readonly List<Collider> _overlaps = new();
+    readonly SphereShape _probeSphere = new(0.5f);
+    int _mask;
+    bool _hitTriggers;
+
+    bool Accept(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not Shape s || !_byShape.TryGetValue(s, out Collider? c)) return false;
+        if ((_mask & (1 << c.gameObject.layer)) == 0) return false;
+        if (c.isTrigger && !_hitTriggers) return false;
+        for (int i = 0; i < _skip.Count; i++) if (_skip[i] == c) return false;
+        return true;
+    }
+
+    bool RayPre(IDynamicTreeProxy proxy) => Accept(proxy);
+
+    // A ray that starts inside a shape does not hit it.
+    bool RayPost(DynamicTree.RayCastResult r) => r.Lambda > 0f;
+
+    bool SweepPre(IDynamicTreeProxy proxy) => Accept(proxy);
+
+    bool SweepPost(DynamicTree.SweepCastResult r) => r.Lambda > 0f;
+
+    void Begin(int mask, QueryTriggerInteraction q)
+    {
+        Sync();
+        _mask = mask;
+        _hitTriggers = q == QueryTriggerInteraction.Collide || (q == QueryTriggerInteraction.UseGlobal && QueriesHitTriggers);
+        _skip.Clear();
+    }
+
+    static bool Clean(ref Vector3 origin, ref Vector3 direction, ref float max)
+    {
+        if (!JitterMath.Finite(origin) || !JitterMath.Finite(direction) || float.IsNaN(max) || max <= 0f) return false;
+        float len = direction.Length();
+        if (!(len > 1e-8f)) return false;
+        direction /= len;
+        if (max > 1e6f) max = 1e6f;
+        return true;
+    }
+
+    internal bool Raycast(Vector3 origin, Vector3 direction, float max, int mask, QueryTriggerInteraction q, out RaycastHit hit)
+    {
+        hit = default;
+        if (!Clean(ref origin, ref direction, ref max)) return false;
+        Begin(mask, q);
+        return CastOnce(origin, direction, max, out hit);
+    }
+
+    bool CastOnce(Vector3 origin, Vector3 direction, float max, out RaycastHit hit)
+    {
+        hit = default;
+        if (!J.DynamicTree.RayCast(origin.J(), direction.J(), max, _rayPre, _rayPost, out IDynamicTreeProxy? proxy,
+                out JVector normal, out float lambda)) return false;
+        if (proxy is not Shape s || !_byShape.TryGetValue(s, out Collider? c)) return false;
+        hit.collider = c;
+        hit.distance = lambda;
+        hit.point = origin + direction * lambda;
+        hit.normal = normal.V();
+        return true;
+    }
+
+    internal RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float max, int mask, QueryTriggerInteraction q)
+    {
+        if (!Clean(ref origin, ref direction, ref max)) return [];
+        Begin(mask, q);
+        _hits.Clear();
+        while (_hits.Count < 256 && CastOnce(origin, direction, max, out RaycastHit h))
+        {
+            _hits.Add(h);
+            _skip.Add(h.collider);
+        }
+        _skip.Clear();
+        return _hits.ToArray();
+    }
+
+    internal bool SphereCast(Vector3 origin, float radius, Vector3 direction, float max, int mask, QueryTriggerInteraction q, out RaycastHit hit)
+    {
+        hit = default;
+        if (!Clean(ref origin, ref direction, ref max) || !float.IsFinite(radius) || radius <= 0f) return false;
+        Begin(mask, q);
+        JVector o = origin.J(), d = direction.J();
+        if (!J.DynamicTree.SweepCastSphere(radius, o, d, max, _sweepPre, _sweepPost, out IDynamicTreeProxy? proxy,
+                out JVector _, out JVector pointB, out JVector normal, out float lambda)) return false;
+        if (proxy is not Shape s || !_byShape.TryGetValue(s, out Collider? c)) return false;
+        hit.collider = c;
+        hit.distance = lambda;
+        hit.point = pointB.V();
+        // The library's normal points along the sweep; the hit normal faces back at the caster.
+        hit.normal = -normal.V();
+        return true;
+    }
+
+    int CollectSphere(Vector3 p, float r, int mask, QueryTriggerInteraction q, bool firstOnly)
+    {
+        _overlaps.Clear();
+        if (!JitterMath.Finite(p) || !float.IsFinite(r) || r <= 0f) return 0;
+        Begin(mask, q);
+        _found.Clear();
+        var box = new JBoundingBox((p - new Vector3(r)).J(), (p + new Vector3(r)).J());
+        J.DynamicTree.Query(_found, box);
+        _probeSphere.Radius = r;
+        JQuaternion qa = JQuaternion.Identity;
+        JVector pa = p.J();
+        for (int i = 0; i < _found.Count; i++)
+        {
+            if (!Accept(_found[i]) || _found[i] is not RigidBodyShape s) continue;
+            Collider c = _byShape[s];
+            if (_overlaps.Contains(c) || c._body == null) continue;
+            JQuaternion qb = c._body.Orientation;
+            JVector pb = c._body.Position;
+            if (!NarrowPhase.Overlap(_probeSphere, s, qa, qb, pa, pb)) continue;
+            _overlaps.Add(c);
+            if (firstOnly) break;
+        }
+        return _overlaps.Count;
+    }
+
+    internal Collider[] OverlapSphere(Vector3 p, float r, int mask, QueryTriggerInteraction q)
+        => CollectSphere(p, r, mask, q, false) == 0 ? [] : _overlaps.ToArray();
+
+    internal bool CheckSphere(Vector3 p, float r, int mask, QueryTriggerInteraction q) => CollectSphere(p, r, mask, q, true) > 0;
+}

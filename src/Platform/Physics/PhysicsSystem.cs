@@ -1,0 +1,316 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JWorld = Jitter2.World;
+
+namespace MoatHouse.Platform.Physics;
+
+/// <summary>The physics of one world: shapes in the library's world and tree, the step, triggers,
+/// first contacts and the queries.</summary>
+public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
+{
+    internal readonly JWorld J;
+    readonly List<Collider> _colliders = new();
+    readonly List<Collider> _dirty = new();
+    readonly List<Rigidbody> _bodies = new();
+    readonly List<Collider> _triggers = new();
+    readonly List<CharacterController> _controllers = new();
+    readonly Dictionary<Shape, Collider> _byShape = new(ReferenceEqualityComparer.Instance);
+    readonly HashSet<long> _ignoredPairs = new();
+    readonly uint[] _layerIgnore = new uint[32];
+    readonly List<IDynamicTreeProxy> _found = new();
+    long _syncedAt = -1;
+
+    public override int Order => -100;
+
+    public PhysicsSystem()
+    {
+        J = new JWorld();
+        J.Gravity = new JVector(0f, -9.81f, 0f);
+        J.SubstepCount = 2;
+        J.NarrowPhaseFilter = this;
+        _rayPre = RayPre;
+        _rayPost = RayPost;
+        _sweepPre = SweepPre;
+        _sweepPost = SweepPost;
+    }
+
+    public Vector3 Gravity
+    {
+        get => J.Gravity.V();
+        set => J.Gravity = value.J();
+    }
+
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    /// <summary>Number of colliders in the world, for tools and tests.</summary>
+    public int ColliderCount => _colliders.Count;
+
+    internal Collider? ColliderOf(Shape s) => _byShape.TryGetValue(s, out Collider? c) ? c : null;
+
+    // ---- membership ----
+
+    internal void Add(Collider c)
+    {
+        if (c._inWorld) return;
+        c._inWorld = true;
+        _colliders.Add(c);
+        if (c.isTrigger) _triggers.Add(c);
+        if (c is CharacterController cc) _controllers.Add(cc);
+        Build(c);
+    }
+
+    internal void Remove(Collider c)
+    {
+        if (!c._inWorld) return;
+        c._inWorld = false;
+        ClearShapes(c);
+        _colliders.Remove(c);
+        _triggers.Remove(c);
+        _dirty.Remove(c);
+        if (c is CharacterController cc) _controllers.Remove(cc);
+        DropOverlaps(c);
+    }
+
+    internal void MarkDirty(Collider c)
+    {
+        if (!c._inWorld || c._dirty) return;
+        c._dirty = true;
+        _dirty.Add(c);
+        _syncedAt = -1;
+    }
+
+    internal void AddBody(Rigidbody rb)
+    {
+        if (rb._body != null) return;
+        RigidBody b = J.CreateRigidBody();
+        b.Tag = rb;
+        b.Position = rb.transform.position.J();
+        b.Orientation = rb.transform.rotation.J();
+        rb._body = b;
+        rb._stamp = rb.transform.MoveStamp;
+        rb.Created();
+        _bodies.Add(rb);
+        ReattachColliders(rb.gameObject);
+    }
+
+    internal void RemoveBody(Rigidbody rb)
+    {
+        if (rb._body == null) return;
+        RigidBody b = rb._body;
+        rb._body = null;
+        _bodies.Remove(rb);
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            Collider c = _colliders[i];
+            if (c._body != b) continue;
+            for (int k = 0; k < c._shapes.Count; k++) _byShape.Remove(c._shapes[k]);
+            c._shapes.Clear();
+            c._body = null;
+            c._ownerBody = null;
+            MarkDirty(c);
+        }
+        J.Remove(b);
+    }
+
+    void ReattachColliders(GameObject root)
+    {
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            Collider c = _colliders[i];
+            if (c is CharacterController) continue;
+            Transform t = c.transform;
+            while (t != null && t.gameObject != root) t = t.parent!;
+            if (t != null) MarkDirty(c);
+        }
+    }
+
+    void ClearShapes(Collider c)
+    {
+        for (int k = 0; k < c._shapes.Count; k++) _byShape.Remove(c._shapes[k]);
+        if (c._body != null)
+        {
+            if (c._ownsBody) J.Remove(c._body);
+            else
+            {
+                for (int k = 0; k < c._shapes.Count; k++) c._body.RemoveShape(c._shapes[k], MassInertiaUpdateMode.Preserve);
+                if (c._ownerBody != null) c._ownerBody._massDirty = true;
+            }
+        }
+        c._shapes.Clear();
+        c._body = null;
+        c._ownsBody = false;
+        c._ownerBody = null;
+    }
+
+    void Build(Collider c)
+    {
+        ClearShapes(c);
+        c._dirty = false;
+        Transform t = c.transform;
+        Vector3 scale = t.lossyScale;
+        if (!JitterMath.Finite(scale)) scale = Vector3.One;
+        c._builtScale = scale;
+        c._stamp = t.MoveStamp;
+        Rigidbody? rb = c is CharacterController ? null : c.attachedRigidbody;
+        if (rb != null && rb._body != null)
+        {
+            Quaternion inv = Quaternion.Conjugate(rb.transform.rotation);
+            Vector3 off = Vector3.Transform(t.position - rb.transform.position, inv);
+            Quaternion rel = Quaternion.Normalize(inv * t.rotation);
+            c.MakeShapes(c._shapes, scale, off, rel);
+            c._body = rb._body;
+            c._ownerBody = rb;
+            c._mover = true;
+            for (int k = 0; k < c._shapes.Count; k++) rb._body.AddShape(c._shapes[k], MassInertiaUpdateMode.Preserve);
+            rb._massDirty = true;
+        }
+        else
+        {
+            c.MakeShapes(c._shapes, scale, Vector3.Zero, Quaternion.Identity);
+            RigidBody b = J.CreateRigidBody();
+            b.Tag = c;
+            for (int k = 0; k < c._shapes.Count; k++) b.AddShape(c._shapes[k], MassInertiaUpdateMode.Preserve);
+            b.MotionType = c is CharacterController ? MotionType.Kinematic : MotionType.Static;
+            PlaceOwnBody(b, t);
+            c._body = b;
+            c._ownsBody = true;
+            if (c is CharacterController) c._mover = true;
+        }
+        for (int k = 0; k < c._shapes.Count; k++) _byShape[c._shapes[k]] = c;
+        if (c.isTrigger && !_triggers.Contains(c)) _triggers.Add(c);
+        else if (!c.isTrigger) _triggers.Remove(c);
+    }
+
+    void PlaceOwnBody(RigidBody b, Transform t)
+    {
+        Vector3 p = t.position;
+        Quaternion q = t.rotation;
+        if (!JitterMath.Finite(p) || !JitterMath.Finite(q)) return;
+        b.Position = p.J();
+        b.Orientation = Quaternion.Normalize(q).J();
+        foreach (RigidBodyShape s in b.Shapes) J.DynamicTree.Update(s);
+    }
+
+    // ---- keeping the library's world in step with the scene ----
+
+    /// <summary>Brings shapes up to date with the scene: rebuilt shapes, moved static colliders, teleported bodies.
+    /// Runs once per frame or fixed step, on the first query or step.</summary>
+    internal void Sync()
+    {
+        long key = ((long)Time.frameCount << 32) | (uint)_stepCount;
+        if (key == _syncedAt) return;
+        _syncedAt = key;
+        for (int i = 0; i < _dirty.Count; i++)
+        {
+            Collider c = _dirty[i];
+            if (c._inWorld && c._dirty) Build(c);
+        }
+        _dirty.Clear();
+
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            Collider c = _colliders[i];
+            if (!c._ownsBody || c._body == null) continue;
+            Transform t = c.transform;
+            int stamp = t.MoveStamp;
+            if (stamp == c._stamp) continue;
+            c._stamp = stamp;
+            c._mover = true;
+            Vector3 s = t.lossyScale;
+            if (JitterMath.Finite(s) && (s - c._builtScale).LengthSquared() > 1e-10f) Build(c);
+            else PlaceOwnBody(c._body, t);
+        }
+
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            Rigidbody rb = _bodies[i];
+            RigidBody b = rb._body!;
+            int count = b.Shapes.Count;
+            if (rb._massDirty) rb.ApplyMass(count);
+            Transform t = rb.transform;
+            if (t.MoveStamp == rb._stamp) continue;
+            rb._stamp = t.MoveStamp;
+            Vector3 p = t.position;
+            Quaternion q = t.rotation;
+            if (!JitterMath.Finite(p) || !JitterMath.Finite(q)) continue;
+            b.Position = p.J();
+            b.Orientation = Quaternion.Normalize(q).J();
+            if (!rb.isKinematic) b.SetActivationState(true);
+            foreach (RigidBodyShape sh in b.Shapes) J.DynamicTree.Update(sh);
+        }
+    }
+
+    int _stepCount;
+
+    protected internal override void FixedStep(float dt)
+    {
+        _stepCount++;
+        CarryRiders();
+        Sync();
+        _touchNow.Clear();
+        if (_bodies.Count > 0) J.Step(dt, false);
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            Rigidbody rb = _bodies[i];
+            RigidBody b = rb._body!;
+            if (rb.isKinematic || !b.IsActive) continue;
+            Transform t = rb.transform;
+            t.SetPositionAndRotation(b.Position.V(), b.Orientation.Q());
+            rb._stamp = t.MoveStamp;
+        }
+        DeliverContacts();
+        UpdateTriggers();
+    }
+
+    protected internal override void SceneChanged()
+    {
+        _ignoredPairs.Clear();
+        _prevPairs.Clear();
+        _touchPrev.Clear();
+    }
+
+    // ---- filter rules ----
+
+    static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+
+    internal void IgnoreCollision(Collider? a, Collider? b, bool ignore)
+    {
+        if (a is null || b is null) return;
+        long k = PairKey(a.Id, b.Id);
+        if (ignore) _ignoredPairs.Add(k); else _ignoredPairs.Remove(k);
+    }
+
+    internal bool IsPairIgnored(Collider? a, Collider? b) => a is not null && b is not null && _ignoredPairs.Contains(PairKey(a.Id, b.Id));
+
+    internal void IgnoreLayerCollision(int l1, int l2, bool ignore)
+    {
+        if ((uint)l1 > 31 || (uint)l2 > 31) return;
+        if (ignore) { _layerIgnore[l1] |= 1u << l2; _layerIgnore[l2] |= 1u << l1; }
+        else { _layerIgnore[l1] &= ~(1u << l2); _layerIgnore[l2] &= ~(1u << l1); }
+    }
+
+    internal bool IsLayerPairIgnored(int l1, int l2) => (uint)l1 <= 31 && (uint)l2 <= 31 && (_layerIgnore[l1] & (1u << l2)) != 0;
+
+    /// <summary>Whether two colliders may touch or trigger each other at all.</summary>
+    internal bool MayMeet(Collider a, Collider b)
+    {
+        if (a == b) return false;
+        if ((_layerIgnore[a.gameObject.layer] & (1u << b.gameObject.layer)) != 0) return false;
+        return _ignoredPairs.Count == 0 || !_ignoredPairs.Contains(PairKey(a.Id, b.Id));
+    }
+
+    bool INarrowPhaseFilter.Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB,
+        ref JVector normal, ref float penetration)
+    {
+        Collider? a = ColliderOf(shapeA), b = ColliderOf(shapeB);
+        if (a is null || b is null) return true;
+        if (a.isTrigger || b.isTrigger) return false;
+        if (!MayMeet(a, b)) return false;
+        if (a._ownerBody != null && !a._ownerBody.detectCollisions) return false;
+        if (b._ownerBody != null && !b._ownerBody.detectCollisions) return false;
+        if (penetration > -0.005f) RecordTouch(a, b, pointA, pointB, normal);
+        return true;
+    }
+}

@@ -1,0 +1,117 @@
+using MoatHouse.Platform.Physics;
+using Phys = MoatHouse.Platform.Physics.Physics;
+
+namespace MoatHouse.Platform.Tests.Physics;
+
+public class QueryTests
+{
+    [Theory]
+    [InlineData(0, Phys.DefaultRaycastLayers, true)]
+    [InlineData(2, Phys.DefaultRaycastLayers, false)]   // the no-ray layer
+    [InlineData(8, -257, false)]                            // every layer but 8
+    [InlineData(0, -257, true)]
+    [InlineData(13, -8193, false)]
+    [InlineData(3, 9, true)]                                // layers 0 and 3
+    [InlineData(4, 9, false)]
+    [InlineData(31, Phys.AllLayers, true)]
+    public void Ray_respects_signed_layer_masks(int layer, int mask, bool hits)
+    {
+        using var host = new HeadlessHost(0.02f);
+        host.Build(() => Fx.Box("Wall", new Vector3(0f, 0f, 5f), new Vector3(2f, 2f, 0.2f), layer: layer));
+        bool hit = Phys.Raycast(Vector3.Zero, Vector3.UnitZ, out RaycastHit h, 10f, mask);
+        Assert.Equal(hits, hit);
+        if (hits)
+        {
+            Assert.Equal("Wall", h.collider.name);
+            Assert.Equal(4.9f, h.distance, 2);
+            Assert.Equal(-1f, h.normal.Z, 2);
+        }
+    }
+
+    [Fact]
+    public void Ray_finds_the_nearest_and_misses_beyond_its_length()
+    {
+        using var host = new HeadlessHost(0.02f);
+        host.Build(() =>
+        {
+            Fx.Box("Far", new Vector3(0f, 0f, 8f), new Vector3(2f, 2f, 0.2f));
+            Fx.Box("Near", new Vector3(0f, 0f, 3f), new Vector3(2f, 2f, 0.2f));
+        });
+        Assert.True(Phys.Raycast(Vector3.Zero, Vector3.UnitZ, out RaycastHit h, 20f));
+        Assert.Equal("Near", h.collider.name);
+        Assert.False(Phys.Raycast(Vector3.Zero, Vector3.UnitZ, 2.8f));
+        Assert.Equal(2, Phys.RaycastAll(Vector3.Zero, Vector3.UnitZ, 20f).Length);
+        Assert.True(Phys.Linecast(Vector3.Zero, new Vector3(0f, 0f, 10f), out RaycastHit l));
+        Assert.Equal("Near", l.collider.name);
+    }
+
+    [Fact]
+    public void Triggers_are_hit_unless_the_query_ignores_them()
+    {
+        using var host = new HeadlessHost(0.02f);
+        host.Build(() => Fx.Box("WaterTrigger", new Vector3(0f, 0f, 3f), Vector3.One).isTrigger = true);
+        Assert.True(Phys.Raycast(Vector3.Zero, Vector3.UnitZ, out RaycastHit h, 10f));
+        Assert.Equal("WaterTrigger", h.collider.name);
+        Assert.False(Phys.Raycast(Vector3.Zero, Vector3.UnitZ, 10f, Phys.DefaultRaycastLayers, QueryTriggerInteraction.Ignore));
+    }
+
+    [Fact]
+    public void A_ray_from_inside_a_shape_does_not_hit_that_shape()
+    {
+        using var host = new HeadlessHost(0.02f);
+        host.Build(() =>
+        {
+            Fx.Box("Self", Vector3.Zero, Vector3.One);
+            Fx.Box("Target", new Vector3(0f, 0f, 4f), Vector3.One);
+        });
+        Assert.True(Phys.Raycast(Vector3.Zero, Vector3.UnitZ, out RaycastHit h, 10f));
+        Assert.Equal("Target", h.collider.name);
+    }
+
+    [Theory]
+    [InlineData(float.NaN, 0f, 1f)]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(float.PositiveInfinity, 0f, 0f)]
+    public void Bad_directions_miss_without_throwing(float x, float y, float z)
+    {
+        using var host = new HeadlessHost(0.02f);
+        host.Build(() => Fx.Box("Wall", new Vector3(0f, 0f, 3f), Vector3.One));
+        Assert.False(Phys.Raycast(Vector3.Zero, new Vector3(x, y, z), 10f));
+        Assert.False(Phys.SphereCast(Vector3.Zero, 0.2f, new Vector3(x, y, z), out _, 10f));
+    }
+
+    [Fact]
+    public void Sphere_queries_find_what_is_near()
+    {
+        using var host = new HeadlessHost(0.02f);
+        host.Build(() =>
+        {
+            Fx.Box("A", new Vector3(1.2f, 0f, 0f), Vector3.One);
+            Fx.Box("B", new Vector3(5f, 0f, 0f), Vector3.One);
+        });
+        Collider[] near = Phys.OverlapSphere(Vector3.Zero, 1f);
+        Assert.Single(near);
+        Assert.Equal("A", near[0].name);
+        Assert.False(Phys.CheckSphere(new Vector3(3f, 0f, 0f), 0.5f));
+        Assert.True(Phys.SphereCast(new Vector3(-3f, 0f, 0f), 0.25f, Vector3.UnitX, out RaycastHit h, 10f));
+        Assert.Equal("A", h.collider.name);
+        Assert.InRange(h.distance, 3.4f, 3.5f);
+    }
+
+    [Fact]
+    public void A_door_moved_by_script_blocks_where_it_stands()
+    {
+        using var host = new HeadlessHost(0.02f);
+        BoxCollider door = null!;
+        host.Build(() => door = Fx.Box("Door", new Vector3(0f, 0f, 3f), new Vector3(1f, 2f, 0.1f)));
+        host.Frame();
+        Assert.True(Phys.Raycast(Vector3.Zero, Vector3.UnitZ, 10f));
+        door.transform.position = new Vector3(3f, 0f, 3f);   // swung aside
+        host.Frame();
+        Assert.False(Phys.Raycast(Vector3.Zero, Vector3.UnitZ, 10f));
+        Assert.True(Phys.Raycast(new Vector3(3f, 0f, 0f), Vector3.UnitZ, 10f));
+        door.transform.position = new Vector3(0f, 0f, 3f);
+        host.Frame();
+        Assert.True(Phys.Raycast(Vector3.Zero, Vector3.UnitZ, 10f));
+    }
+}
