@@ -216,4 +216,13 @@ public class ScenarioRunnerTests
         Assert.Equal(3, f.Run("frames 1\ncall Lamp:fixtureLamp.Fuse\nframes 1"));
         Assert.Equal("test.scn:2: the game failed: InvalidOperationException: the fuse blew", f.Err.ToString().TrimEnd());
     }
+
+    [Fact]
+    public void A_screenshot_line_in_a_headless_scenario_warns_and_the_run_goes_on()
+    {
+        using var f = new ScenarioFixture();
+        Assert.Equal(0, f.Run("screenshot hall.png\nexpect Time.frameCount == 0"));
+        Assert.Contains("test.scn:1: warning: no screenshot taken", f.Err.ToString());
+        Assert.False(File.Exists("hall.png"));
+    }
 }
