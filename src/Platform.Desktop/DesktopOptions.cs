@@ -1,0 +1,32 @@
+namespace MoatHouse.Desktop;
+
+/// <summary>How the window opens and what a run should do before it ends.</summary>
+public sealed class DesktopOptions
+{
+    public string Title { get; set; } = "Moat House";
+
+    /// <summary>Window size in pixels (the whole monitor when <see cref="Fullscreen"/> is set).</summary>
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 720;
+    public bool Fullscreen { get; set; }
+    public bool VSync { get; set; } = true;
+
+    /// <summary>Frames per second to aim for; 0 or less leaves it to vertical sync.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>4x multisampling, used only when the GL driver is a hardware one (a software driver pays about 2.5x for it).</summary>
+    public bool Multisample { get; set; } = true;
+
+    /// <summary>When set, the run draws <see cref="ScreenshotFrames"/> frames at a fixed 1/60 s step, saves this PNG and ends.</summary>
+    public string? ScreenshotPath { get; set; }
+    public int ScreenshotFrames { get; set; } = 120;
+
+    /// <summary>Puts the rendering camera at the object named "View_" + this name, for pictures of one place.</summary>
+    public string? ViewName { get; set; }
+
+    /// <summary>Called once as the window closes (or the run ends), while the world still exists: write preferences here.</summary>
+    public Action? Closing { get; set; }
+
+    /// <summary>Called each frame after the 3D view and before the picture is shown, for overlays drawn by the app.</summary>
+    public Action<int, int>? Overlay { get; set; }
+}

@@ -1,0 +1,261 @@
+using Raylib_cs;
+using EngineMesh = MoatHouse.Platform.Rendering.Mesh;
+using EngineMaterial = MoatHouse.Platform.Rendering.Material;
+using EngineColor = MoatHouse.Platform.Rendering.Color;
+using Color = Raylib_cs.Color;
+using Material = Raylib_cs.Material;
+using Texture2D = Raylib_cs.Texture2D;
+using Transform = MoatHouse.Platform.Transform;
+using Shader = Raylib_cs.Shader;
+
+namespace MoatHouse.Desktop;
+
+/// <summary>Draws what the world's render system holds through the camera that renders (or a viewpoint standing in for it).</summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    readonly GpuCache _cache = new();
+    readonly Shader _shader;
+    Material _material;
+    readonly Texture2D _white;
+    readonly Light[] _near = new Light[Shaders.MaxLights];
+    readonly Vector4[] _lightPos = new Vector4[Shaders.MaxLights];
+    readonly Vector4[] _lightColor = new Vector4[Shaders.MaxLights];
+    readonly Vector4[] _lightDir = new Vector4[Shaders.MaxLights];
+    Item[] _transparent = new Item[64];
+    int _transparentCount;
+    Scene? _scene;
+
+    readonly int _locTiling, _locEmission, _locUnlit, _locAmbient, _locSunDir, _locSunColor, _locLightCount,
+        _locLightPos, _locLightColor, _locLightDir, _locViewPos, _locFogMode, _locFogColor, _locFogParams;
+
+    struct Item
+    {
+        public float Distance;
+        public EngineMesh Mesh;
+        public EngineMaterial Material;
+        public Matrix4x4 Model;
+        public Bounds Bounds;
+    }
+
+    sealed class FarFirst : IComparer<Item>
+    {
+        public static readonly FarFirst Instance = new();
+        public int Compare(Item a, Item b) => b.Distance.CompareTo(a.Distance);
+    }
+
+    /// <summary>Triangles and draw calls of the last frame, for the bench.</summary>
+    public int DrawCalls { get; private set; }
+
+    public SceneRenderer()
+    {
+        _shader = Raylib.LoadShaderFromMemory(Shaders.Vertex, Shaders.Fragment);
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader;
+        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _locTiling = Raylib.GetShaderLocation(_shader, "texTiling");
+        _locEmission = Raylib.GetShaderLocation(_shader, "emission");
+        _locUnlit = Raylib.GetShaderLocation(_shader, "unlit");
+        _locAmbient = Raylib.GetShaderLocation(_shader, "ambient");
+        _locSunDir = Raylib.GetShaderLocation(_shader, "sunDir");
+        _locSunColor = Raylib.GetShaderLocation(_shader, "sunColor");
+        _locLightCount = Raylib.GetShaderLocation(_shader, "lightCount");
+        _locLightPos = Raylib.GetShaderLocation(_shader, "lightPos");
+        _locLightColor = Raylib.GetShaderLocation(_shader, "lightColor");
+        _locLightDir = Raylib.GetShaderLocation(_shader, "lightDir");
+        _locViewPos = Raylib.GetShaderLocation(_shader, "viewPos");
+        _locFogMode = Raylib.GetShaderLocation(_shader, "fogMode");
+        _locFogColor = Raylib.GetShaderLocation(_shader, "fogColor");
+        _locFogParams = Raylib.GetShaderLocation(_shader, "fogParams");
+    }
+
+    /// <summary>Clears and draws the 3D view into the current target of <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
+    public void Draw(World world, int width, int height)
+    {
+        DrawCalls = 0;
+        if (!ReferenceEquals(_scene, world.ActiveScene))
+        {
+            _scene = world.ActiveScene;
+            _cache.Clear();
+        }
+        RenderSystem rs = world.System<RenderSystem>();
+        if (rs.Statics.Rebuild()) ForgetOldParts(rs.Statics);
+
+        Camera? cam = rs.RenderingCamera;
+        (Vector3 position, Quaternion rotation)? view = rs.ViewOverride;
+        if (cam == null && view == null)
+        {
+            Raylib.ClearBackground(Color.Black);
+            return;
+        }
+        Vector3 eye = view?.position ?? cam!.transform.position;
+        Quaternion rot = view?.rotation ?? cam!.transform.rotation;
+        float fov = cam?.fieldOfView ?? 60f, near = cam?.nearClipPlane ?? 0.1f, far = cam?.farClipPlane ?? 500f;
+        Vector3 forward = Vector3.Transform(Vector3.UnitZ, rot), up = Vector3.Transform(Vector3.UnitY, rot);
+
+        EngineColor clear = cam?.backgroundColor ?? EngineColor.black;
+        if ((cam == null || cam.clearFlags == CameraClearFlags.Skybox) && RenderSettings.skybox != null) clear = RenderSettings.skybox.color;
+        Raylib.ClearBackground(ToRl(clear));
+
+        float aspect = (float)width / Math.Max(1, height);
+        Matrix4x4 viewMatrix = Matrix4x4.CreateLookAtLeftHanded(eye, eye + forward, up);
+        Matrix4x4 proj = Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(Math.Clamp(fov, 0.01f, 179f) * MathF.PI / 180f, aspect, MathF.Max(near, 1e-4f), MathF.Max(far, near * 1.001f));
+        Frustum frustum = Frustum.FromViewProjection(viewMatrix * proj);
+
+        SetFrameUniforms(rs, eye);
+        var camera3d = new Camera3D
+        {
+            Position = GlSpace.Point(eye),
+            Target = GlSpace.Point(eye + forward),
+            Up = GlSpace.Direction(up),
+            FovY = fov,
+            Projection = CameraProjection.Perspective,
+        };
+        Rlgl.SetClipPlanes(MathF.Max(near, 1e-4f), MathF.Max(far, near * 1.001f));
+        Raylib.BeginMode3D(camera3d);
+
+        List<StaticBatcher.Batch> batches = rs.Statics.Batches;
+        for (int b = 0; b < batches.Count; b++)
+        {
+            StaticBatcher.Batch batch = batches[b];
+            EngineMaterial mat = batch.Material ?? Fallback;
+            List<StaticBatcher.Part> parts = batch.Parts;
+            for (int p = 0; p < parts.Count; p++)
+            {
+                StaticBatcher.Part part = parts[p];
+                if (!frustum.Intersects(part.Bounds)) continue;
+                if (mat.transparent) Queue(part.Mesh, mat, Matrix4x4.Identity, part.Bounds, eye);
+                else DrawOne(rs, part.Mesh, mat, Matrix4x4.Identity, part.Bounds);
+            }
+        }
+
+        List<Renderer> dynamic = rs.Dynamic;
+        for (int i = 0; i < dynamic.Count; i++)
+        {
+            Renderer r = dynamic[i];
+            EngineMesh? mesh = r.DrawnMesh;
+            if (mesh == null) continue;
+            Bounds bounds = r.bounds;
+            if (!frustum.Intersects(bounds)) continue;
+            EngineMaterial mat = r.sharedMaterial ?? Fallback;
+            Matrix4x4 model = r.transform.localToWorldMatrix;
+            if (mat.transparent) Queue(mesh, mat, model, bounds, eye);
+            else DrawOne(rs, mesh, mat, model, bounds);
+        }
+
+        if (_transparentCount > 0)
+        {
+            Array.Sort(_transparent, 0, _transparentCount, FarFirst.Instance);
+            Rlgl.DisableDepthMask();
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+            for (int i = 0; i < _transparentCount; i++)
+            {
+                ref Item it = ref _transparent[i];
+                DrawOne(rs, it.Mesh, it.Material, it.Model, it.Bounds);
+                it = default;
+            }
+            Rlgl.EnableDepthMask();
+            _transparentCount = 0;
+        }
+
+        Raylib.EndMode3D();
+    }
+
+    static readonly EngineMaterial Fallback = new("Default");
+
+    void Queue(EngineMesh mesh, EngineMaterial mat, Matrix4x4 model, in Bounds bounds, Vector3 eye)
+    {
+        if (_transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparent.Length * 2);
+        _transparent[_transparentCount++] = new Item
+        {
+            Distance = Vector3.DistanceSquared(bounds.center, eye),
+            Mesh = mesh,
+            Material = mat,
+            Model = model,
+            Bounds = bounds,
+        };
+    }
+
+    void DrawOne(RenderSystem rs, EngineMesh mesh, EngineMaterial mat, Matrix4x4 model, in Bounds bounds)
+    {
+        if (!_cache.TryMesh(mesh, out Raylib_cs.Mesh gpu)) return;
+        Texture2D tex = mat.mainTexture != null ? _cache.Texture(mat.mainTexture) : _white;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(mat.color);
+
+        Vector2 s = mat.mainTextureScale, o = mat.mainTextureOffset;
+        Raylib.SetShaderValue(_shader, _locTiling, new Vector4(s.X, s.Y, o.X, o.Y), ShaderUniformDataType.Vec4);
+        EngineColor e = mat.emission;
+        Raylib.SetShaderValue(_shader, _locEmission, new Vector4(e.r, e.g, e.b, 0f), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(_shader, _locUnlit, mat.unlit ? 1 : 0, ShaderUniformDataType.Int);
+        if (!mat.unlit) SetLights(rs, bounds);
+
+        Raylib.DrawMesh(gpu, _material, GlSpace.Native(model));
+        DrawCalls++;
+    }
+
+    void SetLights(RenderSystem rs, in Bounds bounds)
+    {
+        int n = rs.LightsFor(bounds, _near, Math.Min(Shaders.MaxLights, QualitySettings.pixelLightCount));
+        for (int i = 0; i < n; i++)
+        {
+            Light l = _near[i];
+            Transform t = l.transform;
+            Vector3 p = GlSpace.Point(t.position);
+            _lightPos[i] = new Vector4(p, MathF.Max(l.range, 1e-3f));
+            EngineColor c = l.color;
+            float k = l.intensity;
+            _lightColor[i] = new Vector4(c.r * k, c.g * k, c.b * k, l.type == LightType.Spot ? 1f : 0f);
+            Vector3 d = GlSpace.Direction(t.forward);
+            _lightDir[i] = new Vector4(d, MathF.Cos(Math.Clamp(l.spotAngle, 1f, 179f) * MathF.PI / 360f));
+            _near[i] = null!;
+        }
+        Raylib.SetShaderValue(_shader, _locLightCount, n, ShaderUniformDataType.Int);
+        if (n == 0) return;
+        Raylib.SetShaderValueV(_shader, _locLightPos, _lightPos, ShaderUniformDataType.Vec4, n);
+        Raylib.SetShaderValueV(_shader, _locLightColor, _lightColor, ShaderUniformDataType.Vec4, n);
+        Raylib.SetShaderValueV(_shader, _locLightDir, _lightDir, ShaderUniformDataType.Vec4, n);
+    }
+
+    void SetFrameUniforms(RenderSystem rs, Vector3 eye)
+    {
+        EngineColor a = RenderSettings.ambientLight;
+        Raylib.SetShaderValue(_shader, _locAmbient, new Vector3(a.r, a.g, a.b), ShaderUniformDataType.Vec3);
+        Light? sun = rs.Sun;
+        Vector3 sunDir = sun != null ? GlSpace.Direction(sun.transform.forward) : -Vector3.UnitY;
+        Vector3 sunColor = sun != null ? new Vector3(sun.color.r, sun.color.g, sun.color.b) * sun.intensity : Vector3.Zero;
+        Raylib.SetShaderValue(_shader, _locSunDir, sunDir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locSunColor, sunColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locViewPos, GlSpace.Point(eye), ShaderUniformDataType.Vec3);
+        int mode = !RenderSettings.fog ? 0 : RenderSettings.fogMode switch
+        {
+            FogMode.Linear => 1,
+            FogMode.Exponential => 2,
+            // The cheap level keeps one fog curve.
+            _ => QualitySettings.GetQualityLevel() == 0 ? 2 : 3,
+        };
+        Raylib.SetShaderValue(_shader, _locFogMode, mode, ShaderUniformDataType.Int);
+        EngineColor f = RenderSettings.fogColor;
+        Raylib.SetShaderValue(_shader, _locFogColor, new Vector3(f.r, f.g, f.b), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locFogParams, new Vector3(RenderSettings.fogDensity, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance), ShaderUniformDataType.Vec3);
+    }
+
+    void ForgetOldParts(StaticBatcher statics)
+    {
+        // Merged meshes replaced by a rebuild would otherwise stay on the GPU.
+        List<EngineMesh> retired = statics.Retired;
+        for (int i = 0; i < retired.Count; i++) _cache.Forget(retired[i]);
+        retired.Clear();
+    }
+
+    internal static Color ToRl(EngineColor c) => new(
+        (byte)Math.Clamp((int)(c.r * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.g * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.b * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.a * 255f + 0.5f), 0, 255));
+
+    public void Dispose()
+    {
+        _cache.Dispose();
+        Raylib.UnloadShader(_shader);
+    }
+}

@@ -1,0 +1,303 @@
+#pragma warning disable IDE1006 // component API spelling
+namespace MoatHouse.Platform.Navigation;
+
+/// <summary>Walks its object over the walkable mesh toward a destination, moved each fixed step by the navigation system.
+/// Velocity is exactly zero while it stands; setting the same destination again does not plan again.</summary>
+public sealed class NavMeshAgent : Behaviour
+{
+    /// <summary>Top speed, scene units a second; 0 stops the agent at once.</summary>
+    public float speed { get; set; } = 3.5f;
+    /// <summary>Scene units a second per second, speeding up and braking.</summary>
+    public float acceleration { get; set; } = 8f;
+    /// <summary>Turn rate of the body, degrees a second.</summary>
+    public float angularSpeed { get; set; } = 120f;
+    /// <summary>Stops this far short of the destination, scene units.</summary>
+    public float stoppingDistance { get; set; }
+    public bool autoBraking { get; set; } = true;
+    public float radius { get; set; } = 0.5f;
+    public float height { get; set; } = 2f;
+    /// <summary>Height of the object's pivot above the mesh surface.</summary>
+    public float baseOffset { get; set; }
+    public ObstacleAvoidanceType obstacleAvoidanceType { get; set; } = ObstacleAvoidanceType.HighQualityObstacleAvoidance;
+    public bool updatePosition { get; set; } = true;
+    public bool updateRotation { get; set; } = true;
+    public bool isStopped { get; set; }
+    public int areaMask { get; set; } = NavMesh.AllAreas;
+
+    /// <summary>A destination this close to the planned one (scene units) is taken as the same.</summary>
+    const float SameDestination = 0.02f;
+
+    NavigationSystem? _system;
+    NavMeshData? _mesh;
+    int _node = -1;
+    Vector3 _pos;
+    float _speedNow;
+    Vector3 _velocity, _desired;
+    int _writtenStamp = -1;
+    bool _hasDestination;
+    Vector3 _destination, _planned, _reached;
+    int _plannedVersion = -1;
+    bool _pending;
+    NavMeshPathStatus _status = NavMeshPathStatus.PathInvalid;
+    readonly NavMeshPath _path = new();
+    int _nextCorner;
+    readonly List<int> _regions = new();
+    readonly List<int> _portals = new();
+    int _cursor;
+
+    public Vector3 destination
+    {
+        get => _hasDestination ? _destination : transform.position;
+        set => SetDestination(value);
+    }
+
+    /// <summary>Velocity over the last step, scene units a second; exactly zero while standing.</summary>
+    public Vector3 velocity
+    {
+        get => _velocity;
+        set { _velocity = value; _speedNow = value.Length(); }
+    }
+
+    public Vector3 desiredVelocity => _desired;
+
+    /// <summary>Distance left along the path, scene units; 0 without a path.</summary>
+    public float remainingDistance => HasCorners ? Remaining() : 0f;
+
+    public bool hasPath => HasCorners;
+
+    /// <summary>True only while a re-plan waits for the next step (after the mesh changed).</summary>
+    public bool pathPending => _pending;
+
+    public NavMeshPathStatus pathStatus => _status;
+
+    public NavMeshPath path => _path;
+
+    public bool isOnNavMesh => IsLive && _mesh != null && _node >= 0;
+
+    /// <summary>Where the agent is on the mesh, with the base offset; differs from the transform only when updatePosition is off.</summary>
+    public Vector3 nextPosition => _pos + new Vector3(0f, baseOffset, 0f);
+
+    /// <summary>The corner the agent walks toward now.</summary>
+    public Vector3 steeringTarget => HasCorners && _nextCorner < _path.Corners.Count ? _path.Corners[_nextCorner] : _pos;
+
+    internal bool Avoids => isOnNavMesh && obstacleAvoidanceType != ObstacleAvoidanceType.NoObstacleAvoidance;
+
+    internal Vector3 SurfacePosition => _pos;
+
+    bool HasCorners => _hasDestination && _path.Corners.Count > 1 && _status != NavMeshPathStatus.PathInvalid;
+
+    internal override void OnLive()
+    {
+        _system = World.System<NavigationSystem>();
+        _system.AddAgent(this);
+        // Coming back after being hidden or moved: stand on the mesh again where the object now is.
+        Snap(transform.position);
+    }
+
+    internal override void OnDead(bool deactivated)
+    {
+        World.SystemIfAny<NavigationSystem>()?.RemoveAgent(this);
+        _velocity = Vector3.Zero; _speedNow = 0f;
+    }
+
+    internal override void OnCloned(Component original)
+    {
+        _system = null; _mesh = null; _node = -1;
+        _hasDestination = false;
+    }
+
+    /// <summary>Plans toward target; false when the agent is off the mesh or the target is not a number.</summary>
+    public bool SetDestination(Vector3 target)
+    {
+        if (!IsLive || !NavMeshData.IsFinite(target)) return false;
+        if (_mesh == null || _node < 0) Snap(transform.position);
+        if (_mesh == null || _node < 0) { _status = NavMeshPathStatus.PathInvalid; return false; }
+        if (_hasDestination && !_pending && _plannedVersion == _mesh.Version && Vector3.Distance(target, _planned) <= SameDestination)
+        {
+            _destination = target;
+            return true;
+        }
+        _hasDestination = true;
+        _destination = target;
+        Plan();
+        return _status != NavMeshPathStatus.PathInvalid;
+    }
+
+    public void ResetPath()
+    {
+        _hasDestination = false;
+        _pending = false;
+        _path.ClearCorners();
+        _regions.Clear(); _portals.Clear();
+    }
+
+    /// <summary>Moves the agent straight to the nearest mesh point of position; drops the path.</summary>
+    public bool Warp(Vector3 newPosition)
+    {
+        ResetPath();
+        _velocity = Vector3.Zero; _speedNow = 0f;
+        return Snap(newPosition);
+    }
+
+    /// <summary>Slides the agent by offset over the mesh, stopping at its edge.</summary>
+    public void Move(Vector3 offset)
+    {
+        if (_mesh == null || _node < 0) return;
+        _mesh.Walk(ref _node, ref _pos, _pos + offset, slide: true);
+        WriteTransform();
+    }
+
+    internal void MeshReplaced()
+    {
+        _mesh = null; _node = -1;
+        if (IsLive) Snap(transform.position);
+        if (_hasDestination) _pending = true;
+    }
+
+    bool Snap(Vector3 position)
+    {
+        _system ??= World.System<NavigationSystem>();
+        _mesh = _system.Mesh();
+        _node = -1;
+        if (_mesh == null || !NavMeshData.IsFinite(position)) return false;
+        Vector3 feet = position - new Vector3(0f, baseOffset, 0f);
+        int n = _mesh.Locate(feet, MathF.Max(_system.Settings.agentHeight, height), out Vector3 p);
+        if (n < 0) return false;
+        _node = n; _pos = p;
+        WriteTransform();
+        if (_hasDestination) _pending = true;
+        return true;
+    }
+
+    void Plan()
+    {
+        NavMeshData mesh = _mesh!;
+        NavigationSystem sys = _system!;
+        bool sameMesh = _plannedVersion == mesh.Version;
+        _pending = false;
+        _planned = _destination;
+        _plannedVersion = mesh.Version;
+        int end = mesh.Locate(_destination, MathF.Max(sys.Settings.agentHeight, height), out Vector3 to);
+        Vector3 goal = end >= 0 ? to : _destination;
+        // A target that moved within the last region of the corridor only needs the line pulled again.
+        int here = mesh.Region[_node];
+        if (sameMesh && _status == NavMeshPathStatus.PathComplete && end >= 0 && _regions.Count > 0 && mesh.Region[end] == _regions[^1]
+            && _cursor < _regions.Count && _regions[_cursor] == here)
+        {
+            _reached = goal;
+        }
+        else
+        {
+            sys.PlanCount++;
+            _status = sys.Planner.FindCorridor(mesh, _node, _pos, end, goal, _regions, _portals, out _reached);
+            _cursor = 0;
+            if (_status == NavMeshPathStatus.PathInvalid) { _path.ClearCorners(); return; }
+        }
+        sys.Planner.Funnel(mesh, _pos, _reached, _regions, _portals, _cursor, _path.Corners);
+        _path.status = _status;
+        _nextCorner = 1;
+    }
+
+    float Remaining()
+    {
+        List<Vector3> c = _path.Corners;
+        if (_nextCorner >= c.Count) return 0f;
+        float d = Vector3.Distance(_pos, c[_nextCorner]);
+        for (int i = _nextCorner + 1; i < c.Count; i++) d += Vector3.Distance(c[i - 1], c[i]);
+        return d;
+    }
+
+    internal void Step(float dt)
+    {
+        if (_system == null) return;
+        if (transform.MoveStamp != _writtenStamp && updatePosition) Snap(transform.position);
+        if (_mesh == null || _node < 0 || !Open())
+        {
+            if (_mesh != null && _node >= 0) Snap(_pos);
+            if (_mesh == null || _node < 0) { _velocity = Vector3.Zero; _desired = Vector3.Zero; _speedNow = 0f; return; }
+        }
+        if (_hasDestination && (_pending || _plannedVersion != _mesh.Version)) Plan();
+        TrackCursor();
+
+        float remaining = HasCorners ? Remaining() : 0f;
+        float left = remaining - stoppingDistance;
+        float want = 0f;
+        if (HasCorners && !isStopped && left > 1e-3f)
+        {
+            want = speed;
+            if (autoBraking) want = MathF.Min(want, MathF.Sqrt(2f * MathF.Max(acceleration, 1e-3f) * left));
+        }
+        float max = MathF.Max(speed, 0f);
+        _speedNow = MathX.MoveTowards(_speedNow, want, MathF.Max(acceleration, 0f) * dt);
+        if (want == 0f && !isStopped) _speedNow = 0f;
+        if (_speedNow > max) _speedNow = max;
+
+        Vector3 toCorner = steeringTarget - _pos;
+        toCorner.Y = 0f;
+        _desired = toCorner.LengthSquared() > 1e-12f ? Vector3.Normalize(toCorner) * want : Vector3.Zero;
+
+        Vector3 before = _pos;
+        float step = _speedNow * dt;
+        if (HasCorners && left > 0f) step = MathF.Min(step, left);
+        else step = isStopped && HasCorners ? step : 0f;
+        List<Vector3> corners = _path.Corners;
+        while (step > 1e-7f && HasCorners && _nextCorner < corners.Count)
+        {
+            Vector3 c = corners[_nextCorner];
+            Vector3 flat = c - _pos;
+            flat.Y = 0f;
+            float d = flat.Length();
+            if (d <= step)
+            {
+                _mesh.Walk(ref _node, ref _pos, c, slide: true);
+                step -= d;
+                if (_nextCorner < corners.Count - 1) _nextCorner++;
+                else break;
+            }
+            else
+            {
+                _mesh.Walk(ref _node, ref _pos, _pos + flat * (step / d), slide: true);
+                step = 0f;
+            }
+        }
+        Vector3 moved = _pos - before;
+        _velocity = moved.LengthSquared() > 0f && dt > 0f ? moved / dt : Vector3.Zero;
+        if (_speedNow == 0f) _velocity = Vector3.Zero;
+        Turn(dt);
+        WriteTransform();
+    }
+
+    bool Open() => _mesh!.Open(_node);
+
+    void TrackCursor()
+    {
+        if (_regions.Count == 0 || _mesh == null) return;
+        int here = _mesh.Region[_node];
+        for (int i = _cursor; i < _regions.Count && i <= _cursor + 2; i++)
+            if (_regions[i] == here) { _cursor = i; return; }
+    }
+
+    void Turn(float dt)
+    {
+        if (!updateRotation) return;
+        Vector3 flat = _velocity;
+        flat.Y = 0f;
+        if (flat.LengthSquared() < 1e-8f) return;
+        Quaternion target = MathX.LookRotation(Vector3.Normalize(flat));
+        transform.rotation = MathX.RotateTowards(transform.rotation, target, angularSpeed * dt);
+    }
+
+    internal void Push(NavMeshData mesh, Vector3 offset)
+    {
+        if (_mesh != mesh || _node < 0) return;
+        mesh.Walk(ref _node, ref _pos, _pos + offset, slide: true);
+        WriteTransform();
+    }
+
+    void WriteTransform()
+    {
+        if (!updatePosition) return;
+        transform.position = _pos + new Vector3(0f, baseOffset, 0f);
+        _writtenStamp = transform.MoveStamp;
+    }
+}

@@ -1,0 +1,89 @@
+namespace MoatHouse.Platform.Navigation;
+
+internal sealed partial class NavMeshData
+{
+    /// <summary>The nearest open surface point within maxDistance of p, or -1.</summary>
+    public int Locate(Vector3 p, float maxDistance, out Vector3 surface)
+    {
+        surface = default;
+        if (!IsFinite(p) || !(maxDistance >= 0f)) return -1;
+        int cx = (int)MathF.Floor((p.X - OriginX) / Cell), cz = (int)MathF.Floor((p.Z - OriginZ) / Cell);
+        int reach = (int)MathF.Min(MathF.Ceiling(maxDistance / Cell), 4096f);
+        int best = -1;
+        float bestD = maxDistance * maxDistance + 1e-6f;
+        for (int z = Math.Max(0, cz - reach); z <= Math.Min(Depth - 1, cz + reach); z++)
+        for (int x = Math.Max(0, cx - reach); x <= Math.Min(Width - 1, cx + reach); x++)
+        {
+            float qx = Math.Clamp(p.X, OriginX + x * Cell, OriginX + (x + 1) * Cell);
+            float qz = Math.Clamp(p.Z, OriginZ + z * Cell, OriginZ + (z + 1) * Cell);
+            float dxz = (qx - p.X) * (qx - p.X) + (qz - p.Z) * (qz - p.Z);
+            if (dxz > bestD) continue;
+            int c = x + z * Width;
+            for (int n = ColStart[c]; n < ColStart[c + 1]; n++)
+            {
+                if (!Open(n)) continue;
+                float qy = HeightAt(n, qx, qz);
+                float d = dxz + (qy - p.Y) * (qy - p.Y);
+                if (d < bestD) { bestD = d; best = n; surface = new Vector3(qx, qy, qz); }
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The open node under p in its own column closest in height (within a climb and a half), or -1.</summary>
+    public int NodeUnder(Vector3 p)
+    {
+        int cx = (int)MathF.Floor((p.X - OriginX) / Cell), cz = (int)MathF.Floor((p.Z - OriginZ) / Cell);
+        if (cx < 0 || cz < 0 || cx >= Width || cz >= Depth) return -1;
+        int c = cx + cz * Width, best = -1;
+        float bestDy = Settings.agentClimb * 1.5f + 0.05f;
+        for (int n = ColStart[c]; n < ColStart[c + 1]; n++)
+        {
+            if (!Open(n)) continue;
+            float dy = MathF.Abs(Y[n] - p.Y);
+            if (dy <= bestDy) { bestDy = dy; best = n; }
+        }
+        return best;
+    }
+
+    public static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    /// <summary>Moves over the surface from a point on node toward target (its X and Z), stopping at the mesh edge;
+    /// with slide the blocked part of the motion is dropped and the rest goes on along the edge.</summary>
+    /// <returns>True when an edge was met.</returns>
+    public bool Walk(ref int node, ref Vector3 pos, Vector3 target, bool slide)
+    {
+        bool hit = false;
+        float tx = target.X, tz = target.Z;
+        const float inside = 1e-4f;
+        for (int guard = 0; guard < 100_000; guard++)
+        {
+            int cx = CellX(node), cz = CellZ(node);
+            float x0 = OriginX + cx * Cell, x1 = x0 + Cell, z0 = OriginZ + cz * Cell, z1 = z0 + Cell;
+            if (tx >= x0 && tx <= x1 && tz >= z0 && tz <= z1) { pos.X = tx; pos.Z = tz; break; }
+            float dx = tx - pos.X, dz = tz - pos.Z;
+            float tX = dx > 0f ? (x1 - pos.X) / dx : dx < 0f ? (x0 - pos.X) / dx : float.MaxValue;
+            float tZ = dz > 0f ? (z1 - pos.Z) / dz : dz < 0f ? (z0 - pos.Z) / dz : float.MaxValue;
+            bool crossX = tX <= tZ;
+            float t = Math.Clamp(crossX ? tX : tZ, 0f, 1f);
+            int dir = crossX ? (dx > 0f ? 0 : 2) : (dz > 0f ? 1 : 3);
+            int m = Link(node, dir);
+            if (Open(m))
+            {
+                pos.X += dx * t; pos.Z += dz * t;
+                if (crossX) pos.X = dx > 0f ? x1 : x0; else pos.Z = dz > 0f ? z1 : z0;
+                node = m;
+                continue;
+            }
+            hit = true;
+            float sx = pos.X + dx * t, sz = pos.Z + dz * t;
+            if (crossX) sx = dx > 0f ? x1 - inside : x0 + inside; else sz = dz > 0f ? z1 - inside : z0 + inside;
+            pos.X = Math.Clamp(sx, x0 + inside, x1 - inside);
+            pos.Z = Math.Clamp(sz, z0 + inside, z1 - inside);
+            if (!slide) break;
+            if (crossX) tx = pos.X; else tz = pos.Z;
+        }
+        pos.Y = HeightAt(node, pos.X, pos.Z);
+        return hit;
+    }
+}

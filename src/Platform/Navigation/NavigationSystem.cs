@@ -1,0 +1,192 @@
+using MoatHouse.Platform.Physics;
+
+namespace MoatHouse.Platform.Navigation;
+
+/// <summary>Owns the world's walkable mesh: bakes it, carves obstacles into it and moves the agents each fixed step.</summary>
+public sealed class NavigationSystem : WorldSystem
+{
+    /// <summary>Agents move after physics has stepped.</summary>
+    public override int Order => 100;
+
+    public NavMeshBuildSettings Settings { get; } = new();
+
+    internal NavMeshData? Data { get; private set; }
+    bool _baked;
+    internal readonly PathPlanner Planner = new();
+    readonly List<NavMeshAgent> _agents = new();
+    readonly List<NavMeshObstacle> _obstacles = new();
+    readonly List<int> _dirtyTiles = new();
+    bool[] _tileDirty = [];
+    readonly List<int> _scratchRegions = new();
+    readonly List<int> _scratchPortals = new();
+
+    /// <summary>Counts every full search, for tests and the bench.</summary>
+    public int PlanCount { get; internal set; }
+
+    /// <summary>How long the last bake took, real milliseconds (reported, never asserted).</summary>
+    public double LastBakeMilliseconds { get; private set; }
+
+    /// <summary>Nodes in the baked mesh (walkable cells, all storeys).</summary>
+    public int NodeCount => Data?.NodeCount ?? 0;
+
+    public void Bake()
+    {
+        long t0 = global::System.Diagnostics.Stopwatch.GetTimestamp();
+        var corners = new List<Vector3>(4096);
+        IReadOnlyList<GameObject> all = World.AllObjects;
+        for (int i = 0; i < all.Count; i++)
+        {
+            GameObject go = all[i];
+            if (!go.activeInHierarchy) continue;
+            // Doors and the like carry an obstacle that speaks for them; agents are not ground.
+            if (go.GetComponentInParent<NavMeshObstacle>() != null || go.GetComponentInParent<NavMeshAgent>() != null) continue;
+            foreach (Collider c in go.GetComponents<Collider>())
+            {
+                if (!c.IsLive || !c.enabled || c.isTrigger || c is CharacterController) continue;
+                Rigidbody? rb = c.attachedRigidbody;
+                if (rb != null && !rb.isKinematic) continue;
+                c.AppendWorldTriangles(corners);
+            }
+        }
+        Data = NavMeshData.Bake(corners, Settings);
+        _baked = true;
+        _tileDirty = new bool[Data?.TileCount ?? 0];
+        _dirtyTiles.Clear();
+        for (int i = 0; i < _obstacles.Count; i++) _obstacles[i].Forget();
+        UpdateObstacles();
+        for (int i = 0; i < _agents.Count; i++) _agents[i].MeshReplaced();
+        LastBakeMilliseconds = global::System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+    }
+
+    public void Clear()
+    {
+        Data = null;
+        _baked = false;
+        for (int i = 0; i < _obstacles.Count; i++) _obstacles[i].Forget();
+    }
+
+    internal NavMeshData? Mesh()
+    {
+        if (!_baked) Bake();
+        return Data;
+    }
+
+    protected internal override void FixedStep(float dt)
+    {
+        if (_agents.Count == 0 && _obstacles.Count == 0) return;
+        if (Mesh() == null) return;
+        UpdateObstacles();
+        for (int i = 0; i < _agents.Count; i++) _agents[i].Step(dt);
+        Separate();
+    }
+
+    protected internal override void SceneChanged() => Clear();
+
+    internal void AddAgent(NavMeshAgent a) { if (!_agents.Contains(a)) _agents.Add(a); }
+
+    internal void RemoveAgent(NavMeshAgent a) => _agents.Remove(a);
+
+    internal void AddObstacle(NavMeshObstacle o) { if (!_obstacles.Contains(o)) _obstacles.Add(o); }
+
+    internal void RemoveObstacle(NavMeshObstacle o)
+    {
+        if (Data != null) o.Uncarve(Data, this);
+        _obstacles.Remove(o);
+        if (Data != null) RebuildDirty();
+    }
+
+    internal void MarkTile(int tile)
+    {
+        if (tile < 0 || tile >= _tileDirty.Length || _tileDirty[tile]) return;
+        _tileDirty[tile] = true;
+        _dirtyTiles.Add(tile);
+    }
+
+    void UpdateObstacles()
+    {
+        NavMeshData? data = Data;
+        if (data == null) return;
+        for (int i = 0; i < _obstacles.Count; i++) _obstacles[i].Refresh(data, this);
+        RebuildDirty();
+    }
+
+    void RebuildDirty()
+    {
+        if (_dirtyTiles.Count == 0 || Data == null) return;
+        Data.RebuildTiles(_dirtyTiles);
+        for (int i = 0; i < _dirtyTiles.Count; i++) _tileDirty[_dirtyTiles[i]] = false;
+        _dirtyTiles.Clear();
+    }
+
+    // Agents that both avoid push apart until their radii no longer overlap.
+    void Separate()
+    {
+        NavMeshData? data = Data;
+        if (data == null) return;
+        for (int i = 0; i < _agents.Count; i++)
+        {
+            NavMeshAgent a = _agents[i];
+            if (!a.Avoids) continue;
+            for (int j = i + 1; j < _agents.Count; j++)
+            {
+                NavMeshAgent b = _agents[j];
+                if (!b.Avoids) continue;
+                Vector3 d = b.SurfacePosition - a.SurfacePosition;
+                if (MathF.Abs(d.Y) > Settings.agentHeight) continue;
+                d.Y = 0f;
+                float dist = d.Length(), min = a.radius + b.radius;
+                if (dist >= min || dist < 1e-5f) continue;
+                Vector3 push = d / dist * ((min - dist) * 0.5f);
+                a.Push(data, -push);
+                b.Push(data, push);
+            }
+        }
+    }
+
+    internal bool CalculatePath(Vector3 source, Vector3 target, int areaMask, NavMeshPath path)
+    {
+        path.ClearCorners();
+        NavMeshData? data = Mesh();
+        if (data == null || (areaMask & 1) == 0 || !NavMeshData.IsFinite(source) || !NavMeshData.IsFinite(target)) return false;
+        int start = data.Locate(source, Settings.agentHeight, out Vector3 from);
+        if (start < 0) return false;
+        int end = data.Locate(target, Settings.agentHeight, out Vector3 to);
+        PlanCount++;
+        NavMeshPathStatus status = Planner.FindCorridor(data, start, from, end, end >= 0 ? to : target, _scratchRegions, _scratchPortals, out Vector3 reached);
+        if (status == NavMeshPathStatus.PathInvalid) return false;
+        Planner.Funnel(data, from, reached, _scratchRegions, _scratchPortals, 0, path.Corners);
+        path.status = status;
+        return true;
+    }
+
+    internal bool SamplePosition(Vector3 source, out NavMeshHit hit, float maxDistance, int areaMask)
+    {
+        hit = default;
+        hit.distance = float.PositiveInfinity;
+        NavMeshData? data = Mesh();
+        if (data == null || (areaMask & 1) == 0) return false;
+        int n = data.Locate(source, maxDistance, out Vector3 p);
+        if (n < 0) return false;
+        hit = new NavMeshHit { position = p, normal = Vector3.UnitY, distance = Vector3.Distance(source, p), mask = 1, hit = true };
+        return true;
+    }
+
+    internal bool Raycast(Vector3 source, Vector3 target, out NavMeshHit hit, int areaMask)
+    {
+        hit = default;
+        NavMeshData? data = Mesh();
+        if (data == null || (areaMask & 1) == 0 || !NavMeshData.IsFinite(target)) return false;
+        int n = data.Locate(source, Settings.agentHeight, out Vector3 p);
+        if (n < 0) { hit.position = source; hit.hit = true; return true; }
+        Vector3 start = p;
+        bool blocked = data.Walk(ref n, ref p, target, slide: false);
+        hit = new NavMeshHit { position = p, normal = Vector3.UnitY, distance = Vector3.Distance(start, p), mask = 1, hit = blocked };
+        if (blocked)
+        {
+            Vector3 back = start - p;
+            back.Y = 0f;
+            if (back.LengthSquared() > 1e-10f) hit.normal = Vector3.Normalize(back);
+        }
+        return blocked;
+    }
+}

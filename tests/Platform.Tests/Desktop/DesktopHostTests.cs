@@ -1,0 +1,38 @@
+using MoatHouse.Desktop;
+
+namespace MoatHouse.Platform.Tests.Desktop;
+
+// The native window is one per process, so these run one after another.
+[Collection("window")]
+public class DesktopHostTests
+{
+    [DisplayFact]
+    public void Draws_a_lit_room_into_a_picture_that_is_not_one_colour()
+    {
+        string png = Environment.GetEnvironmentVariable("MOATHOUSE_TEST_PNG") ?? Path.Combine(Path.GetTempPath(), $"moathouse-room-{Environment.ProcessId}.png");
+        using var world = new World { PropagateExceptions = true };
+        world.Build(TestRoom.Build);
+        bool closed = false;
+        int code = DesktopHost.Run(world, new DesktopOptions
+        {
+            ScreenshotPath = png,
+            ScreenshotFrames = 5,
+            Closing = () => closed = true,
+            ViewName = Environment.GetEnvironmentVariable("MOATHOUSE_TEST_VIEW"),
+        });
+
+        Assert.Equal(0, code);
+        Assert.True(closed, "the closing callback runs so preferences can be written");
+        Assert.True(File.Exists(png), "the picture is written");
+        Assert.True(PngColours.DistinctSampled(png) > 8, "the picture shows more than a flat fill");
+    }
+
+    [DisplayFact]
+    public void Names_a_missing_viewpoint_and_stops()
+    {
+        using var world = new World { PropagateExceptions = true };
+        world.Build(TestRoom.Build);
+        int code = DesktopHost.Run(world, new DesktopOptions { ScreenshotPath = Path.Combine(Path.GetTempPath(), "unused.png"), ScreenshotFrames = 5, ViewName = "nowhere" });
+        Assert.Equal(DesktopHost.BadInput, code);
+    }
+}

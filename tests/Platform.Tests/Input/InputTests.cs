@@ -1,0 +1,141 @@
+using MoatHouse.Platform.Input;
+
+namespace MoatHouse.Platform.Tests.Input;
+
+public class InputTests
+{
+    sealed class KeyLog : Script
+    {
+        public readonly List<string> log = new();
+        protected override void Update()
+        {
+            log.Add($"{(Platform.Input.Input.GetKeyDown(KeyCode.E) ? "D" : "-")}{(Platform.Input.Input.GetKey(KeyCode.E) ? "H" : "-")}{(Platform.Input.Input.GetKeyUp(KeyCode.E) ? "U" : "-")}");
+        }
+    }
+
+    [Fact]
+    public void Key_down_and_up_are_true_for_one_frame_each()
+    {
+        using var host = new HeadlessHost();
+        ScriptedInput keys = ScriptedInput.Attach(host.World);
+        KeyLog s = null!;
+        host.Build(() => s = new GameObject("k").AddComponent<KeyLog>());
+        host.Frame();
+        keys.SetKey(KeyCode.E, true);
+        host.Frames(2);
+        keys.SetKey(KeyCode.E, false);
+        host.Frames(2);
+        keys.PressKey(KeyCode.E);
+        host.Frames(2);
+        Assert.Equal(new[] { "---", "DH-", "-H-", "--U", "---", "DH-", "--U" }, s.log);
+    }
+
+    [Fact]
+    public void Touch_phases_follow_the_finger_and_ended_is_reported_once()
+    {
+        using var host = new HeadlessHost();
+        ScriptedInput fingers = ScriptedInput.Attach(host.World);
+        host.Build(() => { });
+        var phases = new List<TouchPhase>();
+        void Step()
+        {
+            host.Frame();
+            for (int i = 0; i < Platform.Input.Input.touchCount; i++) phases.Add(Platform.Input.Input.GetTouch(i).phase);
+        }
+        fingers.SetFinger(3, new Vector2(10, 10)); Step();
+        Step();
+        fingers.SetFinger(3, new Vector2(14, 13)); Step();
+        Assert.Equal(new Vector2(4, 3), Platform.Input.Input.GetTouch(0).deltaPosition);
+        fingers.LiftFinger(3); Step();
+        Step();
+        Assert.Equal(new[] { TouchPhase.Began, TouchPhase.Stationary, TouchPhase.Moved, TouchPhase.Ended }, phases);
+        Assert.Equal(0, Platform.Input.Input.touchCount);
+    }
+
+    [Theory]
+    [InlineData(false, false, 0f)]
+    [InlineData(true, false, 1f)]
+    [InlineData(false, true, -1f)]
+    [InlineData(true, true, 0f)]
+    public void Raw_horizontal_axis_is_exactly_minus_one_zero_or_one(bool right, bool left, float expected)
+    {
+        using var host = new HeadlessHost();
+        ScriptedInput keys = ScriptedInput.Attach(host.World);
+        host.Build(() => { });
+        keys.SetKey(KeyCode.D, right);
+        keys.SetKey(KeyCode.A, left);
+        host.Frame();
+        Assert.Equal(expected, Platform.Input.Input.GetAxisRaw("Horizontal"));
+    }
+
+    [Fact]
+    public void Smoothed_axis_eases_in_over_a_third_of_a_second()
+    {
+        using var host = new HeadlessHost(frameStep: 0.1f);
+        ScriptedInput keys = ScriptedInput.Attach(host.World);
+        host.Build(() => { });
+        keys.SetKey(KeyCode.W, true);
+        host.Frame();
+        Assert.Equal(0.3f, Platform.Input.Input.GetAxis("Vertical"), 3);
+        host.Frames(5);
+        Assert.Equal(1f, Platform.Input.Input.GetAxis("Vertical"));
+    }
+
+    [Fact]
+    public void Unknown_axis_name_is_a_clear_error()
+    {
+        using var host = new HeadlessHost();
+        host.Build(() => { });
+        host.Frame();
+        var e = Assert.Throws<ArgumentException>(() => Platform.Input.Input.GetAxis("Sideways"));
+        Assert.Contains("Sideways", e.Message);
+    }
+
+    [Fact]
+    public void Move_stick_prefers_scenario_then_gamepad_then_keys()
+    {
+        using var host = new HeadlessHost();
+        ScriptedInput pad = ScriptedInput.Attach(host.World);
+        host.Build(() => { });
+        pad.SetKey(KeyCode.W, true);
+        pad.SetKey(KeyCode.D, true);
+        host.Frame();
+        Assert.Equal(StickSource.Keyboard, VirtualSticks.MoveSource);
+        Assert.Equal(1f, VirtualSticks.Move.Length(), 4);
+
+        pad.SetGamepadAxis(GamepadAxis.LeftX, -1f);
+        host.Frame();
+        Assert.Equal(StickSource.Gamepad, VirtualSticks.MoveSource);
+        Assert.Equal(new Vector2(-1, 0), VirtualSticks.Move);
+
+        VirtualSticks.HoldMove(new Vector2(0, 0.5f));
+        host.Frames(3);
+        Assert.Equal((StickSource.Scenario, new Vector2(0, 0.5f)), (VirtualSticks.MoveSource, VirtualSticks.Move));
+
+        VirtualSticks.Release();
+        pad.SetGamepadAxis(GamepadAxis.LeftX, 0.1f); // inside the dead zone
+        pad.SetKey(KeyCode.W, false);
+        pad.SetKey(KeyCode.D, false);
+        host.Frame();
+        Assert.Equal((StickSource.None, Vector2.Zero), (VirtualSticks.MoveSource, VirtualSticks.Move));
+    }
+
+    [Fact]
+    public void Mouse_turns_the_look_stick_only_while_mouse_look_is_on()
+    {
+        using var host = new HeadlessHost(frameStep: 0.02f);
+        ScriptedInput mouse = ScriptedInput.Attach(host.World);
+        host.Build(() => { });
+        host.Frame();
+        mouse.MoveMouse(new Vector2(20, 0));
+        host.Frame();
+        Assert.Equal(Vector2.Zero, VirtualSticks.Look);
+        VirtualSticks.mouseLook = true;
+        mouse.MoveMouse(new Vector2(20, 0));
+        host.Frame();
+        Assert.Equal(StickSource.Mouse, VirtualSticks.LookSource);
+        Assert.Equal(20 * VirtualSticks.mouseLookPerPixel / 0.02f, VirtualSticks.Look.X, 5);
+        host.Frame();
+        Assert.Equal(Vector2.Zero, VirtualSticks.Look);
+    }
+}

@@ -1,0 +1,156 @@
+using MoatHouse.Platform.Navigation;
+
+namespace MoatHouse.Platform.Tests.Navigation;
+
+public class NavMeshAgentTests
+{
+    static NavMeshAgent Agent(Vector3 at)
+    {
+        var go = new GameObject("Walker");
+        go.transform.position = at;
+        return go.AddComponent<NavMeshAgent>();
+    }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(1.5f, true)]
+    [InlineData(1f, false)]
+    public void Agent_arrives_stops_and_stands_with_zero_velocity(float stopping, bool braking)
+    {
+        using var host = new HeadlessHost(0.02f);
+        NavMeshAgent agent = null!;
+        host.Build(() =>
+        {
+            NavFixture.Floor("Floor", 0, 0, 12, 12);
+            NavFixture.Wall("LongArm", 2, 6, 10, 6);
+            agent = Agent(new Vector3(6, 0, 3));
+            agent.stoppingDistance = stopping;
+            agent.autoBraking = braking;
+        });
+        host.Frame();
+        Assert.True(agent.SetDestination(new Vector3(6, 0, 9)));
+        Assert.False(agent.pathPending);
+        Assert.True(agent.hasPath);
+        bool moved = false;
+        bool arrived = host.RunUntil(() =>
+        {
+            moved |= agent.velocity.LengthSquared() > 0.5f;
+            return moved && agent.velocity == Vector3.Zero;
+        }, 20f);
+        Assert.True(arrived, "the agent comes to rest");
+        Assert.True(agent.remainingDistance <= stopping + 0.05f, $"remaining {agent.remainingDistance}");
+        Vector3 rest = agent.transform.position;
+        host.Frames(10);
+        Assert.Equal(rest, agent.transform.position);
+        Assert.Equal(Vector3.Zero, agent.velocity);
+        Assert.True(Vector3.Distance(rest, new Vector3(6, 0, 9)) <= stopping + 0.1f, $"stood at {rest}");
+    }
+
+    [Fact]
+    public void Same_destination_every_step_does_not_plan_again_and_keeps_moving()
+    {
+        using var host = new HeadlessHost(0.02f);
+        NavMeshAgent agent = null!;
+        host.Build(() =>
+        {
+            NavFixture.Floor("Floor", 0, 0, 30, 6);
+            agent = Agent(new Vector3(1, 0, 3));
+        });
+        host.Frame();
+        NavigationSystem nav = host.World.System<NavigationSystem>();
+        agent.SetDestination(new Vector3(28, 0, 3));
+        int plans = nav.PlanCount;
+        float lastX = agent.transform.position.X;
+        int stalls = 0;
+        for (int i = 0; i < 100; i++)
+        {
+            agent.SetDestination(new Vector3(28f, 0f, 3f + 0.001f * (i % 3)));
+            host.Frame();
+            float x = agent.transform.position.X;
+            if (i > 30 && x - lastX < 0.05f) stalls++;
+            lastX = x;
+        }
+        Assert.Equal(plans, nav.PlanCount);
+        Assert.Equal(0, stalls);
+        Assert.InRange(agent.velocity.X, agent.speed - 0.01f, agent.speed + 0.01f);
+    }
+
+    [Fact]
+    public void Open_carving_obstacle_closes_the_corridor_and_the_way_reopens_when_switched_off()
+    {
+        using var host = new HeadlessHost(0.02f);
+        NavMeshAgent agent = null!;
+        NavMeshObstacle door = null!;
+        host.Build(() =>
+        {
+            // Two rooms joined by a 2-wide doorway at x = 10.
+            NavFixture.Floor("Floor", 0, 0, 20, 8);
+            NavFixture.Wall("WallSouth", 10, 0, 10, 3);
+            NavFixture.Wall("WallNorth", 10, 5, 10, 8);
+            var go = new GameObject("Innerdoor");
+            go.transform.position = new Vector3(10, 1.5f, 4);
+            door = go.AddComponent<NavMeshObstacle>();
+            door.size = new Vector3(0.2f, 3f, 2f);
+            door.carving = false;
+            agent = Agent(new Vector3(2, 0, 4));
+        });
+        host.Frame();
+        agent.SetDestination(new Vector3(18, 0, 4));
+        Assert.Equal(NavMeshPathStatus.PathComplete, agent.pathStatus);
+
+        door.carving = true;
+        host.Frame();
+        Assert.Equal(NavMeshPathStatus.PathPartial, agent.pathStatus);
+        Assert.InRange(agent.path.corners[^1].X, 8f, 10f);
+
+        door.enabled = false;
+        host.Frame();
+        Assert.Equal(NavMeshPathStatus.PathComplete, agent.pathStatus);
+        Assert.True(host.RunUntil(() => agent.transform.position.X > 17f, 15f), "walks through the reopened door");
+    }
+
+    [Fact]
+    public void Agent_takes_the_stairs_ramp_and_stays_on_the_mesh()
+    {
+        using var host = new HeadlessHost(0.02f);
+        NavMeshAgent agent = null!;
+        host.Build(() =>
+        {
+            NavFixture.Floor("Ground", 0, 0, 20, 8);
+            NavFixture.Floor("Upper", 14, 0, 20, 8, y: 5f);
+            float angle = MathF.Atan2(5f, 10f) * 180f / MathF.PI;
+            NavFixture.Box("Ramp", new Vector3(9f, 2.5f - 0.15f, 2f), new Vector3(MathF.Sqrt(125f), 0.3f, 2.5f), MathX.Euler(0f, 0f, angle));
+            agent = Agent(new Vector3(1, 0, 6));
+            agent.speed = 6f;
+        });
+        host.Frame();
+        agent.SetDestination(new Vector3(18, 5, 6));
+        float highest = 0f;
+        bool up = host.RunUntil(() =>
+        {
+            Vector3 p = agent.transform.position;
+            highest = MathF.Max(highest, p.Y);
+            Assert.True(NavMesh.SamplePosition(p, out _, 0.3f, NavMesh.AllAreas), $"off the mesh at {p}");
+            return p.Y > 4.8f && Vector3.Distance(p, new Vector3(18, 5, 6)) < 0.2f;
+        }, 20f);
+        Assert.True(up, $"reached the upper floor, highest {highest}");
+    }
+
+    [Fact]
+    public void Off_mesh_destination_or_nan_leaves_the_agent_standing()
+    {
+        using var host = new HeadlessHost(0.02f);
+        NavMeshAgent agent = null!;
+        host.Build(() =>
+        {
+            NavFixture.Floor("Floor", 0, 0, 6, 6);
+            agent = Agent(new Vector3(3, 0, 3));
+        });
+        host.Frame();
+        Assert.False(agent.SetDestination(new Vector3(float.NaN, 0, 0)));
+        host.Frames(5);
+        Assert.Equal(Vector3.Zero, agent.velocity);
+        Assert.True(agent.SetDestination(new Vector3(40, 0, 3)));
+        Assert.Equal(NavMeshPathStatus.PathPartial, agent.pathStatus);
+    }
+}

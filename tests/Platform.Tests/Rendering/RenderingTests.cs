@@ -1,0 +1,313 @@
+using MoatHouse.Platform.Physics;
+using MoatHouse.Platform.Rendering;
+using MoatHouse.Platform.Tests.Desktop;
+
+namespace MoatHouse.Platform.Tests.Rendering;
+
+public class FrustumTests
+{
+    static Frustum LookingAlongZ() =>
+        Frustum.FromViewProjection(
+            Matrix4x4.CreateLookAtLeftHanded(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY) *
+            Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(MathF.PI / 3f, 16f / 9f, 0.1f, 100f));
+
+    [Theory]
+    [InlineData(0, 0, 10, true)]      // straight ahead
+    [InlineData(0, 0, -10, false)]    // behind the eye
+    [InlineData(0, 0, 150, false)]    // past the far plane
+    [InlineData(40, 0, 10, false)]    // far off to the right
+    [InlineData(-40, 0, 10, false)]   // far off to the left
+    [InlineData(0, 30, 10, false)]    // above the view
+    [InlineData(9, 0, 10, true)]      // near the right edge, still inside (half-width at 10 is ~10.3)
+    public void Keeps_boxes_in_view_and_drops_the_rest(float x, float y, float z, bool seen)
+    {
+        Frustum f = LookingAlongZ();
+        Assert.Equal(seen, f.Intersects(new Bounds(new Vector3(x, y, z), Vector3.One)));
+    }
+
+    [Fact]
+    public void A_large_box_around_the_eye_is_seen()
+    {
+        Assert.True(LookingAlongZ().Intersects(new Bounds(Vector3.Zero, new Vector3(50, 50, 50))));
+    }
+}
+
+public class CameraTests
+{
+    [Fact]
+    public void Highest_depth_enabled_camera_renders_and_disabled_ones_never_do()
+    {
+        using var host = new HeadlessHost();
+        Camera low = null!, high = null!, eye = null!;
+        host.Build(() =>
+        {
+            low = new GameObject("Low").AddComponent<Camera>();
+            high = new GameObject("High").AddComponent<Camera>();
+            high.depth = 5;
+            eye = new GameObject("EnemyEye").AddComponent<Camera>();
+            eye.depth = 10;
+            eye.enabled = false;
+        });
+        Assert.Same(high, Camera.current);
+
+        high.gameObject.SetActive(false);
+        Assert.Same(low, Camera.current);
+
+        eye.enabled = true;
+        Assert.Same(eye, Camera.current);
+    }
+
+    [Fact]
+    public void Main_camera_is_the_tagged_one()
+    {
+        using var host = new HeadlessHost();
+        Camera tagged = null!;
+        host.Build(() =>
+        {
+            new GameObject("Other").AddComponent<Camera>().depth = 3;
+            var go = new GameObject("Player") { tag = "MainCamera" };
+            tagged = go.AddComponent<Camera>();
+        });
+        Assert.Same(tagged, Camera.main);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(0, 90, 0)]
+    [InlineData(20, -35, 0)]
+    public void Screen_point_and_ray_agree(float pitch, float yaw, float roll)
+    {
+        using var host = new HeadlessHost();
+        Camera cam = null!;
+        host.Build(() =>
+        {
+            cam = new GameObject("Cam").AddComponent<Camera>();
+            cam.transform.position = new Vector3(1, 2, 3);
+            cam.transform.rotation = Quaternion.Euler(pitch, yaw, roll);
+        });
+        Vector3 target = cam.transform.position + cam.transform.TransformDirection(new Vector3(0.7f, -0.4f, 5f));
+        Vector3 screen = cam.WorldToScreenPoint(target);
+        Assert.InRange(screen.X, 0, Screen.width);
+        Assert.InRange(screen.Y, 0, Screen.height);
+
+        Ray ray = cam.ScreenPointToRay(screen);
+        Vector3 toTarget = Vector3.Normalize(target - ray.origin);
+        Assert.True(Vector3.Dot(toTarget, ray.direction) > 0.99999f, "the ray through the pixel passes the point");
+    }
+
+    [Fact]
+    public void Right_of_the_camera_is_right_on_screen_and_up_is_up()
+    {
+        using var host = new HeadlessHost();
+        Camera cam = null!;
+        host.Build(() => cam = new GameObject("Cam").AddComponent<Camera>());
+        Vector3 centre = cam.WorldToScreenPoint(new Vector3(0, 0, 10));
+        Vector3 right = cam.WorldToScreenPoint(new Vector3(1, 0, 10));
+        Vector3 up = cam.WorldToScreenPoint(new Vector3(0, 1, 10));
+        Assert.Equal(Screen.width / 2f, centre.X, 2);
+        Assert.Equal(10f, centre.Z, 3);
+        Assert.True(right.X > centre.X, "+X is to the right");
+        Assert.True(up.Y > centre.Y, "+Y is up, counted from the bottom");
+    }
+}
+
+public class StaticBatcherTests
+{
+    static Material Mat(string n) => new(n);
+
+    [Fact]
+    public void Merges_per_material_and_cell()
+    {
+        using var host = new HeadlessHost();
+        Material wood = Mat("Wood"), stone = Mat("Stone");
+        host.Build(() =>
+        {
+            for (int i = 0; i < 10; i++) TestRoom.Box("W" + i, new Vector3(i, 0, 0), Vector3.One, wood, isStatic: true);
+            for (int i = 0; i < 4; i++) TestRoom.Box("S" + i, new Vector3(i, 0, 1), Vector3.One, stone, isStatic: true);
+            TestRoom.Box("FarWood", new Vector3(100, 0, 0), Vector3.One, wood, isStatic: true);
+            TestRoom.Box("Moving", new Vector3(0, 3, 0), Vector3.One, wood, isStatic: false);
+        });
+        RenderSystem rs = host.World.System<RenderSystem>();
+        rs.Statics.Rebuild();
+
+        Assert.Equal(15, rs.Statics.RendererCount);
+        Assert.Single(rs.Dynamic);
+        int nonEmpty = 0, triangles = 0;
+        foreach (StaticBatcher.Batch b in rs.Statics.Batches)
+            foreach (StaticBatcher.Part p in b.Parts) { nonEmpty++; triangles += p.Mesh.triangles.Length / 3; }
+        Assert.Equal(3, nonEmpty); // wood near, stone near, wood far
+        Assert.Equal(15 * 12, triangles);
+    }
+
+    [Fact]
+    public void Merged_block_sits_where_its_members_are()
+    {
+        using var host = new HeadlessHost();
+        host.Build(() =>
+        {
+            GameObject a = TestRoom.Box("A", new Vector3(2, 0, 0), Vector3.One, Mat("M"), isStatic: true);
+            a.transform.localScale = new Vector3(2, 1, 1);
+        });
+        RenderSystem rs = host.World.System<RenderSystem>();
+        rs.Statics.Rebuild();
+        StaticBatcher.Part part = rs.Statics.Batches[0].Parts[0];
+        Assert.Equal(new Vector3(1, -0.5f, -0.5f), part.Bounds.min);
+        Assert.Equal(new Vector3(3, 0.5f, 0.5f), part.Bounds.max);
+    }
+
+    [Fact]
+    public void Hiding_a_member_rebuilds_only_its_block_without_it()
+    {
+        using var host = new HeadlessHost();
+        Material m = Mat("Plank");
+        GameObject hidden = null!;
+        host.Build(() =>
+        {
+            TestRoom.Box("Keep", new Vector3(0, 0, 0), Vector3.One, m, isStatic: true);
+            hidden = TestRoom.Box("Plank", new Vector3(1, 0, 0), Vector3.One, m, isStatic: true);
+        });
+        StaticBatcher statics = host.World.System<RenderSystem>().Statics;
+        statics.Rebuild();
+        Assert.False(statics.Rebuild(), "nothing changed, nothing rebuilt");
+        Mesh before = statics.Batches[0].Parts[0].Mesh;
+
+        hidden.SetActive(false);
+        Assert.True(statics.Rebuild());
+        Assert.Equal(12, statics.Batches[0].Parts[0].Mesh.triangles.Length / 3);
+        Assert.Contains(before, statics.Retired);
+    }
+
+    [Fact]
+    public void Own_material_copy_moves_a_static_renderer_to_its_own_block()
+    {
+        using var host = new HeadlessHost();
+        Material shared = Mat("Lamp");
+        MeshRenderer lit = null!;
+        host.Build(() =>
+        {
+            TestRoom.Box("A", Vector3.Zero, Vector3.One, shared, isStatic: true);
+            lit = TestRoom.Box("B", Vector3.UnitX, Vector3.One, shared, isStatic: true).GetComponent<MeshRenderer>()!;
+        });
+        lit.material.color = Color.green;
+        StaticBatcher statics = host.World.System<RenderSystem>().Statics;
+        statics.Rebuild();
+        int withParts = 0;
+        foreach (StaticBatcher.Batch b in statics.Batches)
+            if (b.Parts.Count > 0) withParts++;
+        Assert.Equal(2, withParts);
+        Assert.Equal(Color.white, shared.color);
+    }
+
+    [Fact]
+    public void Mirrored_member_keeps_faces_pointing_out()
+    {
+        using var host = new HeadlessHost();
+        host.Build(() => TestRoom.Box("Flip", Vector3.Zero, Vector3.One, Mat("M"), isStatic: true).transform.localScale = new Vector3(-1, 1, 1));
+        StaticBatcher statics = host.World.System<RenderSystem>().Statics;
+        statics.Rebuild();
+        Mesh merged = statics.Batches[0].Parts[0].Mesh;
+        Vector3[] v = merged.vertices;
+        int[] t = merged.triangles;
+        for (int i = 0; i < t.Length; i += 3)
+        {
+            Vector3 a = v[t[i]], b = v[t[i + 1]], c = v[t[i + 2]];
+            Vector3 face = Vector3.Cross(b - a, c - a);
+            Vector3 outward = (a + b + c) / 3f;
+            Assert.True(Vector3.Dot(face, outward) > 0f, $"triangle {i / 3} faces inwards");
+        }
+    }
+
+    [Fact]
+    public void Large_blocks_split_under_the_index_limit()
+    {
+        using var host = new HeadlessHost();
+        Material m = Mat("M");
+        var big = new Mesh("Grid");
+        int n = 40000;
+        var verts = new Vector3[n];
+        var tris = new int[(n - 2) * 3];
+        for (int i = 0; i < n; i++) verts[i] = new Vector3(i * 1e-4f, i % 2, 0);
+        for (int i = 0; i < n - 2; i++) { tris[i * 3] = i; tris[i * 3 + 1] = i + 1; tris[i * 3 + 2] = i + 2; }
+        big.vertices = verts;
+        big.triangles = tris;
+        host.Build(() =>
+        {
+            for (int k = 0; k < 3; k++)
+            {
+                var go = new GameObject("G" + k);
+                go.AddComponent<MeshFilter>().sharedMesh = big;
+                MeshRenderer r = go.AddComponent<MeshRenderer>();
+                r.sharedMaterial = m;
+                r.isStatic = true;
+            }
+        });
+        StaticBatcher statics = host.World.System<RenderSystem>().Statics;
+        statics.Rebuild();
+        List<StaticBatcher.Part> parts = statics.Batches[0].Parts;
+        Assert.Equal(3, parts.Count);
+        foreach (StaticBatcher.Part p in parts) Assert.True(p.Mesh.vertexCount <= StaticBatcher.MaxVertices);
+    }
+}
+
+public class LightPickTests
+{
+    [Fact]
+    public void Nearest_lights_in_range_are_picked_nearest_first()
+    {
+        using var host = new HeadlessHost();
+        host.Build(() =>
+        {
+            for (int i = 0; i < 12; i++)
+            {
+                var go = new GameObject("L" + i);
+                go.transform.position = new Vector3(12 - i, 0, 0); // L11 nearest at x=1
+                go.AddComponent<Light>().range = 20f;
+            }
+            var far = new GameObject("OutOfReach");
+            far.transform.position = new Vector3(-3, 0, 0);
+            far.AddComponent<Light>().range = 1f;
+            var sun = new GameObject("Sun");
+            sun.AddComponent<Light>().type = LightType.Directional;
+        });
+        var into = new Light[8];
+        int n = host.World.System<RenderSystem>().LightsFor(new Bounds(Vector3.Zero, Vector3.One * 0.2f), into, 4);
+        Assert.Equal(4, n);
+        Assert.Equal(new[] { "L11", "L10", "L9", "L8" }, into.Take(4).Select(l => l.name));
+    }
+}
+
+public class MaterialTests
+{
+    [Fact]
+    public void Renderer_copy_of_a_material_changes_only_that_renderer()
+    {
+        using var host = new HeadlessHost();
+        var shared = new Material("Lamp");
+        shared.SetFloat("_Glossiness", 0.2f);
+        MeshRenderer a = null!, b = null!;
+        host.Build(() =>
+        {
+            a = TestRoom.Box("A", Vector3.Zero, Vector3.One, shared, isStatic: false).GetComponent<MeshRenderer>()!;
+            b = TestRoom.Box("B", Vector3.UnitX, Vector3.One, shared, isStatic: false).GetComponent<MeshRenderer>()!;
+        });
+        a.material.SetColor("_Color", Color.red);
+        a.material.SetFloat("_Glossiness", 1f);
+
+        Assert.Equal(Color.red, a.material.color);
+        Assert.Equal(Color.white, b.sharedMaterial!.color);
+        Assert.Equal(0.2f, shared.GetFloat("_Glossiness"));
+        Assert.Same(a.material, a.material);
+    }
+
+    [Theory]
+    [InlineData("Legacy Shaders/Transparent/VertexLit", false, true)]
+    [InlineData("Unlit/Color", true, false)]
+    [InlineData("Standard", false, false)]
+    public void Switching_shader_sets_how_the_surface_is_drawn(string name, bool unlit, bool transparent)
+    {
+        var m = new Material { unlit = !unlit, transparent = !transparent };
+        m.shader = Shader.Find(name)!;
+        Assert.Equal(unlit, m.unlit);
+        Assert.Equal(transparent, m.transparent);
+    }
+}
