@@ -27,7 +27,7 @@ public class ScenarioRunnerTests
     [InlineData("call Lamp:fixtureLamp.Flip twice", 1, "does not take")]
     [InlineData("expect Lamp:fixtureLamp.label < hall", 1, "compares numbers only")]
     [InlineData("load Attic", 1, "no scene named \"Attic\"")]
-    [InlineData("click Lamp", 1, "is not something that can be clicked")]
+    [InlineData("click Lamp", 1, "cannot be clicked")]
     [InlineData("key Escape", 1, "no key named")]
     public void A_bad_line_stops_the_run_with_code_2_naming_the_line(string text, int line, string message)
     {
