@@ -33,7 +33,7 @@ public abstract class CupboardDoor : DoorController
         {
             Sound(doorLjud);
             DoorOpen = true;
-            gameObject.tag = Untagged;
+            SetTag(Untagged);
             SetLeafCollider(false);
             NavMeshObstacle? carver = Carver;
             if (carver != null) carver.carving = enabled;
@@ -43,7 +43,7 @@ public abstract class CupboardDoor : DoorController
         {
             Sound(doorLjudClose);
             DoorOpen = false;
-            gameObject.tag = Untagged;
+            SetTag(Untagged);
             SetLeafCollider(false);
             StartCoroutine(timerDoorclosed());
         }
@@ -52,14 +52,14 @@ public abstract class CupboardDoor : DoorController
     public IEnumerator timerDooropen()
     {
         yield return openWait;
-        gameObject.tag = OpenTag;
+        SetTag(OpenTag);
         SetLeafCollider(true);
     }
 
     public IEnumerator timerDoorclosed()
     {
         yield return closeWait;
-        gameObject.tag = ClosedTag;
+        SetTag(ClosedTag);
         SetLeafCollider(true);
         NavMeshObstacle? carver = Carver;
         if (carver != null) carver.carving = !enabled;

@@ -17,7 +17,26 @@ public abstract class DoorController : Script
         anim = GetComponent<Animation>();
         source = GetComponent<AudioSource>();
         leaf = SolidCollider(gameObject);
+        if (leaf != null && leaf.gameObject != gameObject) leafObject = leaf.gameObject;
     }
+
+    GameObject? leafObject;
+
+    /// <summary>The door's state tag, on the hinge and on the leaf the rays hit.</summary>
+    protected void SetTag(string tag)
+    {
+        gameObject.tag = tag;
+        if (leafObject != null) leafObject.tag = tag;
+    }
+
+    // Others retag the door itself (a picked lock, the day's reset); the leaf follows before any ray looks.
+    protected void SyncLeafTag()
+    {
+        if (leafObject != null && leafObject.tag != gameObject.tag)
+            leafObject.tag = gameObject.tag;
+    }
+
+    protected override void LateUpdate() => SyncLeafTag();
 
     protected bool Playing(string clip) => anim != null && anim.IsPlaying(clip);
 
@@ -53,7 +72,7 @@ public abstract class DoorController : Script
 
     internal static Collider? SolidCollider(GameObject go)
     {
-        Collider[] all = go.GetComponents<Collider>();
+        Collider[] all = go.GetComponentsInChildren<Collider>();
         for (int i = 0; i < all.Length; i++) if (!all[i].isTrigger) return all[i];
         return all.Length > 0 ? all[0] : null;
     }

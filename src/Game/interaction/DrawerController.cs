@@ -25,7 +25,7 @@ public abstract class DrawerController : DoorController
             Sound(LodaUt);
             DoorOpen = true;
             LodaMoving = true;
-            gameObject.tag = Untagged;
+            SetTag(Untagged);
             StartCoroutine(timerDooropen());
         }
         if (DoorOpen && Playing(CloseClip))
@@ -33,7 +33,7 @@ public abstract class DrawerController : DoorController
             Sound(LodaIn);
             DoorOpen = false;
             LodaMoving = true;
-            gameObject.tag = Untagged;
+            SetTag(Untagged);
             StartCoroutine(timerDoorclosed());
         }
     }
@@ -41,14 +41,14 @@ public abstract class DrawerController : DoorController
     public IEnumerator timerDooropen()
     {
         yield return settle;
-        gameObject.tag = OpenTag;
+        SetTag(OpenTag);
         LodaMoving = false;
     }
 
     public IEnumerator timerDoorclosed()
     {
         yield return settle;
-        gameObject.tag = ClosedTag;
+        SetTag(ClosedTag);
         LodaMoving = false;
     }
 

@@ -20,7 +20,7 @@ public abstract class OldDoorController : DoorController
         if (!DoorOpen && Playing(OpenClip))
         {
             DoorOpen = true;
-            gameObject.tag = Untagged;
+            SetTag(Untagged);
             SetLeafCollider(false);
             SetStop(true);
             StartCoroutine(timerDooropen());
@@ -28,18 +28,18 @@ public abstract class OldDoorController : DoorController
         if (DoorOpen && Playing(CloseClip))
         {
             DoorOpen = false;
-            gameObject.tag = Untagged;
+            SetTag(Untagged);
             SetLeafCollider(false);
             SetStop(false);
             StartCoroutine(timerDoorclosed());
         }
-        if (DoorBlocked) gameObject.tag = "doorLockedNoKey";
+        if (DoorBlocked) SetTag("doorLockedNoKey");
     }
 
     public IEnumerator timerDooropen()
     {
         yield return settle;
-        gameObject.tag = OpenTag;
+        SetTag(OpenTag);
         SetLeafCollider(true);
     }
 
@@ -52,7 +52,7 @@ public abstract class OldDoorController : DoorController
             yield break;
         }
         yield return settle;
-        gameObject.tag = ClosedTag;
+        SetTag(ClosedTag);
         SetLeafCollider(true);
     }
 

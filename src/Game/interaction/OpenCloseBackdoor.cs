@@ -26,7 +26,7 @@ public class OpenCloseBackdoor : DoorController
             Sound(CompareTag("innerdoorLocked") ? doorUnLockedLjud : doorOpen);
             DoorOpen = true;
             DoorMoving = true;
-            gameObject.tag = Untagged;
+            SetTag(Untagged);
             if (Innerdoor != null) Innerdoor.carving = enabled;
             StartCoroutine(timerDooropen());
         }
@@ -35,7 +35,7 @@ public class OpenCloseBackdoor : DoorController
             Sound(doorClose);
             DoorOpen = false;
             DoorMoving = true;
-            gameObject.tag = Untagged;
+            SetTag(Untagged);
             StartCoroutine(timerDoorclosed());
         }
         if (!DoorOpen && Playing("BackDoorLocked") && !doorLocked)
@@ -49,7 +49,7 @@ public class OpenCloseBackdoor : DoorController
     public IEnumerator timerDooropen()
     {
         yield return settle;
-        gameObject.tag = "innerdoorOpen";
+        SetTag("innerdoorOpen");
         DoorMoving = false;
         yield return swingBack;
         if (anim != null) anim.Play("InnerdoorClose");
@@ -58,7 +58,7 @@ public class OpenCloseBackdoor : DoorController
     public IEnumerator timerDoorclosed()
     {
         yield return settle;
-        gameObject.tag = "innerdoorLocked";
+        SetTag("innerdoorLocked");
         if (Innerdoor != null) Innerdoor.carving = !enabled;
         doorLocked = false;
         DoorMoving = false;

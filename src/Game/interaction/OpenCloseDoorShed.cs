@@ -23,7 +23,7 @@ public class OpenCloseDoorShed : DoorController
     protected override void Start()
     {
         SwitchOffInPractice(obs);
-        if (doorAlwaysLocked) gameObject.tag = "sheddoorlocked";
+        if (doorAlwaysLocked) SetTag("sheddoorlocked");
     }
 
     protected override void Update()
@@ -33,7 +33,7 @@ public class OpenCloseDoorShed : DoorController
             Sound(CompareTag("ShedDoorLocked") ? doorUnLockedLjud : doorOpen);
             DoorOpen = true;
             DoorMoving = true;
-            gameObject.tag = Untagged;
+            SetTag(Untagged);
             if (Innerdoor != null) Innerdoor.carving = enabled;
             StartCoroutine(timerDooropen());
         }
@@ -42,7 +42,7 @@ public class OpenCloseDoorShed : DoorController
             Sound(doorClose);
             DoorOpen = false;
             DoorMoving = true;
-            gameObject.tag = Untagged;
+            SetTag(Untagged);
             StartCoroutine(timerDoorclosed());
         }
         if (!DoorOpen && Playing("ShedDoorLocked") && !doorLocked)
@@ -56,14 +56,14 @@ public class OpenCloseDoorShed : DoorController
     public IEnumerator timerDooropen()
     {
         yield return settle;
-        gameObject.tag = "sheddooropen";
+        SetTag("sheddooropen");
         DoorMoving = false;
     }
 
     public IEnumerator timerDoorclosed()
     {
         yield return settle;
-        gameObject.tag = doorAlwaysLocked ? "sheddoorlocked" : "sheddoorclosed";
+        SetTag(doorAlwaysLocked ? "sheddoorlocked" : "sheddoorclosed");
         if (Innerdoor != null) Innerdoor.carving = !enabled;
         doorLocked = false;
         DoorMoving = false;

@@ -29,7 +29,7 @@ public class OpenCloseDoorVind : DoorController
             Sound(CompareTag("innerdoorlocked") ? doorUnLockedLjud : doorOpen);
             DoorOpen = true;
             DoorMoving = true;
-            gameObject.tag = Untagged;
+            SetTag(Untagged);
             if (Innerdoor != null) Innerdoor.carving = enabled;
             StartCoroutine(timerDooropen());
         }
@@ -38,7 +38,7 @@ public class OpenCloseDoorVind : DoorController
             Sound(doorClose);
             DoorOpen = false;
             DoorMoving = true;
-            gameObject.tag = Untagged;
+            SetTag(Untagged);
             StartCoroutine(timerDoorclosed());
         }
         if (!DoorOpen && Playing("HouseDoorLocked") && !doorLocked)
@@ -52,14 +52,14 @@ public class OpenCloseDoorVind : DoorController
     public IEnumerator timerDooropen()
     {
         yield return settle;
-        gameObject.tag = "innerdooropen";
+        SetTag("innerdooropen");
         DoorMoving = false;
     }
 
     public IEnumerator timerDoorclosed()
     {
         yield return settle;
-        gameObject.tag = "innerdoorclosed";
+        SetTag("innerdoorclosed");
         if (Innerdoor != null) Innerdoor.carving = !enabled;
         doorLocked = false;
         DoorMoving = false;

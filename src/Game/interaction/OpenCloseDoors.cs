@@ -27,7 +27,7 @@ public class OpenCloseDoors : DoorController
         SwitchOffInPractice(obs);
         if (doorAlwaysLocked)
         {
-            gameObject.tag = "innerdoorlocked";
+            SetTag("innerdoorlocked");
             if (lockpickCollider != null) lockpickCollider.SetActive(true);
         }
     }
@@ -40,7 +40,7 @@ public class OpenCloseDoors : DoorController
             Sound(CompareTag("innerdoorlocked") ? doorUnLockedLjud : doorOpen);
             DoorOpen = true;
             DoorMoving = true;
-            gameObject.tag = Untagged;
+            SetTag(Untagged);
             if (Innerdoor != null) Innerdoor.carving = enabled;
             StartCoroutine(timerDooropen());
         }
@@ -49,7 +49,7 @@ public class OpenCloseDoors : DoorController
             Sound(doorClose);
             DoorOpen = false;
             DoorMoving = true;
-            gameObject.tag = Untagged;
+            SetTag(Untagged);
             StartCoroutine(timerDoorclosed());
         }
         if (!DoorOpen && Playing("HouseDoorLocked") && !doorLocked)
@@ -63,7 +63,7 @@ public class OpenCloseDoors : DoorController
     public IEnumerator timerDooropen()
     {
         yield return settle;
-        gameObject.tag = "innerdooropen";
+        SetTag("innerdooropen");
         DoorMoving = false;
     }
 
@@ -72,10 +72,10 @@ public class OpenCloseDoors : DoorController
         yield return settle;
         if (doorAlwaysLocked)
         {
-            gameObject.tag = "innerdoorlocked";
+            SetTag("innerdoorlocked");
             if (lockpickCollider != null) lockpickCollider.SetActive(true);
         }
-        else gameObject.tag = "innerdoorclosed";
+        else SetTag("innerdoorclosed");
         if (Innerdoor != null) Innerdoor.carving = !enabled;
         doorLocked = false;
         DoorMoving = false;

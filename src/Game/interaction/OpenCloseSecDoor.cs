@@ -54,14 +54,14 @@ public class OpenCloseSecDoor : DoorController
     public IEnumerator timerDooropen()
     {
         yield return settle;
-        gameObject.tag = "innerdoorOpen";
+        SetTag("innerdoorOpen");
         DoorMoving = false;
     }
 
     public IEnumerator timerDoorclosed()
     {
         yield return settle;
-        gameObject.tag = tagName;
+        SetTag(tagName);
         if (doorlockCollider1 != null) doorlockCollider1.tag = "placedoorlock";
         if (doorlockCollider2 != null) doorlockCollider2.tag = "placedoorlock";
         if (Innerdoor != null) Innerdoor.carving = !enabled;
@@ -79,7 +79,7 @@ public class OpenCloseSecDoor : DoorController
 
     void MarkMoving()
     {
-        gameObject.tag = Untagged;
+        SetTag(Untagged);
         if (doorlockCollider1 != null) doorlockCollider1.tag = Untagged;
         if (doorlockCollider2 != null) doorlockCollider2.tag = Untagged;
     }

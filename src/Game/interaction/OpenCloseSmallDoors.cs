@@ -30,7 +30,7 @@ public class OpenCloseSmallDoors : DoorController
             Sound(doorOpen);
             DoorOpen = true;
             DoorMoving = true;
-            gameObject.tag = Untagged;
+            SetTag(Untagged);
             if (Innerdoor != null) Innerdoor.carving = enabled;
             StartCoroutine(timerDooropen());
         }
@@ -39,7 +39,7 @@ public class OpenCloseSmallDoors : DoorController
             Sound(doorClose);
             DoorOpen = false;
             DoorMoving = true;
-            gameObject.tag = Untagged;
+            SetTag(Untagged);
             StartCoroutine(timerDoorclosed());
         }
         if (!DoorOpen && Playing("SmallDoorLocked") && !doorLocked)
@@ -53,14 +53,14 @@ public class OpenCloseSmallDoors : DoorController
     public IEnumerator timerDooropen()
     {
         yield return settle;
-        gameObject.tag = "smalldoorOpen";
+        SetTag("smalldoorOpen");
         DoorMoving = false;
     }
 
     public IEnumerator timerDoorclosed()
     {
         yield return settle;
-        gameObject.tag = "smalldoorClosed";
+        SetTag("smalldoorClosed");
         if (Innerdoor != null) Innerdoor.carving = !enabled;
         doorLocked = false;
         DoorMoving = false;

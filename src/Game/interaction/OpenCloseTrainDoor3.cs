@@ -24,7 +24,7 @@ public class OpenCloseTrainDoor3 : DoorController
             Sound(doorOpen);
             DoorOpen = true;
             DoorMoving = true;
-            gameObject.tag = Untagged;
+            SetTag(Untagged);
             StartCoroutine(timerDooropen());
         }
         if (DoorOpen && Playing("TrainDoorClose"))
@@ -32,7 +32,7 @@ public class OpenCloseTrainDoor3 : DoorController
             Sound(doorClose);
             DoorOpen = false;
             DoorMoving = true;
-            gameObject.tag = Untagged;
+            SetTag(Untagged);
             StartCoroutine(timerDoorclosed());
         }
     }
@@ -40,14 +40,14 @@ public class OpenCloseTrainDoor3 : DoorController
     public IEnumerator timerDooropen()
     {
         yield return openWait;
-        gameObject.tag = "traindooropen";
+        SetTag("traindooropen");
         DoorMoving = false;
     }
 
     public IEnumerator timerDoorclosed()
     {
         yield return closeWait;
-        gameObject.tag = "traindoorclosed";
+        SetTag("traindoorclosed");
         DoorMoving = false;
     }
 

@@ -419,7 +419,7 @@ public class OpenDoorsSystem : Script
 
     static void Play(GameObject target, string clip)
     {
-        Animation? anim = target.GetComponent<Animation>();
+        Animation? anim = target.GetComponentInParent<Animation>();
         if (anim != null) anim.Play(clip);
     }
 

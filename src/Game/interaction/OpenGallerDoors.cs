@@ -27,7 +27,7 @@ public class OpenGallerDoors : DoorController
             Sound(doorOpen);
             DoorOpen = true;
             DoorMoving = true;
-            gameObject.tag = Untagged;
+            SetTag(Untagged);
             if (GallerDoor != null) GallerDoor.carving = enabled;
             StartCoroutine(timerDooropen());
         }
@@ -36,7 +36,7 @@ public class OpenGallerDoors : DoorController
             Sound(doorClose);
             DoorOpen = false;
             DoorMoving = true;
-            gameObject.tag = Untagged;
+            SetTag(Untagged);
             StartCoroutine(timerDoorclosed());
         }
     }
@@ -44,14 +44,14 @@ public class OpenGallerDoors : DoorController
     public IEnumerator timerDooropen()
     {
         yield return settle;
-        gameObject.tag = "gallerdooropen";
+        SetTag("gallerdooropen");
         DoorMoving = false;
     }
 
     public IEnumerator timerDoorclosed()
     {
         yield return settle;
-        gameObject.tag = "gallerdoorclosed";
+        SetTag("gallerdoorclosed");
         if (GallerDoor != null) GallerDoor.carving = !enabled;
         DoorMoving = false;
     }

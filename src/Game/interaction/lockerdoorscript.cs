@@ -10,7 +10,7 @@ public class lockerdoorscript : DoorController
         if (!doorOpen && Playing("LockerDoorOpen"))
         {
             doorOpen = true;
-            gameObject.tag = Untagged;
+            SetTag(Untagged);
         }
         if (doorOpen && Playing("LockerDoorClose")) doorOpen = false;
     }

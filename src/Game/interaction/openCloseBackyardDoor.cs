@@ -26,7 +26,7 @@ public class openCloseBackyardDoor : DoorController
             Sound(doorOpen);
             DoorOpen = true;
             DoorMoving = true;
-            gameObject.tag = Untagged;
+            SetTag(Untagged);
             if (Innerdoor != null) Innerdoor.carving = enabled;
             StartCoroutine(timerDooropen());
         }
@@ -35,7 +35,7 @@ public class openCloseBackyardDoor : DoorController
             Sound(doorClose);
             DoorOpen = false;
             DoorMoving = true;
-            gameObject.tag = Untagged;
+            SetTag(Untagged);
             StartCoroutine(timerDoorclosed());
         }
     }
@@ -43,14 +43,14 @@ public class openCloseBackyardDoor : DoorController
     public IEnumerator timerDooropen()
     {
         yield return settle;
-        gameObject.tag = "innerdooropen";
+        SetTag("innerdooropen");
         DoorMoving = false;
     }
 
     public IEnumerator timerDoorclosed()
     {
         yield return settle;
-        gameObject.tag = "innerdoorclosed";
+        SetTag("innerdoorclosed");
         if (Innerdoor != null) Innerdoor.carving = !enabled;
         DoorMoving = false;
     }

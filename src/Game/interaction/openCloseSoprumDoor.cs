@@ -27,7 +27,7 @@ public class openCloseSoprumDoor : DoorController
             Sound(doorSound);
             DoorOpen = true;
             DoorMoving = true;
-            gameObject.tag = Untagged;
+            SetTag(Untagged);
             if (doorTrigger != null) doorTrigger.SetActive(false);
             if (Innerdoor != null) Innerdoor.carving = enabled;
             StartCoroutine(timerDooropen());
@@ -37,7 +37,7 @@ public class openCloseSoprumDoor : DoorController
             Sound(doorSound);
             DoorOpen = false;
             DoorMoving = true;
-            gameObject.tag = Untagged;
+            SetTag(Untagged);
             StartCoroutine(timerDoorclosed());
         }
     }
@@ -45,14 +45,14 @@ public class openCloseSoprumDoor : DoorController
     public IEnumerator timerDooropen()
     {
         yield return settle;
-        gameObject.tag = "soprumopen";
+        SetTag("soprumopen");
         DoorMoving = false;
     }
 
     public IEnumerator timerDoorclosed()
     {
         yield return settle;
-        gameObject.tag = "soprumclosed";
+        SetTag("soprumclosed");
         if (Innerdoor != null) Innerdoor.carving = !enabled;
         if (doorTrigger != null) doorTrigger.SetActive(true);
         DoorMoving = false;
