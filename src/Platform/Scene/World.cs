@@ -55,6 +55,9 @@ public sealed partial class World : IDisposable
 
     public SceneRegistry Scenes { get; }
 
+    /// <summary>Pixels of the picture this world is drawn into (see <see cref="Screen"/>).</summary>
+    public Vector2 ScreenSize { get; internal set; } = new(1920f, 1080f);
+
     public long FrameCount => Clock.FrameCount;
 
     internal long NextSerial() => ++_serial;
