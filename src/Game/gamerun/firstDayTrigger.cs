@@ -7,7 +7,7 @@ public class firstDayTrigger : Script
     public GameObject? mordra;
     public GameObject? granpa;
 
-    protected internal override void OnTriggerStay(Collider other)
+    protected override void OnTriggerStay(Collider other)
     {
         if (!other.gameObject.CompareTag("Player")) return;
         EnemyAIMordra? woman = mordra != null ? mordra.GetComponentInChildren<EnemyAIMordra>(true) : null;
