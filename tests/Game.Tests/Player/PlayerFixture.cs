@@ -21,7 +21,7 @@ internal sealed class PlayerFixture : IDisposable
 
     public const float HurtAfter = 0.45f, DeadAfter = 0.8f;
 
-    public PlayerFixture(Vector3 feet, Action? extra = null)
+    public PlayerFixture(Vector3 feet, Action? extra = null, Action<PlayerFixture>? after = null, int warmUp = 5)
     {
         Input = ScriptedInput.Attach(Host.World);
         Host.Build(() =>
@@ -85,8 +85,9 @@ internal sealed class PlayerFixture : IDisposable
             Fps.m_GravityMultiplier = 2f;
             Fps.inAirMultiplier = 0.5f;
             Fps.hitRoofDistance = 1.6f;
+            after?.Invoke(this);
         });
-        Host.Frames(5);
+        Host.Frames(warmUp);
     }
 
     public static GameObject Floor(string name, Vector3 centre, Vector3 size, string tag)
