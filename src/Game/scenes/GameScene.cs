@@ -36,6 +36,7 @@ public static class GameScene
         nav.agentSlope = 42f;
         foreach (IAreaBuilder area in Areas()) area.Build(kit);
         kit.Parent = null;
+        PlayerWiring.Wire(kit);
         return kit;
     }
 
