@@ -1,6 +1,7 @@
+#pragma warning disable IDE1006 // component API spelling
 namespace MoatHouse.Game;
 
-// Declared for the door ray until the ticket robot lands.
+/// <summary>The ticket robot: enabled each day start and read by the door ray, until the robot lands.</summary>
 public class TicketRobotScript : Script
 {
     public bool AfterDoorsActivated;
