@@ -113,7 +113,6 @@ public static class DesktopHost
                 _world.MakeCurrent();
                 int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
                 Screen.SetSize(sw, sh);
-                MoatHouse.Platform.UI.Screen.SetSize(sw, sh);
                 Screen.fullScreen = Raylib.IsWindowFullscreen();
                 if (_o.ViewName != null && !PlaceView())
                 {
