@@ -156,7 +156,7 @@ public class EndDay : Script
         if (crawl != null) crawl.standUp();
         resetDay? house = On<resetDay>(gameController);
         if (house != null) house.resetDays();
-        if (days != null) StartCoroutine(days.newDay());
+        if (days != null) days.newDay();
         Ambience(backgroundSoundOutside, up: false);
         Ambience(backgroundSound, up: true);
         Hide(bedButton1);

@@ -1,8 +1,10 @@
+#pragma warning disable IDE1006 // component API spelling
 namespace MoatHouse.Game;
 
-/// <summary>The ghost girl: only what the captures and the day end touch, until she lands.</summary>
+/// <summary>The ghost girl: only the left-out flag, until she lands.</summary>
 public class EnemyAIVesperine : Script
 {
+    public bool NotInGame;
     public bool playerIsDead;
     public bool vesperinePassive;
 

@@ -1,11 +1,18 @@
+#pragma warning disable IDE1006 // component API spelling
 namespace MoatHouse.Game;
 
-/// <summary>The old man's brain: only the flags the old woman, the captures and the day end write, until his brain lands.</summary>
+/// <summary>The old man's brain: only the flags the day start and the player write, until the brain lands.</summary>
 public class EnemyAIVizivud : Script
 {
+    public bool monsterGetPlayer;
+    public bool playerNearMordra;
+    public float timer;
+    public bool playerHiding;
+    public bool playerHidingNotTouch;
+    public bool playerGetCaught;
+    public bool stopWalk;
     public bool playerCaughtLastTime;
     public bool mordraGetPlayer;
-    public bool playerGetCaught;
     public bool attackingPlayer;
     public bool huntPlayer;
     public bool dontHitPlayer;
@@ -15,7 +22,6 @@ public class EnemyAIVizivud : Script
     public bool seePlayerTimer;
     public bool resetSafeTimer;
     public bool MordraMoving;
-    public bool monsterGetPlayer;
     public bool vesperineGetPlayer;
     public bool walkingWater;
     public bool mordraIsFollow;
@@ -33,8 +39,8 @@ public class EnemyAIVizivud : Script
     public bool hidingUnderBed2;
     public bool hidingUnderBed3;
     public bool playerHidingUnderBed;
-    public float timer;
 
+    public virtual void newNav() { }
     public virtual void playerFallDead() { }
     public virtual void disableHeadFollow() { }
 }

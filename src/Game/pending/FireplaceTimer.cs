@@ -1,6 +1,7 @@
+#pragma warning disable IDE1006 // component API spelling
 namespace MoatHouse.Game;
 
-/// <summary>The fireplace timer: only what the day end resets, until the fireplace lands.</summary>
+/// <summary>The fireplace timer: only the crow's death record, until the fireplace lands.</summary>
 public class FireplaceTimer : Script
 {
     public bool crowDead;

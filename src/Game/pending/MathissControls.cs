@@ -1,7 +1,9 @@
 namespace MoatHouse.Game;
 
-/// <summary>The dumbwaiter: only the flag the day end clears, until the dumbwaiter lands.</summary>
+// Declared for the door ray until the dumbwaiter lands.
 public class MathissControls : Script
 {
     public bool playerUnderHiss;
+
+    public void pressHissButton() { }
 }

@@ -1,6 +1,7 @@
+#pragma warning disable IDE1006 // component API spelling
 namespace MoatHouse.Game;
 
-/// <summary>The moat monster: only what the day end and the game-over scenes write, until the monster lands.</summary>
+/// <summary>The moat monster: only the hunt flag the player's feet raise, until the monster lands.</summary>
 public class MoatMonsterControls : Script
 {
     public bool huntPlayer;

@@ -1,7 +1,9 @@
 namespace MoatHouse.Game;
 
-/// <summary>The pick-up ray: only its capture flag, until the pick-up ray lands.</summary>
+// Declared for the door ray until the pick-up ray lands.
 public class PickUpSystem : Script
 {
     public bool playerTaken;
+
+    public void closeTexts() { }
 }

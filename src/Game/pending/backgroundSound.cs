@@ -1,3 +1,4 @@
+#pragma warning disable IDE1006 // component API spelling
 namespace MoatHouse.Game;
 
 /// <summary>Ambience fader: only its two flags, until the music work lands.</summary>

@@ -1,7 +1,8 @@
 namespace MoatHouse.Game;
 
-/// <summary>The hint texts: only the close-all call, until the texts land.</summary>
+// Declared for the door ray until the hint texts land.
 public class disableText : Script
 {
+    public void newText() { }
     public virtual void closeAllObjectsTexts() { }
 }

@@ -1,6 +1,7 @@
+#pragma warning disable IDE1006 // component API spelling
 namespace MoatHouse.Game;
 
-/// <summary>The old man's respawn: only the flags the day end writes, until respawning lands.</summary>
+/// <summary>The old man's respawn: only its day flag, until respawning lands.</summary>
 public class granpaRestartReal : Script
 {
     public bool playerDead;

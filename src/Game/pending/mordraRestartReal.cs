@@ -1,6 +1,7 @@
+#pragma warning disable IDE1006 // component API spelling
 namespace MoatHouse.Game;
 
-/// <summary>The old woman's respawn: only the flags the brain and the day end write, until respawning lands.</summary>
+/// <summary>The old woman's respawn: only its day flag, until respawning lands.</summary>
 public class mordraRestartReal : Script
 {
     public bool playerDead;
