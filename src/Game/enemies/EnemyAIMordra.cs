@@ -614,7 +614,8 @@ public partial class EnemyAIMordra : Script
 
         if (mordraLookUnderBed || hitByGun || getStunned || seePlayer || mordraIsFollow || startTimerSearch
             || navComponent.pathPending) return;
-        bool arrived = navComponent.remainingDistance <= navComponent.stoppingDistance
+        // An agent at rest can read a hair beyond its stopping distance.
+        bool arrived = navComponent.remainingDistance <= navComponent.stoppingDistance + 0.001f
             && (!navComponent.hasPath || navComponent.velocity.sqrMagnitude == 0f);
         if (!arrived) return;
         if (target == nav1)
