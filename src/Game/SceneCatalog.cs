@@ -12,5 +12,6 @@ public static class SceneCatalog
     public static void RegisterAll(SceneRegistry scenes)
     {
         scenes.Register(Splash, SplashScene.Build);
+        scenes.Register(Menu, MenuScene.Build);
     }
 }
