@@ -23,14 +23,14 @@ internal sealed class HeadlessAppHost : IAppHost
         _err = errors;
     }
 
-    /// <summary>Input for scenario lines; the lead swaps in the game's scripted input.</summary>
+    /// <summary>Input for scenario lines; the game's own input unless a test brings its own.</summary>
     public IScenarioInput? Input { get; set; }
 
     public int Run(World world, AppOptions options)
     {
         if (options.Scenario != null)
         {
-            var host = new HeadlessScenarioHost(world, Input ?? new UnwiredScenarioInput(_err), FrameStep);
+            var host = new HeadlessScenarioHost(world, Input ?? new GameScenarioInput(world), FrameStep);
             int code = new ScenarioRunner(host, _out, _err).Run(File.ReadAllText(options.Scenario), options.Scenario);
             if (code == ScenarioRunner.Ok && options.Frames is int extra)
                 for (int i = 0; i < extra; i++) world.Frame(FrameStep);

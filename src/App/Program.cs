@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Runtime.InteropServices;
 using MoatHouse.Game;
 using MoatHouse.Platform.Services;
 
@@ -85,6 +86,14 @@ internal static class Program
         // Test and tool runs repeat exactly; a person playing gets a fresh game each time.
         services.Random.Init(options.Seed ?? (options.Interactive ? Environment.TickCount ^ Environment.ProcessId : RandomState.DefaultSeed));
 
+        // Ctrl+C or a polite kill ends the loop after the frame, so preferences are written on the way out.
+        Action<PosixSignalContext> stop = context =>
+        {
+            context.Cancel = true;
+            services.RequestQuit();
+        };
+        using PosixSignalRegistration onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, stop);
+        using PosixSignalRegistration onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, stop);
         try
         {
             world.Scenes.LoadImmediately(options.Scene);

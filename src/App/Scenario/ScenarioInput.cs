@@ -1,3 +1,6 @@
+using MoatHouse.Platform.Input;
+using MoatHouse.Platform.UI;
+
 namespace MoatHouse.App.Scenario;
 
 /// <summary>The two on-screen sticks a scenario can hold.</summary>
@@ -15,32 +18,44 @@ internal interface IScenarioInput
     bool PressKey(string key);
 }
 
-/// <summary>Input for builds where the input model is not wired to scenarios: accepts every command and says once that it does nothing.</summary>
-internal sealed class UnwiredScenarioInput : IScenarioInput
+/// <summary>Scenario input through the game's own input: held virtual sticks, simulated pointer clicks on widgets, scripted key presses.</summary>
+internal sealed class GameScenarioInput : IScenarioInput
 {
-    readonly TextWriter _log;
-    bool _told;
+    readonly World _world;
+    readonly ScriptedInput _keys;
 
-    public UnwiredScenarioInput(TextWriter log) => _log = log;
+    /// <summary>Plugs a scripted source into the world's input, so keys pressed here reach Input like real ones.</summary>
+    public GameScenarioInput(World world)
+    {
+        _world = world;
+        _keys = ScriptedInput.Attach(world);
+    }
 
-    public void SetStick(ScenarioStick stick, Vector2 value) => Tell();
+    public void SetStick(ScenarioStick stick, Vector2 value)
+    {
+        _world.MakeCurrent();
+        if (stick == ScenarioStick.Move) VirtualSticks.HoldMove(value);
+        else VirtualSticks.HoldLook(value);
+    }
 
     public bool Click(GameObject target)
     {
-        Tell();
-        return true;
+        _world.MakeCurrent();
+        return EventSystem.current.SimulateClick(target);
     }
 
     public bool PressKey(string key)
     {
-        Tell();
+        if (!TryKey(key, out KeyCode code)) return false;
+        _keys.PressKey(code);
         return true;
     }
 
-    void Tell()
+    /// <summary>A key by its name ("Escape", "e", "space"); a single digit means the number row.</summary>
+    internal static bool TryKey(string name, out KeyCode code)
     {
-        if (_told) return;
-        _told = true;
-        _log.WriteLine("warning: scenario input is not connected in this build; stick, click and key do nothing");
+        if (name.Length == 1 && char.IsAsciiDigit(name[0])) name = "Alpha" + name;
+        bool found = Enum.TryParse(name, ignoreCase: false, out code) || Enum.TryParse(name, ignoreCase: true, out code);
+        return found && code is not (KeyCode.None or KeyCode.Last) && !int.TryParse(name, out _);
     }
 }

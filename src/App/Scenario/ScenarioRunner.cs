@@ -95,7 +95,7 @@ internal sealed class ScenarioRunner
                 break;
             case "click":
                 GameObject widget = ScenarioPath.FindObject(World, ScenarioLine.Unquote(a[0]));
-                if (!_host.Input.Click(widget)) throw new ScenarioException($"\"{widget.name}\" is not something that can be clicked");
+                if (!_host.Input.Click(widget)) throw new ScenarioException($"\"{widget.name}\" cannot be clicked (hidden)");
                 break;
             case "key":
                 if (!_host.Input.PressKey(a[0])) throw new ScenarioException($"there is no key named \"{a[0]}\"");

@@ -11,7 +11,7 @@ public class ChangeTextureNightmareMenu1 : Script
 
     protected override void Start()
     {
-        if (PlayerPrefs.GetInt(PrefKeys.NightMareOnOff) == 1) ChangeImageNightmare();
+        if (PlayerPrefs.GetInt(PrefKeys.Nightmare) == 1) ChangeImageNightmare();
         else ChangeImageOriginal();
     }
 

@@ -9,7 +9,7 @@ public class CheckingGDPR : Script
     public void AcceptGdprButton()
     {
         PrivacyAnswer.Give(true);
-        PlayerPrefs.SetInt(PrefKeys.GDPRoption, 1);
+        PlayerPrefs.SetInt(PrefKeys.PrivacyChosen, 1);
         GDPRmenu.SetActive(false);
         menuButtons.SetActive(true);
     }
@@ -17,7 +17,7 @@ public class CheckingGDPR : Script
     public void RejectGdprButton()
     {
         PrivacyAnswer.Give(false);
-        PlayerPrefs.SetInt(PrefKeys.GDPRoption, 1);
+        PlayerPrefs.SetInt(PrefKeys.PrivacyChosen, 1);
         GDPRmenu.SetActive(false);
         menuButtons.SetActive(true);
     }

@@ -11,7 +11,7 @@ public class CheckingGDPRoption : Script
         PrivacyAnswer.Give(true);
         GDPRmenu.SetActive(false);
         menuButtons.SetActive(true);
-        PlayerPrefs.SetInt(PrefKeys.GDPRoption, 1);
+        PlayerPrefs.SetInt(PrefKeys.PrivacyChosen, 1);
     }
 
     public void RejectGdprButton()
@@ -19,6 +19,6 @@ public class CheckingGDPRoption : Script
         PrivacyAnswer.Give(false);
         GDPRmenu.SetActive(false);
         menuButtons.SetActive(true);
-        PlayerPrefs.SetInt(PrefKeys.GDPRoption, 1);
+        PlayerPrefs.SetInt(PrefKeys.PrivacyChosen, 1);
     }
 }

@@ -11,7 +11,7 @@ public class ClickOnOffMusic : Script
 
     protected override void Start()
     {
-        int stored = PlayerPrefs.GetInt(PrefKeys.musikOnOff);
+        int stored = PlayerPrefs.GetInt(PrefKeys.MusicOff);
         if (stored == 1)
         {
             m_Toggle.isOn = false;
@@ -21,7 +21,7 @@ public class ClickOnOffMusic : Script
         else if (stored == 0)
         {
             m_Toggle.isOn = true;
-            if (PlayerPrefs.GetInt(PrefKeys.NightMareOnOff) == 1) NightmareMusicHolder.SetActive(true);
+            if (PlayerPrefs.GetInt(PrefKeys.Nightmare) == 1) NightmareMusicHolder.SetActive(true);
             else musicHolder.SetActive(true);
         }
     }
@@ -30,14 +30,14 @@ public class ClickOnOffMusic : Script
     {
         if (m_Toggle.isOn)
         {
-            PlayerPrefs.SetInt(PrefKeys.musikOnOff, 0);
-            if (PlayerPrefs.GetInt(PrefKeys.NightMareOnOff) == 1) NightmareMusicHolder.SetActive(true);
+            PlayerPrefs.SetInt(PrefKeys.MusicOff, 0);
+            if (PlayerPrefs.GetInt(PrefKeys.Nightmare) == 1) NightmareMusicHolder.SetActive(true);
             else musicHolder.SetActive(true);
             m_Toggle.isOn = true;
         }
         else
         {
-            PlayerPrefs.SetInt(PrefKeys.musikOnOff, 1);
+            PlayerPrefs.SetInt(PrefKeys.MusicOff, 1);
             musicHolder.SetActive(false);
             NightmareMusicHolder.SetActive(false);
             m_Toggle.isOn = false;

@@ -11,7 +11,7 @@ public class DiffEasyTextCheck : Script
 
     protected override void Update()
     {
-        int level = PlayerPrefs.GetInt(PrefKeys.DifficultyData);
+        int level = PlayerPrefs.GetInt(PrefKeys.Difficulty);
         if (level < 0 || level > 4) return;
         diffEasyText.SetActive(level == 0);
         diffNormalText.SetActive(level == 1);

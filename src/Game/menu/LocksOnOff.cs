@@ -18,15 +18,15 @@ public class LocksOnOff : Script
 
     public void ToggleValueChanged()
     {
-        if (!m_Toggle.isOn) PlayerPrefs.SetInt(PrefKeys.twoLocksOnOff, 0);
-        else if (PlayerPrefs.GetInt(PrefKeys.fogOnExtreme) == 0) PlayerPrefs.SetInt(PrefKeys.twoLocksOnOff, 1);
+        if (!m_Toggle.isOn) PlayerPrefs.SetInt(PrefKeys.TwoLocks, 0);
+        else if (PlayerPrefs.GetInt(PrefKeys.FogOnExtreme) == 0) PlayerPrefs.SetInt(PrefKeys.TwoLocks, 1);
     }
 
     void Show()
     {
-        int stored = PlayerPrefs.GetInt(PrefKeys.twoLocksOnOff);
+        int stored = PlayerPrefs.GetInt(PrefKeys.TwoLocks);
         if (stored == 1) m_Toggle.isOn = true;
         // Locked toggles keep whatever they show.
-        else if (stored == 0 && PlayerPrefs.GetInt(PrefKeys.fogOnExtreme) == 0) m_Toggle.isOn = false;
+        else if (stored == 0 && PlayerPrefs.GetInt(PrefKeys.FogOnExtreme) == 0) m_Toggle.isOn = false;
     }
 }

@@ -12,7 +12,7 @@ public class MordraOrGranpa : Script
 
     protected override void Start()
     {
-        switch (PlayerPrefs.GetInt(PrefKeys.mordragrampsboth))
+        switch (PlayerPrefs.GetInt(PrefKeys.EnemyChoice))
         {
             case 0: dropdownOptions.value = 0; mordra.SetActive(true); granpa.SetActive(true); break;
             case 1: dropdownOptions.value = 1; mordra.SetActive(true); granpa.SetActive(false); break;
@@ -25,18 +25,18 @@ public class MordraOrGranpa : Script
         switch (dropdownOptions.value)
         {
             case 2:
-                PlayerPrefs.SetInt(PrefKeys.mordragrampsboth, 2);
+                PlayerPrefs.SetInt(PrefKeys.EnemyChoice, 2);
                 mordra.SetActive(false);
                 granpa.SetActive(true);
                 break;
             case 1:
-                PlayerPrefs.SetInt(PrefKeys.mordragrampsboth, 1);
+                PlayerPrefs.SetInt(PrefKeys.EnemyChoice, 1);
                 granpa.SetActive(false);
                 mordra.SetActive(true);
                 shotgunSound.SetActive(false);
                 break;
             case 0:
-                PlayerPrefs.SetInt(PrefKeys.mordragrampsboth, 0);
+                PlayerPrefs.SetInt(PrefKeys.EnemyChoice, 0);
                 mordra.SetActive(true);
                 granpa.SetActive(true);
                 break;

@@ -12,7 +12,7 @@ public class MyAppStart : Script
         _ = Advertising.GetAdvertiserId();
         Advertising.Init(appKey);
         // The layer keeps no answer of its own: without this a refusal would be forgotten at every launch.
-        int answer = PlayerPrefs.GetInt(PrefKeys.GDPRanswer);
+        int answer = PlayerPrefs.GetInt(PrefKeys.PrivacyAnswer);
         if (answer == PrivacyAnswer.Accepted) PrivacyAnswer.Hand(true);
         else if (answer == PrivacyAnswer.Rejected) PrivacyAnswer.Hand(false);
     }

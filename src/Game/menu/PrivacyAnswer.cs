@@ -17,6 +17,6 @@ internal static class PrivacyAnswer
     public static void Give(bool consent)
     {
         Hand(consent);
-        PlayerPrefs.SetInt(PrefKeys.GDPRanswer, consent ? Accepted : Rejected);
+        PlayerPrefs.SetInt(PrefKeys.PrivacyAnswer, consent ? Accepted : Rejected);
     }
 }

@@ -9,7 +9,7 @@ public class ShowIntroOrNot : Script
 
     protected override void Start()
     {
-        int stored = PlayerPrefs.GetInt(PrefKeys.introOnOff);
+        int stored = PlayerPrefs.GetInt(PrefKeys.IntroOff);
         if (stored == 0) m_Toggle.isOn = true;
         else if (stored == 1) m_Toggle.isOn = false;
     }
@@ -17,7 +17,7 @@ public class ShowIntroOrNot : Script
     public void ToggleValueChanged()
     {
         bool on = m_Toggle.isOn;
-        PlayerPrefs.SetInt(PrefKeys.introOnOff, on ? 0 : 1);
+        PlayerPrefs.SetInt(PrefKeys.IntroOff, on ? 0 : 1);
         m_Toggle.isOn = on;
     }
 }

@@ -8,7 +8,7 @@ public class StartTheApp : Script
 
     protected override void Start()
     {
-        bool asked = PlayerPrefs.GetInt(PrefKeys.GDPRoption) != 0;
+        bool asked = PlayerPrefs.GetInt(PrefKeys.PrivacyChosen) != 0;
         GDPRmenu.SetActive(!asked);
         menuButtons.SetActive(asked);
     }

@@ -10,7 +10,7 @@ public class VesperineOnOff : Script
 
     protected override void Start()
     {
-        int stored = PlayerPrefs.GetInt(PrefKeys.vesperineOnOff);
+        int stored = PlayerPrefs.GetInt(PrefKeys.GhostGirlOff);
         if (stored == 0) m_Toggle.isOn = true;
         else if (stored == 1) m_Toggle.isOn = false;
         vesperineHolder.SetActive(m_Toggle.isOn);
@@ -19,7 +19,7 @@ public class VesperineOnOff : Script
     public void ToggleValueChanged()
     {
         bool on = m_Toggle.isOn;
-        PlayerPrefs.SetInt(PrefKeys.vesperineOnOff, on ? 0 : 1);
+        PlayerPrefs.SetInt(PrefKeys.GhostGirlOff, on ? 0 : 1);
         m_Toggle.isOn = on;
         vesperineHolder.SetActive(on);
     }

@@ -11,6 +11,6 @@ public class changeTextureNightmareMenu : Script
     protected override void Start()
     {
         Renderer r = gameObject.GetComponent<Renderer>()!;
-        r.material.mainTexture = PlayerPrefs.GetInt(PrefKeys.NightMareOnOff) == 1 ? nightmareTexture : normalTexture;
+        r.material.mainTexture = PlayerPrefs.GetInt(PrefKeys.Nightmare) == 1 ? nightmareTexture : normalTexture;
     }
 }

@@ -23,7 +23,7 @@ public class dropDownOptions : Script
 
     protected override void Update()
     {
-        switch (PlayerPrefs.GetInt(PrefKeys.DifficultyData))
+        switch (PlayerPrefs.GetInt(PrefKeys.Difficulty))
         {
             case 0: Selectable(easyDiffToggle); break;
             case 1: Selectable(normalDiffToggle); break;
@@ -37,7 +37,7 @@ public class dropDownOptions : Script
                 break;
             case 4:
                 practiceDiffToggle.isOn = true;
-                PlayerPrefs.SetInt(PrefKeys.mordragrampsboth, 0);
+                PlayerPrefs.SetInt(PrefKeys.EnemyChoice, 0);
                 MordraGrampsBothToggle.value = 0;
                 ChooseEnemy.SetActive(false);
                 mordra.SetActive(false);
@@ -99,7 +99,7 @@ public class dropDownOptions : Script
         hardModeOn = level == 2;
         extremeModeOn = level == 3;
         practiseModeOn = level == 4;
-        PlayerPrefs.SetInt(PrefKeys.DifficultyData, level);
+        PlayerPrefs.SetInt(PrefKeys.Difficulty, level);
         easyDiffToggle.interactable = true;
         normalDiffToggle.interactable = true;
         hardDiffToggle.interactable = true;
@@ -112,7 +112,7 @@ public class dropDownOptions : Script
 
     void ShowChosenEnemies()
     {
-        int who = PlayerPrefs.GetInt(PrefKeys.mordragrampsboth);
+        int who = PlayerPrefs.GetInt(PrefKeys.EnemyChoice);
         if (who == 0) { mordra.SetActive(true); granpa.SetActive(true); }
         else if (who == 1) { mordra.SetActive(true); granpa.SetActive(false); }
         else if (who == 2) { mordra.SetActive(false); granpa.SetActive(true); }

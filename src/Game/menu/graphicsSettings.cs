@@ -13,7 +13,7 @@ public class graphicsSettings : Script
 
     protected override void Start()
     {
-        int stored = PlayerPrefs.GetInt(PrefKeys.graphSettings);
+        int stored = PlayerPrefs.GetInt(PrefKeys.Graphics);
         if (stored == 0) highQualityToggle.isOn = true;
         else if (stored == 1) lowQualityToggle.isOn = true;
     }
@@ -24,7 +24,7 @@ public class graphicsSettings : Script
         lowOn = true;
         highOn = false;
         QualitySettings.SetQualityLevel(0, true);
-        PlayerPrefs.SetInt(PrefKeys.graphSettings, 1);
+        PlayerPrefs.SetInt(PrefKeys.Graphics, 1);
         lowQualityToggle.isOn = true;
         lowQualityToggle.interactable = false;
         highQualityToggle.interactable = true;
@@ -36,7 +36,7 @@ public class graphicsSettings : Script
         highOn = true;
         lowOn = false;
         QualitySettings.SetQualityLevel(1, true);
-        PlayerPrefs.SetInt(PrefKeys.graphSettings, 0);
+        PlayerPrefs.SetInt(PrefKeys.Graphics, 0);
         highQualityToggle.isOn = true;
         highQualityToggle.interactable = false;
         lowQualityToggle.interactable = true;

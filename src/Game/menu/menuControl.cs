@@ -55,13 +55,13 @@ public class menuControl : Script
 
     void ShowFiguresByOptions()
     {
-        if (PlayerPrefs.GetInt(PrefKeys.DifficultyData) == 4)
+        if (PlayerPrefs.GetInt(PrefKeys.Difficulty) == 4)
         {
             mordra.SetActive(false);
             granpa.SetActive(false);
             return;
         }
-        int who = PlayerPrefs.GetInt(PrefKeys.mordragrampsboth);
+        int who = PlayerPrefs.GetInt(PrefKeys.EnemyChoice);
         if (who == 0) { mordra.SetActive(true); granpa.SetActive(true); }
         else if (who == 1) { mordra.SetActive(true); granpa.SetActive(false); }
         else if (who == 2) { mordra.SetActive(false); granpa.SetActive(true); }

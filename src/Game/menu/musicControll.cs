@@ -9,8 +9,8 @@ public class musicControll : Script
 
     protected override void Start()
     {
-        bool nightmare = PlayerPrefs.GetInt(PrefKeys.NightMareOnOff) == 1;
-        if (PlayerPrefs.GetInt(PrefKeys.musikOnOff) != 0)
+        bool nightmare = PlayerPrefs.GetInt(PrefKeys.Nightmare) == 1;
+        if (PlayerPrefs.GetInt(PrefKeys.MusicOff) != 0)
         {
             musicHolder.SetActive(false);
             NightmareMusicHolder.SetActive(false);

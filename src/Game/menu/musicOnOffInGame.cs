@@ -11,7 +11,7 @@ public class musicOnOffInGame : Script
 
     protected override void Start()
     {
-        int stored = PlayerPrefs.GetInt(PrefKeys.musikOnOff);
+        int stored = PlayerPrefs.GetInt(PrefKeys.MusicOff);
         if (stored == 0) m_Toggle.isOn = true;
         else if (stored == 1) m_Toggle.isOn = false;
         m_Toggle.onValueChanged.AddListener(_ => ToggleValueChanged());
@@ -21,13 +21,13 @@ public class musicOnOffInGame : Script
     {
         if (m_Toggle.isOn)
         {
-            PlayerPrefs.SetInt(PrefKeys.musikOnOff, 0);
-            if (PlayerPrefs.GetInt(PrefKeys.NightMareOnOff) == 1) musicHolderNightmare.SetActive(true);
+            PlayerPrefs.SetInt(PrefKeys.MusicOff, 0);
+            if (PlayerPrefs.GetInt(PrefKeys.Nightmare) == 1) musicHolderNightmare.SetActive(true);
             else musicHolder.SetActive(true);
         }
         else
         {
-            PlayerPrefs.SetInt(PrefKeys.musikOnOff, 1);
+            PlayerPrefs.SetInt(PrefKeys.MusicOff, 1);
             musicHolder.SetActive(false);
             musicHolderNightmare.SetActive(false);
         }

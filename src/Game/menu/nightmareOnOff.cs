@@ -26,24 +26,24 @@ public class nightmareOnOff : Script
             Object11, Object12, Object13, Object14, Object15, Object16, Object17, Object18, Object19, Object20,
             ShotgunPart1, ShotgunPart2,
         ];
-        m_Toggle.isOn = PlayerPrefs.GetInt(PrefKeys.NightMareOnOff) != 0;
+        m_Toggle.isOn = PlayerPrefs.GetInt(PrefKeys.Nightmare) != 0;
         m_Toggle.onValueChanged.AddListener(_ => ToggleValueChanged());
     }
 
-    protected override void Update() => m_Toggle.isOn = PlayerPrefs.GetInt(PrefKeys.NightMareOnOff) != 0;
+    protected override void Update() => m_Toggle.isOn = PlayerPrefs.GetInt(PrefKeys.Nightmare) != 0;
 
     public void ToggleValueChanged()
     {
         bool on = m_Toggle.isOn;
         m_Toggle.isOn = on;
-        PlayerPrefs.SetInt(PrefKeys.NightMareOnOff, on ? 1 : 0);
+        PlayerPrefs.SetInt(PrefKeys.Nightmare, on ? 1 : 0);
         for (int i = 0; i < looks.Length; i++)
         {
             ChangeToNightmareColorMenu look = looks[i].GetComponent<ChangeToNightmareColorMenu>()!;
             if (on) look.NightmareOn(); else look.NightmareOff();
         }
         Rats.SetActive(on);
-        if (PlayerPrefs.GetInt(PrefKeys.musikOnOff) != 0) return;
+        if (PlayerPrefs.GetInt(PrefKeys.MusicOff) != 0) return;
         NightmareMusicHolder.SetActive(on);
         musicHolder.SetActive(!on);
     }

@@ -11,7 +11,7 @@ public class stopMusicMenu : Script
 
     protected override void Start()
     {
-        int stored = PlayerPrefs.GetInt(PrefKeys.musikOnOff);
+        int stored = PlayerPrefs.GetInt(PrefKeys.MusicOff);
         if (stored == 0) m_Toggle.isOn = true;
         else if (stored == 1) m_Toggle.isOn = false;
         m_Toggle.onValueChanged.AddListener(_ => ToggleValueChanged());
@@ -20,8 +20,8 @@ public class stopMusicMenu : Script
     public void ToggleValueChanged()
     {
         bool on = m_Toggle.isOn;
-        PlayerPrefs.SetInt(PrefKeys.musikOnOff, on ? 0 : 1);
-        GameObject music = PlayerPrefs.GetInt(PrefKeys.NightMareOnOff) == 1 ? musicHolderNightmare : musicHolder;
+        PlayerPrefs.SetInt(PrefKeys.MusicOff, on ? 0 : 1);
+        GameObject music = PlayerPrefs.GetInt(PrefKeys.Nightmare) == 1 ? musicHolderNightmare : musicHolder;
         music.SetActive(on);
     }
 }

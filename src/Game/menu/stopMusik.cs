@@ -11,21 +11,21 @@ public class stopMusik : Script
     protected override void Start()
     {
         source = gameObject.GetComponent<AudioSource>()!;
-        if (PlayerPrefs.GetInt(PrefKeys.musikOnOff) != 0) source.Stop();
+        if (PlayerPrefs.GetInt(PrefKeys.MusicOff) != 0) source.Stop();
         else source.Play();
     }
 
     public void turnOn()
     {
         musicOnOff = true;
-        PlayerPrefs.SetInt(PrefKeys.musikOnOff, 0);
+        PlayerPrefs.SetInt(PrefKeys.MusicOff, 0);
         source.Play();
     }
 
     public void turnOff()
     {
         musicOnOff = false;
-        PlayerPrefs.SetInt(PrefKeys.musikOnOff, 1);
+        PlayerPrefs.SetInt(PrefKeys.MusicOff, 1);
         source.Stop();
     }
 }

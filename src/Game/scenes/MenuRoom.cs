@@ -92,7 +92,7 @@ internal sealed class MenuRoom
         ChangeToNightmareColorMenu look = go.AddComponent<ChangeToNightmareColorMenu>();
         look.normalTexture = lib.Texture(normal);
         look.nightmareTexture = lib.Texture(nightmare);
-        go.GetComponent<MeshRenderer>()!.material.mainTexture = PlayerPrefs.GetInt(PrefKeys.NightMareOnOff) == 1 ? look.nightmareTexture : look.normalTexture;
+        go.GetComponent<MeshRenderer>()!.material.mainTexture = PlayerPrefs.GetInt(PrefKeys.Nightmare) == 1 ? look.nightmareTexture : look.normalTexture;
         return go;
     }
 

@@ -27,7 +27,7 @@ public class ScenarioRunnerTests
     [InlineData("call Lamp:fixtureLamp.Flip twice", 1, "does not take")]
     [InlineData("expect Lamp:fixtureLamp.label < hall", 1, "compares numbers only")]
     [InlineData("load Attic", 1, "no scene named \"Attic\"")]
-    [InlineData("click Lamp", 1, "is not something that can be clicked")]
+    [InlineData("click Lamp", 1, "cannot be clicked")]
     [InlineData("key Escape", 1, "no key named")]
     public void A_bad_line_stops_the_run_with_code_2_naming_the_line(string text, int line, string message)
     {
@@ -215,5 +215,14 @@ public class ScenarioRunnerTests
         using var f = new ScenarioFixture();
         Assert.Equal(3, f.Run("frames 1\ncall Lamp:fixtureLamp.Fuse\nframes 1"));
         Assert.Equal("test.scn:2: the game failed: InvalidOperationException: the fuse blew", f.Err.ToString().TrimEnd());
+    }
+
+    [Fact]
+    public void A_screenshot_line_in_a_headless_scenario_warns_and_the_run_goes_on()
+    {
+        using var f = new ScenarioFixture();
+        Assert.Equal(0, f.Run("screenshot hall.png\nexpect Time.frameCount == 0"));
+        Assert.Contains("test.scn:1: warning: no screenshot taken", f.Err.ToString());
+        Assert.False(File.Exists("hall.png"));
     }
 }

@@ -1,0 +1,102 @@
+using static MoatHouse.Game.Scenes.HouseLayout;
+using static MoatHouse.Game.Scenes.SceneKit;
+
+namespace MoatHouse.Game.Scenes;
+
+// Cellar: the locked start room in the south-west, the long stone cellar with the generator and the pump box,
+// the wine room with a coffin, cellardoor2 onto the stairs, and the tunnel arch north toward the station.
+sealed class CellarArea : IAreaBuilder
+{
+    public void Build(SceneKit kit)
+    {
+        const float y = CellarY;
+        kit.Area("CellarArea");
+        Room start = kit.Room("StartRoom", new Plan(-24f, -16f, -10f, -4f), y);
+        Room cellar = kit.Room("CellarMain", new Plan(-10f, -16f, 14f, 16f), y);
+        Room wine = kit.Room("WineCellar", new Plan(-24f, -4f, -10f, 16f), y);
+
+        kit.Wall("StartRoomWallEast", new(-10f, -16f), new(-10f, 16f), y, CeilingHeight, Surface.Stone,
+            Opening.Door(6f), Opening.Arch(22f, 3f));
+        kit.Wall("StartRoomWallNorth", new(-24f, -4f), new(-10f, -4f), y, CeilingHeight, Surface.Stone);
+
+        // The player wakes facing +x: the locked door straight ahead, the lockpick on the table at his right.
+        kit.Point("PlayerSpawnPosition_1", start.At(4f, 6f), yaw: 90f);
+        kit.Point("PlayerStartPos", start.At(4f, 6f), yaw: 90f);
+        kit.Trigger("playerStartPosNotTouch", start.At(7f, 6f, 2.3f), new Vector3(13f, 4.4f, 11f));
+        kit.Block("StartRoomTable", start.At(9f, 2f, 0.9f), new Vector3(2.4f, 1.8f, 1.4f), Surface.DarkWood);
+        kit.Item("Lockpick", "Untagged", start.At(9f, 2f, 1.8f), "lockpick");
+        kit.Lamp("StartRoomLamp", start.At(7f, 6f, 4.1f), range: 11f, intensity: 0.7f);
+
+        GameObject door1 = kit.Door("cellardoor1", new Vector3(-10f, y, -10.9f), 270f, "innerdoorlocked", leafName: "CellarDoor");
+        Lock(kit, "lockpickCollider1", door1);
+        kit.Trigger("firstDayTrigger", cellar.At(2.5f, 6f, 2f), new Vector3(3f, 4f, 5f));
+
+        GameObject door2 = kit.Door("cellardoor2", new Vector3(Stairwell.x0, y, LandingZ(0) - 0.9f), 270f, "innerdoorlocked",
+            leafName: "CellarDoor");
+        Lock(kit, "lockpickCollider3", door2);
+
+        kit.Trigger("PlayerIsOnCellarFloor", new Vector3(0f, y + 2.3f, 0f), new Vector3(47f, 4.4f, 31f));
+
+        // Power for the gate: the cable goes into the generator, then its button starts it.
+        kit.Block("Generator", cellar.At(20f, 6f, 1.2f), new Vector3(3f, 2.4f, 2f), Surface.RustyMetal);
+        kit.Spot("GeneratorCable_InPlaceCollider", cellar.At(18.3f, 6f, 1.4f), new Vector3(0.5f, 0.5f, 0.5f));
+        kit.Spot("gencableInPlace", cellar.At(18.3f, 6f, 1.4f), new Vector3(0.4f, 0.4f, 0.4f), surface: Surface.Black, active: false);
+        GameObject genButton = kit.Spot("GeneratorButton", cellar.At(20f, 4.9f, 1.8f), new Vector3(0.4f, 0.4f, 0.2f), surface: Surface.Lamp);
+        Clips(genButton, "generatorButton", new Vector3(0, 0, 0.1f));
+
+        // The hand pump fills the box lock; its handle is what the pump ray hits.
+        kit.Block("PumpBox", cellar.At(4f, 1.2f, 1f), new Vector3(2.4f, 2f, 1.6f), Surface.WoodPlanks);
+        kit.Spot("ReadyPumpCollider", cellar.At(6f, 1.2f, 1.6f), new Vector3(0.6f, 1.2f, 0.6f));
+        kit.Spot("pumpHandle", cellar.At(6f, 1.2f, 2.4f), new Vector3(0.15f, 0.15f, 1f), surface: Surface.RustyMetal);
+        kit.Spot("BoxLock", cellar.At(4f, 2f, 2.3f), new Vector3(0.4f, 0.4f, 0.2f), surface: Surface.RustyMetal);
+
+        GameObject box = kit.Spot("BreakBoxLock", cellar.At(12f, 1f, 0.6f), new Vector3(0.5f, 0.5f, 0.3f), surface: Surface.WoodPlanks);
+        Clips(box, "BreakWoodLock", new Vector3(0, -0.5f, 0.3f));
+        kit.Block("WoodBox", cellar.At(12f, 1f, 0.5f), new Vector3(2f, 1f, 1.2f), Surface.WoodPlanks);
+
+        GameObject hatch = kit.Block("electricityLucka", cellar.At(23.7f, 26f, 2.4f), new Vector3(0.1f, 1.2f, 1f), Surface.Iron);
+        hatch.transform.rotation = Quaternion.Euler(-84.288f, -45.05f, 41.934f);
+
+        for (int i = 0; i < 4; i++)
+            kit.Prop("Barrel" + (i + 1), "barrel", wine.At(1.5f + i * 2.2f, 18.5f), new Vector3(1.6f, 2.2f, 1.6f));
+        kit.Prop("CrateCellar1", "crate", cellar.At(2f, 28f), new Vector3(1.6f, 1.6f, 1.6f));
+        kit.Prop("CrateCellar2", "crate", cellar.At(9f, 29f), new Vector3(1.6f, 1.6f, 1.6f));
+        Coffin(kit, "Coffin", wine.At(7f, 8f), "coffinButton");
+
+        kit.Lamp("CellarLamp1", cellar.At(6f, 8f, 4.1f), range: 12f, intensity: 0.6f);
+        kit.Lamp("CellarLamp2", cellar.At(12f, 24f, 4.1f), range: 12f, intensity: 0.6f);
+        kit.Lamp("WineCellarLamp", wine.At(7f, 10f, 4.1f), range: 11f, intensity: 0.5f);
+
+        kit.Viewpoint("spawn", start.At(4f, 6f, 2.1f), start.At(14f, 6f, 1.9f));
+        kit.Viewpoint("cellar", cellar.At(2f, 2f, 3f), cellar.At(18f, 22f, 1f));
+    }
+
+    static void Lock(SceneKit kit, string name, GameObject door)
+    {
+        Transform leaf = door.transform.GetChild(0);
+        // On the leaf's inner face, by the latch, so it swings away with the door.
+        GameObject lk = kit.Spot(name, leaf.position, new Vector3(0.3f, 0.4f, 0.12f), "lockpickcollider", Surface.Iron,
+            parent: leaf);
+        lk.transform.localPosition = new Vector3(0.6f, -0.1f, 0.14f);
+        lk.transform.localRotation = Quaternion.Identity;
+    }
+
+    static void Clips(GameObject go, string clip, Vector3 push)
+    {
+        Animation anim = go.AddComponent<Animation>();
+        anim.playAutomatically = false;
+        Vector3 rest = go.transform.localPosition;
+        DoorClips.AddSlide(anim, clip, rest, rest + push, 0.3f);
+    }
+
+    /// <summary>A coffin to lie in: the body, a hinged lid and the marker for its hide button.</summary>
+    public static void Coffin(SceneKit kit, string name, Vector3 foot, string buttonName)
+    {
+        GameObject coffin = kit.Prop(name, "coffin", foot, new Vector3(1.4f, 1.2f, 4.2f));
+        GameObject lid = kit.Empty("coffinLock", foot + new Vector3(-0.6f, 1.2f, -2f), coffin.transform);
+        kit.Look(lid, "coffin_lid", Surface.Plain, isStatic: false);
+        kit.Point(buttonName, foot + new Vector3(1.5f, 1f, 0f), coffin.transform);
+        kit.Point("inCoffin", foot + new Vector3(0f, 0.8f, 0f), coffin.transform, yaw: -180f);
+        kit.Point("playerPosition", foot + new Vector3(1.8f, 0f, 0f), coffin.transform);
+    }
+}

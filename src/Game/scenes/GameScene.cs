@@ -1,0 +1,51 @@
+using MoatHouse.Game.Content;
+using MoatHouse.Platform.Navigation;
+using MoatHouse.Platform.Rendering;
+
+namespace MoatHouse.Game.Scenes;
+
+/// <summary>The game scene "Scene": the house on its island, the moat, the grounds out to the road, the shed,
+/// the garage and the station under it all, with every named thing the game's scripts look for.</summary>
+public static class GameScene
+{
+    public const string Name = "Scene";
+
+    /// <summary>The area builders in build order; the people and holders come last so they can find places.</summary>
+    public static IAreaBuilder[] Areas() =>
+    [
+        new HouseShell(), new CellarArea(), new GroundFloorArea(), new FirstFloorArea(), new SecondFloorArea(),
+        new AtticArea(), new GroundsArea(), new OutbuildingsArea(), new StationArea(), new PeopleArea(),
+    ];
+
+    /// <summary>Builds the scene into the current world (called by the scene registry).</summary>
+    public static void Build() => Build(ContentLibrary.Shared);
+
+    public static SceneKit Build(ContentLibrary content)
+    {
+        var kit = new SceneKit(content);
+        Mood();
+        // The moat water sits on its own layer that the player's body falls through.
+        Physics.IgnoreLayerCollision(0, 4);
+        LayerMask.SetLayerName(4, "Water");
+        LayerMask.SetLayerName(8, "NoPickupBlock");
+        LayerMask.SetLayerName(13, "SeeThrough");
+        NavMeshBuildSettings nav = NavMesh.settings;
+        nav.agentRadius = 0.6f;
+        nav.agentHeight = 3.6f;
+        nav.agentClimb = 0.4f;
+        nav.agentSlope = 42f;
+        foreach (IAreaBuilder area in Areas()) area.Build(kit);
+        DoorWiring.Wire(content);
+        kit.Parent = null;
+        return kit;
+    }
+
+    static void Mood()
+    {
+        RenderSettings.ambientLight = new Color(0.11f, 0.1f, 0.12f);
+        RenderSettings.fog = true;
+        RenderSettings.fogMode = FogMode.ExponentialSquared;
+        RenderSettings.fogColor = new Color(0.04f, 0.05f, 0.07f);
+        RenderSettings.fogDensity = 0.018f;
+    }
+}

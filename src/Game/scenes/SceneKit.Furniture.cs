@@ -1,0 +1,150 @@
+using MoatHouse.Platform.Navigation;
+using MoatHouse.Platform.Rendering;
+
+namespace MoatHouse.Game.Scenes;
+
+/// <summary>How a hinged thing opens: which clips it carries and how far it swings.</summary>
+public enum DoorKind { House, Wardrobe, HatchLeft, HatchRight, Plain }
+
+public enum DrawerKind { Big, Small, Hall, Old }
+
+public sealed partial class SceneKit
+{
+    /// <summary>A hinged door in a doorway. The hinge object carries the name, tag and clips; the leaf under it
+    /// is what rays hit (named <paramref name="leafName"/>, or the door's own name).</summary>
+    /// <param name="hinge">The hinge edge on the floor.</param>
+    /// <param name="yaw">0: the leaf runs east of the hinge; 90: south; 180: west; 270: north.</param>
+    public GameObject Door(string name, Vector3 hinge, float yaw, string tag, DoorKind kind = DoorKind.House,
+        string? leafName = null, float width = DoorWidth, float height = DoorHeight, Surface surface = Surface.DarkWood,
+        Transform? parent = null)
+    {
+        // The frame holds the wall's turn so the clips can swing the hinge from 0.
+        GameObject frame = Empty(name + "Frame", hinge, parent);
+        frame.transform.rotation = Quaternion.Euler(0, yaw, 0);
+        GameObject pivot = Empty(name, hinge, frame.transform, tag);
+        GameObject leaf = Empty(leafName ?? name + "Leaf", hinge, pivot.transform, tag);
+        leaf.transform.localPosition = new Vector3(width * 0.5f, height * 0.5f, 0f);
+        var size = new Vector3(width, height, 0.12f);
+        Look(leaf, size, surface, isStatic: false);
+        leaf.AddComponent<BoxCollider>().size = size;
+        // Not carved: the enemies walk up to a shut door and open it with their rays.
+        NavMeshObstacle obstacle = pivot.AddComponent<NavMeshObstacle>();
+        obstacle.shape = NavMeshObstacleShape.Box;
+        obstacle.center = new Vector3(width * 0.5f, height * 0.5f, 0f);
+        obstacle.size = size;
+        obstacle.carving = false;
+        Animation anim = pivot.AddComponent<Animation>();
+        anim.playAutomatically = false;
+        DoorClips.Add(anim, kind);
+        return pivot;
+    }
+
+    /// <summary>A chest of drawers against a wall, its front facing <paramref name="yaw"/> (0 = north).
+    /// Each drawer slides out 0.8 with its clips; names and tags as given, top to bottom.</summary>
+    public GameObject ChestOfDrawers(string name, Vector3 foot, float yaw, DrawerKind kind, params string[] drawers)
+    {
+        GameObject chest = Empty(name, foot);
+        chest.transform.rotation = Quaternion.Euler(0, yaw, 0);
+        const float w = 2.2f, d = 1.1f;
+        float h = 0.5f + 0.7f * drawers.Length;
+        Block(name + "Body", foot + Vector3.Transform(new Vector3(0, h * 0.5f, -0.1f), chest.transform.rotation),
+            new Vector3(w, h, d - 0.2f), Surface.DarkWood, parent: chest.transform, yaw: yaw);
+        (string closedTag, _) = DoorClips.DrawerTags(kind);
+        for (int i = 0; i < drawers.Length; i++)
+        {
+            GameObject drawer = Empty(drawers[i], foot, chest.transform, closedTag);
+            drawer.transform.localPosition = new Vector3(0, h - 0.45f - 0.7f * i, d * 0.5f - 0.25f);
+            drawer.transform.localRotation = Quaternion.Identity;
+            var size = new Vector3(w - 0.2f, 0.6f, 0.5f);
+            Look(drawer, size, Surface.WoodPlanks, isStatic: false);
+            drawer.AddComponent<BoxCollider>().size = size;
+            Animation anim = drawer.AddComponent<Animation>();
+            anim.playAutomatically = false;
+            DoorClips.AddDrawer(anim, kind, drawer.transform.localPosition);
+        }
+        return chest;
+    }
+
+    /// <summary>A wardrobe the player can hide in: a hollow body, a hinged door named <paramref name="doorName"/>
+    /// and a hiding trigger inside. Its front faces <paramref name="yaw"/> (0 = north).</summary>
+    public GameObject Wardrobe(string name, Vector3 foot, float yaw, string doorName, string triggerName = "gardeTrigger")
+    {
+        GameObject root = Empty(name, foot);
+        root.transform.rotation = Quaternion.Euler(0, yaw, 0);
+        const float w = 2.4f, d = 1.6f, h = 4.2f;
+        Quaternion r = root.transform.rotation;
+        Vector3 P(float x, float y, float z) => foot + Vector3.Transform(new Vector3(x, y, z), r);
+        Block(name + "Back", P(0, h * 0.5f, -d * 0.5f), new Vector3(w, h, 0.1f), Surface.DarkWood, parent: root.transform, yaw: yaw);
+        Block(name + "SideL", P(-w * 0.5f, h * 0.5f, 0), new Vector3(0.1f, h, d), Surface.DarkWood, parent: root.transform, yaw: yaw);
+        Block(name + "SideR", P(w * 0.5f, h * 0.5f, 0), new Vector3(0.1f, h, d), Surface.DarkWood, parent: root.transform, yaw: yaw);
+        Block(name + "Top", P(0, h, 0), new Vector3(w, 0.1f, d), Surface.DarkWood, parent: root.transform, yaw: yaw);
+        Door(doorName, P(-w * 0.5f + 0.05f, 0.05f, d * 0.5f), yaw, "gardeclosed", DoorKind.Wardrobe,
+            width: w - 0.1f, height: h - 0.1f, parent: root.transform);
+        Trigger(triggerName, P(0, 2f, 0), new Vector3(w - 0.4f, 3.6f, d - 0.4f), parent: root.transform);
+        return root;
+    }
+
+    /// <summary>A cupboard hatch (a small hinged door) at a height, tag and clips by its kind.</summary>
+    public GameObject Hatch(string name, Vector3 hinge, float yaw, DoorKind kind, float width = 1.2f, float height = 1.6f)
+    {
+        string tag = kind == DoorKind.HatchRight ? "luckarclosed" : kind == DoorKind.Wardrobe ? "gardeclosed" : "luckalclosed";
+        return Door(name, hinge, yaw, tag, kind, width: width, height: height, surface: Surface.WoodPlanks);
+    }
+
+    /// <summary>A bed with room under it: a mattress on legs, a headboard at the head end (toward -z before the turn).</summary>
+    public GameObject Bed(string name, Vector3 foot, float yaw)
+    {
+        GameObject root = Empty(name, foot);
+        root.transform.rotation = Quaternion.Euler(0, yaw, 0);
+        Quaternion r = root.transform.rotation;
+        Vector3 P(float x, float y, float z) => foot + Vector3.Transform(new Vector3(x, y, z), r);
+        const float w = 2.6f, l = 4.6f, top = 1.4f;
+        Block(name + "Mattress", P(0, top - 0.25f, 0), new Vector3(w, 0.5f, l), Surface.Linen, parent: root.transform, yaw: yaw);
+        Block(name + "Head", P(0, 1.2f, -l * 0.5f), new Vector3(w, 2.4f, 0.15f), Surface.DarkWood, parent: root.transform, yaw: yaw);
+        for (int i = 0; i < 4; i++)
+        {
+            float x = (i & 1) == 0 ? -w * 0.5f + 0.1f : w * 0.5f - 0.1f, z = (i & 2) == 0 ? -l * 0.5f + 0.2f : l * 0.5f - 0.1f;
+            Block(name + "Leg" + i, P(x, (top - 0.5f) * 0.5f, z), new Vector3(0.15f, top - 0.5f, 0.15f), Surface.DarkWood,
+                parent: root.transform, yaw: yaw);
+        }
+        return root;
+    }
+
+    /// <summary>A thing the player can pick up: a small box collider with a content mesh (or a box), tagged for its use.</summary>
+    public GameObject Item(string name, string tag, Vector3 position, string? meshName = null, Transform? parent = null,
+        bool active = true, Vector3? size = null)
+    {
+        GameObject go = Empty(name, position, parent, tag);
+        Vector3 s = size ?? new Vector3(0.6f, 0.3f, 0.6f);
+        if (meshName != null) Look(go, meshName, Surface.Plain, isStatic: false);
+        else Look(go, s, Surface.RustyMetal, isStatic: false);
+        go.AddComponent<BoxCollider>().center = new Vector3(0, s.Y * 0.5f, 0);
+        go.GetComponent<BoxCollider>()!.size = s;
+        if (!active) go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>A named socket or button the rays hit: a small box, visible or not.</summary>
+    public GameObject Spot(string name, Vector3 centre, Vector3 size, string? tag = null, Surface surface = Surface.Iron,
+        bool visible = true, int layer = 0, Transform? parent = null, bool active = true)
+    {
+        GameObject go = Empty(name, centre, parent, tag, layer);
+        if (visible) Look(go, size, surface, isStatic: false);
+        go.AddComponent<BoxCollider>().size = size;
+        if (!active) go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>A prop from the content library standing on the floor, with a box collider around it.</summary>
+    public GameObject Prop(string name, string meshName, Vector3 foot, Vector3 size, float yaw = 0f, string? tag = null,
+        Transform? parent = null)
+    {
+        GameObject go = Empty(name, foot, parent, tag);
+        go.transform.rotation = Quaternion.Euler(0, yaw, 0);
+        Look(go, meshName, Surface.Plain, isStatic: true);
+        BoxCollider box = go.AddComponent<BoxCollider>();
+        box.center = new Vector3(0, size.Y * 0.5f, 0);
+        box.size = size;
+        return go;
+    }
+}
