@@ -1,0 +1,11 @@
+#pragma warning disable IDE1006 // component API spelling
+namespace MoatHouse.Game;
+
+// Declared for the train controls until the escape checks land.
+public class CheckExitDoors : Script
+{
+    public bool trainHasPower;
+    public bool trainKeyIsOK;
+    public void TrainKeyOK() { }
+    public void CheckTrainEscape() { }
+}
