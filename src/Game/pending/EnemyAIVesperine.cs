@@ -7,6 +7,7 @@ public class EnemyAIVesperine : Script
     public bool NotInGame;
     public bool playerIsDead;
     public bool vesperinePassive;
+    public bool teddyInVagga;
 
     public virtual IEnumerator startVesperine() { yield break; }
 }
