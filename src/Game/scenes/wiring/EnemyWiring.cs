@@ -113,9 +113,9 @@ internal static class EnemyWiring
         capsule.isTrigger = true;
 
         eye = new GameObject("MordraEyes");
-        eye.transform.SetParent(head ?? root.transform, false);
-        eye.transform.position = at + new Vector3(0f, EyeHeight, 0f);
-        eye.transform.localRotation = Quaternion.Identity;
+        // On the body, not the swaying head, so her sight stays level with her walk.
+        eye.transform.SetParent(root.transform, false);
+        eye.transform.localPosition = new Vector3(0f, EyeHeight, 0.2f);
         eye.AddComponent<Camera>().enabled = false;
         EnemyEye sight = eye.AddComponent<EnemyEye>();
         sight.myTransform = eye.transform;
