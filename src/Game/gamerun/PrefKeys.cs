@@ -25,6 +25,8 @@ public static class PrefKeys
     public const string GameOverScene = "GameOverSceneData";
     /// <summary>1 once a privacy choice was made.</summary>
     public const string PrivacyChosen = "GDPRoption";
+    /// <summary>The privacy answer itself: 0 none yet, 1 accepted, 2 rejected; handed to the advertising layer at launch.</summary>
+    public const string PrivacyAnswer = "GDPRanswer";
     public const string Fog = "fogOnOff";
     public const string TwoLocks = "twoLocksOnOff";
     /// <summary>Non-zero locks the fog and two-locks toggles.</summary>
