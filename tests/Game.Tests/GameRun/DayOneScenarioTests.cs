@@ -34,4 +34,27 @@ public class DayOneScenarioTests
         Assert.InRange(System.MathF.Abs(player.transform.position.Z - spawn.Z), 0f, 0.05f);
         Assert.Equal(1f, GameObject.Find("GameController")!.GetComponent<StartNewDay>()!.DayCounter);
     }
+
+    [Fact]
+    public void With_the_intro_on_the_walk_in_plays_before_day_one()
+    {
+        using var world = new World();
+        world.MakeCurrent();
+        SceneCatalog.RegisterAll(world.Scenes);
+        var output = new StringWriter();
+        var errors = new StringWriter();
+
+        int code = new HeadlessAppHost(output, errors).Run(world, new AppOptions { Headless = true, Scenario = Scenario("intro-before-day-one.txt") });
+
+        Assert.True(code == 0, errors.ToString() + output);
+        // The intro's shot left a body on the bridge; waking in the start room clears it away.
+        Assert.Equal(0, Clones("PlayerRagdoll(Clone)"));
+    }
+
+    static int Clones(string name)
+    {
+        int n = 0;
+        foreach (GameObject go in World.Current.AllObjects) if (go.name == name) n++;
+        return n;
+    }
 }
