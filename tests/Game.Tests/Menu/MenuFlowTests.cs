@@ -2,6 +2,7 @@ using MoatHouse.Platform.UI;
 
 namespace MoatHouse.Game.Tests.Menu;
 
+[Collection(SharedContent.Name)]
 public class MenuFlowTests
 {
     [Fact]

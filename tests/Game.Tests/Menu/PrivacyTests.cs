@@ -2,6 +2,7 @@ using MoatHouse.Platform.Services;
 
 namespace MoatHouse.Game.Tests.Menu;
 
+[Collection(SharedContent.Name)]
 public class PrivacyTests
 {
     [Theory]
