@@ -13,5 +13,6 @@ public static class SceneCatalog
     {
         scenes.Register(Splash, SplashScene.Build);
         scenes.Register(Menu, MenuScene.Build);
+        scenes.Register(Game, GameScene.Build);
     }
 }

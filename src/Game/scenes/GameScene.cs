@@ -37,6 +37,7 @@ public static class GameScene
         foreach (IAreaBuilder area in Areas()) area.Build(kit);
         DoorWiring.Wire(content);
         kit.Parent = null;
+        PlayerWiring.Wire(kit);
         return kit;
     }
 
