@@ -1,10 +1,124 @@
+using System.CommandLine;
+using System.Runtime.InteropServices;
+using MoatHouse.Game;
+using MoatHouse.Platform.Services;
+
 namespace MoatHouse.App;
 
 internal static class Program
 {
-    static int Main(string[] args)
+    static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>Parses the command line and runs the game; one line on errors, never a stack trace.</summary>
+    internal static int Run(string[] args, TextWriter output, TextWriter errors)
     {
-        Console.WriteLine("Moat House: the window is not built yet; run with --headless.");
-        return 0;
+        var headless = new Option<bool>("--headless") { Description = "Run without a window at a fixed frame step, as fast as it can" };
+        var scenario = new Option<string?>("--scenario") { Description = "Run the scenario in FILE against the game", HelpName = "FILE" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Render --frames frames, save a PNG to FILE and exit", HelpName = "FILE" };
+        var frames = new Option<int>("--frames") { Description = "Frames to run (headless) or render before the screenshot", HelpName = "N" };
+        var view = new Option<string?>("--view") { Description = "Put the camera at the scene's viewpoint \"View_NAME\"", HelpName = "NAME" };
+        var seed = new Option<int>("--seed") { Description = "Seed for chance (default: 1, or a new seed each time a person plays)", HelpName = "N" };
+        var prefs = new Option<string?>("--prefs") { Description = "Preference file (default: $MOATHOUSE_PREFS, else ~/.config/moathouse/prefs.json)", HelpName = "FILE" };
+        var width = new Option<int>("--width") { Description = "Window width in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => 1280 };
+        var height = new Option<int>("--height") { Description = "Window height in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => 720 };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Open the window full screen" };
+        var scene = new Option<string>("--scene") { Description = "Scene to start in", DefaultValueFactory = _ => SceneCatalog.Splash, HelpName = "NAME" };
+
+        var root = new RootCommand("Moat House: escape the house on the moat before the fifth day ends.")
+        {
+            headless, scenario, screenshot, frames, view, seed, prefs, width, height, fullscreen, scene,
+        };
+        int code = ExitCodes.Ok;
+        root.SetAction(result =>
+        {
+            var options = new AppOptions
+            {
+                Headless = result.GetValue(headless),
+                Scenario = result.GetValue(scenario),
+                Screenshot = result.GetValue(screenshot),
+                Frames = result.GetResult(frames) != null ? result.GetValue(frames) : null,
+                View = result.GetValue(view),
+                Seed = result.GetResult(seed) != null ? result.GetValue(seed) : null,
+                Prefs = result.GetValue(prefs),
+                Width = result.GetValue(width),
+                Height = result.GetValue(height),
+                Fullscreen = result.GetValue(fullscreen),
+                Scene = result.GetValue(scene) ?? SceneCatalog.Splash,
+            };
+            code = Start(options, output, errors);
+            return code;
+        });
+
+        ParseResult parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            errors.WriteLine($"moathouse: {parsed.Errors[0].Message} (see --help)");
+            return ExitCodes.BadUsage;
+        }
+        var config = new InvocationConfiguration { Output = output, Error = errors, EnableDefaultExceptionHandler = false };
+        int invoked = parsed.Invoke(config);
+        return invoked == ExitCodes.Ok ? code : invoked;
+    }
+
+    static int Start(AppOptions options, TextWriter output, TextWriter errors)
+    {
+        string? usage = Check(options);
+        if (usage != null)
+        {
+            errors.WriteLine($"moathouse: {usage}");
+            return ExitCodes.BadUsage;
+        }
+
+        using var world = new World();
+        world.MakeCurrent();
+        SceneCatalog.RegisterAll(world.Scenes);
+        if (!world.Scenes.Contains(options.Scene))
+        {
+            errors.WriteLine($"moathouse: there is no scene named \"{options.Scene}\" (scenes: {string.Join(", ", world.Scenes.Names)})");
+            return ExitCodes.BadUsage;
+        }
+
+        GameServices services = world.System<GameServices>();
+        string prefsPath = PrefsLocation.Resolve(options.Prefs);
+        services.Prefs = PrefsStore.Open(prefsPath);
+        services.Settings = GameSettings.Load(Path.Combine(Path.GetDirectoryName(prefsPath) ?? ".", GameSettings.FileName));
+        services.Advertising = new OfflineAdvertising(services.Settings.AdLoadSeconds, services.Settings.AdsNeverReady);
+        // Test and tool runs repeat exactly; a person playing gets a fresh game each time.
+        services.Random.Init(options.Seed ?? (options.Interactive ? Environment.TickCount ^ Environment.ProcessId : RandomState.DefaultSeed));
+
+        // Ctrl+C or a polite kill ends the loop after the frame, so preferences are written on the way out.
+        Action<PosixSignalContext> stop = context =>
+        {
+            context.Cancel = true;
+            services.RequestQuit();
+        };
+        using PosixSignalRegistration onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, stop);
+        using PosixSignalRegistration onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, stop);
+        try
+        {
+            world.Scenes.LoadImmediately(options.Scene);
+            IAppHost host = options.Headless ? new HeadlessAppHost(output, errors) : new DesktopAppHost(errors);
+            return host.Run(world, options);
+        }
+        catch (Exception e)
+        {
+            errors.WriteLine($"moathouse: the game failed: {e.GetType().Name}: {e.Message}");
+            return ExitCodes.RuntimeFailure;
+        }
+        finally
+        {
+            services.Prefs.Flush();
+        }
+    }
+
+    /// <summary>The first thing wrong with the options, or null.</summary>
+    static string? Check(AppOptions o)
+    {
+        if (o.Frames is < 0) return "--frames must be 0 or more";
+        if (o.Width <= 0 || o.Height <= 0) return "--width and --height must be positive";
+        if (o.Scenario != null && !File.Exists(o.Scenario)) return $"there is no scenario file \"{o.Scenario}\"";
+        if (o.Screenshot != null && o.Headless) return "--screenshot needs the window; leave out --headless";
+        if (o.Screenshot != null && o.Frames == null) return "--screenshot needs --frames N";
+        return null;
     }
 }

@@ -22,6 +22,7 @@ public sealed partial class World : IDisposable
     readonly List<Object> _destroyQueue = new();
     readonly List<(Object obj, float at)> _timedDestroys = new();
     readonly List<GameObject> _madeWhileBuilding = new();
+    readonly HashSet<GameObject> _madeSet = new(ReferenceEqualityComparer.Instance);
 
     internal int BuildDepth;
 
@@ -53,6 +54,9 @@ public sealed partial class World : IDisposable
     internal Scene SceneForNewObjects => ActiveScene;
 
     public SceneRegistry Scenes { get; }
+
+    /// <summary>Pixels of the picture this world is drawn into (see <see cref="Screen"/>).</summary>
+    public Vector2 ScreenSize { get; internal set; } = new(1920f, 1080f);
 
     public long FrameCount => Clock.FrameCount;
 
@@ -107,10 +111,14 @@ public sealed partial class World : IDisposable
     {
         Index.Add(go);
         go._scene.AddRoot(go);
-        if (BuildDepth > 0) _madeWhileBuilding.Add(go);
+        if (BuildDepth > 0 && _madeSet.Add(go)) _madeWhileBuilding.Add(go);
     }
 
-    internal void ComponentAdded(Component c) { }
+    internal void ComponentAdded(Component c)
+    {
+        // A part added during a build to an object made before it still wakes when the build ends.
+        if (BuildDepth > 0 && _madeSet.Add(c.gameObject)) _madeWhileBuilding.Add(c.gameObject);
+    }
 
     /// <summary>Makes objects without waking them; when the outermost build ends, everything made is awoken and enabled in order.</summary>
     /// <remarks>This is how a scene editor works: fields are set on scripts before Awake runs.</remarks>
@@ -125,6 +133,7 @@ public sealed partial class World : IDisposable
             {
                 var made = new List<GameObject>(_madeWhileBuilding);
                 _madeWhileBuilding.Clear();
+                _madeSet.Clear();
                 Lifecycle.RefreshAll(made);
             }
         }

@@ -62,7 +62,7 @@ public static class Application
     public static void Quit()
     {
         GameServices s = S;
-        s.QuitRequested = true;
+        s.RequestQuit();
         s.QuitHandler?.Invoke();
     }
 

@@ -22,7 +22,13 @@ public sealed class GameServices : WorldSystem
     /// <summary>What Application.Quit does; the host sets it (the default only remembers the request).</summary>
     public Action? QuitHandler { get; set; }
 
-    public bool QuitRequested { get; internal set; }
+    volatile bool _quitRequested;
+
+    /// <summary>Set once the game or the host asked to end; the host's loop stops after the frame.</summary>
+    public bool QuitRequested => _quitRequested;
+
+    /// <summary>Asks the host to end after this frame; safe from another thread (Ctrl+C).</summary>
+    public void RequestQuit() => _quitRequested = true;
 
     public int TargetFrameRate { get; set; } = -1;
 

@@ -87,7 +87,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>The nearest navigable widget whose centre lies in <paramref name="dir"/> from this one.</summary>
     internal Selectable? FindSelectable(Vector2 dir, List<Selectable> all)
     {
-        Vector2 from = ((RectTransform?)gameObject.GetComponent<RectTransform>())?.ScreenRect().center ?? Vector2.Zero;
+        RectTransform? own = gameObject.GetComponent<RectTransform>();
+        if (own == null) return null;
+        Vector2 from = own.ScreenRect().center;
         Selectable? best = null;
         float bestScore = float.MaxValue;
         for (int i = 0; i < all.Count; i++)

@@ -77,8 +77,11 @@ public sealed class Slider : Selectable, IDragHandler
 
     void FollowPointer(Vector2 screen)
     {
-        RectTransform area = fillRect != null && fillRect.transform.parent?.gameObject.GetComponent<RectTransform>() is RectTransform p
-            ? p : gameObject.GetComponent<RectTransform>()!;
+        // The fill's parent is the track; without a fill the whole widget is.
+        RectTransform? area = null;
+        if (fillRect != null && fillRect.transform.parent != null) area = fillRect.transform.parent.gameObject.GetComponent<RectTransform>();
+        if (area == null) area = gameObject.GetComponent<RectTransform>();
+        if (area == null) return;
         Rect r = area.ScreenRect();
         bool horizontal = direction is Direction.LeftToRight or Direction.RightToLeft;
         float t = horizontal ? (r.width > 0f ? (screen.X - r.x) / r.width : 0f) : (r.height > 0f ? (screen.Y - r.y) / r.height : 0f);

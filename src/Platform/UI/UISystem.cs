@@ -12,7 +12,6 @@ public sealed class UISystem : WorldSystem
     readonly List<Graphic> _fades = new();
     internal readonly List<Selectable> Selectables = new();
     internal readonly List<UINode> Nodes = new(128);
-    Vector2 _screen = new(1920f, 1080f);
     bool _sortDirty;
 
     /// <summary>Right after input, before any script runs.</summary>
@@ -23,14 +22,14 @@ public sealed class UISystem : WorldSystem
     public EventSystem EventSystem { get; }
 
     /// <summary>Size of the picture in pixels.</summary>
-    public Vector2 ScreenSize => _screen;
+    public Vector2 ScreenSize => World.ScreenSize;
 
     internal long FrameIndex { get; private set; }
 
     public void SetScreenSize(int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "screen size must be positive");
-        _screen = new Vector2(width, height);
+        World.ScreenSize = new Vector2(width, height);
     }
 
     internal static UISystem Of(World world) => world.System<UISystem>();
@@ -85,7 +84,7 @@ public sealed class UISystem : WorldSystem
     public void CollectDrawList(List<UIDrawItem> items, int screenWidth, int screenHeight)
     {
         ArgumentNullException.ThrowIfNull(items);
-        if (screenWidth > 0 && screenHeight > 0) _screen = new Vector2(screenWidth, screenHeight);
+        if (screenWidth > 0 && screenHeight > 0) World.ScreenSize = new Vector2(screenWidth, screenHeight);
         items.Clear();
         RebuildNodes();
         for (int i = 0; i < Nodes.Count; i++)

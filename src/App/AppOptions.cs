@@ -1,0 +1,29 @@
+namespace MoatHouse.App;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record AppOptions
+{
+    public bool Headless { get; init; }
+    public string? Scenario { get; init; }
+    public string? Screenshot { get; init; }
+    public int? Frames { get; init; }
+    public string? View { get; init; }
+    public int? Seed { get; init; }
+    public string? Prefs { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public string Scene { get; init; } = "Splash";
+
+    /// <summary>A person playing: a window with no scenario and no picture to take.</summary>
+    public bool Interactive => !Headless && Scenario == null && Screenshot == null;
+}
+
+/// <summary>The app's exit codes.</summary>
+internal static class ExitCodes
+{
+    public const int Ok = 0;
+    public const int ExpectFailed = 1;
+    public const int BadUsage = 2;
+    public const int RuntimeFailure = 3;
+}

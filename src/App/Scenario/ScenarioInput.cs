@@ -1,0 +1,61 @@
+using MoatHouse.Platform.Input;
+using MoatHouse.Platform.UI;
+
+namespace MoatHouse.App.Scenario;
+
+/// <summary>The two on-screen sticks a scenario can hold.</summary>
+internal enum ScenarioStick { Move, Look }
+
+/// <summary>How a scenario reaches the game's input: sticks held until changed, a press and release on a widget, a key press.</summary>
+internal interface IScenarioInput
+{
+    void SetStick(ScenarioStick stick, Vector2 value);
+
+    /// <summary>Presses and releases the pointer on the widget; false when it is not something that can be clicked.</summary>
+    bool Click(GameObject target);
+
+    /// <summary>Presses the key for one frame; false when no key has that name.</summary>
+    bool PressKey(string key);
+}
+
+/// <summary>Scenario input through the game's own input: held virtual sticks, simulated pointer clicks on widgets, scripted key presses.</summary>
+internal sealed class GameScenarioInput : IScenarioInput
+{
+    readonly World _world;
+    readonly ScriptedInput _keys;
+
+    /// <summary>Plugs a scripted source into the world's input, so keys pressed here reach Input like real ones.</summary>
+    public GameScenarioInput(World world)
+    {
+        _world = world;
+        _keys = ScriptedInput.Attach(world);
+    }
+
+    public void SetStick(ScenarioStick stick, Vector2 value)
+    {
+        _world.MakeCurrent();
+        if (stick == ScenarioStick.Move) VirtualSticks.HoldMove(value);
+        else VirtualSticks.HoldLook(value);
+    }
+
+    public bool Click(GameObject target)
+    {
+        _world.MakeCurrent();
+        return EventSystem.current.SimulateClick(target);
+    }
+
+    public bool PressKey(string key)
+    {
+        if (!TryKey(key, out KeyCode code)) return false;
+        _keys.PressKey(code);
+        return true;
+    }
+
+    /// <summary>A key by its name ("Escape", "e", "space"); a single digit means the number row.</summary>
+    internal static bool TryKey(string name, out KeyCode code)
+    {
+        if (name.Length == 1 && char.IsAsciiDigit(name[0])) name = "Alpha" + name;
+        bool found = Enum.TryParse(name, ignoreCase: false, out code) || Enum.TryParse(name, ignoreCase: true, out code);
+        return found && code is not (KeyCode.None or KeyCode.Last) && !int.TryParse(name, out _);
+    }
+}

@@ -1,0 +1,99 @@
+using MoatHouse.App;
+
+namespace MoatHouse.Game.Tests.App;
+
+public sealed class ProgramTests : IDisposable
+{
+    readonly string _dir = Path.Combine(Path.GetTempPath(), "moathouse-app-" + Guid.NewGuid().ToString("N"));
+
+    public ProgramTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    string FilePath(string name) => Path.Combine(_dir, name);
+
+    (int Code, string Out, string Err) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        int code = Program.Run(args, output, errors);
+        return (code, output.ToString(), errors.ToString());
+    }
+
+    string Scenario(string name, string text)
+    {
+        string path = FilePath(name);
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    [Fact]
+    public void Preferences_set_by_one_run_are_read_by_the_next()
+    {
+        string prefs = FilePath("p.json");
+        string first = Scenario("a.scn", "prefs DifficultyData=3\nwait 1\nexpect Prefs.DifficultyData == 3\nexpect Time.time >= 1\n");
+        Assert.Equal(0, Run("--headless", "--prefs", prefs, "--scenario", first).Code);
+
+        string second = Scenario("b.scn", "expect Prefs.DifficultyData == 3\n");
+        (int code, _, string err) = Run("--headless", "--prefs", prefs, "--scenario", second);
+        Assert.Equal("", err);
+        Assert.Equal(0, code);
+    }
+
+    [Fact]
+    public void A_garbage_preference_file_is_kept_aside_and_the_run_starts_from_defaults()
+    {
+        string prefs = FilePath("p.json");
+        File.WriteAllText(prefs, "}{ not preferences");
+        string check = Scenario("c.scn", "expect Prefs.DifficultyData == 0\nprefs musikOnOff=1\n");
+
+        Assert.Equal(0, Run("--headless", "--prefs", prefs, "--scenario", check).Code);
+        Assert.Equal("}{ not preferences", File.ReadAllText(prefs + ".damaged-1"));
+        Assert.Contains("\"musikOnOff\": 1", File.ReadAllText(prefs));
+    }
+
+    [Fact]
+    public void Preferences_written_before_a_failed_line_are_kept()
+    {
+        string prefs = FilePath("p.json");
+        string bad = Scenario("d.scn", "prefs GDPRoption=1\nexpect Nowhere:Thing.x == 1\n");
+        (int code, _, string err) = Run("--headless", "--prefs", prefs, "--scenario", bad);
+
+        Assert.Equal(2, code);
+        Assert.Equal($"{bad}:2: there is no object named \"Nowhere\"", err.TrimEnd());
+        Assert.Contains("\"GDPRoption\": 1", File.ReadAllText(prefs));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frobnicate" }, "--frobnicate")]
+    [InlineData(new[] { "--headless", "--frames", "many" }, "many")]
+    [InlineData(new[] { "--headless", "--frames", "-4" }, "--frames")]
+    [InlineData(new[] { "--headless", "--scene", "Attic" }, "no scene named \"Attic\"")]
+    [InlineData(new[] { "--headless", "--scenario", "/nowhere/at/all.scn" }, "no scenario file")]
+    [InlineData(new[] { "--headless", "--screenshot", "x.png", "--frames", "3" }, "needs the window")]
+    public void Bad_usage_is_one_line_and_exit_code_2(string[] args, string mention)
+    {
+        string[] withPrefs = args.Concat(new[] { "--prefs", FilePath("p.json") }).ToArray();
+        (int code, _, string err) = Run(withPrefs);
+        Assert.Equal(2, code);
+        Assert.Single(err.TrimEnd().Split('\n'));
+        Assert.Contains(mention, err);
+    }
+
+    [Fact]
+    public void Headless_frames_run_the_splash_and_exit_0()
+    {
+        (int code, _, string err) = Run("--headless", "--frames", "5", "--prefs", FilePath("p.json"));
+        Assert.Equal("", err);
+        Assert.Equal(0, code);
+    }
+
+    [Fact]
+    public void Help_lists_every_option()
+    {
+        (int code, string output, _) = Run("--help");
+        Assert.Equal(0, code);
+        foreach (string option in new[] { "--headless", "--scenario", "--screenshot", "--frames", "--view", "--seed", "--prefs", "--width", "--height", "--fullscreen", "--scene" })
+            Assert.Contains(option, output);
+    }
+}
