@@ -34,7 +34,7 @@ sealed class SecondFloorArea : IAreaBuilder
 
         kit.Trigger("PlayerIsOnThirdFloor", new Vector3(0f, y + 2.3f, 0f), new Vector3(47f, 4.4f, 31f));
 
-        kit.HideBed("Bed3", bed3.At(9f, 13.5f), 180f, 3, "BedCam3", 270f);
+        kit.HideBed("Bed3", bed3.At(9f, 11.5f), 180f, 3, "BedCam3", 270f);
         kit.Wardrobe("Wardrobe2", bed3.At(1f, 5f), 90f, "garderob2");
         kit.ChestOfDrawers("Bedroom3Drawers", bed3.At(14f, 0.6f), 0f, DrawerKind.Big, "loda9", "loda10", "loda11");
 
