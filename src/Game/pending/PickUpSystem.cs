@@ -3,5 +3,7 @@ namespace MoatHouse.Game;
 // Declared for the door ray until the pick-up ray lands.
 public class PickUpSystem : Script
 {
+    public bool playerTaken;
+
     public void closeTexts() { }
 }
