@@ -1,8 +1,10 @@
 #pragma warning disable IDE1006 // component API spelling
 namespace MoatHouse.Game;
 
-// Declared for the matches until the fireplace lands.
+/// <summary>The fireplace timer: only the crow's death record, until the fireplace lands.</summary>
 public class FireplaceTimer : Script
 {
+    public bool crowDead;
+// Declared for the matches until the fireplace lands.
     public bool fireIsStarted;
 }
