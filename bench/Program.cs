@@ -1,10 +1,60 @@
+using System.Diagnostics;
+
 namespace MoatHouse.Bench;
 
+/// <summary>Measures the game as it ships and holds the figures to the house budgets (see README.md).</summary>
 internal static class Program
 {
+    const string Usage = "usage: bench [--quick] [--check] [--no-window]";
+
     static int Main(string[] args)
     {
-        Console.WriteLine("bench: nothing measured yet");
-        return 0;
+        bool quick = false, check = false, window = true, child = false;
+        foreach (string a in args)
+        {
+            switch (a)
+            {
+                case "--quick": quick = true; break;
+                case "--check": check = true; break;
+                case "--no-window": window = false; break;
+                case RenderBench.ChildFlag: child = true; break;
+                case "--help" or "-h": Console.WriteLine(Usage); return 0;
+                default:
+                    Console.Error.WriteLine($"bench: unknown option \"{a}\"; {Usage}");
+                    return 2;
+            }
+        }
+        try
+        {
+            if (child) return RenderBench.Child(quick);
+            return Run(quick, check, window);
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"bench: the run failed: {e.GetType().Name}: {e.Message}");
+            return 3;
+        }
+    }
+
+    static int Run(bool quick, bool check, bool window)
+    {
+#if DEBUG
+        Console.WriteLine("bench: this is a Debug build; figures mean little (use -c Release)");
+#endif
+        var report = new Report();
+        Console.WriteLine($"bench: {(quick ? "quick" : "full")} run, .NET {Environment.Version}, {Environment.ProcessorCount} cores");
+        LoadBench.Run(report);
+        PlayBench.Run(report, quick ? 30f : 300f);
+        MicroBench.Physics(report, quick);
+        MicroBench.Navigation(report, quick);
+        double headlessPeak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
+        report.Add("memory.headless_peak_working_set", headlessPeak, "MB");
+        if (window) RenderBench.Run(report, quick);
+        double peak = headlessPeak;
+        if (report.TryGet("render.peak_working_set", out double windowPeak)) peak = Math.Max(peak, windowPeak);
+        report.Add("memory.peak_working_set", peak, "MB");
+
+        int broken = Budgets.Summarise(report);
+        return check && broken > 0 ? 1 : 0;
     }
 }
