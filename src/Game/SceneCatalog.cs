@@ -12,5 +12,7 @@ public static class SceneCatalog
     public static void RegisterAll(SceneRegistry scenes)
     {
         scenes.Register(Splash, SplashScene.Build);
+        scenes.Register(Menu, MenuScene.Build);
+        scenes.Register(Game, GameScene.Build);
     }
 }

@@ -1,3 +1,5 @@
+using MoatHouse.Platform.Audio;
+using MoatHouse.Platform.Input;
 using MoatHouse.Platform.Services;
 using Raylib_cs;
 
@@ -74,6 +76,9 @@ public static class DesktopHost
         readonly World _world;
         readonly DesktopOptions _o;
         readonly SceneRenderer _renderer = new();
+        readonly UiPainter _ui = new();
+        readonly RaylibInput _input = new();
+        readonly RaylibSound? _sound;
         readonly Action _render;
         GameObject? _view;
         long _framesDrawn;
@@ -85,6 +90,10 @@ public static class DesktopHost
             _o = o;
             _render = Render;
             world.Render += _render;
+            world.System<InputSystem>().Source = _input;
+            // Pictures are made in silence; a real run plays through the sound device when there is one.
+            _sound = o.ScreenshotPath == null ? RaylibSound.TryOpen() : null;
+            world.System<AudioSystem>().Output = _sound;
         }
 
         public int Run()
@@ -101,7 +110,9 @@ public static class DesktopHost
                     Raylib.SetTargetFPS(Math.Max(0, fps));
                 }
                 services.IsFocused = Raylib.IsWindowFocused();
-                Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                _world.MakeCurrent();
+                int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
+                Screen.SetSize(sw, sh);
                 Screen.fullScreen = Raylib.IsWindowFullscreen();
                 if (_o.ViewName != null && !PlaceView())
                 {
@@ -133,6 +144,7 @@ public static class DesktopHost
             int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
             Raylib.BeginDrawing();
             DrawView(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            _ui.Draw(_world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _o.Overlay?.Invoke(w, h);
             _framesDrawn++;
             if (_o.ScreenshotPath != null && !_saved && _framesDrawn >= Math.Max(1, _o.ScreenshotFrames))
@@ -180,6 +192,11 @@ public static class DesktopHost
         {
             if (_hasLowRes) Raylib.UnloadRenderTexture(_lowRes);
             _world.Render -= _render;
+            _input.Release();
+            if (ReferenceEquals(_world.System<InputSystem>().Source, _input)) _world.System<InputSystem>().Source = null;
+            if (ReferenceEquals(_world.System<AudioSystem>().Output, _sound)) _world.System<AudioSystem>().Output = null;
+            _sound?.Dispose();
+            _ui.Dispose();
             _renderer.Dispose();
         }
     }

@@ -35,7 +35,9 @@ public static class GameScene
         nav.agentClimb = 0.4f;
         nav.agentSlope = 42f;
         foreach (IAreaBuilder area in Areas()) area.Build(kit);
+        DoorWiring.Wire(content);
         kit.Parent = null;
+        PlayerWiring.Wire(kit);
         return kit;
     }
 

@@ -1,25 +1,28 @@
+using MoatHouse.Platform.Rendering;
+using MoatHouse.Platform.UI;
+
 namespace MoatHouse.Game.Scenes;
 
-// The first scene at launch: a dark screen that hands over to the menu once it exists.
+// The first scene at launch: black, then the name of the house, then the menu.
 internal static class SplashScene
 {
     public static void Build()
     {
-        var holder = new GameObject("SplashHolder");
-        holder.AddComponent<SplashHandOver>();
-    }
-}
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        cam.AddComponent<Camera>().backgroundColor = Color.black;
+        GameObject canvas = UiKit.Canvas("SplashCanvas");
+        UiKit.Cover("Black", canvas.transform, Color.black);
+        GameObject card = UiKit.Group("SplashText", canvas.transform);
+        Text title = UiKit.Title("Title", card.transform, "MOAT HOUSE", new Vector2(0f, 40f), 150);
+        title.color = new Color(0.72f, 0.1f, 0.08f, 1f);
+        UiKit.Label("Line", card.transform, "Nobody leaves before the fifth day.", new Vector2(0f, -90f), new Vector2(1200f, 60f), 40,
+            TextAnchor.MiddleCenter);
+        card.SetActive(false);
 
-// Waits a moment on the splash, then opens the menu (stays put while the menu scene is not built yet).
-internal sealed class SplashHandOver : Script
-{
-    public float wait = 3f;
-
-    protected override void Start() => StartCoroutine(HandOver());
-
-    IEnumerator HandOver()
-    {
-        yield return new WaitForSeconds(wait);
-        if (World.Current.Scenes.Contains("Menu")) SceneManager.LoadScene("Menu");
+        var start = new GameObject("SplashController");
+        start.AddComponent<splashScreenStart>().text = card;
+        start.AddComponent<MyAppStart>();
+        start.AddComponent<setGameQuality>();
+        start.AddComponent<SetTargetFramerate>();
     }
 }

@@ -1,0 +1,13 @@
+using MoatHouse.Platform.UI;
+
+namespace MoatHouse.Game;
+
+// Opens our information page.
+public class clickMoreInfo2 : Script
+{
+    public Button btn1 = null!;
+
+    protected override void Start() => btn1.onClick.AddListener(TaskOnClick);
+
+    public void TaskOnClick() => Application.OpenURL(Application.infoLink);
+}

@@ -1,0 +1,7 @@
+namespace MoatHouse.Game;
+
+// Declared for the door ray until the crow lands.
+public class CrowControl : Script
+{
+    public bool playerSteal;
+}

@@ -1,0 +1,15 @@
+#pragma warning disable IDE1006 // component API spelling
+namespace MoatHouse.Game;
+
+/// <summary>The old woman's brain: only the flags the day start and the player write, until the brain lands.</summary>
+public class EnemyAIMordra : Script
+{
+    public bool monsterGetPlayer;
+    public bool playerNearMordra;
+    public float timer;
+    public bool playerHiding;
+    public bool playerHidingNotTouch;
+    public bool playerGetCaught;
+
+    public virtual void newNav() { }
+}

@@ -1,0 +1,7 @@
+namespace MoatHouse.Game;
+
+// Declared for the door ray until the dumbwaiter lands.
+public class MathissControls : Script
+{
+    public void pressHissButton() { }
+}

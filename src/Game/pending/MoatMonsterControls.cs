@@ -1,0 +1,8 @@
+#pragma warning disable IDE1006 // component API spelling
+namespace MoatHouse.Game;
+
+/// <summary>The moat monster: only the hunt flag the player's feet raise, until the monster lands.</summary>
+public class MoatMonsterControls : Script
+{
+    public bool huntPlayer;
+}

@@ -1,0 +1,8 @@
+#pragma warning disable IDE1006 // component API spelling
+namespace MoatHouse.Game;
+
+/// <summary>The old man's respawn: only its day flag, until respawning lands.</summary>
+public class granpaRestartReal : Script
+{
+    public bool playerDead;
+}
