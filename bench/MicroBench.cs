@@ -43,6 +43,9 @@ internal static class MicroBench
         host.Frame();
         report.Add("physics.build_2000_boxes", Stopwatch.GetElapsedTime(t0).TotalMilliseconds, "ms");
 
+        var jtree = World.Current.System<PhysicsSystem>().J.DynamicTree;
+        Console.WriteLine($"tree cost {jtree.CalculateCost()} active {jtree.EnableAutomaticOptimization} nodes {jtree.Nodes.Length}");
+        if (Environment.GetEnvironmentVariable("OPT") == "1") { jtree.Optimize(100, 0.01f, false); Console.WriteLine($"tree cost after {jtree.CalculateCost()}"); }
         int rays = quick ? 20_000 : 100_000;
         int hits = 0;
         for (int i = 0; i < 1000; i++) MoatHouse.Platform.Physics.Physics.Raycast(Origin(rng), Down(rng), out _, 50f);
@@ -144,8 +147,13 @@ internal static class MicroBench
             agents[i].SetDestination(new Vector3(10f - i, HouseLayout.GroundY, 10f));
         int frames = quick ? 250 : 1000;
         var probe = world.System<FrameProbe>();
+        probe.Attach(world);
         var steps = new Samples(frames * 2);
         probe.Steps = steps;
+        Array.Clear(probe.Phase);
+        int onMesh = 0;
+        for (int i = 0; i < agents.Count; i++) if (agents[i].isOnNavMesh) onMesh++;
+        int plans = world.System<NavigationSystem>().PlanCount;
         for (int f = 0; f < frames; f++)
         {
             if (f % 250 == 249)
@@ -155,6 +163,8 @@ internal static class MicroBench
             world.Frame(World.FixedStep);
         }
         probe.Steps = null;
-        report.Add("nav.step_20_agents", steps.Mean(), "ms per fixed step (whole scene)");
+        report.Add("nav.agents_on_mesh", onMesh, $"of {AgentCount}");
+        report.Add("nav.agents_paths", world.System<NavigationSystem>().PlanCount - plans, "paths");
+        report.Add("nav.step_20_agents", probe.Phase[2] / Math.Max(1, steps.Count), "ms per fixed step");
     }
 }

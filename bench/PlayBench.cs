@@ -5,19 +5,59 @@ using MoatHouse.Platform.Physics;
 namespace MoatHouse.Bench;
 
 /// <summary>Marks the frame's seams from inside the world: the start of the frame and the end of each fixed step,
-/// so a frame splits into its fixed steps and the update that follows them without touching the engine.</summary>
+/// so a frame splits into its fixed steps and the update that follows them without touching the engine.
+/// Marks between the systems split a fixed step further: scripts, physics, navigation, the rest.</summary>
 internal sealed class FrameProbe : WorldSystem
 {
     public override int Order => int.MaxValue;
 
     public long Mark;
     public Samples? Steps;
+    public readonly double[] Phase = new double[4];
+
+    public void Attach(World world)
+    {
+        world.System<BeforePhysics>().Probe = this;
+        world.System<AfterPhysics>().Probe = this;
+        world.System<AfterNavigation>().Probe = this;
+    }
+
+    long _stepStart;
+
+    internal void Seam(int phase)
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (phase == 0) _stepStart = Mark;
+        Phase[phase] += Stopwatch.GetElapsedTime(Mark, now).TotalMilliseconds;
+        Mark = now;
+    }
 
     protected internal override void FixedStep(float dt)
     {
-        long now = Stopwatch.GetTimestamp();
-        Steps?.Add(Stopwatch.GetElapsedTime(Mark, now).TotalMilliseconds);
-        Mark = now;
+        long start = _stepStart;
+        Seam(3);
+        Steps?.Add(Stopwatch.GetElapsedTime(start, Mark).TotalMilliseconds);
+    }
+
+    internal sealed class BeforePhysics : WorldSystem
+    {
+        public FrameProbe? Probe;
+        public override int Order => -101;
+        protected internal override void FixedStep(float dt) => Probe?.Seam(0);
+    }
+
+    internal sealed class AfterPhysics : WorldSystem
+    {
+        public FrameProbe? Probe;
+        public override int Order => -99;
+        protected internal override void FixedStep(float dt) => Probe?.Seam(1);
+    }
+
+    internal sealed class AfterNavigation : WorldSystem
+    {
+        public FrameProbe? Probe;
+        public override int Order => 101;
+        protected internal override void FixedStep(float dt) => Probe?.Seam(2);
     }
 }
 
@@ -41,6 +81,7 @@ internal static class PlayBench
         NavMeshAgent?[] enemies = FindEnemies(world, report);
 
         var probe = world.System<FrameProbe>();
+        probe.Attach(world);
         for (int i = 0; i < (int)(WarmSeconds / FrameStep); i++) world.Frame(FrameStep);
 
         int frames = (int)MathF.Ceiling(gameSeconds / FrameStep);
@@ -50,6 +91,7 @@ internal static class PlayBench
         NavigationSystem nav = world.System<NavigationSystem>();
         int plansBefore = nav.PlanCount;
         float gameStart = Time.time;
+        Array.Clear(probe.Phase);
 
         GC.Collect();
         int gen0 = GC.CollectionCount(0);
@@ -77,6 +119,11 @@ internal static class PlayBench
         report.Add("play.realtime_ratio", played / wall, "x");
         report.Add("play.fixed_step_mean", steps.Mean(), "ms");
         report.Add("play.fixed_step_p99", steps.Percentile(0.99), "ms");
+        int stepCount = Math.Max(1, steps.Count);
+        report.Add("play.fixed_scripts_mean", probe.Phase[0] / stepCount, "ms");
+        report.Add("play.fixed_physics_mean", probe.Phase[1] / stepCount, "ms");
+        report.Add("play.fixed_navigation_mean", probe.Phase[2] / stepCount, "ms");
+        report.Add("play.fixed_other_mean", probe.Phase[3] / stepCount, "ms");
         report.Add("play.frame_update_mean", updates.Mean(), "ms");
         report.Add("play.frame_update_p99", updates.Percentile(0.99), "ms");
         report.Add("play.alloc_per_frame", (double)bytes / frames, "bytes");

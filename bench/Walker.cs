@@ -1,4 +1,5 @@
 using MoatHouse.Game.Scenes;
+using MoatHouse.Platform.Input;
 using MoatHouse.Platform.Navigation;
 using MoatHouse.Platform.Physics;
 
@@ -6,6 +7,8 @@ namespace MoatHouse.Bench;
 
 /// <summary>The bench's player: walks a fixed round of the house along the walkable mesh, through the cellar, every
 /// storey, the attic and out on the grounds, and is put at the next stop when a locked door holds it up.</summary>
+/// <remarks>On the game's own player it only turns the body and holds the move stick forward, so the player's
+/// controller does the walking as it does in play; on a bare capsule it moves the capsule itself.</remarks>
 #pragma warning disable IDE1006
 internal sealed class Walker : Script
 {
@@ -37,6 +40,8 @@ internal sealed class Walker : Script
     int _cornerCount, _corner, _stop;
     float _fall, _stuckTimer, _bestDistance = float.MaxValue;
     CharacterController _body = null!;
+    bool _drive;
+    Vector3 _last;
 
     public int Teleports { get; private set; }
     public int StopsReached { get; private set; }
@@ -46,6 +51,8 @@ internal sealed class Walker : Script
     protected override void Start()
     {
         _body = GetComponent<CharacterController>()!;
+        _drive = gameObject.name == "Player";
+        _last = transform.position;
         foreach (Vector3 p in Round)
             if (NavMesh.SamplePosition(p, out NavMeshHit hit, 4f, NavMesh.AllAreas)) _stops.Add(hit.position);
         if (_stops.Count > 0) Plan();
@@ -65,12 +72,20 @@ internal sealed class Walker : Script
             else Arrive();
             return;
         }
-        _fall = _body.isGrounded ? -1f : _fall + Gravity * dt;
-        Vector3 step = flat / d * MathF.Min(Speed * dt, d);
-        Vector3 before = here;
-        _body.Move(new Vector3(step.X, _fall * dt, step.Z));
-        Vector3 moved = transform.position - before;
-        Walked += new Vector2(moved.X, moved.Z).Length();
+        if (_drive)
+        {
+            transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(flat.X, flat.Z));
+            VirtualSticks.HoldMove(new Vector2(0f, 1f));
+        }
+        else
+        {
+            _fall = _body.isGrounded ? -1f : _fall + Gravity * dt;
+            Vector3 step = flat / d * MathF.Min(Speed * dt, d);
+            _body.Move(new Vector3(step.X, _fall * dt, step.Z));
+        }
+        Vector3 moved = transform.position - _last;
+        _last = transform.position;
+        if (moved.LengthSquared() < 4f) Walked += new Vector2(moved.X, moved.Z).Length();
 
         float left = Vector3.Distance(transform.position, _stops[_stop]);
         if (left < _bestDistance - 0.5f)
@@ -82,6 +97,7 @@ internal sealed class Walker : Script
         {
             // A locked door or a gap the mesh does not cross: go on from the stop itself.
             transform.position = _stops[_stop] + new Vector3(0f, 0.1f, 0f);
+            _last = transform.position;
             Teleports++;
             Arrive();
         }
