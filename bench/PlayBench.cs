@@ -65,7 +65,7 @@ internal sealed class FrameProbe : WorldSystem
 internal static class PlayBench
 {
     const float FrameStep = 1f / 60f;
-    const float WarmSeconds = 5f;
+    const float WarmSeconds = 20f;
 
     public static void Run(Report report, float gameSeconds)
     {
@@ -129,6 +129,7 @@ internal static class PlayBench
         report.Add("play.alloc_per_frame", (double)bytes / frames, "bytes");
         report.Add("play.gen0_collections", gcs, "collections");
         report.Add("play.paths_planned", nav.PlanCount - plansBefore, "paths");
+        report.Note("play.walker_mode", walker.Mode);
         report.Add("play.walker_walked", walker.Walked, "m");
         report.Add("play.walker_stops", walker.StopsReached, $"stops reached ({walker.StopCount} on the round, {walker.Teleports} skipped past a block)");
         for (int e = 0; e < enemies.Length; e++)

@@ -41,7 +41,10 @@ internal sealed class Walker : Script
     float _fall, _stuckTimer, _bestDistance = float.MaxValue;
     CharacterController _body = null!;
     bool _drive;
+    float _idle;
     Vector3 _last;
+
+    public string Mode => _drive ? "the player walks by the move stick" : "the walker moves the capsule (the move stick does not reach the player)";
 
     public int Teleports { get; private set; }
     public int StopsReached { get; private set; }
@@ -85,6 +88,12 @@ internal sealed class Walker : Script
         }
         Vector3 moved = transform.position - _last;
         _last = transform.position;
+        if (_drive && (_idle = moved.LengthSquared() < 1e-8f ? _idle + dt : 0f) > 1f)
+        {
+            // The player's controls are not live (a day start still running, the stick hidden): walk it by hand.
+            _drive = false;
+            VirtualSticks.Release();
+        }
         if (moved.LengthSquared() < 4f) Walked += new Vector2(moved.X, moved.Z).Length();
 
         float left = Vector3.Distance(transform.position, _stops[_stop]);
