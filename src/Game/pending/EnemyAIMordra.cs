@@ -12,4 +12,6 @@ public class EnemyAIMordra : Script
     public bool playerGetCaught;
 
     public virtual void newNav() { }
+// Declared for the hand until the old woman's brain lands.
+    public bool playerHaveTeddy;
 }

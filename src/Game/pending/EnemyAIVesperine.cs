@@ -5,4 +5,6 @@ namespace MoatHouse.Game;
 public class EnemyAIVesperine : Script
 {
     public bool NotInGame;
+// Declared for the crib check until the ghost girl lands.
+    public bool teddyInVagga;
 }

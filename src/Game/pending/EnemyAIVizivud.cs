@@ -13,4 +13,6 @@ public class EnemyAIVizivud : Script
     public bool stopWalk;
 
     public virtual void newNav() { }
+// Declared for the hand until the old man's brain lands.
+    public bool playerHaveTeddy;
 }

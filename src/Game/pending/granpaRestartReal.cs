@@ -5,4 +5,6 @@ namespace MoatHouse.Game;
 public class granpaRestartReal : Script
 {
     public bool playerDead;
+// Declared for the shotgun pick-up until the old man's respawn lands.
+    public bool granpaHoldWeapon;
 }
