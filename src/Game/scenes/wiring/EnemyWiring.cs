@@ -83,6 +83,8 @@ internal static class EnemyWiring
     static GameObject Mordra(ContentLibrary content, Vector3 at, out EnemyAIMordra brain, out GameObject body,
         out GameObject bones, out GameObject eye)
     {
+        GameObject? built = Named("MordraParent");
+        if (built != null) return Dress(built, out brain, out body, out bones, out eye);
         var root = new GameObject("MordraParent");
         root.transform.position = at;
         NavMeshAgent agent = root.AddComponent<NavMeshAgent>();
@@ -154,6 +156,54 @@ internal static class EnemyWiring
         brain.mordraDisaper = body;
         brain.playerCaughtLastTime = false;
         return root;
+    }
+
+    // The house already stands her body up: give it her clips, brain, eye, head motor and close ring.
+    static GameObject Dress(GameObject root, out EnemyAIMordra brain, out GameObject body, out GameObject bones, out GameObject eye)
+    {
+        body = Child(root, "animationHolder") ?? root;
+        Animation clips = body.GetComponent<Animation>() ?? body.AddComponent<Animation>();
+        clips.playAutomatically = false;
+        AddClips(clips);
+        body.AddComponent<MordraFootstep>();
+        bones = body.transform.childCount > 0 ? body.transform.GetChild(0).gameObject : body;
+        eye = Child(root, "MordraEyes")!;
+        // Level on her body, not on the swaying head.
+        eye.transform.SetParent(root.transform, true);
+        eye.transform.localPosition = new Vector3(0f, EyeHeight, 0.2f);
+        eye.transform.localRotation = Quaternion.Identity;
+        EnemyEye sight = eye.AddComponent<EnemyEye>();
+        sight.myTransform = eye.transform;
+        sight.mordra = root;
+        GameObject? head = Child(root, "Bip01 Head");
+        LookAtMotor look = (head ?? bones).AddComponent<LookAtMotor>();
+        look.bone = head != null ? head.transform : null;
+        look.enabled = false;
+        GameObject? near = Child(root, "PlayerNearMordra");
+        if (near != null) near.AddComponent<PlayerNearMordra>().Mordra = root;
+
+        brain = root.AddComponent<EnemyAIMordra>();
+        brain.enabled = false;
+        brain.walkSpeed = WalkSpeed;
+        brain.speed = TurnRate;
+        brain.number = 3f;
+        brain.mordraEye = eye.transform;
+        brain.animationHolder = body;
+        brain.boneController = look.gameObject;
+        brain.checkGround = Child(root, "checkGround")?.transform;
+        brain.doorRay = Child(root, "doorRay")?.transform;
+        brain.navComponent = root.GetComponent<NavMeshAgent>();
+        brain.mordraDisaper = body;
+        brain.bearTrapSP = Child(root, "bearTrapSP")?.transform;
+        return root;
+    }
+
+    static GameObject? Child(GameObject root, string name)
+    {
+        Transform[] all = root.GetComponentsInChildren<Transform>(true);
+        for (int i = 0; i < all.Length; i++)
+            if (all[i].name == name) return all[i].gameObject;
+        return null;
     }
 
     // The figure's parts as a tree of meshes; returns the hip root and hands back the head.
