@@ -180,6 +180,26 @@ internal static class ItemWiring
 
         WireWorld(pick, texts);
         LookOfItems(kit);
+        // The girl's key waits by the crib until she is freed, and the coconut's key inside the coconut until it is
+        // cut: the day start picks which key of each lies there, and their own scripts show the holders.
+        Shown.Hide(Named("keyDropPosition"));
+        Shown.Hide(Named("keyShow"));
+        LockOnTheBox();
+    }
+
+    // The crowbar's box lock sat buried in its wooden box; it goes on the box's front where the bar can reach it,
+    // and its fall starts from there.
+    static void LockOnTheBox()
+    {
+        GameObject? lockObject = Named("BreakBoxLock");
+        Collider? box = Named("WoodBox")?.GetComponent<Collider>();
+        if (lockObject == null || box == null) return;
+        Bounds b = box.bounds;
+        Vector3 front = new(b.center.X, b.center.Y + b.extents.Y * 0.3f, b.max.Z + 0.16f);
+        lockObject.transform.position = front;
+        Animation? anim = lockObject.GetComponent<Animation>();
+        Vector3 rest = lockObject.transform.localPosition;
+        anim?.AddClip(new ClipBuilder("BreakWoodLock").Slide("", rest, rest + new Vector3(0f, -0.5f, 0.3f), 0.3f).Build(), "BreakWoodLock");
     }
 
     // Places and things the uses change, where the house has them.
