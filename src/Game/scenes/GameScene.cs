@@ -38,6 +38,8 @@ public static class GameScene
         DoorWiring.Wire(content);
         kit.Parent = null;
         PlayerWiring.Wire(kit);
+        ItemWiring.Wire(kit);
+        EnemyWiring.Wire(kit);
         return kit;
     }
 
