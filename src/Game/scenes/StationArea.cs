@@ -115,7 +115,7 @@ sealed class StationArea : IAreaBuilder
         carve.size = new Vector3(2f, 3.4f, 1f);
         carve.center = new Vector3(0, 1.7f, 0);
         carve.carving = true;
-        kit.Block("TicketCounter", room.At(8f, 4f, 0.9f), new Vector3(1.2f, 1.8f, 5f), Surface.DarkWood);
+        kit.Block("TicketCounter", room.At(3f, 4f, 0.9f), new Vector3(1.2f, 1.8f, 5f), Surface.DarkWood);
     }
 
     static void Machines(SceneKit kit)
