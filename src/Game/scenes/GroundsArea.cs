@@ -143,13 +143,7 @@ sealed class GroundsArea : IAreaBuilder
         kit.Point("vesperineStandPoint", new Vector3(0f, GroundY, z + 8f), escape.transform, 180f);
         escape.SetActive(false);
 
-        GameObject intro = kit.Empty("IntroScene", new Vector3(0f, GroundY, z - 8f));
-        GameObject start = kit.Empty("startIntroScene", intro.transform.position, intro.transform);
-        start.AddComponent<Animation>().playAutomatically = false;
-        kit.Point("granpaPos", new Vector3(1.5f, GroundY, z - 4f), intro.transform);
-        kit.Point("playerRagdollPos", new Vector3(0f, GroundY, z - 6f), intro.transform);
-        kit.Point("playerCamEye", new Vector3(0f, 2.1f, z - 7f), intro.transform);
-        intro.SetActive(false);
+        // The intro set (its cameras, clip and script) is made with the player, who owns the walk in.
     }
 
     static void Fence(SceneKit kit)

@@ -20,7 +20,7 @@ internal static class MenuPages
         GameObject allButtons = UiKit.Group("AllButtons", c);
 
         // Title and first page.
-        Text title = UiKit.Title("MordraLogo", allButtons.transform, "MOAT HOUSE", new Vector2(-520f, 360f), 132, 1000f);
+        Text title = UiKit.Title("MordraLogo", allButtons.transform, "MOAT HOUSE", new Vector2(-500f, 360f), 120, 1000f);
         title.color = new Color(0.72f, 0.1f, 0.08f, 1f);
         Animation logo = title.gameObject.AddComponent<Animation>();
         logo.playAutomatically = false;
@@ -36,9 +36,9 @@ internal static class MenuPages
         Button options = UiKit.Button("OptionsButton", s, "Options", new Vector2(-520f, 20f));
         Button privacy = UiKit.Button("PrivacyButton", s, "Privacy", new Vector2(-520f, -80f));
         Button quit = UiKit.Button("QuitButton", s, "Leave", new Vector2(-520f, -180f));
-        Button moreGames = UiKit.Button("MoreGamesButton", s, "More games", new Vector2(-840f + 150f, -440f), Small, 30);
+        Button moreGames = UiKit.Button("MoreGamesButton", s, "More games", new Vector2(-840f, -440f), Small, 30);
         Button videos = UiKit.Button("VideosButton", s, "Videos", new Vector2(-520f, -440f), Small, 30);
-        Button about = UiKit.Button("AboutButton", s, "About us", new Vector2(-200f - 150f, -440f), Small, 30);
+        Button about = UiKit.Button("AboutButton", s, "About us", new Vector2(-200f, -440f), Small, 30);
         // The trap on the floor in front of the menu answers a poke.
         Image trapHit = UiKit.Panel("BeartrapButton", s, new Vector2(0f, -330f), new Vector2(260f, 140f), new Color(0f, 0f, 0f, 0.01f));
         Button trap = trapHit.gameObject.AddComponent<Button>();

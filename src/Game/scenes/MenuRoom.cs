@@ -65,7 +65,7 @@ internal sealed class MenuRoom
         }
         room.Rats.SetActive(false);
 
-        Lamp(p, "CandleLight", new Vector3(1.4f, 1.6f, 2.0f), new Color(1f, 0.62f, 0.32f, 1f), 1.6f, 9f);
+        Lamp(p, "CandleLight", new Vector3(1.4f, 1.6f, 2.0f), new Color(1f, 0.62f, 0.32f, 1f), 2.6f, 12f);
         Lamp(p, "FireGlow", new Vector3(-2.8f, 0.8f, 6.8f), new Color(1f, 0.35f, 0.15f, 1f), 1.2f, 7f);
         Lamp(p, "MoonThroughTheWall", new Vector3(4.5f, 5.2f, -3f), new Color(0.45f, 0.5f, 0.7f, 1f), 0.7f, 16f);
         return room;

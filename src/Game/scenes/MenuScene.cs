@@ -15,10 +15,10 @@ internal static class MenuScene
     public static void Build()
     {
         ContentLibrary lib = ContentLibrary.Shared;
-        RenderSettings.ambientLight = new Color(0.09f, 0.08f, 0.08f, 1f);
+        RenderSettings.ambientLight = new Color(0.2f, 0.17f, 0.16f, 1f);
         RenderSettings.fog = true;
         RenderSettings.fogColor = new Color(0.02f, 0.015f, 0.015f, 1f);
-        RenderSettings.fogDensity = 0.045f;
+        RenderSettings.fogDensity = 0.025f;
 
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         cam.transform.position = new Vector3(0f, 2.6f, -6.5f);

@@ -198,4 +198,75 @@ public class ControllerTests
             Assert.False(sound.soundPlaying);
         }
     }
+
+    static PlayerFixture Strip(out MoatMonsterControls monster, out EnemyAIMordra woman)
+    {
+        MoatMonsterControls m = null!;
+        EnemyAIMordra w = null!;
+        var f = new PlayerFixture(Vector3.Zero, extra: () =>
+        {
+            PlayerFixture.Floor("Moat", new Vector3(0f, 0f, 4.5f), new Vector3(4f, 0.1f, 3f), "vallgrav");
+            PlayerFixture.Floor("Hall", new Vector3(0f, 0f, 7.5f), new Vector3(4f, 0.1f, 3f), "floor");
+            PlayerFixture.Floor("Path", new Vector3(0f, 0f, 10.5f), new Vector3(4f, 0.1f, 3f), "grus");
+            m = new GameObject("Monster").AddComponent<MoatMonsterControls>();
+            w = new GameObject("MordraParent").AddComponent<EnemyAIMordra>();
+        }, after: p =>
+        {
+            p.Fps.monster = m.gameObject;
+            p.Fps.mordra = w.gameObject;
+        });
+        monster = m;
+        woman = w;
+        return f;
+    }
+
+    [Fact]
+    public void Wading_the_moat_raises_the_alarm_until_gravel_and_splashes_once()
+    {
+        using PlayerFixture f = Strip(out MoatMonsterControls monster, out EnemyAIMordra woman);
+        f.Hold(0f, 1f);
+        Assert.True(f.Host.RunUntil(() => f.Position.Z > 4.5f, 5f));
+        Assert.True(monster.huntPlayer && woman.monsterGetPlayer);
+        Assert.True(f.Steps.walkWater && !f.Steps.walkConcrete && !f.Steps.walkGrus);
+        Assert.True(f.Fps.haveSplashed);
+        Assert.True(f.Host.RunUntil(() => f.Position.Z > 7.5f, 5f));
+        Assert.True(monster.huntPlayer, "a floor does not call the monster off");
+        Assert.True(f.Steps.walkConcrete && !f.Steps.walkWater);
+        Assert.False(f.Fps.haveSplashed);
+        Assert.True(f.Host.RunUntil(() => f.Position.Z > 10.5f, 5f));
+        Assert.False(monster.huntPlayer || woman.monsterGetPlayer);
+        Assert.True(f.Steps.walkGrus && !f.Steps.walkConcrete);
+    }
+
+    [Fact]
+    public void In_shallow_water_the_floor_and_gravel_do_not_count()
+    {
+        using PlayerFixture f = Strip(out MoatMonsterControls monster, out _);
+        f.Hold(0f, 1f);
+        Assert.True(f.Host.RunUntil(() => f.Position.Z > 4.5f, 5f));
+        f.Fps.walkingWater = true;
+        Assert.True(f.Host.RunUntil(() => f.Position.Z > 10.5f, 5f));
+        Assert.True(f.Steps.walkWater && !f.Steps.walkGrus && !f.Steps.walkConcrete);
+        Assert.True(monster.huntPlayer);
+    }
+
+    [Fact]
+    public void Crouched_under_a_low_ceiling_there_is_no_crouch_button_until_he_crawls_out()
+    {
+        using var f = new PlayerFixture(Vector3.Zero, extra: () =>
+        {
+            PlayerFixture.Floor("LowBeam", new Vector3(0f, 2.7f, 0f), new Vector3(4f, 0.2f, 2f), "Untagged");
+            PlayerFixture.Floor("Ceiling", new Vector3(0f, 6.1f, 0f), new Vector3(60f, 0.2f, 60f), "Untagged");
+        });
+        f.Fps.hitRoofDistance = 2f;
+        f.Fps.playerCrouch = true;
+        f.Hold(0f, 0.3f);
+        f.Host.Frames(3);
+        Assert.True(f.Fps.NotStand);
+        Assert.False(f.Crouch.activeSelf);
+        Assert.True(f.Host.RunUntil(() => f.Position.Z > 2f, 5f));
+        f.Host.Frames(2);
+        Assert.False(f.Fps.NotStand);
+        Assert.True(f.Crouch.activeSelf);
+    }
 }

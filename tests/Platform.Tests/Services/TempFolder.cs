@@ -34,15 +34,11 @@ internal sealed class LogCapture : IDisposable
     /// <summary>Tests that swap the process-wide log sink run one at a time.</summary>
     public const string Collection = "log sink";
 
-    readonly Action<Debug.Level, string> _previous;
+    readonly IDisposable _capture;
 
-    public LogCapture()
-    {
-        _previous = Debug.Sink;
-        Debug.Sink = (level, line) => { lock (Lines) Lines.Add((level, line)); };
-    }
+    public LogCapture() => _capture = Debug.Capture((level, line) => { lock (Lines) Lines.Add((level, line)); });
 
     public List<(Debug.Level Level, string Line)> Lines { get; } = new();
 
-    public void Dispose() => Debug.Sink = _previous;
+    public void Dispose() => _capture.Dispose();
 }

@@ -195,6 +195,7 @@ internal static class PlayerWiring
         day.SkipIntroButton = skip;
         skip.GetComponent<Button>()!.onClick.AddListener(day.skipIntro);
         WireNamed(day);
+        if (day.IntroScene == null) BuildIntro(kit, day, eyes);
         return player;
     }
 
@@ -246,6 +247,73 @@ internal static class PlayerWiring
         day.padlockKey_Coconut = Named("padlockKey_Coconut");
         day.safeKey_Coconut = Named("safeKey_Coconut");
         day.Coin_Coconut = Named("Coin_Coconut");
+    }
+
+    // The walk in from the road: through the gate, over the bridge, the gate and bridge shut behind,
+    // a look at the house, the old man behind, the shot. Times are seconds into the 64-second clip.
+    static void BuildIntro(SceneKit kit, StartNewDay day, GameObject mainEyes)
+    {
+        const float EyeY = 2.1f;
+        var set = new GameObject("IntroScene");
+        var stage = new GameObject("startIntroScene");
+        stage.transform.SetParent(set.transform, false);
+        GameObject eye = Child(stage, "playerCamEye", new Vector3(0f, EyeY, HouseLayout.GateZ - 30f));
+        Camera cam = eye.AddComponent<Camera>();
+        cam.depth = 5f;
+        cam.fieldOfView = 65f;
+        cam.nearClipPlane = 0.05f;
+        GameObject fallen = Child(stage, "IntroFallCamera", new Vector3(0f, 0.4f, HouseLayout.GateZ + 13f));
+        fallen.transform.localEulerAngles = new Vector3(-20f, 180f, 80f);
+        Camera fallCam = fallen.AddComponent<Camera>();
+        fallCam.depth = 4f;
+        fallen.SetActive(false);
+        Transform ragdollPos = Child(stage, "playerRagdollPos", new Vector3(0f, 0.05f, HouseLayout.GateZ + 13f)).transform;
+        Transform granpaPos = Child(stage, "granpaPos", new Vector3(0f, 0f, HouseLayout.GateZ + 9f)).transform;
+
+        float gateZ = HouseLayout.GateZ, inside = HouseLayout.GateZ + 14f;
+        var clip = new ClipBuilder("IntroAnimation", WrapMode.Once)
+            .Event(0f, "startWalkSound")
+            .Slide("playerCamEye", new Vector3(0f, EyeY, gateZ - 30f), new Vector3(0f, EyeY, gateZ - 3f), 10f, start: 0f)
+            .Event(10.5f, "openGrind")
+            .Slide("playerCamEye", new Vector3(0f, EyeY, gateZ - 3f), new Vector3(0f, EyeY, inside), 17f, start: 12f)
+            .Hinge("playerCamEye", 0f, 180f, 3f, 'y', start: 30f)
+            .Event(31f, "closeGrind")
+            .Event(34f, "bryggaUp")
+            .Hinge("playerCamEye", 180f, 360f, 3f, 'y', start: 40f)
+            .Event(49f, "granpaStandBehind")
+            .Event(50.5f, "granpaJumpScare")
+            .Hinge("playerCamEye", 360f, 540f, 1.2f, 'y', start: 50f)
+            .Event(57f, "granpaShoot")
+            .Event(60f, "playerGetShot")
+            .Show("IntroFallCamera", true, 60f)
+            .Wait(64f - 61.2f)
+            .Build();
+        Animation anim = stage.AddComponent<Animation>();
+        anim.playAutomatically = false;
+        anim.AddClip(clip);
+
+        IntroScript intro = stage.AddComponent<IntroScript>();
+        intro.Grind = day.Grind;
+        intro.GrindLock = day.GrindLock;
+        intro.Brygga = day.Brygga;
+        intro.granpa = day.granpa;
+        intro.granpaAnim = day.granpa;
+        intro.granpaPos = granpaPos;
+        intro.playerCamEye = eye;
+        intro.playerRagdoll = Named("PlayerRagdoll");
+        intro.playerRagdollPos = ragdollPos;
+        intro.granpaJumpscareSound = kit.Content.Sound("jumpscare_stinger");
+        GameObject walk = Child(stage, "IntroWalkSound", Vector3.Zero);
+        Voice(walk, kit.Content.Sound("footstep_grass_1"));
+        walk.GetComponent<AudioSource>()!.loop = true;
+        intro.playerWalkSound = walk;
+        GameObject music = Child(stage, "IntroMusic", Vector3.Zero);
+        Voice(music, kit.Content.Sound("menu_drone"));
+        music.GetComponent<AudioSource>()!.loop = true;
+        intro.introMusic = music;
+
+        day.IntroScene = set;
+        day.startIntroScene = stage;
     }
 
     // Rise from the floor, stand, walk with a bob whose low points are the footfalls, and the hard landing's slump.

@@ -1,0 +1,103 @@
+using MoatHouse.Platform.UI;
+
+namespace MoatHouse.Game.Scenes;
+
+/// <summary>The pause menu of the house: its button, the options (music, look speed, leave), the are-you-sure
+/// question and the black curtain of the way out, with their scripts set as a scene editor would.</summary>
+static class MenuWiring
+{
+    /// <summary>What the pause menu reaches that other parts of the house own.</summary>
+    internal sealed record Refs(
+        GameObject gameController, GameObject savedValue, GameObject joystick, GameObject crouchButton,
+        GameObject pickUpButton, GameObject openDoorButton, GameObject mordra, GameObject granpa, GameObject vesperine,
+        GameObject musicHolder, GameObject musicHolderNightmare);
+
+    /// <summary>The pieces made here, for the scene check and for tests.</summary>
+    internal sealed record Built(GameObject canvas, Button optionButton, GameObject optionMenu, Button closeButton,
+        Toggle musicToggle, Slider sensitivity, Button backToMenuButton, GameObject areYouSure, Button yes, Button no,
+        GameObject blackScreen);
+
+    internal static Built Wire(Refs r)
+    {
+        GameObject canvas = UiKit.Canvas("OptionsCanvas", sortingOrder: 20);
+        Transform c = canvas.transform;
+        Button optionButton = UiKit.Button("optionButton", c, "II", new Vector2(880f, 470f), new Vector2(96f, 96f), 44);
+
+        GameObject optionMenu = UiKit.Group("optionMenu", c);
+        UiKit.Cover("Dim", optionMenu.transform, new MoatHouse.Platform.Rendering.Color(0f, 0f, 0f, 0.6f));
+        Image box = UiKit.Panel("Box", optionMenu.transform, Vector2.Zero, new Vector2(900f, 640f), UiKit.PanelColor);
+        Transform b = box.transform;
+        UiKit.Title("Title", b, "Paused", new Vector2(0f, 250f), 72);
+        Toggle music = UiKit.Toggle("MusicToggle", b, "Music", new Vector2(0f, 140f), true);
+        UiKit.Label("SensitivityHeader", b, "Look speed", new Vector2(0f, 60f), new Vector2(420f, 50f), 34);
+        Slider sens = UiKit.Slider("SensitivitySlider", b, new Vector2(0f, 0f), 20f, 300f, 150f, true, 420f);
+        Button close = UiKit.Button("ResumeButton", b, "Back to the house", new Vector2(0f, -110f), new Vector2(480f, 84f));
+        Button leave = UiKit.Button("BackToMenuButton", b, "Leave for the menu", new Vector2(0f, -220f), new Vector2(480f, 84f));
+        optionMenu.SetActive(false);
+
+        GameObject sure = UiKit.Dialog("AreYouSureText", c, "Leave the house?",
+            "The day is lost and the next visit starts from the first day.", "Leave", "Stay", out Button yes, out Button no, 460f);
+        sure.SetActive(false);
+        GameObject black = UiKit.Cover("blackScreen", c, MoatHouse.Platform.Rendering.Color.black).gameObject;
+        black.SetActive(false);
+
+        clickOptionButtonIG open = optionButton.gameObject.AddComponent<clickOptionButtonIG>();
+        open.optionMenu = optionMenu;
+        open.optionButton = optionButton.gameObject;
+        open.joystick = r.joystick;
+        open.crouchButton = r.crouchButton;
+        open.pickUpButton = r.pickUpButton;
+        open.openDoorButton = r.openDoorButton;
+        open.btn1 = optionButton;
+
+        closeOptionMenuIG shut = close.gameObject.AddComponent<closeOptionMenuIG>();
+        shut.optionMenu = optionMenu;
+        shut.optionButton = optionButton.gameObject;
+        shut.joystick = r.joystick;
+        shut.joystickReset = r.joystick;
+        shut.crouchButton = r.crouchButton;
+        shut.pickUpButton = r.pickUpButton;
+        shut.openDoorButton = r.openDoorButton;
+        shut.savedValue = r.savedValue;
+        shut.btn1 = close;
+
+        musicOnOffInGame musicScript = music.gameObject.AddComponent<musicOnOffInGame>();
+        musicScript.m_Toggle = music;
+        musicScript.musicHolder = r.musicHolder;
+        musicScript.musicHolderNightmare = r.musicHolderNightmare;
+
+        SensitivitySlider sensScript = sens.gameObject.AddComponent<SensitivitySlider>();
+        sensScript.slider = sens;
+        sensScript.savedValue = r.savedValue;
+        sens.onValueChanged.AddListener(sensScript.DragSlider);
+
+        BackToMenu ask = leave.gameObject.AddComponent<BackToMenu>();
+        ask.savedValue = r.savedValue;
+        ask.gameController = r.gameController;
+        ask.AreYouSureText = sure;
+        ask.OptionMenu = optionMenu;
+        ask.btn1 = leave;
+        AreYouSureYes go = yes.gameObject.AddComponent<AreYouSureYes>();
+        go.savedValue = r.savedValue;
+        go.gameController = r.gameController;
+        go.btn1 = yes;
+        AreYouSureNo stay = no.gameObject.AddComponent<AreYouSureNo>();
+        stay.gameController = r.gameController;
+        stay.AreYouSureText = sure;
+        stay.OptionMenu = optionMenu;
+        stay.btn1 = no;
+
+        FetchAds exit = r.gameController.GetComponent<FetchAds>() ?? r.gameController.AddComponent<FetchAds>();
+        exit.blackScreen = black;
+        exit.optionMenu = optionMenu;
+        exit.mordra = r.mordra;
+        exit.granpa = r.granpa;
+        exit.vesperine = r.vesperine;
+
+        // Esc pauses, resumes from the options and answers "stay" to the question; the pages open on their first button.
+        menuKeys keys = canvas.AddComponent<menuKeys>();
+        keys.backButtons = [close, no, optionButton];
+        keys.firstOfPage = [music, no];
+        return new Built(canvas, optionButton, optionMenu, close, music, sens, leave, sure, yes, no, black);
+    }
+}
