@@ -54,7 +54,7 @@ sealed class FirstFloorArea : IAreaBuilder
 
         kit.HideBed("Bed1", bed1.At(8f, 16.5f), 180f, 1, "BedCam1", 90f);
         kit.Wardrobe("Wardrobe1", bed1.At(1f, 4f), 90f, "garderob1");
-        kit.ChestOfDrawers("Bedroom1Drawers", bed1.At(14.5f, 4f), 270f, DrawerKind.Big, "loda6", "loda7", "loda8");
+        kit.ChestOfDrawers("Bedroom1Drawers", bed1.At(14.5f, 10f), 270f, DrawerKind.Big, "loda6", "loda7", "loda8");
 
         kit.HideBed("Bed2", bed2.At(15f, 8.5f), 180f, 2, "BedCam2", 90f);
         kit.Item("ShotgunBed", "Untagged", bed2.At(15f, 7.5f, 1.45f), "shotgun", size: new Vector3(0.4f, 0.2f, 2f));

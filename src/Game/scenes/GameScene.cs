@@ -31,7 +31,8 @@ public static class GameScene
         LayerMask.SetLayerName(13, "SeeThrough");
         NavMeshBuildSettings nav = NavMesh.settings;
         nav.agentRadius = 0.6f;
-        nav.agentHeight = 3.6f;
+        // Clearance for the bake: low enough for the 3.5 doorways, the figures stoop through them.
+        nav.agentHeight = 3.2f;
         nav.agentClimb = 0.4f;
         nav.agentSlope = 42f;
         foreach (IAreaBuilder area in Areas()) area.Build(kit);

@@ -78,11 +78,12 @@ sealed class StationArea : IAreaBuilder
         }
         kit.Block("TunnelCeilingFlat", new Vector3(0f, bottom + CeilingHeight + 0.15f, (rampEnd + Tunnel.z1) * 0.5f),
             new Vector3(Tunnel.Width + 0.6f, 0.3f, Tunnel.z1 - rampEnd), Surface.Stone);
-        GameObject tlock = kit.Spot("TunnelLockBar", new Vector3(0f, bottom + 1.5f, Tunnel.z1 - 1f), new Vector3(Tunnel.Width, 0.3f, 0.3f),
+        // The old lock bar hangs raised under the tunnel roof: the way to the station stays open.
+        GameObject tlock = kit.Spot("TunnelLockBar", new Vector3(0f, bottom + CeilingHeight - 0.3f, Tunnel.z1 - 1f), new Vector3(Tunnel.Width, 0.3f, 0.3f),
             surface: Surface.RustyMetal);
         Animation ta = tlock.AddComponent<Animation>();
         ta.playAutomatically = false;
-        DoorClips.AddSlide(ta, "TunnelLock", tlock.transform.localPosition, tlock.transform.localPosition + new Vector3(0, 3f, 0), 1f);
+        DoorClips.AddSlide(ta, "TunnelLock", tlock.transform.localPosition, tlock.transform.localPosition + new Vector3(0, 0.15f, 0), 1f);
         kit.Room("Tunnel", Tunnel, bottom);
     }
 

@@ -4,7 +4,8 @@ using Xunit.Abstractions;
 
 namespace MoatHouse.Game.Tests;
 
-public class GameSceneTests : IClassFixture<GameSceneFixture>
+[Collection("game scene")]
+public class GameSceneTests
 {
     readonly GameSceneFixture _scene;
     readonly ITestOutputHelper _output;
