@@ -45,7 +45,7 @@ public static class GameScene
 
     static void Mood()
     {
-        RenderSettings.ambientLight = new Color(0.11f, 0.1f, 0.12f);
+        RenderSettings.ambientLight = new Color(0.14f, 0.13f, 0.15f);
         RenderSettings.fog = true;
         RenderSettings.fogMode = FogMode.ExponentialSquared;
         RenderSettings.fogColor = new Color(0.04f, 0.05f, 0.07f);
