@@ -40,6 +40,7 @@ public static class GameScene
         kit.Parent = null;
         PlayerWiring.Wire(kit);
         ItemWiring.Wire(kit);
+        EnemyWiring.Wire(kit);
         return kit;
     }
 
