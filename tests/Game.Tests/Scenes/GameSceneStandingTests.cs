@@ -88,4 +88,24 @@ public class GameSceneStandingTests : IClassFixture<GameSceneFixture>
         Assert.InRange(end.Z, toZ - 0.6f, toZ + 0.6f);
         Assert.InRange(end.Y - feet, toY - 0.2f, toY + 0.3f);
     }
+
+    // A door's clips swing its leaf, and the leaf's collider goes with it: shut it stops a ray through the doorway.
+    [Theory]
+    [InlineData("door2", -9f, 2f, -7f, 1f, 0f)]       // kitchen to hall, ray east
+    [InlineData("door10", 3f, 7f, -5f, 0f, 1f)]       // bathroom to corridor, ray north
+    [InlineData("cellardoor1", -11f, -3f, -10f, 1f, 0f)]
+    public void Door_clips_swing_the_leaf_out_of_the_doorway(string door, float x, float y, float z, float dx, float dz)
+    {
+        Animation anim = _scene.One(door).GetComponent<Animation>()!;
+        var origin = new Vector3(x, y, z);
+        var dir = new Vector3(dx, 0, dz);
+        Assert.True(Physics.Raycast(origin, dir, out RaycastHit shut, 2.5f, ~(1 << 2), QueryTriggerInteraction.Ignore), "shut door in the way");
+        Assert.Same(_scene.One(door).transform, shut.collider.transform.parent);
+        anim.Play("HouseDoorOpen");
+        _scene.Host.Seconds(1.5f);
+        Assert.False(Physics.Raycast(origin, dir, 2.5f, ~(1 << 2), QueryTriggerInteraction.Ignore), "open doorway clear");
+        anim.Play("HouseDoorClose");
+        _scene.Host.Seconds(1.5f);
+        Assert.True(Physics.Raycast(origin, dir, 2.5f, ~(1 << 2), QueryTriggerInteraction.Ignore), "shut again");
+    }
 }
