@@ -7,9 +7,9 @@ namespace MoatHouse.Game.Tests.Items;
 /// <summary>The real house with the intro off, after the first day start chose its item layout.</summary>
 public sealed class HouseItemsFixture : IDisposable
 {
-    public HouseItemsFixture() : this(3) { }
+    public HouseItemsFixture() : this(3, untilStanding: true) { }
 
-    internal HouseItemsFixture(int layout)
+    internal HouseItemsFixture(int layout, bool untilStanding)
     {
         Host = new HeadlessHost(0.02f);
         Host.Build(() =>
@@ -22,7 +22,7 @@ public sealed class HouseItemsFixture : IDisposable
         Day = GameObject.Find("GameController")!.GetComponent<StartNewDay>()!;
         // The player is held while he rises from the floor; the hands work once he stands.
         FPSControllerNEW body = GameObject.Find("Player")!.GetComponent<FPSControllerNEW>()!;
-        Host.RunUntil(() => Day.chosenLayout != 0 && !body.playerCaught, 30f);
+        Host.RunUntil(() => Day.chosenLayout != 0 && !(untilStanding && body.playerCaught), 30f);
         Pick = GameObject.Find("Main Camera")!.GetComponent<PickUpSystem>()!;
         Inv = GameObject.Find("GameController")!.GetComponent<InventorySystem>()!;
         // A free eye: the tests look at each thing from wherever it can be seen, as the player would walk up to it.
@@ -140,5 +140,49 @@ public class HouseItemsTests : IClassFixture<HouseItemsFixture>
             case "renamed": Assert.Equal(w[1], target.name); break;
             default: Assert.Equal(w[2], f.Any(w[1]).tag); break;
         }
+    }
+}
+
+public sealed class HouseLayoutFixture : IDisposable
+{
+    public HouseItemsFixture House { get; } = new(1, untilStanding: false);
+
+    public void Dispose() => House.Dispose();
+}
+
+public class HouseLayoutTests : IClassFixture<HouseLayoutFixture>
+{
+    static readonly string[] Switched =
+    [
+        "objectsPlace1", "objectsPlace2", "objectsPlace3", "objectsPlace4", "objectsPlace5", "objectsPlace6",
+        "safeKey_Vesperine", "padlockKey_Vesperine", "Coin_Coconut", "safeKey_Coconut", "padlockKey_Coconut",
+    ];
+
+    readonly HouseItemsFixture f;
+
+    public HouseLayoutTests(HouseLayoutFixture fixture) => f = fixture.House;
+
+    /// <summary>Each layout leaves the safe key, the padlock key and the coin within reach: lying about, by the crib
+    /// once the girl is freed, or inside the coconut.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void Every_layout_holds_each_key_and_the_coin(int layout)
+    {
+        // The day start's own choice, made again for each layout on the one house.
+        foreach (string name in Switched) f.Any(name).SetActive(false);
+        f.Any("keyDropPosition").SetActive(false);
+        f.Any("keyShow").SetActive(false);
+        PlayerPrefs.SetInt(PrefKeys.LayoutRotation, layout - 1);
+        typeof(StartNewDay).GetMethod("ChooseLayout", BindingFlags.Instance | BindingFlags.NonPublic)!.Invoke(f.Day, null);
+        Assert.Equal(layout, f.Day.chosenLayout);
+        Assert.False(f.Any("keyDropPosition").activeSelf, "the girl's key shows before she is freed");
+        Assert.False(f.Any("keyShow").activeSelf, "the coconut's key shows before it is cut");
+        foreach (string tag in new[] { "safekey", "padlockkey", "coin" })
+            f.LookAt(f.Lying(tag));
     }
 }
