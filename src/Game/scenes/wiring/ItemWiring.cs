@@ -185,17 +185,34 @@ internal static class ItemWiring
         Shown.Hide(Named("keyDropPosition"));
         Shown.Hide(Named("keyShow"));
         LockOnTheBox();
+        WaterAtTheRim();
     }
+
+    // The barrel stands taller than the player's eye, so its water answers where he can look: a band round the rim,
+    // a hand's breadth proud of the staves.
+    static void WaterAtTheRim()
+    {
+        BoxCollider? water = Named("TunnaWater")?.GetComponent<BoxCollider>();
+        BoxCollider? barrel = Named("Tunna")?.GetComponent<BoxCollider>();
+        if (water == null || barrel == null) return;
+        (Vector3 centre, Vector3 size) = WorldBox(barrel);
+        water.transform.position = new Vector3(centre.X, centre.Y + size.Y * 0.5f - 0.3f, centre.Z);
+        water.center = Vector3.Zero;
+        water.size = new Vector3(size.X + 0.1f, 0.7f, size.Z + 0.1f);
+    }
+
+    // An upright, unscaled box in the world, read while the scene is still being built.
+    static (Vector3 centre, Vector3 size) WorldBox(BoxCollider box) => (box.transform.TransformPoint(box.center), box.size);
 
     // The crowbar's box lock sat buried in its wooden box; it goes on the box's front where the bar can reach it,
     // and its fall starts from there.
     static void LockOnTheBox()
     {
         GameObject? lockObject = Named("BreakBoxLock");
-        Collider? box = Named("WoodBox")?.GetComponent<Collider>();
+        BoxCollider? box = Named("WoodBox")?.GetComponent<BoxCollider>();
         if (lockObject == null || box == null) return;
-        Bounds b = box.bounds;
-        Vector3 front = new(b.center.X, b.center.Y + b.extents.Y * 0.3f, b.max.Z + 0.16f);
+        (Vector3 centre, Vector3 size) = WorldBox(box);
+        Vector3 front = new(centre.X, centre.Y + size.Y * 0.15f, centre.Z + size.Z * 0.5f + 0.16f);
         lockObject.transform.position = front;
         Animation? anim = lockObject.GetComponent<Animation>();
         Vector3 rest = lockObject.transform.localPosition;
