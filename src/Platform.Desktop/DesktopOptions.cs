@@ -21,6 +21,12 @@ public sealed class DesktopOptions
     public string? ScreenshotPath { get; set; }
     public int ScreenshotFrames { get; set; } = 120;
 
+    /// <summary>A scenario feeds the frames at a fixed step: no frame-rate limit, no vertical sync, no sound.</summary>
+    public bool Scripted { get; set; }
+
+    /// <summary>The caller steps the frames rather than the clock: a picture run or a scenario.</summary>
+    public bool Stepped => Scripted || ScreenshotPath != null;
+
     /// <summary>Puts the rendering camera at the object named "View_" + this name, for pictures of one place.</summary>
     public string? ViewName { get; set; }
 

@@ -18,6 +18,7 @@ public class clickOptionButtonIG : Script
     public void TaskOnClick()
     {
         Time.timeScale = 0f;
+        MoatHouse.Platform.Input.Cursor.wanted = true;
         optionMenu.SetActive(true);
         optionButton.SetActive(false);
         joystick.SetActive(false);

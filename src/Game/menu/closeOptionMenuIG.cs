@@ -20,6 +20,7 @@ public class closeOptionMenuIG : Script
     public void TaskOnClick()
     {
         Time.timeScale = 1f;
+        MoatHouse.Platform.Input.Cursor.wanted = false;
         savedValue.GetComponent<saveSensitivityData>()!.SaveData();
         optionMenu.SetActive(false);
         joystick.SetActive(true);
