@@ -39,6 +39,7 @@ public static class GameScene
         kit.Parent = null;
         PlayerWiring.Wire(kit);
         ItemWiring.Wire(kit);
+        DoorWiring.WireRays(content);
         EnemyWiring.Wire(kit);
         return kit;
     }
