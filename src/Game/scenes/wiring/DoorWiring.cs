@@ -100,6 +100,18 @@ static class DoorWiring
             day.openDoorButton = doorButton;
             day.lockpickButton = holder;
         }
+        if (controller != null) NightlyClosing(controller.GetComponent<resetDay>() ?? controller.AddComponent<resetDay>());
+    }
+
+    // Every door, drawer, wardrobe and closet the night shuts, by the name the house gave it.
+    static void NightlyClosing(resetDay night)
+    {
+        foreach (System.Reflection.FieldInfo f in typeof(resetDay).GetFields())
+        {
+            if (f.FieldType != typeof(GameObject) || f.GetValue(night) != null) continue;
+            if (f.Name.StartsWith("door") || f.Name.StartsWith("loda") || f.Name.StartsWith("garderob") || f.Name.StartsWith("closetDoor"))
+                f.SetValue(night, Named(f.Name));
+        }
     }
 
     static GameObject LockpickButton(Transform canvas)
