@@ -23,6 +23,7 @@ internal sealed unsafe class RaylibSound : IAudioOutput, IDisposable
     {
         // A missing device is not an error: keep the native layer from shouting about it.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        AlsaQuiet.Apply();
         try
         {
             Raylib.InitAudioDevice();

@@ -16,6 +16,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly GpuCache _cache = new();
     readonly Shader _shader;
     Material _material;
+    Material _bareMaterial;
     readonly Texture2D _white;
     readonly Light[] _near = new Light[Shaders.MaxLights];
     readonly Vector4[] _lightPos = new Vector4[Shaders.MaxLights];
@@ -43,14 +44,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public int Compare(Item a, Item b) => b.Distance.CompareTo(a.Distance);
     }
 
-    /// <summary>Triangles and draw calls of the last frame, for the bench.</summary>
+    /// <summary>Draw calls of the last frame, for the bench.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Triangles sent in the last frame, for the bench.</summary>
+    public int Triangles { get; private set; }
+
+    /// <summary>Draws the same visible meshes with the library's plain shader, no lights and no fog: the bench's
+    /// reference for what the lighting costs.</summary>
+    public bool Bare { get; set; }
 
     public SceneRenderer()
     {
         _shader = Raylib.LoadShaderFromMemory(Shaders.Vertex, Shaders.Fragment);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
+        _bareMaterial = Raylib.LoadMaterialDefault();
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _locTiling = Raylib.GetShaderLocation(_shader, "texTiling");
         _locEmission = Raylib.GetShaderLocation(_shader, "emission");
@@ -72,6 +81,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(World world, int width, int height)
     {
         DrawCalls = 0;
+        Triangles = 0;
         if (!ReferenceEquals(_scene, world.ActiveScene))
         {
             _scene = world.ActiveScene;
@@ -101,7 +111,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Matrix4x4 proj = Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(Math.Clamp(fov, 0.01f, 179f) * MathF.PI / 180f, aspect, MathF.Max(near, 1e-4f), MathF.Max(far, near * 1.001f));
         Frustum frustum = Frustum.FromViewProjection(viewMatrix * proj);
 
-        SetFrameUniforms(rs, eye);
+        if (!Bare) SetFrameUniforms(rs, eye);
         var camera3d = new Camera3D
         {
             Position = GlSpace.Point(eye),
@@ -179,6 +189,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         if (!_cache.TryMesh(mesh, out Raylib_cs.Mesh gpu)) return;
         Texture2D tex = mat.mainTexture != null ? _cache.Texture(mat.mainTexture) : _white;
+        DrawCalls++;
+        Triangles += gpu.TriangleCount;
+        if (Bare)
+        {
+            _bareMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
+            _bareMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(mat.color);
+            Raylib.DrawMesh(gpu, _bareMaterial, GlSpace.Native(model));
+            return;
+        }
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(mat.color);
 
@@ -190,7 +209,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (!mat.unlit) SetLights(rs, bounds);
 
         Raylib.DrawMesh(gpu, _material, GlSpace.Native(model));
-        DrawCalls++;
     }
 
     void SetLights(RenderSystem rs, in Bounds bounds)

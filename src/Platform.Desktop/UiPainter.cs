@@ -13,7 +13,7 @@ namespace MoatHouse.Desktop;
 internal sealed unsafe class UiPainter : IDisposable
 {
     const float LineSpacing = 1.15f;
-    const int ForgetAfterFrames = 600;
+    const int ForgetAfterFrames = 120;
 
     readonly record struct TextKey(string Text, int Face, int Size, int Width);
 
@@ -28,6 +28,7 @@ internal sealed unsafe class UiPainter : IDisposable
     readonly FontBook _fonts = new();
     readonly Dictionary<TextKey, CachedText> _texts = new();
     readonly List<TextKey> _stale = new();
+    readonly Stack<CachedText> _spare = new();
     readonly Vector2[] _fan = new Vector2[FillShape.MaxPoints];
     long _frame;
     Scene? _scene;
@@ -118,7 +119,7 @@ internal sealed unsafe class UiPainter : IDisposable
         var key = new TextKey(text, faceIndex, sizeQ, widthPx);
         if (!_texts.TryGetValue(key, out CachedText? cached))
         {
-            cached = new CachedText();
+            cached = _spare.Count > 0 ? _spare.Pop() : new CachedText();
             cached.Layout.Build(text, face, size, face.SpacingPerPixel * size, widthPx);
             _texts[key] = cached;
         }
@@ -150,7 +151,9 @@ internal sealed unsafe class UiPainter : IDisposable
         _stale.Clear();
         foreach (KeyValuePair<TextKey, CachedText> kv in _texts)
             if (_frame - kv.Value.LastUsed > ForgetAfterFrames) _stale.Add(kv.Key);
-        for (int i = 0; i < _stale.Count; i++) _texts.Remove(_stale[i]);
+        // Forgotten layouts are kept for reuse, so a text that changes all the time (a clock) settles into its own few.
+        for (int i = 0; i < _stale.Count; i++)
+            if (_texts.Remove(_stale[i], out CachedText? old)) _spare.Push(old);
     }
 
     static Color ToRl(EngineColor c) => new(

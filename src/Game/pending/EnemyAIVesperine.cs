@@ -5,6 +5,9 @@ namespace MoatHouse.Game;
 public class EnemyAIVesperine : Script
 {
     public bool NotInGame;
-// Declared for the crib check until the ghost girl lands.
+    public bool playerIsDead;
+    public bool vesperinePassive;
     public bool teddyInVagga;
+
+    public virtual IEnumerator startVesperine() { yield break; }
 }

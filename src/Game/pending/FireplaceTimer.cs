@@ -5,6 +5,6 @@ namespace MoatHouse.Game;
 public class FireplaceTimer : Script
 {
     public bool crowDead;
-// Declared for the matches until the fireplace lands.
     public bool fireIsStarted;
+    public float fireTimer;
 }

@@ -5,4 +5,10 @@ namespace MoatHouse.Game;
 public class MoatMonsterControls : Script
 {
     public bool huntPlayer;
+    public bool playerDead;
+    public bool huntingPlayer;
+    public bool hitByGun;
+    public bool animPlayed;
+    public float hitByGunTimer;
+    public bool GameOverScenePlay;
 }

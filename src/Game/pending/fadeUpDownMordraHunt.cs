@@ -7,4 +7,6 @@ public class fadeUpDownMordraHunt : Script
     public bool mordraHunting;
     public bool vizivudHunting;
     public bool playerCaught;
+    public bool startFade;
+    public bool mordraSmackPlayer;
 }

@@ -5,6 +5,7 @@ namespace MoatHouse.Game;
 public class granpaRestartReal : Script
 {
     public bool playerDead;
-// Declared for the shotgun pick-up until the old man's respawn lands.
+    public bool startTimer2;
+    public bool haveFinishedSpawn;
     public bool granpaHoldWeapon;
 }

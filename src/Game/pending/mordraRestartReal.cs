@@ -5,4 +5,9 @@ namespace MoatHouse.Game;
 public class mordraRestartReal : Script
 {
     public bool playerDead;
+    public bool mordraRagdollSpawn;
+    public bool MordraIsStunned;
+    public float stunnedTimer;
+    public bool startTimer2;
+    public bool haveFinishedSpawn;
 }

@@ -5,6 +5,7 @@ namespace MoatHouse.Game;
 public class playerCrawl : Script
 {
     public bool PlayerHukarSig;
+    public bool playerIsStuck;
 
     public virtual void standUp() { }
 }

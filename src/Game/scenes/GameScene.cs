@@ -38,6 +38,7 @@ public static class GameScene
         DoorWiring.Wire(content);
         kit.Parent = null;
         PlayerWiring.Wire(kit);
+        ItemWiring.Wire(kit);
         MenuWiring.Wire();
         return kit;
     }

@@ -39,6 +39,7 @@ sealed class HouseShell : IAreaBuilder
     {
         if (storey == 1) yield return TrapHatch;
         if (storey == 2) yield return DumbwaiterShaft;
+        if (storey == 4) yield return AtticArea.Gap;
     }
 
     public static readonly Plan TrapHatch = new(18.5f, -3f, 20.5f, -1f);
@@ -60,7 +61,7 @@ sealed class HouseShell : IAreaBuilder
         Opening[] north = k switch
         {
             0 => [Opening.Arch(24f, 3f)],                                          // the tunnel to the station
-            1 => [Opening.Door(12f), Opening.Window(30f)],                       // back door to the backyard at x = -12
+            1 => [Opening.Door(6f), Opening.Window(30f)],                        // back door to the backyard at x = -18
             4 => [Opening.Window(12f)],
             _ => [Opening.Window(8f), Opening.Window(20f), Opening.Window(32f)],
         };

@@ -85,10 +85,17 @@ public sealed partial class SceneKit
     }
 
     /// <summary>A cupboard hatch (a small hinged door) at a height, tag and clips by its kind.</summary>
-    public GameObject Hatch(string name, Vector3 hinge, float yaw, DoorKind kind, float width = 1.2f, float height = 1.6f)
+    public GameObject Hatch(string name, Vector3 hinge, float yaw, DoorKind kind, float width = 1.2f, float height = 1.6f,
+        string? leafName = null)
     {
-        string tag = kind == DoorKind.HatchRight ? "luckarclosed" : kind == DoorKind.Wardrobe ? "gardeclosed" : "luckalclosed";
-        return Door(name, hinge, yaw, tag, kind, width: width, height: height, surface: Surface.WoodPlanks);
+        string tag = kind switch
+        {
+            DoorKind.HatchRight => "luckarclosed",
+            DoorKind.HatchLeft => "luckalclosed",
+            DoorKind.Wardrobe => "gardeclosed",
+            _ => "Untagged",
+        };
+        return Door(name, hinge, yaw, tag, kind, leafName, width, height, Surface.WoodPlanks);
     }
 
     /// <summary>A bed with room under it: a mattress on legs, a headboard at the head end (toward -z before the turn).</summary>

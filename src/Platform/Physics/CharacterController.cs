@@ -17,6 +17,9 @@ public class CharacterController : Collider
     Vector3 _center;
     CapsuleShape? _probe;
     readonly List<IDynamicTreeProxy> _near = new();
+    readonly List<(RigidBodyShape shape, Collider other)> _touchable = new();
+    Vector3 _gatheredAt;
+    bool _gathered;
     float _fallSpeed;
     Collider? _ground;
     Vector3 _groundLocal;
@@ -67,6 +70,9 @@ public class CharacterController : Collider
         PhysicsSystem sys = World.System<PhysicsSystem>();
         sys.Sync();
         _probe ??= new CapsuleShape(R, Len);
+        // Nothing else moves during one Move, so what lies around the capsule is gathered once and kept
+        // until the capsule leaves the gathered box.
+        _gathered = false;
         bool wasGrounded = isGrounded;
         CollisionFlags flags = CollisionFlags.None;
         _ground = null;
@@ -159,12 +165,32 @@ public class CharacterController : Collider
         return true;
     }
 
+    // How far the capsule may drift from where the shapes around it were gathered before they are gathered again.
+    const float GatherMargin = 0.35f;
+
     void Gather(PhysicsSystem sys, Vector3 pos)
     {
-        float r = R + 0.5f * Len + MathF.Max(skinWidth, 0.01f);
+        Vector3 drift = Vector3.Abs(pos - _gatheredAt);
+        if (_gathered && MathF.Max(drift.X, MathF.Max(drift.Y, drift.Z)) <= GatherMargin) return;
+        float r = R + 0.5f * Len + MathF.Max(skinWidth, 0.01f) + GatherMargin;
         _near.Clear();
         var box = new JBoundingBox((pos - new Vector3(r)).J(), (pos + new Vector3(r)).J());
         sys.J.DynamicTree.Query(_near, box);
+        _touchable.Clear();
+        for (int i = 0; i < _near.Count; i++)
+            if (Usable(sys, _near[i], out RigidBodyShape s, out Collider o)) _touchable.Add((s, o));
+        _gatheredAt = pos;
+        _gathered = true;
+    }
+
+    /// <summary>False when the shape's box and the capsule's box at <paramref name="pos"/> are apart, so they cannot touch.</summary>
+    bool MayTouch(RigidBodyShape s, Vector3 pos)
+    {
+        float half = R + 0.5f * Len + 1e-3f, side = R + 1e-3f;
+        JBoundingBox b = s.WorldBoundingBox;
+        return !(pos.X - side > b.Max.X || pos.X + side < b.Min.X ||
+                 pos.Y - half > b.Max.Y || pos.Y + half < b.Min.Y ||
+                 pos.Z - side > b.Max.Z || pos.Z + side < b.Min.Z);
     }
 
     /// <summary>Pushes the capsule out of what it overlaps: up off walkable ground, sideways off walls and steep slopes.</summary>
@@ -175,9 +201,10 @@ public class CharacterController : Collider
         {
             Gather(sys, pos);
             bool any = false;
-            for (int i = 0; i < _near.Count; i++)
+            for (int i = 0; i < _touchable.Count; i++)
             {
-                if (!Usable(sys, _near[i], out RigidBodyShape s, out Collider o)) continue;
+                (RigidBodyShape s, Collider o) = _touchable[i];
+                if (!MayTouch(s, pos)) continue;
                 JQuaternion qa = JQuaternion.Identity, qb = o._body!.Orientation;
                 JVector pa = pos.J(), pb = o._body.Position;
                 if (!NarrowPhase.MprEpa(_probe!, s, qa, qb, pa, pb, out _, out _, out JVector n, out float depth,
@@ -214,9 +241,10 @@ public class CharacterController : Collider
     {
         float walk = MathF.Cos(Math.Clamp(slopeLimit, 0f, 90f) * MathX.Deg2Rad) - 1e-4f;
         Gather(sys, pos);
-        for (int i = 0; i < _near.Count; i++)
+        for (int i = 0; i < _touchable.Count; i++)
         {
-            if (!Usable(sys, _near[i], out RigidBodyShape s, out Collider o)) continue;
+            (RigidBodyShape s, Collider o) = _touchable[i];
+            if (!MayTouch(s, pos)) continue;
             JQuaternion qa = JQuaternion.Identity, qb = o._body!.Orientation;
             JVector pa = pos.J(), pb = o._body.Position;
             if (!NarrowPhase.MprEpa(_probe!, s, qa, qb, pa, pb, out _, out _, out JVector n, out float depth,

@@ -1,0 +1,191 @@
+using System.Diagnostics;
+using MoatHouse.Desktop;
+using Raylib_cs;
+
+namespace MoatHouse.Bench;
+
+/// <summary>Frame times in a real window, lit and bare side by side, from the scene's viewpoints on both quality levels.</summary>
+/// <remarks>It runs in a second process of the bench (under a virtual screen when there is no display), so a
+/// failing GL driver cannot take the other figures with it and the window's memory is measured on its own.</remarks>
+internal static class RenderBench
+{
+    public const string ChildFlag = "--render-child";
+    const int Width = 1280, Height = 720;
+
+    public static readonly string[] Views = ["Spawn", "Bedroom", "Grounds", "Station"];
+    static readonly (int level, string name)[] Levels = [(1, "high"), (0, "low")];
+
+    /// <summary>Starts the window run and folds its figures into the report.</summary>
+    public static void Run(Report report, bool quick)
+    {
+        string exe = Environment.ProcessPath ?? "dotnet";
+        var args = new List<string>();
+        if (Path.GetFileNameWithoutExtension(exe).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
+            args.Add(typeof(RenderBench).Assembly.Location);
+        args.Add(ChildFlag);
+        if (quick) args.Add("--quick");
+
+        bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+                       !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (display) start.FileName = exe;
+        else
+        {
+            if (!OnPath("xvfb-run"))
+            {
+                report.Note("render", "no display and no xvfb-run; window figures skipped");
+                return;
+            }
+            start.FileName = "xvfb-run";
+            foreach (string a in (string[])["-a", "-s", $"-screen 0 {Width}x{Height}x24", exe]) start.ArgumentList.Add(a);
+        }
+        foreach (string a in args) start.ArgumentList.Add(a);
+
+        using Process child = Process.Start(start) ?? throw new InvalidOperationException("cannot start the window run");
+        child.ErrorDataReceived += (_, e) => { if (!string.IsNullOrWhiteSpace(e.Data)) Console.Error.WriteLine("render: " + e.Data); };
+        child.BeginErrorReadLine();
+        string? line;
+        while ((line = child.StandardOutput.ReadLine()) != null) report.Absorb(line);
+        child.WaitForExit();
+        if (child.ExitCode != 0) report.Note("render.exit", $"the window run ended with code {child.ExitCode}");
+    }
+
+    static bool OnPath(string tool)
+    {
+        foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+            if (dir.Length > 0 && File.Exists(Path.Combine(dir, tool))) return true;
+        return false;
+    }
+
+    /// <summary>The window run itself; prints figures on standard output.</summary>
+    public static int Child(bool quick)
+    {
+        var report = new Report();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(0);
+        Raylib.InitWindow(Width, Height, "Moat House bench");
+        if (!Raylib.IsWindowReady())
+        {
+            report.Note("render", "no window could be opened");
+            return 3;
+        }
+        Raylib.SetTargetFPS(0);
+        string gl = GlInfo.Renderer();
+        report.Note("render.gl", gl.Length > 0 ? gl : "unknown driver");
+        try { return Measure(report, quick); }
+        finally { Raylib.CloseWindow(); }
+    }
+
+    static int Measure(Report report, bool quick)
+    {
+        using World world = GameWorld.Create();
+        if (!GameWorld.HasGameScene(world))
+        {
+            report.Note("render", "scene not registered");
+            return 0;
+        }
+        GameWorld.Load(world);
+        Screen.SetSize(Width, Height);
+        for (int i = 0; i < 60; i++) world.Frame(1f / 60f);
+
+        using var renderer = new SceneRenderer();
+        using var view = new ViewTarget();
+        RenderSystem rs = world.System<RenderSystem>();
+        int pairs = quick ? 30 : 120, warm = quick ? 5 : 15;
+        var lit = new Samples(pairs);
+        var bare = new Samples(pairs);
+        int seen = 0;
+
+        foreach ((int level, string levelName) in Levels)
+        {
+            double worstRatio = 0, worstFps = double.MaxValue;
+            foreach (string name in Views)
+            {
+                GameObject? stand = world.FindAny("View_" + name);
+                if (stand == null)
+                {
+                    if (level == 1) report.Note($"render.{name.ToLowerInvariant()}", $"no viewpoint \"View_{name}\" in the scene");
+                    continue;
+                }
+                seen++;
+                rs.ViewOverride = (stand.transform.position, stand.transform.rotation);
+                QualitySettings.SetQualityLevel(level);
+                lit.Clear();
+                bare.Clear();
+                int draws = 0, tris = 0;
+                for (int i = 0; i < warm; i++)
+                {
+                    renderer.Bare = i % 2 == 1;
+                    view.Frame(renderer, world);
+                }
+                // Lit and bare frames take turns, so drift in the machine's speed falls on both alike.
+                for (int i = 0; i < pairs; i++)
+                {
+                    renderer.Bare = false;
+                    lit.Add(view.Frame(renderer, world));
+                    draws = renderer.DrawCalls;
+                    tris = renderer.Triangles;
+                    renderer.Bare = true;
+                    bare.Add(view.Frame(renderer, world));
+                }
+                string key = $"render.{levelName}.{name.ToLowerInvariant()}";
+                double median = lit.Median(), bareMedian = bare.Median();
+                double ratio = median / Math.Max(1e-6, bareMedian);
+                report.Add(key + ".frame_median", median, "ms");
+                report.Add(key + ".frame_p99", lit.Percentile(0.99), "ms");
+                report.Add(key + ".bare_median", bareMedian, "ms");
+                report.Add(key + ".cost_ratio", ratio, "x bare");
+                report.Add(key + ".draw_calls", draws, "calls");
+                report.Add(key + ".triangles", tris, "triangles");
+                worstRatio = Math.Max(worstRatio, ratio);
+                worstFps = Math.Min(worstFps, 1000.0 / median);
+            }
+            if (worstFps < double.MaxValue)
+            {
+                report.Add($"render.{levelName}.cost_ratio_worst", worstRatio, "x bare");
+                report.Add($"render.{levelName}.fps_worst", worstFps, "fps");
+            }
+        }
+        renderer.Bare = false;
+        report.Add("render.peak_working_set", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0), "MB");
+        return 0;
+    }
+
+    /// <summary>One frame as the window draws it: the cheap level renders smaller and stretches the picture over the window.</summary>
+    sealed class ViewTarget : IDisposable
+    {
+        RenderTexture2D _small;
+        bool _hasSmall;
+
+        /// <summary>Draws and shows one frame; returns its cost in real milliseconds, the buffer swap included.</summary>
+        public double Frame(SceneRenderer renderer, World world)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            float scale = QualitySettings.renderScale;
+            if (scale >= 0.999f) renderer.Draw(world, Width, Height);
+            else
+            {
+                int w = (int)(Width * scale), h = (int)(Height * scale);
+                if (!_hasSmall || _small.Texture.Width != w)
+                {
+                    if (_hasSmall) Raylib.UnloadRenderTexture(_small);
+                    _small = Raylib.LoadRenderTexture(w, h);
+                    Raylib.SetTextureFilter(_small.Texture, TextureFilter.Bilinear);
+                    _hasSmall = true;
+                }
+                Raylib.BeginTextureMode(_small);
+                renderer.Draw(world, w, h);
+                Raylib.EndTextureMode();
+                Raylib.DrawTexturePro(_small.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, Width, Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            }
+            Raylib.EndDrawing();
+            return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        }
+
+        public void Dispose()
+        {
+            if (_hasSmall) Raylib.UnloadRenderTexture(_small);
+        }
+    }
+}

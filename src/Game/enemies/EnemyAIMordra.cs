@@ -1,0 +1,978 @@
+using MoatHouse.Platform.Navigation;
+using MoatHouse.Platform.Rendering;
+
+namespace MoatHouse.Game;
+
+// The old woman: walks her sixteen waypoints, goes to noises, chases what her eyes report, searches, strikes.
+public partial class EnemyAIMordra : Script
+{
+    public GameObject? boneController;
+    public GameObject? gameController;
+    public Transform? mordraEye;
+    public Transform? target;
+    public GameObject? granpa;
+    public bool granpaGetPlayer;
+    public bool monsterGetPlayer;
+    public bool vesperineGetPlayer;
+    public Transform? bedtargetTemp1;
+    public Transform? bedtargetTemp2;
+    public Transform? bedtargetTemp3;
+    public float walkSpeed = 1.6f;
+    public float walkAnimSpeed;
+    public float mordrasFollowSpeed;
+    public float mordrasAnimFollowSpeed;
+    public GameObject? bedCam1;
+    public bool hidingUnderBed1;
+    public GameObject? bedCam2;
+    public bool hidingUnderBed2;
+    public GameObject? bedCam3;
+    public bool hidingUnderBed3;
+    public bool playerHiding;
+    public bool playerHidingNotTouch;
+    public GameObject? player;
+    public Transform? playerPos;
+    public NavMeshAgent? navComponent;
+    public float number = 3f;
+    public float speed = 4f;
+    public Transform? nav1;
+    public Transform? nav2;
+    public Transform? nav3;
+    public Transform? nav4;
+    public Transform? nav5;
+    public Transform? nav6;
+    public Transform? nav7;
+    public Transform? nav8;
+    public Transform? nav9;
+    public Transform? nav10;
+    public Transform? nav11;
+    public Transform? nav12;
+    public Transform? nav13;
+    public Transform? nav14;
+    public Transform? nav15;
+    public Transform? nav16;
+    public bool seePlayer;
+    public bool seePlayerTimer;
+    public bool waypointStop;
+    public bool waypointStart = true;
+    public float distanceWaypoint;
+    public float distance;
+    public float attackDistance = 3.5f;
+    public float timer;
+    public float timerSee;
+    public float timerSearch;
+    public float timerBed;
+    public float safeTimer;
+    public float safeTimerStandStill;
+    public bool resetSafeTimer;
+    public bool startTimerSearch;
+    public bool MordraSearching;
+    public bool MordraMoving;
+    public bool attackingPlayer;
+    public bool huntPlayer;
+    public bool mordraIsFollow;
+    public GameObject? animationHolder;
+    public bool stopWalk;
+    public bool mordraHearObject;
+    public bool playerHidingUnderBed;
+    public bool mordraLookUnderBed;
+    public GameObject? allBedButtons;
+    public bool playerGetCaught;
+    public bool dontHitPlayer;
+    public Transform? doorRay;
+    public Transform? checkGround;
+    public float seeClosedDoorTimer;
+    public bool mordraSeeDoor;
+    public bool mordraNOTSeeDoor;
+    public bool mordraSeeLockedDoor;
+    public bool stopSeeLockedDoor;
+    public bool playerCaughtLastTime;
+    public GameObject? playerHukaKnapp;
+    public GameObject? playerHukaKnappParent;
+    public GameObject? bearTrap;
+    public GameObject? bearTrapNightmare;
+    public Transform? bearTrapSP;
+    public bool droppingBeartrap;
+    public bool soundPlaying;
+    public GameObject? soundHolder1;
+    public GameObject? soundHolder2;
+    public GameObject? soundHolder3;
+    public GameObject? playerSounds;
+    public GameObject? mordraSounds;
+    public GameObject[] NPoints = [];
+    public bool hitByGun;
+    public bool getStunned;
+    public bool mordraIsStunned;
+    public bool ragdollSpawn;
+    public GameObject? mordraForceRagdoll;
+    public GameObject? mordraDisaper;
+    public GameObject? mordraGoneEasyShotText;
+    public GameObject? mordraGoneNormalShotText;
+    public GameObject? mordraGoneHardShotText;
+    public GameObject? mordraGoneExtremeShotText;
+    public bool playerNearMordra;
+    public bool MordraGonnaSmack;
+    public bool mordraEyeColorTimerOn;
+    public float mordraEyeColorTimer;
+    public Renderer? mordraEyeColor;
+    public GameObject? teddyMusicHolder;
+    public GameObject? MordraHuntMusicHolder;
+    public GameObject? MordraHuntMusicHolderNightmare;
+    public bool PlayerEscaped;
+    public bool PlayerDead;
+    public bool walkingWater;
+    public bool playerHaveTeddy;
+    public float beforeHitTimer;
+    public float howLongFollow = 8f;
+    public bool playerStandBed;
+
+    static readonly Color RedEyes = new(0.745283f, 0f, 0f, 1f);
+    static readonly Color GreyEyes = new(0.8018868f, 0.8018868f, 0.8018868f, 1f);
+
+    Animation? anim;
+    LookAtMotor? headFollow;
+    MordraFootstep? footstep;
+    bool restricted;
+    int enemyChoice;
+    readonly WaitForSeconds halfSecond = new(0.5f);
+    readonly Transform?[] navs = new Transform?[16];
+
+    protected override void Awake()
+    {
+        if (animationHolder != null) anim = animationHolder.GetComponent<Animation>();
+        if (boneController != null) headFollow = boneController.GetComponent<LookAtMotor>();
+        if (animationHolder != null) footstep = animationHolder.GetComponent<MordraFootstep>();
+    }
+
+    protected override void OnEnable()
+    {
+        target = nav1;
+        newNav();
+    }
+
+    protected override void Start()
+    {
+        if (headFollow != null)
+        {
+            headFollow.target = playerPos;
+            headFollow.enabled = false;
+        }
+        hitByGun = false;
+        getStunned = false;
+        MordraGonnaSmack = false;
+        waypointStop = true;
+        navComponent = GetComponent<NavMeshAgent>();
+        GameObject? found = GameObject.Find("Player");
+        if (found != null) player = found;
+        found = GameObject.Find("Main Camera");
+        if (found != null) playerPos = found.transform;
+        for (int i = 0; i < 16; i++)
+        {
+            found = GameObject.Find(NavNames[i]);
+            if (found != null) SetNav(i, found.transform);
+        }
+        Transform? first = NavFor(number);
+        if (first != null) target = first;
+
+        if (navComponent != null) navComponent.speed = walkSpeed;
+        walkAnimSpeed = walkSpeed * 0.5f;
+        int difficulty = PlayerPrefs.GetInt(PrefKeys.Difficulty);
+        enemyChoice = PlayerPrefs.GetInt(PrefKeys.EnemyChoice);
+        restricted = difficulty == PrefKeys.PracticeMode || enemyChoice == 2;
+        switch (difficulty)
+        {
+            case 0: FollowSpeeds(2.5f, 1.25f); howLongFollow = 6f; break;
+            case 1: FollowSpeeds(3.8f, 1.9f); howLongFollow = 8f; break;
+            case 2: FollowSpeeds(5f, 2.5f); howLongFollow = 10f; break;
+            case 3: FollowSpeeds(8.5f, 4.25f); howLongFollow = 12f; break;
+            case 4: FollowSpeeds(4f, 2f); NoAvoidance(); break;
+        }
+        if (enemyChoice == 2)
+        {
+            NoAvoidance();
+            FollowSpeeds(4f, 2f);
+        }
+        else if (enemyChoice == 1) NoAvoidance();
+    }
+
+    protected override void FixedUpdate()
+    {
+        float dt = Time.deltaTime;
+        bool down = hitByGun || getStunned;
+        if (playerGetCaught && target != null) TurnToward(target.position, dt);
+        if (granpaGetPlayer || monsterGetPlayer || vesperineGetPlayer)
+        {
+            AgentSpeed(0f);
+            Fade("idle");
+            attackingPlayer = false;
+            huntPlayer = false;
+            mordraIsFollow = false;
+            beforeHitTimer = 0f;
+        }
+        if (!restricted) Teddy(dt);
+        if (!down)
+        {
+            if (target != null) distanceWaypoint = Vector3.Distance(transform.position, target.position);
+            if (mordraEye != null && playerPos != null) distance = Vector3.Distance(mordraEye.position, playerPos.position);
+        }
+        if (target == null) target = nav1;
+
+        if (!playerGetCaught && !PlayerEscaped && !PlayerDead && !SomeoneElseHasPlayer && !getStunned) MainBlock(dt);
+
+        if (hitByGun)
+        {
+            StopHuntMusic();
+            if (!ragdollSpawn)
+            {
+                RestartScript()?.mordraRagdollSpawn = true;
+                ragdollSpawn = true;
+                AgentSpeed(0f);
+                mordraHitByGun();
+                huntPlayer = false;
+                playerHaveTeddy = false;
+                TeddyMusic(false);
+            }
+        }
+        if (getStunned && !hitByGun)
+        {
+            AgentSpeed(0f);
+            Fade("Stunned");
+            StopHuntMusic();
+            if (!mordraIsStunned)
+            {
+                mordraIsStunned = true;
+                mordraRestartReal? restart = RestartScript();
+                if (restart != null)
+                {
+                    restart.MordraIsStunned = true;
+                    restart.stunnedTimer = 0f;
+                }
+                huntPlayer = false;
+                HeadFollow(false);
+                playerHaveTeddy = false;
+                mordraIsFollow = false;
+                TeddyMusic(false);
+            }
+        }
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (!other.CompareTag("Player") || hitByGun || getStunned) return;
+        playerNearMordra = !playerHiding;
+        MordraGonnaSmack = !playerHiding;
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.CompareTag("Player")) MordraGonnaSmack = false;
+    }
+
+    public void newNav()
+    {
+        if (!playerGetCaught && !PlayerEscaped && !PlayerDead && !hitByGun && !getStunned)
+        {
+            HeadFollow(false);
+            mordraHearObject = false;
+            StartCoroutine(resetLockedDoorSee());
+            WalkClipSpeed(walkAnimSpeed);
+            if (!droppingBeartrap) AgentSpeed(walkSpeed);
+            safeTimer = 0f;
+            Transform? next = NavFor(number);
+            if (next != null) target = next;
+        }
+        DestroyNamed("TempNav(Clone)");
+        DestroyNamed("TempNav(Clone)Old");
+        if (!mordraHearObject && enemyChoice != 2)
+        {
+            NPoints = GameObject.FindGameObjectsWithTag("noiseobject");
+            for (int i = 0; i < NPoints.Length; i++) Destroy(NPoints[i]);
+        }
+    }
+
+    public void followPlayer()
+    {
+        if (playerGetCaught || PlayerEscaped || PlayerDead || hitByGun || getStunned) return;
+        droppingBeartrap = false;
+        if (!mordraSeeDoor && !mordraSeeLockedDoor) AgentSpeed(mordrasFollowSpeed);
+        StoppingDistance(2f);
+        WalkOrIdle();
+        WalkClipSpeed(mordrasAnimFollowSpeed);
+        if (player != null) target = player.transform;
+        startTimerSearch = false;
+        MordraSearching = false;
+        timerSearch = 0f;
+    }
+
+    public void facePlayer()
+    {
+        if (!hitByGun && !getStunned && seePlayer && target != null) TurnToward(target.position, Time.deltaTime);
+    }
+
+    public void facePlayerBed()
+    {
+        if (hitByGun || getStunned) return;
+        FaceBed(hidingUnderBed1, bedtargetTemp1);
+        FaceBed(hidingUnderBed2, bedtargetTemp2);
+        FaceBed(hidingUnderBed3, bedtargetTemp3);
+    }
+
+    public void MordraDecisions()
+    {
+        if (hitByGun || getStunned) return;
+        if (mordraIsFollow)
+        {
+            if (distance < 4f) facePlayer();
+            if (distance > 6f) playerNearMordra = false;
+        }
+        else if (distance > 6f && !TargetIsPlayer && !MordraGonnaSmack) playerNearMordra = false;
+    }
+
+    public IEnumerator Playercaught()
+    {
+        if (granpaGetPlayer || monsterGetPlayer || vesperineGetPlayer || hitByGun || getStunned) yield break;
+        playerCaught? caught = player != null ? player.GetComponent<playerCaught>() : null;
+        if (!playerCaughtLastTime)
+        {
+            StandPlayerUp();
+            if (Standing) Fade("idle");
+            if (caught != null)
+            {
+                caught.startFOV = true;
+                caught.mordraTakePlayer = true;
+            }
+            MordraGonnaSmack = false;
+            AgentSpeed(0f);
+            yield break;
+        }
+        if (playerHidingUnderBed)
+        {
+            AgentSpeed(0f);
+            yield break;
+        }
+        playerNearMordra = false;
+        MordraGonnaSmack = false;
+        AgentSpeed(0f);
+        beforeHitTimer = 0f;
+        if (dontHitPlayer || restricted)
+        {
+            Fade("idle");
+            AgentSpeed(0f);
+            yield break;
+        }
+        LookAtMotor? kept = headFollow;
+        if (kept != null) kept.enabled = false;
+        EnemyAIVizivud? oldMan = granpa != null ? granpa.GetComponent<EnemyAIVizivud>() : null;
+        if (oldMan != null)
+        {
+            oldMan.mordraGetPlayer = true;
+            oldMan.playerGetCaught = true;
+        }
+        StandPlayerUp();
+        Fade("Hit");
+        if (caught != null) caught.mordraTakePlayer = true;
+        FPSControllerNEW? controller = player != null ? player.GetComponent<FPSControllerNEW>() : null;
+        if (controller != null)
+        {
+            controller.playerCaught = true;
+            controller.PlayerIsFalling = false;
+            controller.tempGravity = true;
+        }
+        fadeUpDownMordraHunt? music = HuntMusic();
+        if (music != null && enemyChoice is 0 or 1)
+        {
+            music.mordraHunting = false;
+            music.mordraSmackPlayer = true;
+            music.playerCaught = true;
+        }
+        soundEffects? sounds = playerSounds != null ? playerSounds.GetComponent<soundEffects>() : null;
+        if (sounds != null) sounds.playerCaught();
+        yield return new WaitForSeconds(0.6f);
+        if (sounds != null) sounds.playerGetHit();
+        yield return new WaitForSeconds(0.3f);
+        if (kept != null) kept.enabled = true;
+        number = Random.Range(1, 19);
+        newNav();
+        mordraIsFollow = false;
+        AgentSpeed(0f);
+    }
+
+    public IEnumerator dropBearTrap()
+    {
+        yield return new WaitForSeconds(10f);
+        if ((mordraIsFollow && mordraSeeDoor && seePlayerTimer) || hitByGun || getStunned) yield break;
+        AgentSpeed(0f);
+        droppingBeartrap = true;
+        Fade("idle");
+        yield return new WaitForSeconds(1f);
+        if (!mordraHearObject && !getStunned)
+        {
+            GameObject? trap = PlayerPrefs.GetInt(PrefKeys.Nightmare) != 0 ? bearTrapNightmare : bearTrap;
+            if (trap != null && bearTrapSP != null) Instantiate(trap, bearTrapSP.position, bearTrapSP.rotation);
+        }
+        yield return new WaitForSeconds(4f);
+        droppingBeartrap = false;
+        AgentSpeed(walkSpeed);
+        WalkOrIdle();
+    }
+
+    public IEnumerator resetLockedDoorSee()
+    {
+        yield return halfSecond;
+        stopSeeLockedDoor = false;
+    }
+
+    public void mordraHitByGun()
+    {
+        KnockDown();
+    }
+
+    public void playerFallDead()
+    {
+        playerGetCaught = true;
+        AgentSpeed(0f);
+        Fade("idle");
+    }
+
+    public void disableHeadFollow()
+    {
+        HeadFollow(false);
+        PlayerEscaped = true;
+        PlayerDead = true;
+    }
+
+    public void disableOnlyHeadFollow() => HeadFollow(false);
+
+    void MainBlock(float dt)
+    {
+        bool down = hitByGun || getStunned;
+        bool standing = Standing;
+
+        // Safety: never stay anywhere for ever.
+        if (!mordraIsFollow && !mordraLookUnderBed && !hitByGun)
+        {
+            safeTimer += dt;
+            if ((safeTimer >= 80f && MordraMoving) || (safeTimer >= 40f && !MordraMoving))
+            {
+                safeTimer = 0f;
+                mordraHearObject = false;
+                target = nav1;
+                HeadFollow(false);
+                DrawWaypoint();
+            }
+        }
+
+        WalkingState(dt, standing, down);
+        TargetDistances();
+
+        if (waypointStop && !down && !startTimerSearch)
+        {
+            timer += dt;
+            if (timer >= 10f && !mordraLookUnderBed)
+            {
+                waypointStop = false;
+                waypointStart = true;
+                timer = 0f;
+                StoppingDistance(2f);
+                if (!mordraIsFollow)
+                {
+                    number = Random.Range(1, 33);
+                    if (!mordraHearObject || safeTimerStandStill > 15f) newNav();
+                }
+            }
+        }
+
+        if (!mordraLookUnderBed && !down)
+        {
+            if (seePlayer)
+            {
+                mordraHearObject = false;
+                timerSee = 0f;
+                safeTimer = 0f;
+                if (!huntPlayer)
+                {
+                    huntPlayer = true;
+                    StartHuntMusic();
+                    StartChase();
+                }
+            }
+            else if (playerHaveTeddy && !restricted)
+            {
+                mordraHearObject = false;
+                timerSee = 0f;
+                safeTimer = 0f;
+                if (!huntPlayer)
+                {
+                    huntPlayer = true;
+                    StartChase();
+                }
+            }
+        }
+
+        if (mordraIsFollow && !down)
+        {
+            if (seePlayer)
+            {
+                seePlayerTimer = false;
+                timerSee = 0f;
+                safeTimer = 0f;
+                if (!playerGetCaught) HeadFollow(true);
+            }
+            else seePlayerTimer = true;
+        }
+
+        if (seePlayerTimer && !down)
+        {
+            timerSee += dt;
+            if (timerSee >= howLongFollow)
+            {
+                seePlayerTimer = false;
+                huntPlayer = false;
+                mordraIsFollow = false;
+                StopHuntMusic();
+                timerSee = 0f;
+                safeTimer = 0f;
+                startTimerSearch = true;
+                MordraSearching = true;
+                StoppingDistance(2f);
+                HeadFollow(false);
+            }
+        }
+
+        if (startTimerSearch && !mordraLookUnderBed && !down) Search(dt);
+
+        if (!restricted && !SomeoneElseHasPlayer) MordraDoors(dt);
+
+        Footfalls();
+
+        bool strikeTaken = Strike(dt, down);
+
+        if (!strikeTaken && !playerGetCaught && !SomeoneElseHasPlayer && !down) BedsNoisesAndDecisions(dt);
+
+        if (playerNearMordra && !playerGetCaught && !SomeoneElseHasPlayer && !PlayerEscaped && !PlayerDead && !playerHiding
+            && playerPos != null)
+            TurnToward(playerPos.position, dt);
+    }
+
+    void WalkingState(float dt, bool standing, bool down)
+    {
+        if (down || mordraLookUnderBed) return;
+        if (standing)
+        {
+            MordraMoving = false;
+            if (!stopWalk)
+            {
+                stopWalk = true;
+                if (!attackingPlayer && !huntPlayer) Fade(mordraHearObject ? "Look" : "idle");
+            }
+            if (!restricted)
+            {
+                safeTimerStandStill += dt;
+                if (safeTimerStandStill > 40f)
+                {
+                    safeTimerStandStill = 0f;
+                    DrawWaypoint();
+                }
+            }
+            return;
+        }
+        if (playerGetCaught || SomeoneElseHasPlayer) return;
+        MordraMoving = true;
+        if (stopWalk)
+        {
+            if (mordraIsFollow && seePlayer)
+            {
+                stopWalk = false;
+                Fade("Walk");
+                WalkClipSpeed(mordrasAnimFollowSpeed);
+                StoppingDistance(2f);
+            }
+            else if (!mordraIsFollow && !mordraSeeDoor && !mordraSeeLockedDoor && !droppingBeartrap)
+            {
+                stopWalk = false;
+                Fade("Walk");
+                WalkClipSpeed(walkAnimSpeed);
+                AgentSpeed(walkSpeed);
+            }
+        }
+        safeTimerStandStill = 0f;
+    }
+
+    void TargetDistances()
+    {
+        if (target == null || navComponent == null) return;
+        if (TargetIsPlayer)
+        {
+            bool crouching = Crouching;
+            if (crouching && !playerHiding) Distances(1.2f, 4f);
+            else if (crouching) Distances(1f, 4f);
+            else if (!playerHiding) Distances(1.5f, 3.5f);
+            else Distances(1f, 4f);
+        }
+        else Distances(1.5f, 3.5f);
+
+        if (navComponent.isOnNavMesh) navComponent.SetDestination(target.position);
+
+        if (mordraLookUnderBed || hitByGun || getStunned || seePlayer || mordraIsFollow || startTimerSearch
+            || navComponent.pathPending) return;
+        // An agent at rest can read a hair beyond its stopping distance.
+        bool arrived = navComponent.remainingDistance <= navComponent.stoppingDistance + 0.001f
+            && (!navComponent.hasPath || navComponent.velocity.sqrMagnitude == 0f);
+        if (!arrived) return;
+        if (target == nav1)
+        {
+            mordraHearObject = false;
+            number = Random.Range(3, 33);
+            newNav();
+        }
+        else if (target == nav7)
+        {
+            mordraHearObject = false;
+            number = Random.Range(15, 33);
+            newNav();
+        }
+        else if (waypointStart && !waypointStop)
+        {
+            StoppingDistance(2f);
+            waypointStop = true;
+            waypointStart = false;
+            timer = 0f;
+            string name = target.name;
+            if (name == "TempNavObjects(Clone)" || name == "TempNav(Clone)")
+            {
+                startTimerSearch = true;
+                MordraSearching = true;
+            }
+        }
+    }
+
+    void Search(float dt)
+    {
+        if (MordraSearching)
+        {
+            AgentSpeed(0f);
+            if (Standing) Fade("Look");
+        }
+        timerSearch += dt;
+        if (timerSearch < 8f) return;
+        WalkOrIdle();
+        WalkClipSpeed(walkAnimSpeed);
+        mordraHearObject = false;
+        if (mordraIsFollow) return;
+        startTimerSearch = false;
+        MordraSearching = false;
+        timerSearch = 0f;
+        if (!mordraSeeDoor && !mordraSeeLockedDoor) AgentSpeed(walkSpeed);
+        number = Random.Range(1, 33);
+        MordraSounds? voice = mordraSounds != null ? mordraSounds.GetComponent<MordraSounds>() : null;
+        if (voice != null) voice.startMordraSound();
+        newNav();
+        if (!restricted) StartCoroutine(dropBearTrap());
+    }
+
+    void Footfalls()
+    {
+        if (checkGround == null || footstep == null) return;
+        if (!Physics.Raycast(checkGround.position, Vector3.down, out RaycastHit hit, 5f)) return;
+        if (walkingWater) Surface(false, false, true);
+        else if (hit.collider.CompareTag("grus")) Surface(true, false, false);
+        else if (hit.collider.CompareTag("floor")) Surface(false, true, false);
+    }
+
+    // True when the player was already taken this step, so the bed and noise decisions are skipped.
+    bool Strike(float dt, bool down)
+    {
+        if (distance < attackDistance && seePlayer && !playerHidingNotTouch)
+        {
+            beforeHitTimer += dt;
+            if ((playerStandBed || beforeHitTimer > 0.2f) && !mordraLookUnderBed && !down)
+            {
+                if (playerGetCaught || granpaGetPlayer) return true;
+                if (!monsterGetPlayer && !vesperineGetPlayer)
+                {
+                    dontHitPlayer = false;
+                    playerGetCaught = true;
+                    attackingPlayer = true;
+                    StartCoroutine(Playercaught());
+                    if (playerPos != null) FaceAtOnce(playerPos.position);
+                }
+            }
+        }
+        else beforeHitTimer = 0f;
+        return false;
+    }
+
+    void BedsNoisesAndDecisions(float dt)
+    {
+        if (playerHidingUnderBed && mordraIsFollow && distanceWaypoint < 4f)
+        {
+            if (!mordraLookUnderBed)
+            {
+                if (!Standing) Fade("idle");
+                timerBed += dt;
+            }
+            AgentSpeed(0f);
+            facePlayerBed();
+            if (timerBed >= 3f && playerHidingUnderBed) BedCapture();
+        }
+        else if (!playerHidingUnderBed && mordraIsFollow) followPlayer();
+
+        if (mordraHearObject && !seePlayer && !mordraIsFollow)
+        {
+            NoiseTarget();
+            if (!mordraSeeDoor && !mordraSeeLockedDoor) AgentSpeed(mordrasFollowSpeed);
+            WalkClipSpeed(mordrasAnimFollowSpeed);
+            droppingBeartrap = false;
+            stopSeeLockedDoor = false;
+            if (!resetSafeTimer)
+            {
+                resetSafeTimer = true;
+                safeTimer = 0f;
+            }
+        }
+
+        if (playerHidingUnderBed && seePlayer && mordraIsFollow)
+        {
+            if (hidingUnderBed1) target = bedtargetTemp1;
+            else if (hidingUnderBed2) target = bedtargetTemp2;
+            else if (hidingUnderBed3) target = bedtargetTemp3;
+            seePlayer = false;
+            StoppingDistance(2f);
+            droppingBeartrap = false;
+        }
+
+        MordraDecisions();
+    }
+
+    void NoiseTarget()
+    {
+        NoisePair("TempNavObjects(Clone)Old", "TempNavObjects(Clone)");
+        NoisePair("MordraGranpaHearObj(Clone)Old", "MordraGranpaHearObj(Clone)");
+    }
+
+    void NoisePair(string oldName, string newName)
+    {
+        GameObject? old = GameObject.Find(oldName);
+        GameObject? fresh = GameObject.Find(newName);
+        if (old != null) target = fresh != null ? fresh.transform : nav9;
+        else if (fresh != null) target = fresh.transform;
+    }
+
+    void Teddy(float dt)
+    {
+        if (playerHaveTeddy && !hitByGun && !getStunned)
+        {
+            EyeColour(RedEyes);
+            mordraEyeColorTimerOn = true;
+            mordraEyeColorTimer = 0f;
+            TeddyMusic(true);
+            StartHuntMusic();
+        }
+        else if (mordraEyeColorTimerOn)
+        {
+            mordraEyeColorTimer += dt;
+            if (mordraEyeColorTimer > 7f)
+            {
+                mordraEyeColorTimer = 0f;
+                mordraEyeColorTimerOn = false;
+                EyeColour(GreyEyes);
+                TeddyMusic(false);
+                fadeUpDownMordraHunt? music = HuntMusic();
+                if (!mordraIsFollow && music != null && enemyChoice is 0 or 1)
+                {
+                    music.mordraHunting = false;
+                    music.startFade = false;
+                }
+            }
+        }
+    }
+
+    void StartChase()
+    {
+        if (mordraIsFollow) return;
+        mordraIsFollow = true;
+        followPlayer();
+    }
+
+    void DrawWaypoint()
+    {
+        number = Random.Range(1, 33);
+        newNav();
+    }
+
+    void FaceBed(bool hiding, Transform? point)
+    {
+        if (!hiding || point == null) return;
+        FaceAtOnce(point.position);
+        TurnToward(point.position, Time.deltaTime);
+        HeadFollow(false);
+    }
+
+    void StandPlayerUp()
+    {
+        playerCrawl? crawl = playerHukaKnapp != null ? playerHukaKnapp.GetComponent<playerCrawl>() : null;
+        if (crawl != null) crawl.standUp();
+        if (playerHukaKnappParent != null) playerHukaKnappParent.SetActive(false);
+    }
+
+    void StartHuntMusic()
+    {
+        fadeUpDownMordraHunt? music = HuntMusic();
+        if (music == null || enemyChoice is not (0 or 1)) return;
+        music.mordraHunting = true;
+        music.startFade = true;
+    }
+
+    void StopHuntMusic()
+    {
+        fadeUpDownMordraHunt? music = HuntMusic();
+        if (music == null || enemyChoice is not (0 or 1)) return;
+        music.mordraHunting = false;
+        if (!music.vizivudHunting) music.startFade = false;
+    }
+
+    fadeUpDownMordraHunt? HuntMusic()
+    {
+        GameObject? holder = PlayerPrefs.GetInt(PrefKeys.Nightmare) == 1 ? MordraHuntMusicHolderNightmare : MordraHuntMusicHolder;
+        return holder != null ? holder.GetComponent<fadeUpDownMordraHunt>() : null;
+    }
+
+    void TeddyMusic(bool on)
+    {
+        fadeUpDownTeddyMusic? music = teddyMusicHolder != null ? teddyMusicHolder.GetComponent<fadeUpDownTeddyMusic>() : null;
+        if (music != null) music.startFade = on;
+    }
+
+    void EyeColour(Color c)
+    {
+        if (mordraEyeColor != null) mordraEyeColor.material.color = c;
+    }
+
+    mordraRestartReal? RestartScript() => gameController != null ? gameController.GetComponent<mordraRestartReal>() : null;
+
+    void Surface(bool grus, bool floor, bool water)
+    {
+        footstep!.walkGrus = grus;
+        footstep.walkFloor = floor;
+        footstep.walkWater = water;
+    }
+
+    void TurnToward(Vector3 point, float dt)
+    {
+        Vector3 toward = point - transform.position;
+        if (toward.sqrMagnitude < 1e-10f) return;
+        Vector3 ahead = Vector3.RotateTowards(transform.forward, toward, speed * dt, 0f);
+        if (ahead.sqrMagnitude > 1e-10f) transform.rotation = Quaternion.LookRotation(ahead);
+    }
+
+    void FaceAtOnce(Vector3 point)
+    {
+        Vector3 toward = point - transform.position;
+        if (toward.sqrMagnitude > 1e-10f) transform.rotation = Quaternion.LookRotation(toward);
+    }
+
+    void HeadFollow(bool on)
+    {
+        if (headFollow != null) headFollow.enabled = on;
+    }
+
+    void Fade(string clip)
+    {
+        if (anim != null) anim.CrossFade(clip);
+    }
+
+    void WalkOrIdle() => Fade(Standing ? "idle" : "Walk");
+
+    void WalkClipSpeed(float s)
+    {
+        if (anim == null) return;
+        AnimationState? walk = anim["Walk"];
+        if (walk != null) walk.speed = s;
+    }
+
+    void AgentSpeed(float s)
+    {
+        if (navComponent != null) navComponent.speed = s;
+    }
+
+    void StoppingDistance(float d)
+    {
+        if (navComponent != null) navComponent.stoppingDistance = d;
+    }
+
+    void Distances(float stopping, float attack)
+    {
+        StoppingDistance(stopping);
+        attackDistance = attack;
+    }
+
+    void FollowSpeeds(float agent, float clip)
+    {
+        mordrasFollowSpeed = agent;
+        mordrasAnimFollowSpeed = clip;
+    }
+
+    void NoAvoidance()
+    {
+        if (navComponent != null) navComponent.obstacleAvoidanceType = ObstacleAvoidanceType.NoObstacleAvoidance;
+    }
+
+    static void DestroyNamed(string name)
+    {
+        GameObject? found = GameObject.Find(name);
+        if (found != null) Destroy(found);
+    }
+
+    bool Standing => navComponent == null || navComponent.velocity.sqrMagnitude < 1e-10f;
+
+    bool TargetIsPlayer => player != null && target == player.transform;
+
+    bool SomeoneElseHasPlayer => granpaGetPlayer || monsterGetPlayer || vesperineGetPlayer;
+
+    bool Crouching
+    {
+        get
+        {
+            playerCrawl? crawl = playerHukaKnapp != null ? playerHukaKnapp.GetComponent<playerCrawl>() : null;
+            return crawl != null && crawl.PlayerHukarSig;
+        }
+    }
+
+    Transform? NavFor(float n)
+    {
+        int k = (int)n;
+        if (k != n || k < 1 || k > 32) return null;
+        return Nav((k - 1) / 2);
+    }
+
+    Transform? Nav(int i) => i switch
+    {
+        0 => nav1, 1 => nav2, 2 => nav3, 3 => nav4, 4 => nav5, 5 => nav6, 6 => nav7, 7 => nav8,
+        8 => nav9, 9 => nav10, 10 => nav11, 11 => nav12, 12 => nav13, 13 => nav14, 14 => nav15, _ => nav16,
+    };
+
+    void SetNav(int i, Transform t)
+    {
+        switch (i)
+        {
+            case 0: nav1 = t; break; case 1: nav2 = t; break; case 2: nav3 = t; break; case 3: nav4 = t; break;
+            case 4: nav5 = t; break; case 5: nav6 = t; break; case 6: nav7 = t; break; case 7: nav8 = t; break;
+            case 8: nav9 = t; break; case 9: nav10 = t; break; case 10: nav11 = t; break; case 11: nav12 = t; break;
+            case 12: nav13 = t; break; case 13: nav14 = t; break; case 14: nav15 = t; break; default: nav16 = t; break;
+        }
+    }
+
+    static readonly string[] NavNames =
+    {
+        "mordraNav1", "mordraNav2", "mordraNav3", "mordraNav4", "mordraNav5", "mordraNav6", "mordraNav7", "mordraNav8",
+        "mordraNav9", "mordraNav10", "mordraNav11", "mordraNav12", "mordraNav13", "mordraNav14", "mordraNav15", "mordraNav16",
+    };
+
+    // Doors and wardrobes she opens, and the locked doors she rattles and forces, come with the doors.
+    partial void MordraDoors(float dt);
+
+    // Taking the player from under a bed comes with the beds.
+    partial void BedCapture();
+
+    // The knocked-down body and its message come with the weapons.
+    partial void KnockDown();
+}

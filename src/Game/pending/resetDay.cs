@@ -1,7 +1,0 @@
-namespace MoatHouse.Game;
-
-// Stand-in: the day-end reset on the game controller.
-public class resetDay : Script
-{
-    public void buttonClick() { }
-}
