@@ -43,10 +43,14 @@ static class MenuWiring
         Slider sens = UiKit.Slider("SensitivitySlider", b, new Vector2(0f, 0f), 20f, 300f, 150f, true, 420f);
         Button close = UiKit.Button("ResumeButton", b, "Back to the house", new Vector2(0f, -110f), new Vector2(480f, 84f));
         Button leave = UiKit.Button("BackToMenuButton", b, "Leave for the menu", new Vector2(0f, -220f), new Vector2(480f, 84f));
+        UiKit.Label("KeysHint", b, "Esc or the pad's Start goes back to the house", new Vector2(0f, -292f), new Vector2(800f, 36f), 24,
+            TextAnchor.MiddleCenter);
         optionMenu.SetActive(false);
 
         GameObject sure = UiKit.Dialog("AreYouSureText", c, "Leave the house?",
             "The day is lost and the next visit starts from the first day.", "Leave", "Stay", out Button yes, out Button no, 460f);
+        // One line of question reads best centred under the title.
+        sure.transform.Find("Box/Body")!.GetComponent<Text>()!.alignment = TextAnchor.MiddleCenter;
         sure.SetActive(false);
         GameObject black = UiKit.Cover("blackScreen", c, MoatHouse.Platform.Rendering.Color.black).gameObject;
         black.SetActive(false);
@@ -112,6 +116,16 @@ static class MenuWiring
         menuKeys keys = canvas.AddComponent<menuKeys>();
         keys.backButtons = [close, no, optionButton];
         keys.firstOfPage = [music, no];
+        // The same red notch as on the menu shows where Enter goes.
+        Image mark = UiKit.Panel("SelectionMark", c, Vector2.Zero, new Vector2(10f, 0f), UiKit.Blood);
+        mark.raycastTarget = false;
+        RectTransform markRect = mark.rectTransform;
+        markRect.anchorMin = Vector2.Zero;
+        markRect.anchorMax = new Vector2(0f, 1f);
+        markRect.sizeDelta = new Vector2(10f, -10f);
+        markRect.anchoredPosition = new Vector2(-18f, 0f);
+        mark.gameObject.SetActive(false);
+        canvas.AddComponent<menuSelectionMark>().mark = markRect;
         return new Built(canvas, optionButton, optionMenu, close, music, sens, leave, sure, yes, no, black);
     }
 
