@@ -43,9 +43,6 @@ internal static class MicroBench
         host.Frame();
         report.Add("physics.build_2000_boxes", Stopwatch.GetElapsedTime(t0).TotalMilliseconds, "ms");
 
-        var jtree = World.Current.System<PhysicsSystem>().J.DynamicTree;
-        Console.WriteLine($"tree cost {jtree.CalculateCost()} active {jtree.EnableAutomaticOptimization} nodes {jtree.Nodes.Length}");
-        if (Environment.GetEnvironmentVariable("OPT") == "1") { jtree.Optimize(100, 0.01f, false); Console.WriteLine($"tree cost after {jtree.CalculateCost()}"); }
         int rays = quick ? 20_000 : 100_000;
         int hits = 0;
         for (int i = 0; i < 1000; i++) MoatHouse.Platform.Physics.Physics.Raycast(Origin(rng), Down(rng), out _, 50f);

@@ -75,6 +75,8 @@ internal static class PlayBench
             report.Note("play", "scene not registered");
             return;
         }
+        // Steady play: someone who has seen the opening once and turned it off.
+        world.System<MoatHouse.Platform.Services.GameServices>().Prefs.SetInt(MoatHouse.Game.PrefKeys.IntroOff, 1);
         GameWorld.Load(world);
 
         Walker walker = PutWalker(world, report);

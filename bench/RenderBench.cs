@@ -94,21 +94,26 @@ internal static class RenderBench
         int pairs = quick ? 30 : 120, warm = quick ? 5 : 15;
         var lit = new Samples(pairs);
         var bare = new Samples(pairs);
-        int seen = 0;
+        var stands = new List<(string name, Vector3 position, Quaternion rotation)>();
+        foreach (string name in Views)
+        {
+            GameObject? stand = world.FindAny("View_" + name);
+            if (stand == null) report.Note($"render.{name.ToLowerInvariant()}", $"no viewpoint \"View_{name}\" in the scene");
+            else stands.Add((name, stand.transform.position, stand.transform.rotation));
+        }
+        if (stands.Count == 0 && rs.RenderingCamera is Camera cam)
+        {
+            // Until the viewpoints are placed, the player's own view stands in, so the figures are not empty.
+            report.Note("render.views", "no viewpoints; measuring the rendering camera as \"camera\"");
+            stands.Add(("camera", cam.transform.position, cam.transform.rotation));
+        }
 
         foreach ((int level, string levelName) in Levels)
         {
             double worstRatio = 0, worstFps = double.MaxValue;
-            foreach (string name in Views)
+            foreach ((string name, Vector3 position, Quaternion rotation) in stands)
             {
-                GameObject? stand = world.FindAny("View_" + name);
-                if (stand == null)
-                {
-                    if (level == 1) report.Note($"render.{name.ToLowerInvariant()}", $"no viewpoint \"View_{name}\" in the scene");
-                    continue;
-                }
-                seen++;
-                rs.ViewOverride = (stand.transform.position, stand.transform.rotation);
+                rs.ViewOverride = (position, rotation);
                 QualitySettings.SetQualityLevel(level);
                 lit.Clear();
                 bare.Clear();

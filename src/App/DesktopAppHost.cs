@@ -1,3 +1,4 @@
+using MoatHouse.App.Scenario;
 using MoatHouse.Desktop;
 using MoatHouse.Platform.Services;
 
@@ -6,17 +7,17 @@ namespace MoatHouse.App;
 /// <summary>The window. The desktop backend is wired here, at this one call site.</summary>
 internal sealed class DesktopAppHost : IAppHost
 {
+    readonly TextWriter _out;
     readonly TextWriter _err;
 
-    public DesktopAppHost(TextWriter errors) => _err = errors;
+    public DesktopAppHost(TextWriter output, TextWriter errors)
+    {
+        _out = output;
+        _err = errors;
+    }
 
     public int Run(World world, AppOptions options)
     {
-        if (options.Scenario != null)
-        {
-            _err.WriteLine("moathouse: scenarios run with --headless for now");
-            return ExitCodes.BadUsage;
-        }
         GameServices services = world.System<GameServices>();
         var desktop = new DesktopOptions
         {
@@ -27,7 +28,30 @@ internal sealed class DesktopAppHost : IAppHost
             ScreenshotPath = options.Screenshot,
             ScreenshotFrames = options.Frames ?? 120,
             ViewName = options.View,
+            Scripted = options.Scenario != null,
         };
-        return DesktopHost.Run(world, desktop);
+        return options.Scenario != null ? RunScenario(world, options, desktop) : DesktopHost.Run(world, desktop);
+    }
+
+    // The scenario steps the window at a fixed 1/60 s; --frames N adds frames after it, --screenshot saves the last one.
+    int RunScenario(World world, AppOptions options, DesktopOptions desktop)
+    {
+        using DesktopSession? session = DesktopSession.Open(world, desktop, out string? failure);
+        if (session == null)
+        {
+            _err.WriteLine($"moathouse: {failure}");
+            return ExitCodes.RuntimeFailure;
+        }
+        using var host = new DesktopScenarioHost(session);
+        int code = new ScenarioRunner(host, _out, _err).Run(File.ReadAllText(options.Scenario!), options.Scenario!);
+        if (code != ScenarioRunner.Ok) return code;
+        if (options.Frames is int extra)
+            for (int i = 0; i < extra && !session.ShouldClose; i++) session.Frame(host.FrameStep);
+        if (options.Screenshot != null && !host.TrySaveScreenshot(options.Screenshot, out string? reason))
+        {
+            _err.WriteLine($"moathouse: {reason}");
+            return ExitCodes.RuntimeFailure;
+        }
+        return ExitCodes.Ok;
     }
 }

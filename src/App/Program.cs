@@ -97,7 +97,7 @@ internal static class Program
         try
         {
             world.Scenes.LoadImmediately(options.Scene);
-            IAppHost host = options.Headless ? new HeadlessAppHost(output, errors) : new DesktopAppHost(errors);
+            IAppHost host = options.Headless ? new HeadlessAppHost(output, errors) : new DesktopAppHost(output, errors);
             return host.Run(world, options);
         }
         catch (Exception e)

@@ -64,7 +64,10 @@ internal static class Shaders
             {
                 if (i >= lightCount) break;
                 vec3 toLight = lightPos[i].xyz - fragPos;
-                float dist = length(toLight);
+                float dist2 = dot(toLight, toLight);
+                // Past its range a light adds exactly nothing; most pixels of a room are past most lights.
+                if (dist2 >= lightPos[i].w * lightPos[i].w) continue;
+                float dist = sqrt(dist2);
                 vec3 l = toLight / max(dist, 1e-4);
                 float x = dist / lightPos[i].w;
                 float fall = clamp(1.0 - x * x, 0.0, 1.0);

@@ -25,10 +25,15 @@ internal sealed class GameScenarioInput : IScenarioInput
     readonly ScriptedInput _keys;
 
     /// <summary>Plugs a scripted source into the world's input, so keys pressed here reach Input like real ones.</summary>
-    public GameScenarioInput(World world)
+    public GameScenarioInput(World world) : this(world, ScriptedInput.Attach(world))
+    {
+    }
+
+    /// <summary>Presses keys through <paramref name="keys"/>, which the caller has plugged in (over a window's input, say).</summary>
+    public GameScenarioInput(World world, ScriptedInput keys)
     {
         _world = world;
-        _keys = ScriptedInput.Attach(world);
+        _keys = keys;
     }
 
     public void SetStick(ScenarioStick stick, Vector2 value)

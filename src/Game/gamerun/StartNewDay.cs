@@ -192,6 +192,14 @@ public class StartNewDay : Script
     {
         blackScreenTexture?.CrossFadeAlpha(1f, 0.8f, false);
         yield return new WaitForSeconds(2f);
+        // The load cover fades only with the intro; skipped, it would hide the house for good. The day
+        // curtain is black by now, so the cover can go without a flash.
+        if (blackScreenStartTexture != null)
+        {
+            Color cover = blackScreenStartTexture.color;
+            cover.a = 0f;
+            blackScreenStartTexture.color = cover;
+        }
         PlacePlayer();
         // The intro set goes with the intro, and the grounds sound gives way to the house.
         Show(IntroScene, false);

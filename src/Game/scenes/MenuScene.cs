@@ -81,6 +81,7 @@ internal static class MenuScene
         controller.AddComponent<SetTargetFramerate>();
         controller.AddComponent<backToMenu>();
         controller.AddComponent<LoadVideos>();
+        controller.AddComponent<menuPointer>();
 
         MenuPages.Build(lib, new MenuPages.Refs(controller, ljudHolder, room, musicHolder, nightmareMusic, vesperine));
     }

@@ -56,9 +56,16 @@ public sealed partial class PhysicsSystem
         }
     }
 
+    readonly List<Collider> _movers = new();
+
     void UpdateTriggers()
     {
         _nowPairs.Clear();
+        // A still trigger can only meet something that moves, and those are few: test their boxes directly
+        // instead of asking the tree for everything under every floor trigger each step.
+        _movers.Clear();
+        for (int i = 0; i < _colliders.Count; i++)
+            if (_colliders[i]._mover && _colliders[i]._body != null) _movers.Add(_colliders[i]);
         for (int i = 0; i < _triggers.Count; i++)
         {
             Collider t = _triggers[i];
@@ -66,23 +73,24 @@ public sealed partial class PhysicsSystem
             for (int s = 0; s < t._shapes.Count; s++)
             {
                 RigidBodyShape ts = t._shapes[s];
-                _found.Clear();
                 JBoundingBox box = ts.WorldBoundingBox;
-                J.DynamicTree.Query(_found, box);
-                for (int f = 0; f < _found.Count; f++)
+                if (t._mover)
                 {
-                    if (_found[f] is not RigidBodyShape os) continue;
-                    Collider? o = ColliderOf(os);
-                    if (o is null || o == t || o._body == null || o.gameObject == t.gameObject) continue;
-                    if (!t._mover && !o._mover) continue;
-                    if (o.isTrigger && o.Id < t.Id) continue; // two triggers: look at the pair once
-                    long key = PairKey(t.Id, o.Id);
-                    if (_nowPairs.ContainsKey(key) || !MayMeet(t, o)) continue;
-                    RigidBody tb = t._body, ob = o._body;
-                    JQuaternion qa = tb.Orientation, qb = ob.Orientation;
-                    JVector pa = tb.Position, pb = ob.Position;
-                    if (!NarrowPhase.Overlap(ts, os, qa, qb, pa, pb)) continue;
-                    _nowPairs[key] = new Touch { A = t, B = o };
+                    _found.Clear();
+                    J.DynamicTree.Query(_found, box);
+                    for (int f = 0; f < _found.Count; f++)
+                        if (_found[f] is RigidBodyShape os) TriggerPair(t, ts, os);
+                    continue;
+                }
+                for (int m = 0; m < _movers.Count; m++)
+                {
+                    List<RigidBodyShape> shapes = _movers[m]._shapes;
+                    for (int k = 0; k < shapes.Count; k++)
+                    {
+                        JBoundingBox ob = shapes[k].WorldBoundingBox;
+                        if (JBoundingBox.Disjoint(box, ob)) continue;
+                        TriggerPair(t, ts, shapes[k]);
+                    }
                 }
             }
         }
@@ -99,6 +107,21 @@ public sealed partial class PhysicsSystem
             SendTrigger(p.A, p.B, p.Kind);
             if (p.A.IsLive && p.B.IsLive) SendTrigger(p.B, p.A, p.Kind);
         }
+    }
+
+    void TriggerPair(Collider t, RigidBodyShape ts, RigidBodyShape os)
+    {
+        Collider? o = ColliderOf(os);
+        if (o is null || o == t || o._body == null || o.gameObject == t.gameObject) return;
+        if (!t._mover && !o._mover) return;
+        if (o.isTrigger && o.Id < t.Id) return; // two triggers: look at the pair once
+        long key = PairKey(t.Id, o.Id);
+        if (_nowPairs.ContainsKey(key) || !MayMeet(t, o)) return;
+        RigidBody tb = t._body!, ob = o._body;
+        JQuaternion qa = tb.Orientation, qb = ob.Orientation;
+        JVector pa = tb.Position, pb = ob.Position;
+        if (!NarrowPhase.Overlap(ts, os, qa, qb, pa, pb)) return;
+        _nowPairs[key] = new Touch { A = t, B = o };
     }
 
     /// <summary>A collider left the world (hidden, disabled, destroyed): its overlaps end without an exit.</summary>

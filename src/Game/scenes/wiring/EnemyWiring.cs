@@ -1,0 +1,390 @@
+using MoatHouse.Game.Content;
+using MoatHouse.Platform.Navigation;
+using MoatHouse.Platform.Rendering;
+using MoatHouse.Platform.UI;
+
+namespace MoatHouse.Game.Scenes;
+
+/// <summary>Puts the old woman into the game scene as a scene editor would: her figure with its clips, her brain,
+/// eye and close ring, her sixteen waypoints and three start points, and the night's scripts on the game controller.</summary>
+internal static class EnemyWiring
+{
+    // Her reach and pace: a slow walk on patrol; the chase speeds come from the difficulty.
+    const float WalkSpeed = 1.6f, TurnRate = 4f, EyeHeight = 3.3f, RingRadius = 1.6f;
+
+    internal static void Wire(SceneKit kit)
+    {
+        GameObject player = Named("Player")!;
+        GameObject controller = Named("GameController")!;
+        Transform eyes = Named("Main Camera")!.transform;
+
+        Transform[] navs = Waypoints(kit);
+        Transform[] starts = StartPoints(kit);
+        GameObject mordra = Mordra(kit.Content, starts[0].position, out EnemyAIMordra brain, out GameObject body,
+            out GameObject bones, out GameObject eye);
+        brain.nav1 = navs[0]; brain.nav2 = navs[1]; brain.nav3 = navs[2]; brain.nav4 = navs[3];
+        brain.nav5 = navs[4]; brain.nav6 = navs[5]; brain.nav7 = navs[6]; brain.nav8 = navs[7];
+        brain.nav9 = navs[8]; brain.nav10 = navs[9]; brain.nav11 = navs[10]; brain.nav12 = navs[11];
+        brain.nav13 = navs[12]; brain.nav14 = navs[13]; brain.nav15 = navs[14]; brain.nav16 = navs[15];
+        brain.target = navs[0];
+        brain.player = player;
+        brain.playerPos = eyes;
+        brain.gameController = controller;
+        brain.granpa = Named("GranpaParent");
+        brain.playerHukaKnapp = Named("PlayerHukarSigButton");
+        if (brain.playerHukaKnapp != null && brain.playerHukaKnapp.transform.parent != null)
+            brain.playerHukaKnappParent = brain.playerHukaKnapp.transform.parent.gameObject;
+        brain.playerSounds = Named("PlayerSounds");
+        brain.MordraHuntMusicHolder = Named("fadeMusicHolder");
+        brain.MordraHuntMusicHolderNightmare = Named("fadeMusicHolderNightmare");
+        brain.allBedButtons = Named("allBedButtons");
+
+        EnemyEye sight = eye.GetComponent<EnemyEye>()!;
+        (Transform right, Transform left) = SidePoints(player);
+        sight.target = player.transform;
+        sight.targetR = right;
+        sight.targetL = left;
+        sight.cellardoor = Named("cellardoor1");
+
+        Controller(controller, player, mordra, body, bones, eye, starts[0]);
+        Capture(player, controller, mordra, eye.transform);
+        DayStart(controller, player, mordra, body, bones, eye, starts);
+    }
+
+    // Sixteen spots spread over the ground and first floors, the first (the hub she never waits at) on the ground floor.
+    static Transform[] Waypoints(SceneKit kit)
+    {
+        var navs = new Transform[16];
+        for (int i = 0; i < 16; i++)
+        {
+            float y = i < 8 ? HouseLayout.GroundY : HouseLayout.FirstY;
+            int k = i % 8;
+            Vector3 at = Walkable(new Vector3(-18f + (k % 4) * 10f, y, k < 4 ? -9f : 7f));
+            navs[i] = (Named("mordraNav" + (i + 1)) ?? kit.Point("mordraNav" + (i + 1), at)).transform;
+        }
+        return navs;
+    }
+
+    static Transform[] StartPoints(SceneKit kit)
+    {
+        var starts = new Transform[3];
+        for (int i = 0; i < 3; i++)
+        {
+            Vector3 at = Walkable(new Vector3(-14f + i * 12f, HouseLayout.GroundY, -1f));
+            starts[i] = (Named("mordraStartPos" + (i + 1)) ?? kit.Point("mordraStartPos" + (i + 1), at)).transform;
+        }
+        return starts;
+    }
+
+    // The nearest walkable spot, so every point is one she can reach.
+    static Vector3 Walkable(Vector3 near) =>
+        NavMesh.SamplePosition(near + new Vector3(0f, 0.5f, 0f), out NavMeshHit hit, 4f, NavMesh.AllAreas) ? hit.position : near;
+
+    static GameObject Mordra(ContentLibrary content, Vector3 at, out EnemyAIMordra brain, out GameObject body,
+        out GameObject bones, out GameObject eye)
+    {
+        GameObject? built = Named("MordraParent");
+        if (built != null) return Dress(built, out brain, out body, out bones, out eye);
+        var root = new GameObject("MordraParent");
+        root.transform.position = at;
+        NavMeshAgent agent = root.AddComponent<NavMeshAgent>();
+        agent.radius = 0.5f;
+        agent.height = 3.6f;
+        agent.angularSpeed = 240f;
+        agent.acceleration = 10f;
+        var ring = root.AddComponent<SphereCollider>();
+        ring.isTrigger = true;
+        ring.radius = RingRadius;
+        ring.center = new Vector3(0f, 1.5f, 0f);
+        root.layer = 13;
+
+        body = new GameObject("MordraBody");
+        body.transform.SetParent(root.transform, false);
+        bones = Figure(content.Figure("old_woman"), body.transform, out Transform? head);
+        Animation clips = body.AddComponent<Animation>();
+        clips.playAutomatically = false;
+        AddClips(clips);
+        body.AddComponent<MordraFootstep>();
+
+        var hit = new GameObject("mordra") { tag = "mordra", layer = 13 };
+        hit.transform.SetParent(root.transform, false);
+        var capsule = hit.AddComponent<CapsuleCollider>();
+        capsule.height = 3.6f;
+        capsule.radius = 0.4f;
+        capsule.center = new Vector3(0f, 1.8f, 0f);
+        capsule.isTrigger = true;
+
+        eye = new GameObject("MordraEyes");
+        // On the body, not the swaying head, so her sight stays level with her walk.
+        eye.transform.SetParent(root.transform, false);
+        eye.transform.localPosition = new Vector3(0f, EyeHeight, 0.2f);
+        eye.AddComponent<Camera>().enabled = false;
+        EnemyEye sight = eye.AddComponent<EnemyEye>();
+        sight.myTransform = eye.transform;
+        sight.mordra = root;
+
+        LookAtMotor look = (head != null ? head.gameObject : bones).AddComponent<LookAtMotor>();
+        look.bone = head;
+        look.enabled = false;
+
+        var near = new GameObject("PlayerNearMordra") { layer = 13 };
+        near.transform.SetParent(root.transform, false);
+        var nearRing = near.AddComponent<SphereCollider>();
+        nearRing.isTrigger = true;
+        nearRing.radius = 1.2f;
+        nearRing.center = new Vector3(0f, 1.5f, 0f);
+        near.AddComponent<PlayerNearMordra>().Mordra = root;
+
+        var ground = new GameObject("MordraCheckGround");
+        ground.transform.SetParent(root.transform, false);
+        ground.transform.localPosition = new Vector3(0f, 0.5f, 0f);
+        var doorRay = new GameObject("MordraDoorRay");
+        doorRay.transform.SetParent(root.transform, false);
+        doorRay.transform.localPosition = new Vector3(0f, 1.6f, 0.3f);
+
+        brain = root.AddComponent<EnemyAIMordra>();
+        brain.enabled = false;
+        brain.walkSpeed = WalkSpeed;
+        brain.speed = TurnRate;
+        brain.number = 3f;
+        brain.mordraEye = eye.transform;
+        brain.animationHolder = body;
+        brain.boneController = look.gameObject;
+        brain.checkGround = ground.transform;
+        brain.doorRay = doorRay.transform;
+        brain.navComponent = agent;
+        brain.mordraDisaper = body;
+        brain.playerCaughtLastTime = false;
+        return root;
+    }
+
+    // The house already stands her body up: give it her clips, brain, eye, head motor and close ring.
+    static GameObject Dress(GameObject root, out EnemyAIMordra brain, out GameObject body, out GameObject bones, out GameObject eye)
+    {
+        body = Child(root, "animationHolder") ?? root;
+        Animation clips = body.GetComponent<Animation>() ?? body.AddComponent<Animation>();
+        clips.playAutomatically = false;
+        AddClips(clips);
+        body.AddComponent<MordraFootstep>();
+        bones = body.transform.childCount > 0 ? body.transform.GetChild(0).gameObject : body;
+        eye = Child(root, "MordraEyes")!;
+        // Level on her body, not on the swaying head.
+        eye.transform.SetParent(root.transform, true);
+        eye.transform.localPosition = new Vector3(0f, EyeHeight, 0.2f);
+        eye.transform.localRotation = Quaternion.Identity;
+        EnemyEye sight = eye.AddComponent<EnemyEye>();
+        sight.myTransform = eye.transform;
+        sight.mordra = root;
+        GameObject? head = Child(root, "Bip01 Head");
+        LookAtMotor look = (head ?? bones).AddComponent<LookAtMotor>();
+        look.bone = head != null ? head.transform : null;
+        look.enabled = false;
+        GameObject? near = Child(root, "PlayerNearMordra");
+        if (near != null) near.AddComponent<PlayerNearMordra>().Mordra = root;
+
+        brain = root.AddComponent<EnemyAIMordra>();
+        brain.enabled = false;
+        brain.walkSpeed = WalkSpeed;
+        brain.speed = TurnRate;
+        brain.number = 3f;
+        brain.mordraEye = eye.transform;
+        brain.animationHolder = body;
+        brain.boneController = look.gameObject;
+        brain.checkGround = Child(root, "checkGround")?.transform;
+        brain.doorRay = Child(root, "doorRay")?.transform;
+        brain.navComponent = root.GetComponent<NavMeshAgent>();
+        brain.mordraDisaper = body;
+        brain.bearTrapSP = Child(root, "bearTrapSP")?.transform;
+        return root;
+    }
+
+    static GameObject? Child(GameObject root, string name)
+    {
+        Transform[] all = root.GetComponentsInChildren<Transform>(true);
+        for (int i = 0; i < all.Length; i++)
+            if (all[i].name == name) return all[i].gameObject;
+        return null;
+    }
+
+    // The figure's parts as a tree of meshes; returns the hip root and hands back the head.
+    static GameObject Figure(FigureDef def, Transform parent, out Transform? head)
+    {
+        var made = new Dictionary<string, Transform>();
+        GameObject? root = null;
+        head = null;
+        foreach (FigurePart p in def.parts)
+        {
+            var go = new GameObject(p.name == "Head" ? "Bip01 Head" : p.name);
+            go.transform.SetParent(p.parent != null && made.TryGetValue(p.parent, out Transform? up) ? up : parent, false);
+            go.transform.localPosition = p.localPosition;
+            go.transform.localRotation = p.localRotation;
+            if (p.mesh != null)
+            {
+                go.AddComponent<MeshFilter>().sharedMesh = p.mesh;
+                go.AddComponent<MeshRenderer>().sharedMaterial = new Material(def.name + "_" + p.name) { color = p.color };
+            }
+            made[p.name] = go.transform;
+            root ??= go;
+            if (p.name == "Head") head = go.transform;
+        }
+        return root ?? parent.gameObject;
+    }
+
+    // Her body's moves: a sway at rest, a hunched walk, looking round, the strike, a daze and a look under a bed.
+    static void AddClips(Animation a)
+    {
+        const string spine = "Hips/Spine", armR = "Hips/Spine/Chest/ArmR", head = "Hips/Spine/Chest/Neck/Bip01 Head";
+        a.AddClip(new ClipBuilder("idle", WrapMode.Loop).Hinge(spine, 0f, 3f, 1.2f, 'x').Hinge(spine, 3f, 0f, 1.2f, 'x').Build());
+        a.AddClip(new ClipBuilder("Walk", WrapMode.Loop)
+            .Hinge("Hips/LegL", -20f, 20f, 0.5f, 'x').Hinge("Hips/LegR", 20f, -20f, 0.5f, 'x', start: 0f)
+            .Hinge("Hips/LegL", 20f, -20f, 0.5f, 'x').Hinge("Hips/LegR", -20f, 20f, 0.5f, 'x', start: 0.5f)
+            .Event(0.5f, "step").Event(1f, "step").Build());
+        a.AddClip(new ClipBuilder("Look", WrapMode.Loop).Hinge(head, -40f, 40f, 1.5f).Hinge(head, 40f, -40f, 1.5f).Build());
+        a.AddClip(new ClipBuilder("Hit", WrapMode.Once).Hinge(armR, 0f, -150f, 0.35f, 'x').Hinge(armR, -150f, 20f, 0.25f, 'x').Wait(0.3f).Build());
+        a.AddClip(new ClipBuilder("Stunned", WrapMode.Loop).Hinge(spine, 10f, 25f, 0.8f, 'z').Hinge(spine, 25f, 10f, 0.8f, 'z').Build());
+        a.AddClip(new ClipBuilder("lookBed", WrapMode.ClampForever).Hinge(spine, 0f, 70f, 1.2f, 'x').Build());
+    }
+
+    // Two small marks at the player's sides that her side sight lines aim at.
+    static (Transform right, Transform left) SidePoints(GameObject player)
+    {
+        Transform Side(string name, float x)
+        {
+            var go = new GameObject(name) { layer = 8 };
+            go.transform.SetParent(player.transform, false);
+            go.transform.localPosition = new Vector3(x, 0.9f, 0f);
+            var box = go.AddComponent<BoxCollider>();
+            box.size = new Vector3(0.15f, 0.6f, 0.15f);
+            box.isTrigger = true;
+            return go.transform;
+        }
+        return (Side("PlayerSideR", 0.35f), Side("PlayerSideL", -0.35f));
+    }
+
+    static void Controller(GameObject controller, GameObject player, GameObject mordra, GameObject body, GameObject bones,
+        GameObject eye, Transform start)
+    {
+        StartNewDay day = controller.GetComponent<StartNewDay>()!;
+        if (controller.GetComponent<mordraRestartReal>() == null) controller.AddComponent<mordraRestartReal>();
+        if (controller.GetComponent<granpaRestartReal>() == null) controller.AddComponent<granpaRestartReal>();
+        resetDay house = controller.GetComponent<resetDay>() ?? controller.AddComponent<resetDay>();
+        house.cellardoor1 = Named("cellardoor1");
+        house.cellardoor2 = Named("cellardoor2");
+        house.lockpickCollider1 = Named("lockpickCollider1");
+        house.lockpickCollider3 = Named("lockpickCollider3");
+        house.electricityLucka = Named("electricityLucka");
+
+        EndDay end = controller.GetComponent<EndDay>() ?? controller.AddComponent<EndDay>();
+        end.gameController = controller;
+        end.daysCountHolder = controller;
+        end.Player = player;
+        end.mordra = mordra;
+        end.granpa = Named("GranpaParent");
+        end.mordraEye = eye;
+        end.boneControllerMordra = bones.GetComponentInChildren<LookAtMotor>() is LookAtMotor m ? m.gameObject : null;
+        end.mordraStartPos1 = start;
+        end.PlayerSpawnPosition_1 = day.PlayerSpawnPosition_1;
+        end.blackScreenTexture = day.blackScreenTexture;
+        end.playerCam = day.mainCam;
+        end.playerHead = day.PlayerCam;
+        end.ScreenSwipe = day.swipeControl;
+        end.swipe = day.swipeControl;
+        end.playerHukarSigButton = Named("PlayerHukarSigButton");
+        end.fadeMusicHolder = Named("fadeMusicHolder");
+        end.fadeMusicHolderNightmare = Named("fadeMusicHolderNightmare");
+        end.backgroundSound = Named("backgroundSoundInside");
+        end.backgroundSoundOutside = Named("backgroundSoundOutside");
+        end.PickUpHolder = Named("PickUpHolder");
+        end.DoorHolder = Named("DoorHolder");
+
+        playerDead dead = controller.GetComponent<playerDead>() ?? controller.AddComponent<playerDead>();
+        dead.gameController = controller;
+        dead.player = player;
+        dead.mordra = mordra;
+        dead.mordraAnim = body;
+        dead.mordraBone = bones;
+        dead.mordraSkin = body;
+        dead.blackScreen = day.blackScreenTexture != null ? day.blackScreenTexture.gameObject : null;
+        dead.blackScreenFade = day.blackScreenTexture;
+        GameOverSets(dead);
+        if (controller.GetComponent<FetchAds>() == null) controller.AddComponent<FetchAds>();
+    }
+
+    // Three small sets away from the house where the game-over scenes are staged.
+    static void GameOverSets(playerDead dead)
+    {
+        GameObject Set(string name, Vector3 at)
+        {
+            GameObject set = Named(name) ?? new GameObject(name);
+            set.transform.position = at;
+            var cam = new GameObject(name + "Cam");
+            cam.transform.SetParent(set.transform, false);
+            cam.transform.localPosition = new Vector3(0f, 3f, -6f);
+            cam.transform.localEulerAngles = new Vector3(12f, 0f, 0f);
+            Camera c = cam.AddComponent<Camera>();
+            c.depth = 5f;
+            set.SetActive(false);
+            return set;
+        }
+        Transform Stand(GameObject set, string name, float x)
+        {
+            var p = new GameObject(name);
+            p.transform.SetParent(set.transform, false);
+            p.transform.localPosition = new Vector3(x, 0f, 0f);
+            p.transform.localEulerAngles = new Vector3(0f, 180f, 0f);
+            return p.transform;
+        }
+        dead.GameOverSceneCarScene = Set("GameOverSceneCarScene", new Vector3(0f, 0f, -52f));
+        dead.mordraStandPoint = Stand(dead.GameOverSceneCarScene, "mordraStandPoint", -1.5f);
+        dead.granpaStandPoint = Stand(dead.GameOverSceneCarScene, "granpaStandPoint", 1.5f);
+        dead.GameOverSceneRoofScene = Set("GameOverSceneRoofScene", new Vector3(0f, HouseLayout.RoofY + 0.5f, 0f));
+        dead.mordraStandPointRoof = Stand(dead.GameOverSceneRoofScene, "mordraStandPointRoof", -1.5f);
+        dead.granpaStandPointRoof = Stand(dead.GameOverSceneRoofScene, "granpaStandPointRoof", 1.5f);
+        dead.GameOverSceneSubwayScene = Set("GameOverSceneSubwayScene", new Vector3(0f, HouseLayout.StationY, HouseLayout.TrackZ - 4f));
+        dead.mordraStandPointTrain = Stand(dead.GameOverSceneSubwayScene, "mordraStandPointTrain", -1.5f);
+        dead.granpaStandPointTrain = Stand(dead.GameOverSceneSubwayScene, "granpaStandPointTrain", 1.5f);
+        dead.Train = Named("Subway_Train");
+        dead.GameOverText = Named("GameOverText");
+        if (dead.GameOverText != null) dead.GameOverTextFade = dead.GameOverText.GetComponent<Image>();
+    }
+
+    static void Capture(GameObject player, GameObject controller, GameObject mordra, Transform eye)
+    {
+        playerCaught caught = player.GetComponent<playerCaught>() ?? player.AddComponent<playerCaught>();
+        caught.gameController = controller;
+        caught.player = player;
+        caught.mordra = mordra;
+        caught.granpa = Named("GranpaParent");
+        caught.mordraEye = eye;
+        caught.playerEye = Named("Main Camera")!.transform;
+        caught.speed = 3f;
+        caught.footstepScriptHolder = Named("CameraPivot");
+        caught.soundHolder = Named("PlayerSounds");
+        caught.joystick = Named("JoystickParent");
+        caught.swipe = Named("ScreenSwipe");
+        caught.duckaKnapp = Named("PlayerHukarSigButton");
+        caught.dooropener = Named("DoorHolder");
+        caught.seeHolder = Named("PickUpHolder");
+    }
+
+    static void DayStart(GameObject controller, GameObject player, GameObject mordra, GameObject body, GameObject bones,
+        GameObject eye, Transform[] starts)
+    {
+        StartNewDay day = controller.GetComponent<StartNewDay>()!;
+        day.mordra = mordra;
+        day.mordraEye = eye;
+        day.mordraSkin = body;
+        day.mordraBone = bones;
+        (day.mordraStartPos1, day.mordraStartPos2, day.mordraStartPos3) = (starts[0], starts[1], starts[2]);
+        FPSControllerNEW? fps = player.GetComponent<FPSControllerNEW>();
+        if (fps != null) fps.mordra = mordra;
+    }
+
+    static GameObject? Named(string name)
+    {
+        IReadOnlyList<GameObject> all = World.Current.AllObjects;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].name == name) return all[i];
+        return null;
+    }
+}

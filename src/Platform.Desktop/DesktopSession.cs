@@ -1,0 +1,250 @@
+using MoatHouse.Platform.Audio;
+using MoatHouse.Platform.Input;
+using MoatHouse.Platform.Services;
+using Raylib_cs;
+
+namespace MoatHouse.Desktop;
+
+/// <summary>An open window driving one world a frame at a time: the caller decides when frames happen and how long they are.</summary>
+/// <remarks>The real-time loop of <see cref="DesktopHost.Run"/> and a scenario stepping at a fixed 1/60 s both go through
+/// <see cref="Frame"/>. Raylib keeps one window per process, so at most one session is open at a time.</remarks>
+public sealed class DesktopSession : IDisposable
+{
+    readonly World _world;
+    readonly DesktopOptions _o;
+    readonly SceneRenderer _renderer = new();
+    readonly UiPainter _ui = new();
+    readonly RaylibInput _input = new();
+    readonly RaylibSound? _sound;
+    readonly Action _render;
+    GameObject? _view;
+    int _fps;
+    string? _shotPath;
+    bool _shotSaved;
+    bool _disposed;
+    RenderTexture2D _lowRes;
+    bool _hasLowRes;
+
+    static DesktopSession? s_open;
+
+    DesktopSession(World world, DesktopOptions o)
+    {
+        _world = world;
+        _o = o;
+        _render = Render;
+        world.Render += _render;
+        world.System<InputSystem>().Source = _input;
+        // Stepped runs (pictures, scenarios) are silent: their frames do not follow the clock the sound plays by.
+        _sound = o.Stepped ? null : RaylibSound.TryOpen();
+        world.System<AudioSystem>().Output = _sound;
+        GameServices services = world.System<GameServices>();
+        if (!o.Stepped && services.TargetFrameRate <= 0 && o.TargetFrameRate > 0) services.TargetFrameRate = o.TargetFrameRate;
+        _fps = services.TargetFrameRate;
+    }
+
+    /// <summary>True when there is a screen to open a window on; without one the native layer would end the process.</summary>
+    public static bool HasDisplay() =>
+        !OperatingSystem.IsLinux() ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>The one-line reason given when no window can be opened.</summary>
+    public const string NoDisplayMessage = "cannot open a window (no display); use --headless or a virtual screen (xvfb-run)";
+
+    /// <summary>Opens the window for <paramref name="world"/>; null with a one-line reason when there is no screen or GL.</summary>
+    public static DesktopSession? Open(World world, DesktopOptions options, out string? failure)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(options);
+        if (s_open != null) throw new InvalidOperationException("a window is already open");
+        if (!HasDisplay())
+        {
+            failure = NoDisplayMessage;
+            return null;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        OpenWindow(options, multisample: false);
+        if (options.Multisample && !options.Stepped && Raylib.IsWindowReady() && !GlInfo.IsSoftware(GlInfo.Renderer()))
+        {
+            // Multisampling must be asked for when the window is made; reopen now that the driver is known to be a hardware one.
+            Raylib.CloseWindow();
+            OpenWindow(options, multisample: true);
+        }
+        if (!Raylib.IsWindowReady())
+        {
+            failure = "cannot open a window (no GL context); use --headless";
+            return null;
+        }
+        Screen.SetRefreshRate(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+        failure = null;
+        s_open = new DesktopSession(world, options);
+        return s_open;
+    }
+
+    static void OpenWindow(DesktopOptions o, bool multisample)
+    {
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (o.VSync && !o.Stepped) flags |= ConfigFlags.VSyncHint;
+        if (multisample) flags |= ConfigFlags.Msaa4xHint;
+        if (o.Fullscreen) flags |= ConfigFlags.FullscreenMode;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Math.Max(64, o.Width), Math.Max(64, o.Height), o.Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(o.Stepped ? 0 : Math.Max(0, o.TargetFrameRate));
+        Raylib.SetWindowMinSize(320, 180);
+    }
+
+    public World World => _world;
+
+    /// <summary>The window's own input; a scenario lays its scripted input over this one.</summary>
+    public IInputSource WindowInput => _input;
+
+    /// <summary>The person closed the window or the game asked to quit.</summary>
+    public bool ShouldClose => Raylib.WindowShouldClose() || _world.System<GameServices>().QuitRequested;
+
+    /// <summary>Frames drawn so far.</summary>
+    public long FramesDrawn { get; private set; }
+
+    /// <summary>Why the run cannot go on (a viewpoint that is not there), or null.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>One whole frame: window state in, the world's frame (input, scripts, physics, drawing), the picture shown.</summary>
+    public void Frame(float dt)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        GameServices services = _world.System<GameServices>();
+        if (!_o.Stepped && services.TargetFrameRate != _fps)
+        {
+            _fps = services.TargetFrameRate;
+            Raylib.SetTargetFPS(Math.Max(0, _fps));
+        }
+        services.IsFocused = Raylib.IsWindowFocused();
+        _world.MakeCurrent();
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Screen.fullScreen = Raylib.IsWindowFullscreen();
+        if (_o.ViewName != null && !PlaceView())
+        {
+            Failure = $"no viewpoint named \"View_{_o.ViewName}\" in scene \"{_world.ActiveScene.name}\"";
+            return;
+        }
+        _world.Frame(dt);
+    }
+
+    /// <summary>Draws the world as it stands (without advancing it) and writes that picture as a PNG.</summary>
+    /// <returns>False when the file cannot be written.</returns>
+    public bool SaveScreenshot(string path)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir != null) Directory.CreateDirectory(dir);
+        _world.MakeCurrent();
+        _shotPath = path;
+        _shotSaved = false;
+        try { Draw(); }
+        finally { _shotPath = null; }
+        return _shotSaved;
+    }
+
+    bool PlaceView()
+    {
+        if (_view == null) _view = FindView("View_" + _o.ViewName);
+        RenderSystem rs = _world.System<RenderSystem>();
+        if (_view == null)
+        {
+            rs.ViewOverride = null;
+            // The first scene is often built during the first frame; give it that frame before calling the view missing.
+            return _world.FrameCount == 0;
+        }
+        rs.ViewOverride = (_view.transform.position, _view.transform.rotation);
+        return true;
+    }
+
+    // The world's render point: between LateUpdate and the end-of-frame destroys.
+    void Render()
+    {
+        Draw();
+        FramesDrawn++;
+    }
+
+    void Draw()
+    {
+        int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
+        Raylib.BeginDrawing();
+        DrawView(sw, sh);
+        // A viewpoint picture shows the place itself, not whatever curtain or control is up.
+        if (_o.ViewName == null) _ui.Draw(_world, sw, sh);
+        _o.Overlay?.Invoke(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (_shotPath != null)
+        {
+            // Read the back buffer before it is shown; whatever is still batched goes out first.
+            Rlgl.DrawRenderBatchActive();
+            Image shot = Raylib.LoadImageFromScreen();
+            _shotSaved = Raylib.ExportImage(shot, _shotPath);
+            Raylib.UnloadImage(shot);
+        }
+        Raylib.EndDrawing();
+    }
+
+    // The cheap quality level draws the 3D view smaller and stretches it over the window.
+    void DrawView(int w, int h)
+    {
+        float scale = QualitySettings.renderScale;
+        if (scale >= 0.999f)
+        {
+            _renderer.Draw(_world, w, h);
+            return;
+        }
+        int rw = Math.Max(1, (int)(w * scale)), rh = Math.Max(1, (int)(h * scale));
+        if (!_hasLowRes || _lowRes.Texture.Width != rw || _lowRes.Texture.Height != rh)
+        {
+            if (_hasLowRes) Raylib.UnloadRenderTexture(_lowRes);
+            _lowRes = Raylib.LoadRenderTexture(rw, rh);
+            Raylib.SetTextureFilter(_lowRes.Texture, TextureFilter.Bilinear);
+            _hasLowRes = true;
+        }
+        Raylib.BeginTextureMode(_lowRes);
+        _renderer.Draw(_world, rw, rh);
+        Raylib.EndTextureMode();
+        // Render targets are stored bottom row first, hence the negative source height.
+        Raylib.DrawTexturePro(_lowRes.Texture, new Rectangle(0, 0, rw, -rh), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
+    }
+
+    /// <summary>Runs the closing callback, writes preferences, lets go of the world and closes the window.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        try
+        {
+            _o.Closing?.Invoke();
+            _world.MakeCurrent();
+            _world.System<GameServices>().Prefs.Flush();
+        }
+        finally
+        {
+            if (_hasLowRes) Raylib.UnloadRenderTexture(_lowRes);
+            _world.Render -= _render;
+            _input.Release();
+            InputSystem input = _world.System<InputSystem>();
+            if (ReferenceEquals(input.Source, _input)) input.Source = null;
+            if (ReferenceEquals(_world.System<AudioSystem>().Output, _sound)) _world.System<AudioSystem>().Output = null;
+            _sound?.Dispose();
+            _ui.Dispose();
+            _renderer.Dispose();
+            Raylib.CloseWindow();
+            s_open = null;
+        }
+    }
+
+    // Viewpoints are found by exact name first, then regardless of case ("spawn" or "Spawn").
+    GameObject? FindView(string name)
+    {
+        GameObject? exact = _world.FindAny(name);
+        if (exact != null) return exact;
+        foreach (GameObject go in _world.AllObjects)
+            if (string.Equals(go.name, name, StringComparison.OrdinalIgnoreCase)) return go;
+        return null;
+    }
+}

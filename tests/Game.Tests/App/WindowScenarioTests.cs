@@ -1,0 +1,135 @@
+using System.Diagnostics;
+using MoatHouse.App;
+using Raylib_cs;
+
+namespace MoatHouse.Game.Tests.App;
+
+/// <summary>A fact that needs a real (or virtual) screen; skipped with a reason when there is none.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            Skip = "needs a display: run under xvfb-run";
+    }
+}
+
+/// <summary>The native window is one per process, and the menu it shows is built from the shared content library:
+/// these run alone, one after another.</summary>
+[CollectionDefinition("window", DisableParallelization = true)]
+public sealed class WindowCollection;
+
+[Collection("window")]
+public sealed class WindowScenarioTests : IDisposable
+{
+    readonly string _dir = Path.Combine(Path.GetTempPath(), "moathouse-window-" + Guid.NewGuid().ToString("N"));
+
+    public WindowScenarioTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    (int Code, string Err) RunInWindow(string scenario)
+    {
+        string file = Path.Combine(_dir, "s.scn");
+        File.WriteAllText(file, scenario);
+        string[] args = { "--scenario", file, "--prefs", Path.Combine(_dir, "p.json"), "--width", "640", "--height", "360" };
+        var errors = new StringWriter();
+        int code = Program.Run(args, TextWriter.Null, errors);
+        // A virtual screen sometimes refuses the first window of a run; one more try tells that from a real fault.
+        if (code == ExitCodes.RuntimeFailure)
+        {
+            errors = new StringWriter();
+            code = Program.Run(args, TextWriter.Null, errors);
+        }
+        return (code, errors.ToString());
+    }
+
+    [WindowFact]
+    public void A_scenario_in_the_window_saves_a_picture_of_the_menu()
+    {
+        string png = Path.Combine(_dir, "menu.png");
+        (int code, string err) = RunInWindow($"load Menu\nframes 5\nscreenshot \"{png}\"\n");
+
+        Assert.Equal("", err);
+        Assert.Equal(0, code);
+        Assert.True(File.Exists(png), "the picture is written");
+        Image img = Raylib.LoadImage(png);
+        try
+        {
+            Assert.Equal(640, img.Width);
+            var seen = new HashSet<int>();
+            for (int gy = 0; gy < 18; gy++)
+                for (int gx = 0; gx < 32; gx++)
+                {
+                    Raylib_cs.Color c = Raylib.GetImageColor(img, (gx * 2 + 1) * img.Width / 64, (gy * 2 + 1) * img.Height / 36);
+                    seen.Add(c.R << 16 | c.G << 8 | c.B);
+                }
+            Assert.True(seen.Count > 8, $"the picture shows more than a flat fill ({seen.Count} colours)");
+        }
+        finally { Raylib.UnloadImage(img); }
+    }
+
+    [WindowFact]
+    public void A_failed_expect_in_the_window_exits_1()
+    {
+        (int code, string err) = RunInWindow("load Menu\nframes 3\nexpect Scene.name == Scene\n");
+
+        Assert.Equal(1, code);
+        Assert.Contains("Scene.name", err);
+    }
+}
+
+public sealed class ScenarioExitCodeTests : IDisposable
+{
+    readonly string _dir = Path.Combine(Path.GetTempPath(), "moathouse-codes-" + Guid.NewGuid().ToString("N"));
+
+    public ScenarioExitCodeTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    string Scenario(string text)
+    {
+        string file = Path.Combine(_dir, "s.scn");
+        File.WriteAllText(file, text);
+        return file;
+    }
+
+    [Theory]
+    [InlineData("frames 2\nexpect Time.frameCount >= 2\n", 0, "")]
+    [InlineData("frames 2\nscreenshot shot.png\n", 0, "no screenshot taken")]
+    [InlineData("frames 2\nexpect Time.frameCount == 99\n", 1, "99")]
+    [InlineData("frames 2\nexpect Nowhere:Thing.x == 1\n", 2, ":2: there is no object named \"Nowhere\"")]
+    [InlineData("hop 3\n", 2, ":1:")]
+    public void Headless_runs_end_with_the_runner_codes(string text, int expected, string mention)
+    {
+        var errors = new StringWriter();
+        int code = Program.Run(new[] { "--headless", "--scenario", Scenario(text), "--prefs", Path.Combine(_dir, "p.json") }, TextWriter.Null, errors);
+
+        Assert.Equal(expected, code);
+        Assert.Contains(mention, errors.ToString());
+        Assert.False(File.Exists(Path.Combine(_dir, "shot.png")), "a headless run draws nothing");
+    }
+
+    [Fact]
+    public void A_scenario_for_the_window_without_a_display_is_one_line_and_exit_3()
+    {
+        // Run the app itself with no screen named, whatever screen this test process has.
+        string app = Path.Combine(AppContext.BaseDirectory, "MoatHouse.dll");
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        foreach (string a in new[] { app, "--scenario", Scenario("frames 1\n"), "--prefs", Path.Combine(_dir, "p.json") }) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = "";
+        start.Environment["WAYLAND_DISPLAY"] = "";
+        using Process p = Process.Start(start)!;
+        string err = p.StandardError.ReadToEnd();
+        p.StandardOutput.ReadToEnd();
+        Assert.True(p.WaitForExit(60_000), "the app ends by itself");
+
+        Assert.Equal(3, p.ExitCode);
+        Assert.Single(err.TrimEnd().Split('\n'));
+        Assert.Contains("--headless", err);
+    }
+}
