@@ -42,6 +42,7 @@ public static class GameScene
         ItemWiring.Wire(kit);
         DoorWiring.WireRays(content);
         EnemyWiring.Wire(kit);
+        MenuWiring.Wire();
         // Colliders join physics only once the scene is live; a query during the build baked an empty mesh.
         NavMesh.Clear();
         return kit;
