@@ -41,8 +41,6 @@ public static class GameScene
         PlayerWiring.Wire(kit);
         ItemWiring.Wire(kit);
         EnemyWiring.Wire(kit);
-        // Colliders join physics only once the scene is live; a query during the build baked an empty mesh.
-        NavMesh.Clear();
         return kit;
     }
 
