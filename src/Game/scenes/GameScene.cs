@@ -41,6 +41,7 @@ public static class GameScene
         PlayerWiring.Wire(kit);
         ItemWiring.Wire(kit);
         EnemyWiring.Wire(kit);
+        MenuWiring.Wire();
         return kit;
     }
 
