@@ -40,6 +40,7 @@ public static class GameScene
         kit.Parent = null;
         PlayerWiring.Wire(kit);
         ItemWiring.Wire(kit);
+        DoorWiring.WireRays(content);
         EnemyWiring.Wire(kit);
         MenuWiring.Wire();
         return kit;
