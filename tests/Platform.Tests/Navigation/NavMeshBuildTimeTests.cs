@@ -22,6 +22,8 @@ public class NavMeshBuildTimeTests
             agent = go.AddComponent<NavMeshAgent>();
         });
         Assert.True(found, "the floor is there to sample while the scene is built");
+        // Nothing changed once the scene went live, so the mid-build bake stands: a house is not baked twice.
+        Assert.Equal(1, host.World.System<NavigationSystem>().BakeCount);
         Assert.Equal(0f, sampled.Y, 0.05f);
         Assert.True(agent.isOnNavMesh);
         Assert.True(agent.SetDestination(new Vector3(10f, 0f, 3f)));
