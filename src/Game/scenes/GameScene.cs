@@ -43,8 +43,6 @@ public static class GameScene
         DoorWiring.WireRays(content);
         EnemyWiring.Wire(kit);
         MenuWiring.Wire();
-        // Colliders join physics only once the scene is live; a query during the build baked an empty mesh.
-        NavMesh.Clear();
         return kit;
     }
 

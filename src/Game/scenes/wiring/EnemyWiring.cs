@@ -59,8 +59,9 @@ internal static class EnemyWiring
         {
             float y = i < 8 ? HouseLayout.GroundY : HouseLayout.FirstY;
             int k = i % 8;
-            Vector3 at = Walkable(new Vector3(-18f + (k % 4) * 10f, y, k < 4 ? -9f : 7f));
-            navs[i] = (Named("mordraNav" + (i + 1)) ?? kit.Point("mordraNav" + (i + 1), at)).transform;
+            // Only a missing spot asks the mesh: a query mid-build means baking the house once more.
+            navs[i] = (Named("mordraNav" + (i + 1))
+                ?? kit.Point("mordraNav" + (i + 1), Walkable(new Vector3(-18f + (k % 4) * 10f, y, k < 4 ? -9f : 7f)))).transform;
         }
         return navs;
     }
@@ -70,8 +71,8 @@ internal static class EnemyWiring
         var starts = new Transform[3];
         for (int i = 0; i < 3; i++)
         {
-            Vector3 at = Walkable(new Vector3(-14f + i * 12f, HouseLayout.GroundY, -1f));
-            starts[i] = (Named("mordraStartPos" + (i + 1)) ?? kit.Point("mordraStartPos" + (i + 1), at)).transform;
+            starts[i] = (Named("mordraStartPos" + (i + 1))
+                ?? kit.Point("mordraStartPos" + (i + 1), Walkable(new Vector3(-14f + i * 12f, HouseLayout.GroundY, -1f)))).transform;
         }
         return starts;
     }
