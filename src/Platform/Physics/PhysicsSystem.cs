@@ -193,6 +193,34 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
         foreach (RigidBodyShape s in b.Shapes) J.DynamicTree.Update(s);
     }
 
+    /// <summary>A collider without a rigid body moved by a script or a clip. The first move makes its body
+    /// kinematic, so that from then on the tree keeps it in a box with room to move and only re-files it when
+    /// it leaves that box, instead of re-filing it (and searching its neighbours) every step.</summary>
+    void MoveOwnBody(RigidBody b, Transform t)
+    {
+        Vector3 p = t.position;
+        Quaternion q = t.rotation;
+        if (!JitterMath.Finite(p) || !JitterMath.Finite(q)) return;
+        b.Position = p.J();
+        b.Orientation = Quaternion.Normalize(q).J();
+        if (b.MotionType == MotionType.Static) b.MotionType = MotionType.Kinematic;
+        FileMoved(b);
+    }
+
+    /// <summary>Keeps the tree right for a body placed by hand: an awake body is re-filed with the others
+    /// after the sync (only if it left its box); a sleeping one, whose shapes the tree does not watch, now.</summary>
+    void FileMoved(RigidBody b)
+    {
+        b.SetActivationState(true);
+        foreach (RigidBodyShape s in b.Shapes)
+        {
+            if (J.DynamicTree.IsActive(s)) _treeMoved = true;
+            else J.DynamicTree.Update(s);
+        }
+    }
+
+    bool _treeMoved;
+
     // ---- keeping the library's world in step with the scene ----
 
     /// <summary>Brings shapes up to date with the scene: rebuilt shapes, moved static colliders, teleported bodies.
@@ -220,7 +248,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
             c._mover = true;
             Vector3 s = t.lossyScale;
             if (JitterMath.Finite(s) && (s - c._builtScale).LengthSquared() > 1e-10f) Build(c);
-            else PlaceOwnBody(c._body, t);
+            else MoveOwnBody(c._body, t);
         }
 
         for (int i = 0; i < _bodies.Count; i++)
@@ -237,8 +265,13 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
             if (!JitterMath.Finite(p) || !JitterMath.Finite(q)) continue;
             b.Position = p.J();
             b.Orientation = Quaternion.Normalize(q).J();
-            if (!rb.isKinematic) b.SetActivationState(true);
-            foreach (RigidBodyShape sh in b.Shapes) J.DynamicTree.Update(sh);
+            FileMoved(b);
+        }
+
+        if (_treeMoved)
+        {
+            _treeMoved = false;
+            J.DynamicTree.Update(false, 0f);
         }
     }
 
