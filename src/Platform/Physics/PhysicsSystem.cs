@@ -201,16 +201,26 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
         Vector3 p = t.position;
         Quaternion q = t.rotation;
         if (!JitterMath.Finite(p) || !JitterMath.Finite(q)) return;
-        b.Position = p.J();
-        b.Orientation = Quaternion.Normalize(q).J();
         if (b.MotionType == MotionType.Static) b.MotionType = MotionType.Kinematic;
-        FileMoved(b);
+        Pose(b, p, q);
     }
 
-    /// <summary>Keeps the tree right for a body placed by hand: an awake body is re-filed with the others
-    /// after the sync (only if it left its box); a sleeping one, whose shapes the tree does not watch, now.</summary>
-    void FileMoved(RigidBody b)
+    /// <summary>Puts a body where its transform says. The library's own setters re-file every shape in the
+    /// tree once for the position and once more for the rotation; a body that is not simulated only needs its
+    /// pose written, and its shapes re-filed when they left their room (awake: with the others after the sync;
+    /// asleep, when the tree does not watch them: now).</summary>
+    void Pose(RigidBody b, Vector3 p, Quaternion q)
     {
+        if (b.MotionType == MotionType.Dynamic)
+        {
+            b.Position = p.J();
+            b.Orientation = Quaternion.Normalize(q).J();
+            b.SetActivationState(true);
+            return;
+        }
+        ref RigidBodyData d = ref b.Data;
+        d.Position = p.J();
+        d.Orientation = Quaternion.Normalize(q).J();
         b.SetActivationState(true);
         foreach (RigidBodyShape s in b.Shapes)
         {
@@ -263,9 +273,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
             Vector3 p = t.position;
             Quaternion q = t.rotation;
             if (!JitterMath.Finite(p) || !JitterMath.Finite(q)) continue;
-            b.Position = p.J();
-            b.Orientation = Quaternion.Normalize(q).J();
-            FileMoved(b);
+            Pose(b, p, q);
         }
 
         if (_treeMoved)

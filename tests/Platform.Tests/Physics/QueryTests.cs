@@ -125,7 +125,7 @@ public class QueryTests
     [InlineData(0.3f, 5f)]
     public void A_collider_moved_every_step_is_found_where_it_stands(float stride, float rest)
     {
-        using var host = new HeadlessHost(0.02f);
+        using var host = new HeadlessHost(0.005f);   // most frames have no fixed step: queries see the move first
         BoxCollider crate = null!;
         host.Build(() =>
         {
