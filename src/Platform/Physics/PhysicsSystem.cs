@@ -56,6 +56,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
         if (c._inWorld) return;
         c._inWorld = true;
         _colliders.Add(c);
+        if (c._mover) _movers.Add(c);
         if (c.isTrigger) _triggers.Add(c);
         if (c is CharacterController cc) _controllers.Add(cc);
         Build(c);
@@ -67,10 +68,21 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
         c._inWorld = false;
         ClearShapes(c);
         _colliders.Remove(c);
+        if (c._mover) _movers.Remove(c);
         _triggers.Remove(c);
         _dirty.Remove(c);
         if (c is CharacterController cc) _controllers.Remove(cc);
         DropOverlaps(c);
+    }
+
+    /// <summary>Colliders that have moved (or ride a body or are controllers): the only ones a still trigger can meet.</summary>
+    readonly List<Collider> _movers = new();
+
+    void MarkMover(Collider c)
+    {
+        if (c._mover) return;
+        c._mover = true;
+        _movers.Add(c);
     }
 
     internal void MarkDirty(Collider c)
@@ -162,7 +174,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
             c.MakeShapes(c._shapes, scale, off, rel);
             c._body = rb._body;
             c._ownerBody = rb;
-            c._mover = true;
+            MarkMover(c);
             for (int k = 0; k < c._shapes.Count; k++) rb._body.AddShape(c._shapes[k], MassInertiaUpdateMode.Preserve);
             rb._massDirty = true;
         }
@@ -176,7 +188,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
             PlaceOwnBody(b, t);
             c._body = b;
             c._ownsBody = true;
-            if (c is CharacterController) c._mover = true;
+            if (c is CharacterController) MarkMover(c);
         }
         for (int k = 0; k < c._shapes.Count; k++) _byShape[c._shapes[k]] = c;
         if (c.isTrigger && !_triggers.Contains(c)) _triggers.Add(c);
@@ -255,7 +267,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
             int stamp = t.MoveStamp;
             if (stamp == c._stamp) continue;
             c._stamp = stamp;
-            c._mover = true;
+            MarkMover(c);
             Vector3 s = t.lossyScale;
             if (JitterMath.Finite(s) && (s - c._builtScale).LengthSquared() > 1e-10f) Build(c);
             else MoveOwnBody(c._body, t);
