@@ -93,7 +93,7 @@ sealed class GroundsArea : IAreaBuilder
         kit.Point("MonsterPosition", new Vector3(-45f, MoatBottomY, -35f));
         kit.Trigger("CallMonsterTrigger", new Vector3(45f, MoatWaterY, -35f), new Vector3(8f, 1f, 8f), "weapon");
         kit.Trigger("startBoat", new Vector3(-38f, 1.5f, 26f), new Vector3(3f, 3f, 3f));
-        kit.Block("Boat", new Vector3(-42f, MoatWaterY + 0.3f, 26f), new Vector3(2.4f, 0.8f, 5f), Surface.DarkWood);
+        kit.Furnish(kit.Block("Boat", new Vector3(-42f, MoatWaterY + 0.3f, 26f), new Vector3(2.4f, 0.8f, 5f), Surface.DarkWood), "boat");
         kit.Point("startButton", new Vector3(-42f, MoatWaterY + 1f, 26f));
     }
 
@@ -171,8 +171,10 @@ sealed class GroundsArea : IAreaBuilder
     static void Yard(SceneKit kit)
     {
         // The well in the front yard, west of the path.
-        kit.Block("Well", new Vector3(-20f, 0.6f, -24f), new Vector3(2.6f, 1.2f, 2.6f), Surface.Stone);
-        kit.Block("WellFrame", new Vector3(-20f, 2.4f, -24f), new Vector3(2.8f, 0.2f, 0.3f), Surface.DarkWood);
+        // The well wears its roof and winch above the stone ring the bodies bump into.
+        kit.Dress(kit.Block("Well", new Vector3(-20f, 0.6f, -24f), new Vector3(2.6f, 1.2f, 2.6f), Surface.Stone, visible: false),
+            "well", new Vector3(0f, 1.6f, 0f), new Vector3(2.6f, 4.4f, 2.6f));
+        kit.Block("WellFrame", new Vector3(-20f, 2.4f, -24f), new Vector3(2.8f, 0.2f, 0.3f), Surface.DarkWood, visible: false);
         kit.Spot("brunnsvev", new Vector3(-18.5f, 2.2f, -24f), new Vector3(0.3f, 0.6f, 0.3f), "brunnsvev", Surface.RustyMetal);
         kit.Empty("winch", new Vector3(-20f, 2.4f, -24f));
         kit.Empty("rope", new Vector3(-20f, 1.8f, -24f));
