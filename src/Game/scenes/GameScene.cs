@@ -42,6 +42,7 @@ public static class GameScene
         ItemWiring.Wire(kit);
         EnemyWiring.Wire(kit);
         MenuWiring.Wire();
+        ControlLook.Dress(content);
         // Colliders join physics only once the scene is live; a query during the build baked an empty mesh.
         NavMesh.Clear();
         return kit;
