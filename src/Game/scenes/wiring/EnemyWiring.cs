@@ -133,7 +133,7 @@ internal static class EnemyWiring
         return null;
     }
 
-    // Her body's moves: a sway at rest, a hunched walk, looking round, the strike, a daze and a look under a bed.
+    // Her body's moves: a sway at rest, a hunched walk, looking round, the strike, a daze, a look under a bed and a drop.
     static void AddClips(Animation a)
     {
         const string spine = "Hips/Spine", armR = "Hips/Spine/Chest/ArmR", head = "Hips/Spine/Chest/Neck/Bip01 Head";
@@ -146,6 +146,9 @@ internal static class EnemyWiring
         a.AddClip(new ClipBuilder("Hit", WrapMode.Once).Hinge(armR, 0f, -150f, 0.35f, 'x').Hinge(armR, -150f, 20f, 0.25f, 'x').Wait(0.3f).Build());
         a.AddClip(new ClipBuilder("Stunned", WrapMode.Loop).Hinge(spine, 10f, 25f, 0.8f, 'z').Hinge(spine, 25f, 10f, 0.8f, 'z').Build());
         a.AddClip(new ClipBuilder("lookBed", WrapMode.ClampForever).Hinge(spine, 0f, 70f, 1.2f, 'x').Build());
+        // The car scene: she bends and lets the charge fall from her hand.
+        a.AddClip(new ClipBuilder("dropDynamite", WrapMode.Once).Hinge(spine, 0f, 35f, 0.8f, 'x').Hinge(armR, 0f, -60f, 0.6f, 'x', start: 0.2f)
+            .Wait(0.4f).Hinge(spine, 35f, 0f, 0.8f, 'x').Build());
     }
 
     // Two small marks at the player's sides that her side sight lines aim at.
