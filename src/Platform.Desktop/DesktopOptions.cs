@@ -27,7 +27,7 @@ public sealed class DesktopOptions
     /// <summary>The caller steps the frames rather than the clock: a picture run or a scenario.</summary>
     public bool Stepped => Scripted || ScreenshotPath != null;
 
-    /// <summary>Puts the rendering camera at the object named "View_" + this name, for pictures of one place.</summary>
+    /// <summary>Puts the rendering camera at the object named "View_" + this name (any case), for pictures of one place; the UI is not drawn.</summary>
     public string? ViewName { get; set; }
 
     /// <summary>Called once as the window closes (or the run ends), while the world still exists: write preferences here.</summary>

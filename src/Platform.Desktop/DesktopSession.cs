@@ -149,7 +149,7 @@ public sealed class DesktopSession : IDisposable
 
     bool PlaceView()
     {
-        if (_view == null) _view = _world.FindAny("View_" + _o.ViewName);
+        if (_view == null) _view = FindView("View_" + _o.ViewName);
         RenderSystem rs = _world.System<RenderSystem>();
         if (_view == null)
         {
@@ -173,7 +173,8 @@ public sealed class DesktopSession : IDisposable
         int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
         DrawView(sw, sh);
-        _ui.Draw(_world, sw, sh);
+        // A viewpoint picture shows the place itself, not whatever curtain or control is up.
+        if (_o.ViewName == null) _ui.Draw(_world, sw, sh);
         _o.Overlay?.Invoke(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (_shotPath != null)
         {
@@ -235,5 +236,15 @@ public sealed class DesktopSession : IDisposable
             Raylib.CloseWindow();
             s_open = null;
         }
+    }
+
+    // Viewpoints are found by exact name first, then regardless of case ("spawn" or "Spawn").
+    GameObject? FindView(string name)
+    {
+        GameObject? exact = _world.FindAny(name);
+        if (exact != null) return exact;
+        foreach (GameObject go in _world.AllObjects)
+            if (string.Equals(go.name, name, StringComparison.OrdinalIgnoreCase)) return go;
+        return null;
     }
 }

@@ -88,7 +88,7 @@ sealed class AtticArea : IAreaBuilder
         kit.Lamp("AtticLamp2", attic.At(14f, 24f, 4.1f), range: 13f, intensity: 0.5f);
         kit.Lamp("AtticWestLamp", west.Middle(4.1f), range: 12f, intensity: 0.4f);
         kit.Lamp("LoftLamp", loft.Middle(4.1f), range: 10f, intensity: 0.3f);
-        kit.Viewpoint("attic", attic.At(3f, 3f, 2.2f), attic.At(14f, 30f, 1.5f));
+        kit.Viewpoint("attic", attic.At(12f, 4f, 2.2f), attic.At(8f, 30f, 1.5f));
         kit.Viewpoint("roof", new Vector3(-20f, RoofY + 3f, -13f), new Vector3(10f, RoofY, 10f));
     }
 }

@@ -27,7 +27,10 @@ sealed class FirstFloorArea : IAreaBuilder
         Room corridor = kit.Room("FirstCorridor", Corridor, y);
         Room ped = kit.Room("PedestalRoom", PedestalRoom, y);
 
-        kit.Wall("FirstWallX-8", new(-8f, -16f), new(-8f, 16f), y, CeilingHeight, Surface.Wallpaper, Opening.Door(6f), Opening.Door(16f));
+        kit.Wall("FirstWallX-8", new(-8f, -16f), new(-8f, 16f), y, CeilingHeight, Surface.Wallpaper, Opening.Door(6f), Opening.Door(16f),
+            new Opening(2f, 1.4f, 0f, CrawlHeight));
+        // The old ventilation duct from the crib room into the bathroom, crouching only.
+        kit.Trigger("crawlVentilTrumma", new Vector3(-8f, y + 1.5f, -14f), new Vector3(2f, 3f, 1.4f));
         kit.Wall("CribWallNorth", new(-24f, -4f), new(-8f, -4f), y, CeilingHeight, Surface.Wallpaper);
         kit.Wall("BathWallNorth", new(-8f, -4f), new(14f, -4f), y, CeilingHeight, Surface.Tiles, Opening.Door(11f));
         kit.Wall("Bedroom2WallSouth", new(-8f, 4f), new(14f, 4f), y, CeilingHeight, Surface.Wallpaper, Opening.Door(11f));
@@ -54,7 +57,7 @@ sealed class FirstFloorArea : IAreaBuilder
 
         kit.HideBed("Bed1", bed1.At(8f, 16.5f), 180f, 1, "BedCam1", 90f);
         kit.Wardrobe("Wardrobe1", bed1.At(1f, 4f), 90f, "garderob1");
-        kit.ChestOfDrawers("Bedroom1Drawers", bed1.At(14.5f, 4f), 270f, DrawerKind.Big, "loda6", "loda7", "loda8");
+        kit.ChestOfDrawers("Bedroom1Drawers", bed1.At(14.5f, 10f), 270f, DrawerKind.Big, "loda6", "loda7", "loda8");
 
         kit.HideBed("Bed2", bed2.At(15f, 8.5f), 180f, 2, "BedCam2", 90f);
         kit.Item("ShotgunBed", "Untagged", bed2.At(15f, 7.5f, 1.45f), "shotgun", size: new Vector3(0.4f, 0.2f, 2f));
@@ -68,6 +71,9 @@ sealed class FirstFloorArea : IAreaBuilder
         kit.Trigger("TunnaWater", bath.At(20f, 2f, 2.1f), new Vector3(1.2f, 0.3f, 1.2f), "water", parent: tunna.transform);
 
         PedestalPuzzle(kit, ped);
+        // On the harder days a plank bars the pedestal room until a crowbar takes it down.
+        GameObject plank = kit.Spot("extraCrowbarPlank", new Vector3(14.3f, y + 1.6f, -2f), new Vector3(0.15f, 0.4f, 2.6f), surface: Surface.WoodPlanks);
+        plank.AddComponent<Platform.Navigation.NavMeshObstacle>().carving = false;
 
         kit.Lamp("CribLamp", crib.Middle(4.1f), range: 10f, intensity: 0.5f);
         kit.Lamp("Bedroom1Lamp", bed1.Middle(4.1f), intensity: 0.7f);

@@ -31,7 +31,8 @@ public static class GameScene
         LayerMask.SetLayerName(13, "SeeThrough");
         NavMeshBuildSettings nav = NavMesh.settings;
         nav.agentRadius = 0.6f;
-        nav.agentHeight = 3.6f;
+        // Clearance for the bake: low enough for the 3.5 doorways, the figures stoop through them.
+        nav.agentHeight = 3.2f;
         nav.agentClimb = 0.4f;
         nav.agentSlope = 42f;
         foreach (IAreaBuilder area in Areas()) area.Build(kit);
@@ -40,12 +41,14 @@ public static class GameScene
         PlayerWiring.Wire(kit);
         ItemWiring.Wire(kit);
         EnemyWiring.Wire(kit);
+        // Colliders join physics only once the scene is live; a query during the build baked an empty mesh.
+        NavMesh.Clear();
         return kit;
     }
 
     static void Mood()
     {
-        RenderSettings.ambientLight = new Color(0.11f, 0.1f, 0.12f);
+        RenderSettings.ambientLight = new Color(0.14f, 0.13f, 0.15f);
         RenderSettings.fog = true;
         RenderSettings.fogMode = FogMode.ExponentialSquared;
         RenderSettings.fogColor = new Color(0.04f, 0.05f, 0.07f);

@@ -9,7 +9,6 @@ sealed class HouseShell : IAreaBuilder
     public void Build(SceneKit kit)
     {
         kit.Area("House");
-        var walls = new[] { Surface.Stone, Surface.Wallpaper, Surface.Wallpaper, Surface.Plaster, Surface.WoodPlanks };
         var floors = new[] { Surface.Stone, Surface.Floorboards, Surface.Floorboards, Surface.Floorboards, Surface.WoodPlanks };
         var floorTags = new[] { "floor", "floor", "floor", "floor", "golvVind" };
         string[] names = ["Cellar", "GroundFloor", "FirstFloor", "SecondFloor", "Attic"];
@@ -21,7 +20,8 @@ sealed class HouseShell : IAreaBuilder
             if (k > 0) holes.Add(FlightLane(k - 1));
             holes.AddRange(ExtraHoles(k));
             kit.Slab(names[k] + "Floor", Footprint, y, floors[k], floorTags[k], holes: holes.ToArray());
-            OuterWalls(kit, names[k], k, y, walls[k]);
+            // Old brick outside and in; the rooms' own walls carry the paper and plaster.
+            OuterWalls(kit, names[k], k, y, k == 0 ? Surface.Stone : Surface.Brick);
             StairwellWalls(kit, names[k], k, y);
             if (k < StoreyY.Length - 1)
                 kit.Stairs("Stairs" + k, new Vector3(FlightLane(k).Centre.X, y, FlightRunsNorth(k) ? FlightSouth : FlightNorth),

@@ -48,6 +48,8 @@ public sealed partial class SceneKit
     public const float WallThickness = 0.3f;
     /// <summary>Head room of every storey: from the floor to the slab above.</summary>
     public const float CeilingHeight = Storey - SlabThickness;
+    /// <summary>Head room of crawl holes: over the crouched body (1.8 x 1.55), under the standing one and the enemies' clearance.</summary>
+    public const float CrawlHeight = 3.1f;
     public static readonly Color WarmLamp = new(1f, 0.72f, 0.45f);
 
     readonly Dictionary<(Vector3, float), Mesh> _boxes = new();

@@ -25,7 +25,10 @@ sealed class SecondFloorArea : IAreaBuilder
         Room study = kit.Room("Study", Study, y);
         Room balcony = kit.Room("Balcony", Balcony, y);
 
-        kit.Wall("SecondMidWall", new(-24f, 2f), new(14f, 2f), y, CeilingHeight, Surface.Wallpaper, Opening.Door(9f), Opening.Arch(28f, 2.4f));
+        // The crawl hole at x -20 lets a crouching player (not a standing one, nor the enemies) between the monitor room and bedroom 3.
+        kit.Wall("SecondMidWall", new(-24f, 2f), new(14f, 2f), y, CeilingHeight, Surface.Wallpaper, Opening.Door(9f), Opening.Arch(28f, 2.4f),
+            new Opening(4f, 1.6f, 0f, CrawlHeight));
+        kit.Trigger("crawlHoleTrigger", new Vector3(-20f, y + 1.5f, 2f), new Vector3(1.6f, 3f, 2f));
         kit.Wall("Bedroom3WallEast", new(-6f, 2f), new(-6f, 16f), y, CeilingHeight, Surface.Wallpaper);
         kit.Wall("MonitorWallEast", new(-8f, -16f), new(-8f, 2f), y, CeilingHeight, Surface.Plaster, Opening.Arch(9f, 2.4f));
         kit.Wall("StudyWallWest", new(14f, -16f), new(14f, 2f), y, CeilingHeight, Surface.Plaster, Opening.Arch(9f, 2.4f));
@@ -79,6 +82,10 @@ sealed class SecondFloorArea : IAreaBuilder
         }
         kit.Empty("SafeLockController", study.At(7.5f, 9f, 2f));
         kit.Block("Hylla", study.At(1.2f, 3f, 2.2f), new Vector3(0.8f, 4.4f, 3f), Surface.WoodPlanks);
+        // Boards nailed across the study's doorway: a crowbar or a shot breaks them.
+        GameObject board = kit.Spot("BlockSkiva", new Vector3(14.3f, y + 1.8f, -7f), new Vector3(0.15f, 2.4f, 2.6f), surface: Surface.WoodPlanks);
+        board.AddComponent<Platform.Physics.Rigidbody>().isKinematic = true;
+        board.AddComponent<Platform.Navigation.NavMeshObstacle>().carving = false;
 
         // Balcony over the front door.
         kit.Slab("BalconyFloor", Balcony, y, Surface.Stone, "balkong");

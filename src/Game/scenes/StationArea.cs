@@ -78,11 +78,12 @@ sealed class StationArea : IAreaBuilder
         }
         kit.Block("TunnelCeilingFlat", new Vector3(0f, bottom + CeilingHeight + 0.15f, (rampEnd + Tunnel.z1) * 0.5f),
             new Vector3(Tunnel.Width + 0.6f, 0.3f, Tunnel.z1 - rampEnd), Surface.Stone);
-        GameObject tlock = kit.Spot("TunnelLockBar", new Vector3(0f, bottom + 1.5f, Tunnel.z1 - 1f), new Vector3(Tunnel.Width, 0.3f, 0.3f),
+        // The old lock bar hangs raised under the tunnel roof: the way to the station stays open.
+        GameObject tlock = kit.Spot("TunnelLockBar", new Vector3(0f, bottom + CeilingHeight - 0.3f, Tunnel.z1 - 1f), new Vector3(Tunnel.Width, 0.3f, 0.3f),
             surface: Surface.RustyMetal);
         Animation ta = tlock.AddComponent<Animation>();
         ta.playAutomatically = false;
-        DoorClips.AddSlide(ta, "TunnelLock", tlock.transform.localPosition, tlock.transform.localPosition + new Vector3(0, 3f, 0), 1f);
+        DoorClips.AddSlide(ta, "TunnelLock", tlock.transform.localPosition, tlock.transform.localPosition + new Vector3(0, 0.15f, 0), 1f);
         kit.Room("Tunnel", Tunnel, bottom);
     }
 
@@ -115,7 +116,7 @@ sealed class StationArea : IAreaBuilder
         carve.size = new Vector3(2f, 3.4f, 1f);
         carve.center = new Vector3(0, 1.7f, 0);
         carve.carving = true;
-        kit.Block("TicketCounter", room.At(8f, 4f, 0.9f), new Vector3(1.2f, 1.8f, 5f), Surface.DarkWood);
+        kit.Block("TicketCounter", room.At(3f, 4f, 0.9f), new Vector3(1.2f, 1.8f, 5f), Surface.DarkWood);
     }
 
     static void Machines(SceneKit kit)

@@ -46,3 +46,9 @@ public sealed class GameSceneFixture : IDisposable
 
     public void Dispose() => Host.Dispose();
 }
+
+/// <summary>One build of the game scene shared by every scene check.</summary>
+[CollectionDefinition("game scene")]
+public sealed class GameSceneCollection : ICollectionFixture<GameSceneFixture>
+{
+}
