@@ -88,7 +88,8 @@ internal static class EnemyWiring
     // The house already stands her body up: give it her clips, brain, eye, head motor and close ring.
     static GameObject Dress(GameObject root, out EnemyAIMordra brain, out GameObject body, out GameObject bones, out GameObject eye)
     {
-        body = Child(root, "animationHolder") ?? root;
+        // Her clips drive the figure under the holder the house gives her.
+        body = Child(root, root.name + "Holder") ?? Child(root, "animationHolder") ?? root;
         Animation clips = body.GetComponent<Animation>() ?? body.AddComponent<Animation>();
         clips.playAutomatically = false;
         AddClips(clips);
@@ -102,7 +103,7 @@ internal static class EnemyWiring
         EnemyEye sight = eye.AddComponent<EnemyEye>();
         sight.myTransform = eye.transform;
         sight.mordra = root;
-        GameObject? head = Child(root, "Bip01 Head");
+        GameObject? head = Child(root, "Head") ?? Child(root, "Bip01 Head");
         LookAtMotor look = (head ?? bones).AddComponent<LookAtMotor>();
         look.bone = head != null ? head.transform : null;
         look.enabled = false;
@@ -136,7 +137,7 @@ internal static class EnemyWiring
     // Her body's moves: a sway at rest, a hunched walk, looking round, the strike, a daze, a look under a bed and a drop.
     static void AddClips(Animation a)
     {
-        const string spine = "Hips/Spine", armR = "Hips/Spine/Chest/ArmR", head = "Hips/Spine/Chest/Neck/Bip01 Head";
+        const string spine = "Hips/Spine", armR = "Hips/Spine/Chest/ArmR", head = "Hips/Spine/Chest/Neck/Head";
         a.AddClip(new ClipBuilder("idle", WrapMode.Loop).Hinge(spine, 0f, 3f, 1.2f, 'x').Hinge(spine, 3f, 0f, 1.2f, 'x').Build());
         a.AddClip(new ClipBuilder("Walk", WrapMode.Loop)
             .Hinge("Hips/LegL", -20f, 20f, 0.5f, 'x').Hinge("Hips/LegR", 20f, -20f, 0.5f, 'x', start: 0f)
