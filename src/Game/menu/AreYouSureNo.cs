@@ -16,6 +16,7 @@ public class AreYouSureNo : Script
     {
         OptionMenu.SetActive(true);
         AreYouSureText.SetActive(false);
-        gameController.GetComponent<resetDay>()!.buttonClick();
+        resetDay? day = gameController.GetComponent<resetDay>();
+        if (day != null) day.buttonClick();
     }
 }

@@ -18,6 +18,7 @@ public class BackToMenu : Script
         AreYouSureText.SetActive(true);
         OptionMenu.SetActive(false);
         savedValue.GetComponent<saveSensitivityData>()!.SaveData();
-        gameController.GetComponent<resetDay>()!.buttonClick();
+        resetDay? day = gameController.GetComponent<resetDay>();
+        if (day != null) day.buttonClick();
     }
 }

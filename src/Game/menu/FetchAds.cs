@@ -5,17 +5,17 @@ public class FetchAds : Script
 {
     public GameObject blackScreen = null!;
     public GameObject optionMenu = null!;
-    public GameObject mordra = null!;
-    public GameObject granpa = null!;
-    public GameObject vesperine = null!;
+    public GameObject? mordra;
+    public GameObject? granpa;
+    public GameObject? vesperine;
 
     public void playAds()
     {
         blackScreen.SetActive(true);
         optionMenu.SetActive(false);
-        mordra.SetActive(false);
-        granpa.SetActive(false);
-        vesperine.SetActive(false);
+        Shown.Hide(mordra);
+        Shown.Hide(granpa);
+        Shown.Hide(vesperine);
         toMainMenu();
     }
 

@@ -1,3 +1,4 @@
+using MoatHouse.Platform.Input;
 using MoatHouse.Platform.UI;
 
 namespace MoatHouse.Game;
@@ -7,10 +8,10 @@ public class clickOptionButtonIG : Script
 {
     public GameObject optionMenu = null!;
     public GameObject optionButton = null!;
-    public GameObject joystick = null!;
-    public GameObject crouchButton = null!;
-    public GameObject pickUpButton = null!;
-    public GameObject openDoorButton = null!;
+    public GameObject? joystick;
+    public GameObject? crouchButton;
+    public GameObject? pickUpButton;
+    public GameObject? openDoorButton;
     public Button btn1 = null!;
 
     protected override void Start() => btn1.onClick.AddListener(TaskOnClick);
@@ -18,12 +19,13 @@ public class clickOptionButtonIG : Script
     public void TaskOnClick()
     {
         Time.timeScale = 0f;
-        MoatHouse.Platform.Input.Cursor.wanted = true;
+        // On the desktop the pointer comes free to work the options.
+        Cursor.wanted = true;
         optionMenu.SetActive(true);
         optionButton.SetActive(false);
-        joystick.SetActive(false);
-        crouchButton.SetActive(false);
-        pickUpButton.SetActive(false);
-        openDoorButton.SetActive(false);
+        Shown.Hide(joystick);
+        Shown.Hide(crouchButton);
+        Shown.Hide(pickUpButton);
+        Shown.Hide(openDoorButton);
     }
 }

@@ -1,3 +1,4 @@
+using MoatHouse.Platform.Input;
 using MoatHouse.Platform.UI;
 
 namespace MoatHouse.Game;
@@ -7,11 +8,11 @@ public class closeOptionMenuIG : Script
 {
     public GameObject optionMenu = null!;
     public GameObject optionButton = null!;
-    public GameObject joystick = null!;
-    public GameObject joystickReset = null!;
-    public GameObject crouchButton = null!;
-    public GameObject pickUpButton = null!;
-    public GameObject openDoorButton = null!;
+    public GameObject? joystick;
+    public GameObject? joystickReset;
+    public GameObject? crouchButton;
+    public GameObject? pickUpButton;
+    public GameObject? openDoorButton;
     public GameObject savedValue = null!;
     public Button btn1 = null!;
 
@@ -20,14 +21,15 @@ public class closeOptionMenuIG : Script
     public void TaskOnClick()
     {
         Time.timeScale = 1f;
-        MoatHouse.Platform.Input.Cursor.wanted = false;
+        Cursor.wanted = false;
         savedValue.GetComponent<saveSensitivityData>()!.SaveData();
         optionMenu.SetActive(false);
-        joystick.SetActive(true);
-        joystickReset.GetComponent<NewJoystickScript>()!.resetJoystick();
-        crouchButton.SetActive(true);
-        pickUpButton.SetActive(true);
-        openDoorButton.SetActive(true);
+        Shown.Show(joystick);
+        NewJoystickScript? stick = joystickReset != null ? joystickReset.GetComponent<NewJoystickScript>() : null;
+        if (stick != null) stick.resetJoystick();
+        Shown.Show(crouchButton);
+        Shown.Show(pickUpButton);
+        Shown.Show(openDoorButton);
         optionButton.SetActive(true);
     }
 }

@@ -1,8 +1,9 @@
+using MoatHouse.Platform.Input;
 using MoatHouse.Platform.UI;
 
 namespace MoatHouse.Game;
 
-// Keys and pads on the menus: Esc presses the back button of whatever page is showing,
+// Keys and pads on the menus: Esc (or the pad's Start) presses the back button of whatever page is showing,
 // and a page that opens puts the selection on its first button so Enter works at once.
 public class menuKeys : Script
 {
@@ -16,6 +17,7 @@ public class menuKeys : Script
 
     protected override void Update()
     {
+        if (Input.GetGamepadButtonDown(GamepadButton.Start)) Back();
         GameObject? page = null;
         for (int i = 0; i < firstOfPage.Length; i++)
         {

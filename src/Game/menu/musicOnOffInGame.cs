@@ -6,8 +6,8 @@ namespace MoatHouse.Game;
 public class musicOnOffInGame : Script
 {
     public Toggle m_Toggle = null!;
-    public GameObject musicHolder = null!;
-    public GameObject musicHolderNightmare = null!;
+    public GameObject? musicHolder;
+    public GameObject? musicHolderNightmare;
 
     protected override void Start()
     {
@@ -22,14 +22,14 @@ public class musicOnOffInGame : Script
         if (m_Toggle.isOn)
         {
             PlayerPrefs.SetInt(PrefKeys.MusicOff, 0);
-            if (PlayerPrefs.GetInt(PrefKeys.Nightmare) == 1) musicHolderNightmare.SetActive(true);
-            else musicHolder.SetActive(true);
+            if (PlayerPrefs.GetInt(PrefKeys.Nightmare) == 1) Shown.Show(musicHolderNightmare);
+            else Shown.Show(musicHolder);
         }
         else
         {
             PlayerPrefs.SetInt(PrefKeys.MusicOff, 1);
-            musicHolder.SetActive(false);
-            musicHolderNightmare.SetActive(false);
+            Shown.Hide(musicHolder);
+            Shown.Hide(musicHolderNightmare);
         }
     }
 }

@@ -40,7 +40,9 @@ public static class GameScene
         kit.Parent = null;
         PlayerWiring.Wire(kit);
         ItemWiring.Wire(kit);
+        DoorWiring.WireRays(content);
         EnemyWiring.Wire(kit);
+        MenuWiring.Wire();
         // Colliders join physics only once the scene is live; a query during the build baked an empty mesh.
         NavMesh.Clear();
         return kit;

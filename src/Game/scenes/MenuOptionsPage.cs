@@ -87,7 +87,7 @@ internal static class MenuOptionsPage
         Toggle girl = UiKit.Toggle("VesperineToggle", p, "Vesperine walks", At(Middle, 2), true);
         VesperineOnOff girlScript = girl.gameObject.AddComponent<VesperineOnOff>();
         girlScript.m_Toggle = girl;
-        girlScript.vesperineHolder = Picture(p, "VesperinePicture", "She is waiting", At(Middle, 6.4f), new Color(0.55f, 0.6f, 0.7f, 1f), 380f);
+        girlScript.vesperineHolder = Picture(p, "VesperinePicture", "She is waiting", At(Middle, 6.4f), new Color(0.3f, 0.34f, 0.42f, 1f), 380f);
         girl.onValueChanged.AddListener(_ => girlScript.ToggleValueChanged());
 
         Toggle intro = UiKit.Toggle("IntroToggle", p, "Show the way in", At(Middle, 3), true);
@@ -165,12 +165,18 @@ internal static class MenuOptionsPage
         return t.gameObject;
     }
 
+    // A small framed plate with a name on it: a thin frame and a dark face, so it reads as a picture and not a button.
     static GameObject Picture(Transform p, string name, string caption, Vector2 at, Color color, float width = 180f)
     {
-        Image img = UiKit.Panel(name, p, at, new Vector2(width, 70f), color);
-        img.raycastTarget = false;
-        Text t = UiKit.Label("Name", img.transform, caption, Vector2.Zero, new Vector2(width, 70f), 30, TextAnchor.MiddleCenter);
+        const float Height = 70f, Frame = 3f;
+        Image frame = UiKit.Panel(name, p, at, new Vector2(width, Height), UiKit.DimInk);
+        frame.raycastTarget = false;
+        Color face = new(color.r * 0.6f, color.g * 0.6f, color.b * 0.6f, 1f);
+        Image plate = UiKit.Panel("Plate", frame.transform, Vector2.Zero, new Vector2(width - 2f * Frame, Height - 2f * Frame), face);
+        plate.raycastTarget = false;
+        Text t = UiKit.Label("Name", plate.transform, caption, Vector2.Zero, new Vector2(width, Height), 30, TextAnchor.MiddleCenter);
         t.color = UiKit.Ink;
-        return img.gameObject;
+        t.fontStyle = FontStyle.Italic;
+        return frame.gameObject;
     }
 }

@@ -6,22 +6,32 @@ namespace MoatHouse.Game.Scenes;
 /// question and the black curtain of the way out, with their scripts set as a scene editor would.</summary>
 static class MenuWiring
 {
-    /// <summary>What the pause menu reaches that other parts of the house own.</summary>
+    /// <summary>What the pause menu reaches that other parts of the house own; the pause button goes on
+    /// <paramref name="gameCanvas"/> with the other playing controls. Pieces a house under construction lacks stay null.</summary>
     internal sealed record Refs(
-        GameObject gameController, GameObject savedValue, GameObject joystick, GameObject crouchButton,
-        GameObject pickUpButton, GameObject openDoorButton, GameObject mordra, GameObject granpa, GameObject vesperine,
-        GameObject musicHolder, GameObject musicHolderNightmare);
+        GameObject gameCanvas, GameObject gameController, GameObject savedValue, GameObject? joystick, GameObject? crouchButton,
+        GameObject? pickUpButton, GameObject? openDoorButton, GameObject? mordra, GameObject? granpa, GameObject? vesperine,
+        GameObject? musicHolder, GameObject? musicHolderNightmare);
 
     /// <summary>The pieces made here, for the scene check and for tests.</summary>
     internal sealed record Built(GameObject canvas, Button optionButton, GameObject optionMenu, Button closeButton,
         Toggle musicToggle, Slider sensitivity, Button backToMenuButton, GameObject areYouSure, Button yes, Button no,
         GameObject blackScreen);
 
+    /// <summary>Wires the pause menu to the house as the player's wiring left it (called after it).</summary>
+    internal static Built Wire() => Wire(new Refs(
+        Named("GameCanvas")!, Named("GameController")!, Named("SaveSensitivityData")!, Named("JoystickParent"),
+        Named("CrouchButtonParent"), Named("pickUpButton"), Named("openDoorButton"), Named("MordraParent"),
+        Named("GranpaParent"), Named("VesperineParent"), Named("musicHolder"), Named("musicHolderNightmare")));
+
     internal static Built Wire(Refs r)
     {
         GameObject canvas = UiKit.Canvas("OptionsCanvas", sortingOrder: 20);
         Transform c = canvas.transform;
-        Button optionButton = UiKit.Button("optionButton", c, "II", new Vector2(880f, 470f), new Vector2(96f, 96f), 44);
+        // The pause button sits with the playing controls, under the black curtains of the day changes.
+        Button optionButton = UiKit.Button("optionButton", r.gameCanvas.transform, "II", new Vector2(880f, 470f), new Vector2(96f, 96f), 44);
+        Transform? curtain = r.gameCanvas.transform.Find("BlackScreen");
+        if (curtain != null) optionButton.transform.SetSiblingIndex(curtain.GetSiblingIndex());
 
         GameObject optionMenu = UiKit.Group("optionMenu", c);
         UiKit.Cover("Dim", optionMenu.transform, new MoatHouse.Platform.Rendering.Color(0f, 0f, 0f, 0.6f));
@@ -33,10 +43,14 @@ static class MenuWiring
         Slider sens = UiKit.Slider("SensitivitySlider", b, new Vector2(0f, 0f), 20f, 300f, 150f, true, 420f);
         Button close = UiKit.Button("ResumeButton", b, "Back to the house", new Vector2(0f, -110f), new Vector2(480f, 84f));
         Button leave = UiKit.Button("BackToMenuButton", b, "Leave for the menu", new Vector2(0f, -220f), new Vector2(480f, 84f));
+        UiKit.Label("KeysHint", b, "Esc or the pad's Start goes back to the house", new Vector2(0f, -292f), new Vector2(800f, 36f), 24,
+            TextAnchor.MiddleCenter);
         optionMenu.SetActive(false);
 
         GameObject sure = UiKit.Dialog("AreYouSureText", c, "Leave the house?",
             "The day is lost and the next visit starts from the first day.", "Leave", "Stay", out Button yes, out Button no, 460f);
+        // One line of question reads best centred under the title.
+        sure.transform.Find("Box/Body")!.GetComponent<Text>()!.alignment = TextAnchor.MiddleCenter;
         sure.SetActive(false);
         GameObject black = UiKit.Cover("blackScreen", c, MoatHouse.Platform.Rendering.Color.black).gameObject;
         black.SetActive(false);
@@ -87,6 +101,10 @@ static class MenuWiring
         stay.OptionMenu = optionMenu;
         stay.btn1 = no;
 
+        // The day start shows and hides the pause button with the other controls.
+        StartNewDay? day = r.gameController.GetComponent<StartNewDay>();
+        if (day != null) day.optionButton = optionButton.gameObject;
+
         FetchAds exit = r.gameController.GetComponent<FetchAds>() ?? r.gameController.AddComponent<FetchAds>();
         exit.blackScreen = black;
         exit.optionMenu = optionMenu;
@@ -98,6 +116,25 @@ static class MenuWiring
         menuKeys keys = canvas.AddComponent<menuKeys>();
         keys.backButtons = [close, no, optionButton];
         keys.firstOfPage = [music, no];
+        // The same red notch as on the menu shows where Enter goes.
+        Image mark = UiKit.Panel("SelectionMark", c, Vector2.Zero, new Vector2(10f, 0f), UiKit.Blood);
+        mark.raycastTarget = false;
+        RectTransform markRect = mark.rectTransform;
+        markRect.anchorMin = Vector2.Zero;
+        markRect.anchorMax = new Vector2(0f, 1f);
+        markRect.sizeDelta = new Vector2(10f, -10f);
+        markRect.anchoredPosition = new Vector2(-18f, 0f);
+        mark.gameObject.SetActive(false);
+        canvas.AddComponent<menuSelectionMark>().mark = markRect;
         return new Built(canvas, optionButton, optionMenu, close, music, sens, leave, sure, yes, no, black);
+    }
+
+    // Hidden objects count too: a scene editor's references do not care whether a thing starts hidden.
+    static GameObject? Named(string name)
+    {
+        IReadOnlyList<GameObject> all = World.Current.AllObjects;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].name == name) return all[i];
+        return null;
     }
 }

@@ -221,7 +221,7 @@ internal static class PlayerWiring
         day.Brygga = Named("Brygga");
         day.IntroScene = Named("IntroScene");
         day.startIntroScene = Named("startIntroScene");
-        day.pianoLucka = Named("pianoLucka");
+        day.pianoLucka = Named("PianoLucka");
         day.AllStoneSpawnAreas = Named("AllStoneSpawnAreas");
         day.backgroundSoundOutside = Named("backgroundSoundOutside");
         day.backgroundSoundInside = Named("backgroundSoundInside");

@@ -1,0 +1,198 @@
+using MoatHouse.Game.Scenes;
+using MoatHouse.Platform.Input;
+using MoatHouse.Platform.UI;
+
+namespace MoatHouse.Game.Tests.Menu;
+
+/// <summary>The pause menu wired into a small house: a game canvas with the playing controls, the game controller
+/// and the sensitivity holder, and a stand-in menu scene that counts its loads.</summary>
+internal sealed class PauseFixture : IDisposable
+{
+    public PauseFixture()
+    {
+        Host = new HeadlessHost();
+        Host.World.MakeCurrent();
+        Keys = ScriptedInput.Attach(Host.World);
+        Host.World.Scenes.Register(SceneCatalog.Menu, () => { MenuLoads++; _ = new GameObject("MenuStandIn"); });
+        Host.World.Scenes.Register(SceneCatalog.Game, Build);
+        Host.World.Scenes.LoadImmediately(SceneCatalog.Game);
+        Host.Frame();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public ScriptedInput Keys { get; }
+
+    public MenuWiring.Built Menu { get; private set; } = null!;
+
+    public GameObject Stick { get; private set; } = null!;
+
+    public GameObject Mordra { get; private set; } = null!;
+
+    public saveSensitivityData Sensitivity { get; private set; } = null!;
+
+    public int MenuLoads { get; private set; }
+
+    void Build()
+    {
+        var canvas = new GameObject("GameCanvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>();
+        Stick = Control("JoystickParent", canvas.transform);
+        Stick.AddComponent<NewJoystickScript>();
+        GameObject crouch = Control("CrouchButtonParent", canvas.transform);
+        Control("BlackScreen", canvas.transform).GetComponent<Image>()!.raycastTarget = false;
+        var controller = new GameObject("GameController");
+        var holder = new GameObject("SaveSensitivityData");
+        Sensitivity = holder.AddComponent<saveSensitivityData>();
+        Mordra = new GameObject("MordraParent");
+        // No door button, hand, old man, girl or music yet: the menu works without them.
+        Menu = MenuWiring.Wire(new MenuWiring.Refs(canvas, controller, holder, Stick, crouch, null, null, Mordra, null, null, null, null));
+    }
+
+    static GameObject Control(string name, Transform parent)
+    {
+        GameObject go = UiKit.Widget(name, parent, Vector2.Zero, new Vector2(100f, 100f));
+        go.AddComponent<Image>();
+        return go;
+    }
+
+    public void Click(Button b)
+    {
+        Host.World.MakeCurrent();
+        Assert.True(EventSystem.current.SimulateClick(b.gameObject), $"{b.gameObject.name} could be clicked");
+        Host.Frame();
+    }
+
+    public void Escape()
+    {
+        Keys.PressKey(KeyCode.Escape);
+        Host.Frames(2);
+    }
+
+    public void StartButton()
+    {
+        Keys.SetGamepadButton(GamepadButton.Start, true);
+        Host.Frame();
+        Keys.SetGamepadButton(GamepadButton.Start, false);
+        Host.Frame();
+    }
+
+    public void Dispose()
+    {
+        Time.timeScale = 1f;
+        Host.Dispose();
+    }
+}
+
+[Collection(SharedContent.Name)]
+public class PauseMenuTests
+{
+    [Fact]
+    public void Pause_button_sits_on_the_game_canvas_under_the_black_curtain()
+    {
+        using var house = new PauseFixture();
+        Transform button = house.Menu.optionButton.transform;
+        Assert.Equal("GameCanvas", button.parent!.gameObject.name);
+        Assert.True(button.GetSiblingIndex() < button.parent.Find("BlackScreen")!.GetSiblingIndex());
+    }
+
+    [Theory]
+    [InlineData("button")]
+    [InlineData("escape")]
+    [InlineData("start")]
+    public void Pausing_stops_time_and_hides_the_controls_and_the_same_way_back_resumes(string how)
+    {
+        using var house = new PauseFixture();
+        void Press()
+        {
+            if (how == "button") house.Click(house.Menu.optionButton);
+            else if (how == "escape") house.Escape();
+            else house.StartButton();
+        }
+
+        Press();
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(house.Menu.optionMenu.activeSelf);
+        Assert.False(house.Stick.activeSelf);
+        Assert.False(house.Menu.optionButton.gameObject.activeSelf);
+        Assert.True(Cursor.wanted, "the pointer comes free for the options");
+
+        if (how == "button") house.Click(house.Menu.closeButton);
+        else Press();
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(house.Menu.optionMenu.activeSelf);
+        Assert.True(house.Stick.activeSelf);
+        Assert.True(house.Menu.optionButton.gameObject.activeSelf);
+        Assert.False(Cursor.wanted);
+    }
+
+    [Fact]
+    public void Closing_restores_full_speed_whatever_slowed_the_house_before()
+    {
+        using var house = new PauseFixture();
+        house.Click(house.Menu.optionButton);
+        Time.timeScale = 0.25f;
+        house.Click(house.Menu.closeButton);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void Escape_on_the_question_answers_stay_and_a_second_one_resumes()
+    {
+        using var house = new PauseFixture();
+        house.Escape();
+        house.Click(house.Menu.backToMenuButton);
+        Assert.True(house.Menu.areYouSure.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+
+        house.Escape();
+        Assert.False(house.Menu.areYouSure.activeSelf);
+        Assert.True(house.Menu.optionMenu.activeSelf);
+        house.Escape();
+        Assert.False(house.Menu.optionMenu.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(0, house.MenuLoads);
+    }
+
+    // Each way the sensitivity can be left behind: closing the options, asking to leave, and leaving.
+    [Theory]
+    [InlineData("close", 0)]
+    [InlineData("ask", 0)]
+    [InlineData("leave", 1)]
+    public void The_sensitivity_is_kept_on_every_way_out_of_the_options(string way, int menuLoads)
+    {
+        using var house = new PauseFixture();
+        house.Click(house.Menu.optionButton);
+        house.Menu.sensitivity.value = 237f;
+        Assert.Equal(237f, house.Sensitivity.sliderValue);
+        Assert.Equal(PrefKeys.DefaultSensitivity, PlayerPrefs.GetInt(PrefKeys.Sensitivity));
+
+        house.Click(way == "close" ? house.Menu.closeButton : house.Menu.backToMenuButton);
+        if (way == "leave")
+        {
+            // The holder changes after the question: the answer keeps the value the player left with.
+            house.Sensitivity.sliderValue = 61f;
+            house.Click(house.Menu.yes);
+        }
+        house.Host.Frame();
+        Assert.Equal(way == "leave" ? 61 : 237, PlayerPrefs.GetInt(PrefKeys.Sensitivity));
+        Assert.Equal(menuLoads, house.MenuLoads);
+    }
+
+    [Fact]
+    public void Leaving_for_the_menu_puts_out_the_enemies_and_runs_time_again()
+    {
+        using var house = new PauseFixture();
+        house.Click(house.Menu.optionButton);
+        house.Click(house.Menu.backToMenuButton);
+        GameObject mordra = house.Mordra;
+        house.Click(house.Menu.yes);
+        Assert.True(house.Menu.blackScreen.activeSelf);
+        Assert.False(mordra.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+        house.Host.Frame();
+        Assert.Equal(1, house.MenuLoads);
+        Assert.NotNull(GameObject.Find("MenuStandIn"));
+    }
+}
