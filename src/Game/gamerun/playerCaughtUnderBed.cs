@@ -60,7 +60,7 @@ public class playerCaughtUnderBed : Script
     // Where each bed's view turns back to once he has left it.
     static readonly Vector3[] BedViewRest = [new(0f, -90f, 0f), new(0f, 90f, 0f), new(0f, 270f, 0f)];
 
-    public IEnumerator EndDayUnderBed()
+    public virtual IEnumerator EndDayUnderBed()
     {
         Advertising.LoadInterstitial();
         Show(mittPrick, false);
