@@ -1,3 +1,4 @@
+using MoatHouse.Platform.Input;
 using MoatHouse.Platform.UI;
 
 namespace MoatHouse.Game;
@@ -16,6 +17,7 @@ public class lockpickButton : Script, IPointerDownHandler, IPointerUpHandler
     public GameObject? nothingToUnlock;
 
     LockpickDoor? ray;
+    bool keyHeld;
 
     protected override void Start()
     {
@@ -25,12 +27,27 @@ public class lockpickButton : Script, IPointerDownHandler, IPointerUpHandler
 
     protected override void Update()
     {
+        HoldKey();
         if (lockpickBar == null) return;
         if (!PressButton) lockpickBar.fillAmount -= Time.deltaTime;
         if (!seeLock) lockpickBar.fillAmount = 0f;
     }
 
-    public void OnPointerDown(PointerEventData eventData)
+    // At the desk, holding L (or the pad's X) works the lock as holding the button does. A key already
+    // held when a lock comes under the ray starts picking as soon as the button shows.
+    void HoldKey()
+    {
+        bool held = Input.GetKey(KeyCode.L) || Input.GetGamepadButton(GamepadButton.West);
+        if (held && (!keyHeld || (!PressButton && seeLock))) pressLock();
+        else if (!held && keyHeld) releaseLock();
+        keyHeld = held;
+    }
+
+    public void OnPointerDown(PointerEventData eventData) => pressLock();
+
+    public void OnPointerUp(PointerEventData eventData) => releaseLock();
+
+    public void pressLock()
     {
         if (playerTaken) return;
         if (seeLock)
@@ -46,7 +63,7 @@ public class lockpickButton : Script, IPointerDownHandler, IPointerUpHandler
         }
     }
 
-    public void OnPointerUp(PointerEventData eventData)
+    public void releaseLock()
     {
         PressButton = false;
         if (ray != null) ray.lockpicking = false;

@@ -40,11 +40,10 @@ public static class GameScene
         kit.Parent = null;
         PlayerWiring.Wire(kit);
         ItemWiring.Wire(kit);
+        DoorWiring.WireRays(content);
         EnemyWiring.Wire(kit);
         MenuWiring.Wire();
         ControlLook.Dress(content);
-        // Colliders join physics only once the scene is live; a query during the build baked an empty mesh.
-        NavMesh.Clear();
         return kit;
     }
 

@@ -11,7 +11,8 @@ public sealed class NavigationSystem : WorldSystem
     public NavMeshBuildSettings Settings { get; } = new();
 
     internal NavMeshData? Data { get; private set; }
-    bool _baked;
+    bool _baked, _bakedWhileBuilding;
+    List<Vector3>? _bakedCorners;
     internal readonly PathPlanner Planner = new();
     readonly List<NavMeshAgent> _agents = new();
     readonly List<NavMeshObstacle> _obstacles = new();
@@ -23,6 +24,9 @@ public sealed class NavigationSystem : WorldSystem
     /// <summary>Counts every full search, for tests and the bench.</summary>
     public int PlanCount { get; internal set; }
 
+    /// <summary>Counts every bake, for tests and the bench.</summary>
+    public int BakeCount { get; private set; }
+
     /// <summary>How long the last bake took, real milliseconds (reported, never asserted).</summary>
     public double LastBakeMilliseconds { get; private set; }
 
@@ -33,6 +37,16 @@ public sealed class NavigationSystem : WorldSystem
     {
         long t0 = global::System.Diagnostics.Stopwatch.GetTimestamp();
         var corners = new List<Vector3>(4096);
+        Gather(corners);
+        BakeFrom(corners);
+        LastBakeMilliseconds = global::System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+    }
+
+    // The ground as it stands. While a scene is still being built nothing is live yet, so the parts that will
+    // be (enabled, in an active hierarchy) count: a waypoint placed during the build finds the floor it stands on.
+    void Gather(List<Vector3> corners)
+    {
+        bool building = World.BuildDepth > 0;
         IReadOnlyList<GameObject> all = World.AllObjects;
         for (int i = 0; i < all.Count; i++)
         {
@@ -42,32 +56,63 @@ public sealed class NavigationSystem : WorldSystem
             if (go.GetComponentInParent<NavMeshObstacle>() != null || go.GetComponentInParent<NavMeshAgent>() != null) continue;
             foreach (Collider c in go.GetComponents<Collider>())
             {
-                if (!c.IsLive || !c.enabled || c.isTrigger || c is CharacterController) continue;
+                if ((!c.IsLive && !building) || !c.enabled || c.isTrigger || c is CharacterController) continue;
                 Rigidbody? rb = c.attachedRigidbody;
                 if (rb != null && !rb.isKinematic) continue;
                 c.AppendWorldTriangles(corners);
             }
         }
+    }
+
+    void BakeFrom(List<Vector3> corners)
+    {
         Data = NavMeshData.Bake(corners, Settings);
+        BakeCount++;
         _baked = true;
+        // A bake made mid-build is checked again once the scene is live, in case ground came after it.
+        _bakedWhileBuilding = World.BuildDepth > 0;
+        _bakedCorners = _bakedWhileBuilding ? corners : null;
         _tileDirty = new bool[Data?.TileCount ?? 0];
         _dirtyTiles.Clear();
         for (int i = 0; i < _obstacles.Count; i++) _obstacles[i].Forget();
         UpdateObstacles();
         for (int i = 0; i < _agents.Count; i++) _agents[i].MeshReplaced();
+    }
+
+    // Bakes again only if the ground changed between the mid-build bake and the scene going live.
+    void Recheck()
+    {
+        List<Vector3>? before = _bakedCorners;
+        _bakedWhileBuilding = false;
+        _bakedCorners = null;
+        var now = new List<Vector3>(before?.Count ?? 4096);
+        Gather(now);
+        if (before != null && Same(before, now)) return;
+        long t0 = global::System.Diagnostics.Stopwatch.GetTimestamp();
+        BakeFrom(now);
         LastBakeMilliseconds = global::System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+    }
+
+    static bool Same(List<Vector3> a, List<Vector3> b)
+    {
+        if (a.Count != b.Count) return false;
+        for (int i = 0; i < a.Count; i++) if (a[i] != b[i]) return false;
+        return true;
     }
 
     public void Clear()
     {
         Data = null;
         _baked = false;
+        _bakedWhileBuilding = false;
+        _bakedCorners = null;
         for (int i = 0; i < _obstacles.Count; i++) _obstacles[i].Forget();
     }
 
     internal NavMeshData? Mesh()
     {
         if (!_baked) Bake();
+        else if (_bakedWhileBuilding && World.BuildDepth == 0) Recheck();
         return Data;
     }
 

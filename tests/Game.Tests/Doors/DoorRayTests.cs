@@ -1,3 +1,4 @@
+using MoatHouse.Platform.Input;
 using MoatHouse.Platform.Physics;
 using MoatHouse.Platform.UI;
 
@@ -155,5 +156,46 @@ public class LockpickTests
         Hold(p);
         host.Frames(1);
         Assert.True(p.bar.fillAmount >= left, "picking again starts from what was left");
+    }
+
+    [Theory]
+    [InlineData(true)]   // L on the keyboard
+    [InlineData(false)]  // X on the pad
+    public void Holding_the_lockpick_key_picks_as_holding_the_button_does(bool keyboard)
+    {
+        using HeadlessHost host = DoorFixture.Host();
+        ScriptedInput input = ScriptedInput.Attach(host.World);
+        Picking p = Scene(host);
+        void Held(bool on)
+        {
+            if (keyboard) input.SetKey(KeyCode.L, on);
+            else input.SetGamepadButton(GamepadButton.West, on);
+        }
+        Held(true);
+        host.Seconds(5f);
+        Assert.True(p.ray.lockpicking && p.button.PressButton);
+        Assert.InRange(p.bar.fillAmount, 0.45f, 0.55f);
+        Held(false);
+        host.Seconds(0.2f);
+        Assert.False(p.ray.lockpicking, "letting go of the key is letting go of the button");
+        Assert.InRange(p.bar.fillAmount, 0.25f, 0.35f);
+        Held(true);
+        Assert.True(host.RunUntil(() => p.door.gameObject.tag == "innerdoorclosed", 7.5f), "held on, the lock opens");
+    }
+
+    [Fact]
+    public void A_key_held_before_the_lock_comes_into_view_starts_picking_when_it_does()
+    {
+        using HeadlessHost host = DoorFixture.Host();
+        ScriptedInput input = ScriptedInput.Attach(host.World);
+        Picking p = Scene(host);
+        p.view.transform.rotation = Quaternion.Euler(0f, 90f, 0f);
+        input.SetKey(KeyCode.L, true);
+        host.Seconds(0.5f);
+        Assert.False(p.ray.lockpicking);
+        p.view.transform.rotation = Quaternion.Identity;
+        host.Seconds(1f);
+        Assert.True(p.ray.lockpicking);
+        Assert.True(p.bar.fillAmount > 0.05f);
     }
 }

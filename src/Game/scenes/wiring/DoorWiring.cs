@@ -1,6 +1,8 @@
 using MoatHouse.Game.Content;
 using MoatHouse.Platform.Audio;
 using MoatHouse.Platform.Navigation;
+using MoatHouse.Platform.Rendering;
+using MoatHouse.Platform.UI;
 
 namespace MoatHouse.Game.Scenes;
 
@@ -35,6 +37,138 @@ static class DoorWiring
             lockObject.AddComponent<lockHealth>().door = door.gameObject;
             door.lockpickCollider = lockObject;
         }
+    }
+
+    /// <summary>The player's door ray with its button, and the lockpick ray with its button, bar and icon.
+    /// Runs after the player and his hands are wired.</summary>
+    internal static void WireRays(ContentLibrary content)
+    {
+        GameObject? eye = Named("Main Camera"), controller = Named("GameController"), canvas = Named("GameCanvas");
+        if (eye == null || canvas == null) return;
+        if (eye.GetComponent<AudioSource>() == null) Source(eye);
+
+        OpenDoorsSystem doors = eye.GetComponent<OpenDoorsSystem>() ?? eye.AddComponent<OpenDoorsSystem>();
+        doors.doorRay = eye.transform;
+        doors.gameController = controller;
+        doors.player = Named("Player");
+        doors.mordra = Named("MordraParent");
+        doors.granpa = Named("GranpaParent");
+        doors.pickUpHolder = eye;
+        doors.lockpickHolder = eye;
+        doors.checkPcrouch = Named("PlayerHukarSigButton");
+        doors.klickButton = content.Sound("lockpick_click");
+        GameObject doorButton = Named("openDoorButton") ?? RoundButton("openDoorButton", canvas.transform, new Vector2(-570f, 300f), "DOOR");
+        (doorButton.GetComponent<pressOpenDoor>() ?? doorButton.AddComponent<pressOpenDoor>()).doorScriptHolder = eye;
+        doors.openDoorButton = doorButton;
+
+        LockpickDoor picker = eye.GetComponent<LockpickDoor>() ?? eye.AddComponent<LockpickDoor>();
+        picker.SeeRay = eye.transform;
+        picker.gameController = controller;
+        picker.player = doors.player;
+        picker.unlockDoorSound = content.Sound("lockpick_success");
+        GameObject holder = Named("lockpickButtonHolder") ?? LockpickButton(canvas.transform);
+        GameObject button = holder.transform.GetChild(0).gameObject;
+        Image bar = holder.transform.GetChild(1).GetComponent<Image>()!;
+        picker.buttonHolder = holder;
+        picker.button = button.GetComponent<Image>();
+        picker.lockpickBar = bar;
+        picker.LockpickImage = Named("lockpickImage") ?? Icon("lockpickImage", canvas.transform, new Vector2(-170f, 520f), "LOCKPICK");
+        picker.HoldToPickLockText = Named("HoldToPickLockText") ?? Hint(canvas.transform);
+        var sound = new GameObject("lockpickSound");
+        sound.transform.SetParent(eye.transform, false);
+        AudioSource scratch = sound.AddComponent<AudioSource>();
+        scratch.clip = content.Sound("lockpick_click");
+        scratch.loop = true;
+        sound.SetActive(false);
+        picker.lockpickSound = sound;
+        lockpickButton press = button.GetComponent<lockpickButton>() ?? button.AddComponent<lockpickButton>();
+        press.lockpickBar = bar;
+        press.rayHolder = eye;
+        press.lockpickSound = sound;
+        press.gameController = controller;
+
+        // Found by their names before this ran: the day start and the pick-up ray need them too.
+        PickUpSystem? pick = eye.GetComponent<PickUpSystem>();
+        if (pick != null)
+        {
+            pick.LockpickHolder = eye;
+            pick.lockpickImage = picker.LockpickImage;
+        }
+        StartNewDay? day = controller != null ? controller.GetComponent<StartNewDay>() : null;
+        if (day != null)
+        {
+            day.openDoorButton = doorButton;
+            day.lockpickButton = holder;
+        }
+        if (controller != null) NightlyClosing(controller.GetComponent<resetDay>() ?? controller.AddComponent<resetDay>());
+    }
+
+    // Every door, drawer, wardrobe and closet the night shuts, by the name the house gave it.
+    static void NightlyClosing(resetDay night)
+    {
+        foreach (System.Reflection.FieldInfo f in typeof(resetDay).GetFields())
+        {
+            if (f.FieldType != typeof(GameObject) || f.GetValue(night) != null) continue;
+            if (f.Name.StartsWith("door") || f.Name.StartsWith("loda") || f.Name.StartsWith("garderob") || f.Name.StartsWith("closetDoor"))
+                f.SetValue(night, Named(f.Name));
+        }
+    }
+
+    static GameObject LockpickButton(Transform canvas)
+    {
+        GameObject holder = RoundButton("lockpickButtonHolder", canvas, new Vector2(-370f, 520f), null);
+        holder.GetComponent<Image>()!.color = new Color(0f, 0f, 0f, 0f);
+        GameObject button = RoundButton("lockpickButton", holder.transform, Vector2.Zero, "PICK");
+        button.SetActive(true);
+        RectTransform rt = button.GetComponent<RectTransform>()!;
+        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0.5f);
+        Image bar = UiKit.Panel("lockpickBar", holder.transform, new Vector2(0f, -110f), new Vector2(170f, 18f), new Color(0.85f, 0.75f, 0.4f, 0.9f));
+        bar.type = Image.Type.Filled;
+        bar.fillMethod = Image.FillMethod.Horizontal;
+        bar.fillAmount = 0f;
+        return holder;
+    }
+
+    static GameObject Icon(string name, Transform canvas, Vector2 fromBottomRight, string label)
+    {
+        GameObject go = RoundButton(name, canvas, fromBottomRight, label);
+        go.GetComponent<Image>()!.raycastTarget = false;
+        return go;
+    }
+
+    static GameObject Hint(Transform canvas)
+    {
+        Text t = UiKit.Label("HoldToPickLockText", canvas, "Hold the lockpick button (or L) to pick the lock.", new Vector2(0f, -300f),
+            new Vector2(1400f, 60f), 36, TextAnchor.MiddleCenter);
+        t.gameObject.SetActive(false);
+        return t.gameObject;
+    }
+
+    static GameObject RoundButton(string name, Transform canvas, Vector2 fromBottomRight, string? label)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(canvas, false);
+        RectTransform rt = go.AddComponent<RectTransform>();
+        rt.anchorMin = rt.anchorMax = new Vector2(1f, 0f);
+        rt.anchoredPosition = fromBottomRight;
+        rt.sizeDelta = new Vector2(170f, 170f);
+        go.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.45f);
+        go.AddComponent<Button>();
+        if (label != null)
+        {
+            Text t = UiKit.Label(name + "Label", go.transform, label, Vector2.Zero, new Vector2(170f, 170f), 40, TextAnchor.MiddleCenter);
+            t.color = new Color(1f, 1f, 1f, 0.9f);
+        }
+        go.SetActive(false);
+        return go;
+    }
+
+    static GameObject? Named(string name)
+    {
+        IReadOnlyList<GameObject> all = World.Current.AllObjects;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].name == name) return all[i];
+        return null;
     }
 
     static void HouseDoor(GameObject go, AudioClip creak, AudioClip shut, AudioClip rattle)

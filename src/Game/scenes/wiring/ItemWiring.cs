@@ -180,6 +180,43 @@ internal static class ItemWiring
 
         WireWorld(pick, texts);
         LookOfItems(kit);
+        // The girl's key waits by the crib until she is freed, and the coconut's key inside the coconut until it is
+        // cut: the day start picks which key of each lies there, and their own scripts show the holders.
+        Shown.Hide(Named("keyDropPosition"));
+        Shown.Hide(Named("keyShow"));
+        LockOnTheBox();
+        WaterAtTheRim();
+    }
+
+    // The barrel stands taller than the player's eye, so its water answers where he can look: a band round the rim,
+    // a hand's breadth proud of the staves.
+    static void WaterAtTheRim()
+    {
+        BoxCollider? water = Named("TunnaWater")?.GetComponent<BoxCollider>();
+        BoxCollider? barrel = Named("Tunna")?.GetComponent<BoxCollider>();
+        if (water == null || barrel == null) return;
+        (Vector3 centre, Vector3 size) = WorldBox(barrel);
+        water.transform.position = new Vector3(centre.X, centre.Y + size.Y * 0.5f - 0.3f, centre.Z);
+        water.center = Vector3.Zero;
+        water.size = new Vector3(size.X + 0.1f, 0.7f, size.Z + 0.1f);
+    }
+
+    // An upright, unscaled box in the world, read while the scene is still being built.
+    static (Vector3 centre, Vector3 size) WorldBox(BoxCollider box) => (box.transform.TransformPoint(box.center), box.size);
+
+    // The crowbar's box lock sat buried in its wooden box; it goes on the box's front where the bar can reach it,
+    // and its fall starts from there.
+    static void LockOnTheBox()
+    {
+        GameObject? lockObject = Named("BreakBoxLock");
+        BoxCollider? box = Named("WoodBox")?.GetComponent<BoxCollider>();
+        if (lockObject == null || box == null) return;
+        (Vector3 centre, Vector3 size) = WorldBox(box);
+        Vector3 front = new(centre.X, centre.Y + size.Y * 0.15f, centre.Z + size.Z * 0.5f + 0.16f);
+        lockObject.transform.position = front;
+        Animation? anim = lockObject.GetComponent<Animation>();
+        Vector3 rest = lockObject.transform.localPosition;
+        anim?.AddClip(new ClipBuilder("BreakWoodLock").Slide("", rest, rest + new Vector3(0f, -0.5f, 0.3f), 0.3f).Build(), "BreakWoodLock");
     }
 
     // Places and things the uses change, where the house has them.
@@ -228,9 +265,9 @@ internal static class ItemWiring
         GameObject go = Named(name) ?? new GameObject(name);
         go.transform.SetParent(hand, false);
         // Low at the right of the view, small enough not to hide the way ahead.
-        go.transform.localPosition = new Vector3(0.32f, -0.32f, 0.75f);
+        go.transform.localPosition = new Vector3(0.36f, -0.34f, 0.8f);
         go.transform.localRotation = Quaternion.Euler(10f, -25f, 0f);
-        go.transform.localScale = new Vector3(0.45f, 0.45f, 0.45f);
+        go.transform.localScale = new Vector3(0.3f, 0.3f, 0.3f);
         go.layer = 8;
         if (go.GetComponent<MeshFilter>() == null) Looks(kit, go, mesh);
         go.SetActive(false);
