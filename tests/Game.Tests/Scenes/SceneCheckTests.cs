@@ -316,23 +316,8 @@ public class SceneCheckTests(ITestOutputHelper output)
         host.Seconds(seconds);
         Assert.Equal(scene, world.ActiveScene.name);
 
-        var findings = new SortedDictionary<string, int>(StringComparer.Ordinal);
         var notes = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (MissedLookup miss in world.MissedLookups)
-        {
-            string key = miss.Kind switch
-            {
-                LookupKind.Name => $"name {miss.Name}",
-                LookupKind.Tag => $"tag {miss.Name}",
-                _ => $"clip {miss.Name} on {miss.Owner}",
-            };
-            // Asking for something that is there but hidden is how scripts wait for it; only noted.
-            if (miss.Hidden) notes.Add(key + " (hidden when asked)");
-            else Count(findings, key);
-        }
-        foreach (GameObject go in world.AllObjects)
-            foreach (Script script in go.GetComponents<Script>())
-                EmptyFields(script, findings);
+        SortedDictionary<string, int> findings = Gaps(world, notes);
 
         var report = new StringBuilder();
         report.AppendLine($"scene check of \"{scene}\" after {seconds} s: {findings.Count} gaps");
@@ -352,6 +337,63 @@ public class SceneCheckTests(ITestOutputHelper output)
         Assert.True(failures.Count == 0, $"\"{scene}\" has gaps not on its list:\n  " + string.Join("\n  ", failures));
     }
 
+    /// <summary>Every gap in the running world, counted per key; lookups of hidden things go to the notes.</summary>
+    static SortedDictionary<string, int> Gaps(World world, SortedSet<string> notes)
+    {
+        var findings = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        foreach (MissedLookup miss in world.MissedLookups)
+        {
+            string key = miss.Kind switch
+            {
+                LookupKind.Name => $"name {miss.Name}",
+                LookupKind.Tag => $"tag {miss.Name}",
+                _ => $"clip {miss.Name} on {miss.Owner}",
+            };
+            // Asking for something that is there but hidden is how scripts wait for it; only noted.
+            if (miss.Hidden) notes.Add(key + " (hidden when asked)");
+            else Count(findings, key);
+        }
+        foreach (GameObject go in world.AllObjects)
+            foreach (Script script in go.GetComponents<Script>())
+                EmptyFields(script, findings);
+        return findings;
+    }
+
+    sealed class Lantern : Script
+    {
+        // Left empty on purpose: the check must name them.
+        public GameObject? wick = null;
+        public AudioClip? hiss = null;
+        public Transform[] hooks = [];
+
+        protected override void Update()
+        {
+            GameObject.Find("Lanp");
+            GameObject.FindWithTag("Ligth");
+            GetComponent<Animation>()!.Play("swng");
+        }
+    }
+
+    [Fact]
+    public void The_check_names_a_misspelt_lookup_an_unheld_clip_and_each_empty_reference()
+    {
+        using var host = new HeadlessHost(0.02f);
+        host.World.RecordLookups = true;
+        host.Build(() =>
+        {
+            var lamp = new GameObject("Lamp") { tag = "Light" };
+            lamp.AddComponent<Animation>();
+            Lantern l = lamp.AddComponent<Lantern>();
+            l.hooks = [lamp.transform, null!];
+        });
+        host.Frames(3);
+
+        SortedDictionary<string, int> gaps = Gaps(host.World, new SortedSet<string>());
+        Assert.Equal(
+            ["clip swng on Lamp", "field Lantern.hiss on Lamp", "field Lantern.hooks[] on Lamp", "field Lantern.wick on Lamp", "name Lanp", "tag Ligth"],
+            gaps.Keys);
+    }
+
     static readonly Type[] Referenced =
         [typeof(Object), typeof(AudioClip), typeof(Material), typeof(Mesh), typeof(Texture2D), typeof(AnimationClip)];
 
@@ -359,7 +401,7 @@ public class SceneCheckTests(ITestOutputHelper output)
     static void EmptyFields(Script script, SortedDictionary<string, int> findings)
     {
         Type type = script.GetType();
-        if (type.Assembly != typeof(SceneCatalog).Assembly) return;
+        if (type.Assembly == typeof(Script).Assembly) return;   // the engine's own parts are not scene wiring
         foreach (FieldInfo field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
             Type? element = field.FieldType.IsArray ? field.FieldType.GetElementType() : null;
