@@ -30,7 +30,7 @@ public class SceneCheckTests(ITestOutputHelper output)
     const string Puzzles = "the gate, bridge, piano, guillotine, hatches and generator, their sounds and hints, are not built yet";
     const string Station = "the station, the train and the escape are not built yet";
     const string Screens = "the blood and game-over screens are not made yet";
-    const string Sounds = "those sounds and the old woman's eye glow are not made yet";
+    const string Sounds = "those sounds are not made yet";
     const string Runtime = "set while an item is held; empty with empty hands";
     const string Controls = "hiding the on-screen controls on capture and death is not wired yet";
     const string Layouts = "the day-to-day layout pieces are not built yet";
@@ -225,8 +225,7 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field playerDead.GameOverText on GameController"] = Screens,
         ["field playerDead.GameOverTextFade on GameController"] = Screens,
         ["field playerDead.bloodscreen on GameController"] = Screens,
-        // those sounds and the old woman's eye glow are not made yet
-        ["field EnemyAIMordra.mordraEyeColor on MordraParent"] = Sounds,
+        // those sounds are not made yet
         ["field EnemyAIMordra.mordraSounds on MordraParent"] = Sounds,
         ["field FPSControllerNEW.audio on Player"] = Sounds,
         ["field StartNewDay.soundHolder2 on GameController"] = Sounds,
