@@ -117,6 +117,7 @@ internal static class EnemyWiring
         brain.speed = TurnRate;
         brain.number = 3f;
         brain.mordraEye = eye.transform;
+        if (head != null) brain.mordraEyeColor = EyeGlints(head.transform);
         brain.animationHolder = body;
         brain.boneController = look.gameObject;
         brain.checkGround = Child(root, "checkGround")?.transform;
@@ -332,5 +333,21 @@ internal static class EnemyWiring
         for (int i = 0; i < all.Count; i++)
             if (all[i].name == name) return all[i];
         return null;
+    }
+
+    // Two pinpoints deep in her sockets: pale at rest, red while she hunts the one who took the teddy.
+    // Unlit, so they read in the dark like eyes catching a lamp.
+    static MeshRenderer EyeGlints(Transform head)
+    {
+        var glints = new GameObject("mordraEyeGlints");
+        glints.transform.SetParent(head, false);
+        var mesh = new MeshBuilder();
+        Mesh point = MeshPrimitives.Sphere(0.022f, 8, 6);
+        mesh.Add(point, new Vector3(-0.08f, 0.27f, 0.2f));
+        mesh.Add(point, new Vector3(0.08f, 0.27f, 0.2f));
+        glints.AddComponent<MeshFilter>().sharedMesh = mesh.ToMesh("mordraEyeGlints");
+        MeshRenderer r = glints.AddComponent<MeshRenderer>();
+        r.sharedMaterial = new Material("mordraEyes") { color = new Color(0.8018868f, 0.8018868f, 0.8018868f, 1f), unlit = true };
+        return r;
     }
 }
