@@ -1,19 +1,9 @@
-using MoatHouse.Platform.Audio;
-using MoatHouse.Platform.Navigation;
-
 namespace MoatHouse.Game;
 
 // A house door: sees its clips play, sounds, and settles into "innerdooropen", "innerdoorclosed" or,
 // for a door that locks itself, "innerdoorlocked" with its lock shown again.
-public class OpenCloseDoors : SwingDoor
+public class OpenCloseDoors : LockingDoor
 {
-    public NavMeshObstacle? Innerdoor;
-    public AudioClip? doorOpen;
-    public AudioClip? doorClose;
-    public AudioClip? doorLockedLjud;
-    public AudioClip? doorUnLockedLjud;
-    public bool doorLocked;
-    public NavMeshObstacle? obs;
     public GameObject? lockpickCollider;
     public bool doorAlwaysLocked;
 
@@ -24,13 +14,7 @@ public class OpenCloseDoors : SwingDoor
     protected override string ClosedTag => "innerdoorclosed";
     protected override float OpenDelay => 0.4f;
     protected override float RattleDelay => 0.5f;
-    // A door that opens while still locked has been forced: it sounds like a lock giving way.
-    protected override AudioClip? OpenSound => CompareTag("innerdoorlocked") ? doorUnLockedLjud : doorOpen;
-    protected override AudioClip? CloseSound => doorClose;
-    protected override AudioClip? RattleSound => doorLockedLjud;
-    protected override NavMeshObstacle? Carver => Innerdoor;
-    protected override NavMeshObstacle? PracticeObstacle => obs;
-    protected override bool Rattling { get => doorLocked; set => doorLocked = value; }
+    protected override string LockedTag => "innerdoorlocked";
 
     protected override void Start()
     {
@@ -51,7 +35,7 @@ public class OpenCloseDoors : SwingDoor
 
     protected override void OnTriggerEnter(Collider other)
     {
-        PassPlayerWhileMoving(other, DoorMoving);
+        base.OnTriggerEnter(other);
         if (IsEnemy(other) && CompareTag("innerdoorclosed") && anim != null) anim.Play("HouseDoorOpen");
     }
 }

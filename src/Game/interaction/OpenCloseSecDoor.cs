@@ -1,19 +1,9 @@
-using MoatHouse.Platform.Audio;
-using MoatHouse.Platform.Navigation;
-
 namespace MoatHouse.Game;
 
 // The security door: its two lock sockets go dead while it moves and take a door lock again once it is shut.
 // Only the enemies close it (closeSecDoor), so its open tag stays the one that trigger looks for.
-public class OpenCloseSecDoor : SwingDoor
+public class OpenCloseSecDoor : LockingDoor
 {
-    public NavMeshObstacle? Innerdoor;
-    public AudioClip? doorOpen;
-    public AudioClip? doorClose;
-    public AudioClip? doorLockedLjud;
-    public AudioClip? doorUnLockedLjud;
-    public bool doorLocked;
-    public NavMeshObstacle? obs;
     public string tagName = "innerdoorLocked";
     public GameObject? doorlockCollider1;
     public GameObject? doorlockCollider2;
@@ -24,12 +14,7 @@ public class OpenCloseSecDoor : SwingDoor
     protected override string OpenTag => "innerdoorOpen";
     protected override string ClosedTag => tagName;
     protected override float OpenDelay => 1f;
-    protected override AudioClip? OpenSound => CompareTag("innerdoorLocked") ? doorUnLockedLjud : doorOpen;
-    protected override AudioClip? CloseSound => doorClose;
-    protected override AudioClip? RattleSound => doorLockedLjud;
-    protected override NavMeshObstacle? Carver => Innerdoor;
-    protected override NavMeshObstacle? PracticeObstacle => obs;
-    protected override bool Rattling { get => doorLocked; set => doorLocked = value; }
+    protected override string LockedTag => "innerdoorLocked";
 
     protected override void StartSwing()
     {
@@ -48,6 +33,4 @@ public class OpenCloseSecDoor : SwingDoor
         if (doorlockCollider1 != null) doorlockCollider1.tag = tag;
         if (doorlockCollider2 != null) doorlockCollider2.tag = tag;
     }
-
-    protected override void OnTriggerEnter(Collider other) => PassPlayerWhileMoving(other, DoorMoving);
 }

@@ -95,3 +95,35 @@ public abstract class SwingDoor : DoorController
         Rattling = false;
     }
 }
+
+// A house door with a lock: it rattles when tried shut, and a forced opening sounds like the lock giving way.
+public abstract class LockingDoor : SwingDoor
+{
+    public NavMeshObstacle? Innerdoor;
+    public AudioClip? doorOpen;
+    public AudioClip? doorClose;
+    public AudioClip? doorLockedLjud;
+    public AudioClip? doorUnLockedLjud;
+    public bool doorLocked;
+    public NavMeshObstacle? obs;
+
+    /// <summary>The tag of this door while it is locked; opening from it was forcing it.</summary>
+    protected virtual string? LockedTag => null;
+
+    protected override AudioClip? OpenSound
+    {
+        get
+        {
+            string? locked = LockedTag;
+            return locked != null && CompareTag(locked) ? doorUnLockedLjud : doorOpen;
+        }
+    }
+
+    protected override AudioClip? CloseSound => doorClose;
+    protected override AudioClip? RattleSound => doorLockedLjud;
+    protected override NavMeshObstacle? Carver => Innerdoor;
+    protected override NavMeshObstacle? PracticeObstacle => obs;
+    protected override bool Rattling { get => doorLocked; set => doorLocked = value; }
+
+    protected override void OnTriggerEnter(Collider other) => PassPlayerWhileMoving(other, DoorMoving);
+}
