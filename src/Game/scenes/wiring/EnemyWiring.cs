@@ -203,8 +203,8 @@ internal static class EnemyWiring
         end.fadeMusicHolderNightmare = Named("fadeMusicHolderNightmare");
         end.backgroundSound = Named("backgroundSoundInside");
         end.backgroundSoundOutside = Named("backgroundSoundOutside");
-        end.PickUpHolder = Named("PickUpHolder");
-        end.DoorHolder = Named("DoorHolder");
+        end.PickUpHolder = Named("Main Camera");
+        end.DoorHolder = Named("Main Camera");
 
         BedNight(controller, player, mordra, day, starts[0]);
 
@@ -253,8 +253,8 @@ internal static class EnemyWiring
         bed.fadeMusicHolderNightmare = Named("fadeMusicHolderNightmare");
         bed.backgroundSound = Named("backgroundSoundInside");
         bed.backgroundSoundOutside = Named("backgroundSoundOutside");
-        bed.PickUpHolder = Named("PickUpHolder");
-        bed.DoorHolder = Named("DoorHolder");
+        bed.PickUpHolder = Named("Main Camera");
+        bed.DoorHolder = Named("Main Camera");
     }
 
     // Three small sets away from the house where the game-over scenes are staged.
@@ -310,8 +310,8 @@ internal static class EnemyWiring
         caught.joystick = Named("JoystickParent");
         caught.swipe = Named("ScreenSwipe");
         caught.duckaKnapp = Named("PlayerHukarSigButton");
-        caught.dooropener = Named("DoorHolder");
-        caught.seeHolder = Named("PickUpHolder");
+        caught.dooropener = Named("Main Camera");
+        caught.seeHolder = Named("Main Camera");
     }
 
     static void DayStart(GameObject controller, GameObject player, GameObject mordra, GameObject body, GameObject bones,
