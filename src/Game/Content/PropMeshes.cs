@@ -150,11 +150,12 @@ static class PropMeshes
 
     static void Drawers(PropKit k)
     {
-        // Three bays, front at -z; a "drawer" mesh slides out of each along -z.
+        // An open carcass, front at -z; a "drawer" mesh slides out of it along -z for each drawer.
         k.Box(Oak, new(-1.0f, 0.1f, -0.5f), new(-0.92f, 1.9f, 0.5f)).Box(Oak, new(0.92f, 0.1f, -0.5f), new(1.0f, 1.9f, 0.5f));
         k.Box(Oak, new(-1.05f, 1.9f, -0.55f), new(1.05f, 2.0f, 0.55f)).Box(DarkWood, new(-1.0f, 0, -0.5f), new(1.0f, 0.15f, 0.5f));
         k.Box(DarkWood, new(-0.92f, 0.15f, 0.45f), new(0.92f, 1.9f, 0.5f));
-        for (int i = 1; i < 3; i++) k.Box(Oak, new(-0.92f, 0.15f + i * 0.58f - 0.02f, -0.5f), new(0.92f, 0.15f + i * 0.58f + 0.02f, 0.45f));
+        // No rails between the bays: the drawers' own fronts close the face, however many a chest has.
+        k.Box(Soot, new(-0.92f, 0.15f, 0.4f), new(0.92f, 1.9f, 0.45f));
         Legs(k, DarkWood, 1.0f, 0.5f, 0.1f, 0.12f);
     }
 

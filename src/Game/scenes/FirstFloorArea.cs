@@ -83,6 +83,7 @@ sealed class FirstFloorArea : IAreaBuilder
         kit.Lamp("FirstCorridorLamp", corridor.Middle(4.1f), intensity: 0.6f);
         kit.Lamp("PedestalLamp", ped.Middle(4.1f), intensity: 0.6f);
 
+        kit.Viewpoint("wardrobe", bed1.At(8f, 12f, 2.4f), bed1.At(1f, 4f, 1.8f));
         kit.Viewpoint("bedroom", bed1.At(14f, 1.5f, 2.1f), bed1.At(6f, 15f, 1f));
     }
 

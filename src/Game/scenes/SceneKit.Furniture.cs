@@ -48,7 +48,7 @@ public sealed partial class SceneKit
     static string? LeafMesh(DoorKind kind, Surface surface) => (kind, surface) switch
     {
         (DoorKind.House, Surface.DarkWood) => "house_door",
-        (DoorKind.Wardrobe, Surface.DarkWood) => "wardrobe_door_left",
+        (DoorKind.Wardrobe, Surface.DarkWood) => "house_door",
         (DoorKind.HatchLeft or DoorKind.HatchRight or DoorKind.Wardrobe, Surface.WoodPlanks) => "cupboard_door",
         _ => null,
     };
@@ -61,8 +61,10 @@ public sealed partial class SceneKit
         chest.transform.rotation = Quaternion.Euler(0, yaw, 0);
         const float w = 2.2f, d = 1.1f;
         float h = 0.5f + 0.7f * drawers.Length;
-        Block(name + "Body", foot + Vector3.Transform(new Vector3(0, h * 0.5f, -0.1f), chest.transform.rotation),
+        GameObject body = Block(name + "Body", foot + Vector3.Transform(new Vector3(0, h * 0.5f, -0.1f), chest.transform.rotation),
             new Vector3(w, h, d - 0.2f), Surface.DarkWood, parent: chest.transform, yaw: yaw);
+        // The carved carcass faces its own -z: turned to face the room.
+        Furnish(body, "chest_of_drawers", 180f);
         (string closedTag, _) = DoorClips.DrawerTags(kind);
         for (int i = 0; i < drawers.Length; i++)
         {
@@ -70,7 +72,7 @@ public sealed partial class SceneKit
             drawer.transform.localPosition = new Vector3(0, h - 0.45f - 0.7f * i, d * 0.5f - 0.25f);
             drawer.transform.localRotation = Quaternion.Identity;
             var size = new Vector3(w - 0.2f, 0.6f, 0.5f);
-            Look(drawer, size, Surface.WoodPlanks, isStatic: false);
+            Dress(drawer, "drawer", Vector3.Zero, size, 180f, isStatic: false);
             drawer.AddComponent<BoxCollider>().size = size;
             Animation anim = drawer.AddComponent<Animation>();
             anim.playAutomatically = false;
@@ -88,10 +90,12 @@ public sealed partial class SceneKit
         const float w = 2.4f, d = 1.6f, h = 4.2f;
         Quaternion r = root.transform.rotation;
         Vector3 P(float x, float y, float z) => foot + Vector3.Transform(new Vector3(x, y, z), r);
-        Block(name + "Back", P(0, h * 0.5f, -d * 0.5f), new Vector3(w, h, 0.1f), Surface.DarkWood, parent: root.transform, yaw: yaw);
-        Block(name + "SideL", P(-w * 0.5f, h * 0.5f, 0), new Vector3(0.1f, h, d), Surface.DarkWood, parent: root.transform, yaw: yaw);
-        Block(name + "SideR", P(w * 0.5f, h * 0.5f, 0), new Vector3(0.1f, h, d), Surface.DarkWood, parent: root.transform, yaw: yaw);
-        Block(name + "Top", P(0, h, 0), new Vector3(w, 0.1f, d), Surface.DarkWood, parent: root.transform, yaw: yaw);
+        Block(name + "Back", P(0, h * 0.5f, -d * 0.5f), new Vector3(w, h, 0.1f), Surface.DarkWood, visible: false, parent: root.transform, yaw: yaw);
+        Block(name + "SideL", P(-w * 0.5f, h * 0.5f, 0), new Vector3(0.1f, h, d), Surface.DarkWood, visible: false, parent: root.transform, yaw: yaw);
+        Block(name + "SideR", P(w * 0.5f, h * 0.5f, 0), new Vector3(0.1f, h, d), Surface.DarkWood, visible: false, parent: root.transform, yaw: yaw);
+        Block(name + "Top", P(0, h, 0), new Vector3(w, 0.1f, d), Surface.DarkWood, visible: false, parent: root.transform, yaw: yaw);
+        // The boxes keep the shell for bodies and rays; the eye sees the carved wardrobe, open at the front.
+        Dress(root, "wardrobe", new Vector3(0, h * 0.5f + 0.05f, 0), new Vector3(w, h + 0.1f, d), 180f);
         Door(doorName, P(-w * 0.5f + 0.05f, 0.05f, d * 0.5f), yaw, "gardeclosed", DoorKind.Wardrobe,
             width: w - 0.1f, height: h - 0.1f, parent: root.transform);
         Trigger(triggerName, P(0, 2f, 0), new Vector3(w - 0.4f, 3.6f, d - 0.4f), parent: root.transform);

@@ -61,6 +61,8 @@ public class GameSceneLookTests
     [InlineData("StartRoomTable")]
     [InlineData("ShedBench")]
     [InlineData("Bed4")]
+    [InlineData("Wardrobe1")]
+    [InlineData("HallDrawersBody")]
     public void A_furnished_piece_shows_its_mesh_inside_the_box_it_blocks_with(string name)
     {
         GameObject piece = Assert.Single(_scene.Named(name));
