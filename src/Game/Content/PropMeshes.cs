@@ -14,7 +14,7 @@ static class PropMeshes
         "painting", "barrel", "crate", "coffin", "coffin_lid", "bear_trap_open", "bear_trap_shut", "cage", "iron_maiden",
         "pedestal", "vase", "teddy", "key", "lockpick", "hammer", "crank", "fuse", "padlock", "shotgun", "crossbow",
         "slingshot", "crowbar", "plank", "stone", "coin", "house_door", "sofa", "car_body", "car_wheel", "train_car", "boat",
-        "generator", "well", "candlestick", "ceiling_lamp", "bulb", "wall_lantern",
+        "generator", "well", "candlestick", "ceiling_lamp", "bulb", "wall_lantern", "bench",
     ];
 
     // Worn house colours: nothing bright, everything a little dirty.
@@ -97,6 +97,7 @@ static class PropMeshes
             case "ceiling_lamp": CeilingLamp(k); break;
             case "bulb": k.Ellipsoid(Linen, new(0, 0.14f, 0), new(0.22f, 0.28f, 0.22f)).Cylinder(Brass, new(0, 0.3f, 0), 0.06f, 0.08f); break;
             case "wall_lantern": WallLantern(k); break;
+            case "bench": Bench(k); break;
             default: throw new ArgumentException($"no mesh named \"{name}\"", nameof(name));
         }
         return k.Build(name);
@@ -296,6 +297,18 @@ static class PropMeshes
         foreach (float x in (float[])[-0.19f, 0.19f]) foreach (float z in (float[])[-0.19f, 0.19f])
             k.Rod(Iron, new(x, -0.26f, z), new(x, 0.32f, z), 0.015f);
         k.Rod(Iron, new(0, 0.5f, 0), new(0, 0.6f, 0.55f), 0.025f).Box(Iron, new(-0.08f, 0.2f, 0.5f), new(0.08f, 0.75f, 0.58f));
+    }
+
+    static void Bench(PropKit k)
+    {
+        // A waiting bench three long along x: slats on cast-iron ends, its back to +z.
+        foreach (float x in (float[])[-1.3f, 1.3f])
+        {
+            k.Box(Iron, new(x - 0.06f, 0, -0.4f), new(x + 0.06f, 0.9f, -0.3f)).Box(Iron, new(x - 0.06f, 0, 0.3f), new(x + 0.06f, 1.9f, 0.4f));
+            k.Box(Iron, new(x - 0.06f, 0.8f, -0.4f), new(x + 0.06f, 0.9f, 0.4f)).Box(Iron, new(x - 0.06f, 1.2f, -0.35f), new(x + 0.06f, 1.28f, 0.3f));
+        }
+        for (int i = 0; i < 4; i++) k.Box(PaleWood * 0.8f, new(-1.5f, 0.9f, -0.42f + i * 0.2f), new(1.5f, 0.96f, -0.27f + i * 0.2f));
+        for (int i = 0; i < 3; i++) k.Box(PaleWood * 0.8f, new(-1.5f, 1.15f + i * 0.25f, 0.36f), new(1.5f, 1.33f + i * 0.25f, 0.42f));
     }
 
     static void Painting(PropKit k)
