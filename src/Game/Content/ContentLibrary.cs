@@ -30,6 +30,12 @@ public sealed class ContentLibrary
     /// <summary>A tiling surface picture by name (see <see cref="TextureNames"/>).</summary>
     public Texture2D Texture(string name) => Get(_textures, name, n => ProceduralTextures.Make(n, ItemSeed(n)));
 
+    public static IReadOnlyList<string> ControlPictureNames => ControlPictures.Names;
+
+    /// <summary>A picture for the on-screen controls by name (see <see cref="ControlPictureNames"/>): clear around
+    /// a round shape, not tiling.</summary>
+    public Texture2D ControlPicture(string name) => Get(_textures, name, ControlPictures.Make);
+
     /// <summary>A prop or furniture mesh by name (see <see cref="MeshNames"/>); its origin sits on the floor under it.</summary>
     public Mesh Mesh(string name) => Get(_meshes, name, PropMeshes.Make);
 

@@ -78,6 +78,7 @@ sealed class FirstFloorArea : IAreaBuilder
         kit.Lamp("CribLamp", crib.Middle(4.1f), range: 10f, intensity: 0.5f);
         kit.Lamp("Bedroom1Lamp", bed1.Middle(4.1f), intensity: 0.7f);
         kit.Lamp("Bedroom2Lamp", bed2.Middle(4.1f), intensity: 0.7f);
+        kit.FloorSkin(bath, Surface.Tiles);
         kit.Lamp("BathLamp", bath.Middle(4.1f), intensity: 0.7f);
         kit.Lamp("FirstCorridorLamp", corridor.Middle(4.1f), intensity: 0.6f);
         kit.Lamp("PedestalLamp", ped.Middle(4.1f), intensity: 0.6f);

@@ -1,3 +1,4 @@
+using System;
 using MoatHouse.Platform.Navigation;
 using MoatHouse.Platform.Rendering;
 
@@ -98,7 +99,8 @@ public sealed partial class SceneKit
         return Door(name, hinge, yaw, tag, kind, leafName, width, height, Surface.WoodPlanks);
     }
 
-    /// <summary>A bed with room under it: a mattress on legs, a headboard at the head end (toward -z before the turn).</summary>
+    /// <summary>A bed with room under it: a mattress on legs, a headboard at the head end (toward -z before the turn).
+    /// The boxes keep the bed's shape for bodies and rays; the eye sees the iron bedstead.</summary>
     public GameObject Bed(string name, Vector3 foot, float yaw)
     {
         GameObject root = Empty(name, foot);
@@ -106,15 +108,47 @@ public sealed partial class SceneKit
         Quaternion r = root.transform.rotation;
         Vector3 P(float x, float y, float z) => foot + Vector3.Transform(new Vector3(x, y, z), r);
         const float w = 2.6f, l = 4.6f, top = 1.4f;
-        Block(name + "Mattress", P(0, top - 0.25f, 0), new Vector3(w, 0.5f, l), Surface.Linen, parent: root.transform, yaw: yaw);
-        Block(name + "Head", P(0, 1.2f, -l * 0.5f), new Vector3(w, 2.4f, 0.15f), Surface.DarkWood, parent: root.transform, yaw: yaw);
+        Block(name + "Mattress", P(0, top - 0.25f, 0), new Vector3(w, 0.5f, l), Surface.Linen, visible: false, parent: root.transform, yaw: yaw);
+        Block(name + "Head", P(0, 1.2f, -l * 0.5f), new Vector3(w, 2.4f, 0.15f), Surface.DarkWood, visible: false, parent: root.transform, yaw: yaw);
         for (int i = 0; i < 4; i++)
         {
             float x = (i & 1) == 0 ? -w * 0.5f + 0.1f : w * 0.5f - 0.1f, z = (i & 2) == 0 ? -l * 0.5f + 0.2f : l * 0.5f - 0.1f;
             Block(name + "Leg" + i, P(x, (top - 0.5f) * 0.5f, z), new Vector3(0.15f, top - 0.5f, 0.15f), Surface.DarkWood,
-                parent: root.transform, yaw: yaw);
+                visible: false, parent: root.transform, yaw: yaw);
         }
+        // The bedstead's head end is its +z: turned round to sit at the boxes' head.
+        Dress(root, "bed", new Vector3(0, 1.2f, 0), new Vector3(w, 2.4f, l), 180f);
         return root;
+    }
+
+    /// <summary>Swaps a block's plain box look for a content mesh fitted into the same box (its collider stays).</summary>
+    /// <param name="yaw">Turn of the mesh inside the box, in quarter turns' degrees (0, 90, 180, 270).</param>
+    public GameObject Furnish(GameObject block, string meshName, float yaw = 0f)
+    {
+        Vector3 size = block.GetComponent<BoxCollider>()?.size ?? Vector3.One;
+        MeshRenderer? plain = block.GetComponent<MeshRenderer>();
+        if (plain != null) plain.enabled = false;
+        return Dress(block, meshName, Vector3.Zero, size, yaw);
+    }
+
+    /// <summary>A static child showing a content mesh, stretched to fill a box centred at <paramref name="centre"/>
+    /// (local to <paramref name="owner"/>), standing on the box's bottom.</summary>
+    public GameObject Dress(GameObject owner, string meshName, Vector3 centre, Vector3 size, float yaw = 0f)
+    {
+        Mesh mesh = Content.Mesh(meshName);
+        Bounds b = mesh.bounds;
+        bool across = ((int)MathF.Round(yaw / 90f) & 1) == 1;
+        // The mesh's own x and z lie along the box's z and x after a quarter turn.
+        var scale = new Vector3((across ? size.Z : size.X) / MathF.Max(b.size.X, 1e-3f), size.Y / MathF.Max(b.size.Y, 1e-3f),
+            (across ? size.X : size.Z) / MathF.Max(b.size.Z, 1e-3f));
+        Quaternion turn = Quaternion.Euler(0, yaw, 0);
+        Vector3 anchor = Vector3.Transform(new Vector3(b.center.X, b.min.Y, b.center.Z) * scale, turn);
+        GameObject look = Empty(owner.name + "Look", Vector3.Zero, owner.transform);
+        look.transform.localPosition = centre + new Vector3(0, -size.Y * 0.5f, 0) - anchor;
+        look.transform.localRotation = turn;
+        look.transform.localScale = scale;
+        Look(look, meshName, Surface.Plain, isStatic: true);
+        return look;
     }
 
     /// <summary>A thing the player can pick up: a small box collider with a content mesh (or a box), tagged for its use.</summary>

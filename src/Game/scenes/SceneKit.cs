@@ -51,6 +51,8 @@ public sealed partial class SceneKit
     /// <summary>Head room of crawl holes: over the crouched body (1.8 x 1.55), under the standing one and the enemies' clearance.</summary>
     public const float CrawlHeight = 3.1f;
     public static readonly Color WarmLamp = new(1f, 0.72f, 0.45f);
+    /// <summary>How far and how bright every lamp burns against the numbers the rooms ask for.</summary>
+    public const float LampReach = 1.35f, LampGain = 1.7f;
 
     readonly Dictionary<(Vector3, float), Mesh> _boxes = new();
 
@@ -182,7 +184,21 @@ public sealed partial class SceneKit
         params Opening[] openings) => Wall(name, from, to, baseY, height, surface, WallThickness, null, openings);
 
     public GameObject Wall(string name, Vector2 from, Vector2 to, float baseY, float height, Surface surface,
-        float thickness, string? tag, params Opening[] openings)
+        float thickness, string? tag, params Opening[] openings) =>
+        WallPieces(name, from, to, baseY, height, surface, thickness, tag, solid: true, openings);
+
+    /// <summary>A thin skin on the room side of a wall, for the eye only: paper or plaster over the old brick.
+    /// <paramref name="inward"/> is the plan offset from the wall's middle line to the room side.</summary>
+    public GameObject Lining(string name, Vector2 from, Vector2 to, Vector2 inward, float baseY, float height, Surface surface,
+        params Opening[] openings)
+    {
+        const float skin = 0.04f;
+        Vector2 shift = inward * (WallThickness * 0.5f + 0.02f + skin * 0.5f);
+        return WallPieces(name, from + shift, to + shift, baseY, height, surface, skin, null, solid: false, openings);
+    }
+
+    GameObject WallPieces(string name, Vector2 from, Vector2 to, float baseY, float height, Surface surface,
+        float thickness, string? tag, bool solid, Opening[] openings)
     {
         bool alongX = MathF.Abs(to.X - from.X) >= MathF.Abs(to.Y - from.Y);
         float length = alongX ? MathF.Abs(to.X - from.X) : MathF.Abs(to.Y - from.Y);
@@ -209,7 +225,7 @@ public sealed partial class SceneKit
             Vector2 mid = from + dir * ((s0 + s1) * 0.5f);
             Vector3 size = alongX ? new Vector3(s1 - s0, y1 - y0, thickness) : new Vector3(thickness, y1 - y0, s1 - s0);
             Block(name + "_" + piece++, new Vector3(mid.X, baseY + (y0 + y1) * 0.5f, mid.Y), size, surface, tag,
-                parent: root.transform);
+                solid: solid, parent: root.transform);
         }
     }
 
@@ -272,11 +288,21 @@ public sealed partial class SceneKit
         Light l = go.AddComponent<Light>();
         l.type = LightType.Point;
         l.color = colour ?? WarmLamp;
-        l.range = range;
-        l.intensity = intensity;
+        // The lit program's falloff is steep: a lamp reaches well past its room's middle so the corners still read.
+        l.range = range * LampReach;
+        l.intensity = intensity * LampGain;
         Block(name + "Bulb", position + new Vector3(0, 0.15f, 0), new Vector3(0.35f, 0.3f, 0.35f), Surface.Lamp,
             solid: false, parent: go.transform);
         return l;
+    }
+
+    /// <summary>Lays a different floor over a room's slab, for the eye only (tiles in the wet rooms); the slab
+    /// under it keeps its collider and its tag.</summary>
+    public GameObject FloorSkin(Room room, Surface surface, float inset = WallThickness * 0.5f)
+    {
+        Plan p = room.plan;
+        var size = new Vector3(p.Width - 2f * inset, 0.02f, p.Depth - 2f * inset);
+        return Block(room.name + "FloorSkin", room.Middle(0.01f), size, surface, solid: false, parent: room.root);
     }
 
     /// <summary>A camera stand for screenshots (--view NAME finds "View_NAME").</summary>
