@@ -43,6 +43,7 @@ public static class GameScene
         DoorWiring.WireRays(content);
         EnemyWiring.Wire(kit);
         MenuWiring.Wire();
+        EnemyWiring.WireControls();
         ControlLook.Dress(content);
         return kit;
     }
@@ -52,8 +53,9 @@ public static class GameScene
 
     static void Mood()
     {
-        // A moonlit night: a faint blue fill everywhere, the far grounds melting into the night sky's colour.
-        RenderSettings.ambientLight = new Color(0.15f, 0.15f, 0.19f);
+        // A moonlit night: a faint fill everywhere, a little warmer than the moon so the rooms away from the lamps
+        // still read; the far grounds melt into the night sky's colour.
+        RenderSettings.ambientLight = new Color(0.18f, 0.165f, 0.17f);
         RenderSettings.fog = true;
         RenderSettings.fogMode = FogMode.ExponentialSquared;
         RenderSettings.fogColor = NightSky;

@@ -25,9 +25,10 @@ sealed class GroundsArea : IAreaBuilder
         Fence(kit);
         Yard(kit);
 
-        kit.Lamp("FrontDoorLamp", new Vector3(0f, 4.2f, -16.8f), range: 12f, intensity: 0.8f);
-        kit.Lamp("GateLamp", new Vector3(4f, 4.5f, GateZ + 1f), range: 14f, intensity: 0.7f);
-        kit.Lamp("BackyardLamp", new Vector3(-18f, 4.2f, 16.8f), range: 12f, intensity: 0.6f);
+        kit.Lamp("FrontDoorLamp", new Vector3(0f, 4.2f, -16.8f), range: 12f, intensity: 0.8f, fitting: LampFitting.Lantern);
+        kit.Lamp("GateLamp", new Vector3(4f, 4.5f, GateZ + 1f), range: 14f, intensity: 0.7f, fitting: LampFitting.Lantern);
+        kit.Lamp("BackyardLamp", new Vector3(-18f, 4.2f, 16.8f), range: 12f, intensity: 0.6f, fitting: LampFitting.Lantern)
+            .transform.rotation = Quaternion.Euler(0, 180f, 0);
         // The moon hangs low in the north-east, so the way up to the house looks toward it.
         GameObject moon = kit.Empty("Moonlight", new Vector3(0f, 60f, 0f));
         moon.transform.rotation = Quaternion.Euler(32f, 215f, 0f);

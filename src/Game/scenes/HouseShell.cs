@@ -20,6 +20,9 @@ sealed class HouseShell : IAreaBuilder
             if (k > 0) holes.Add(FlightLane(k - 1));
             holes.AddRange(ExtraHoles(k));
             kit.Slab(names[k] + "Floor", Footprint, y, floors[k], floorTags[k], holes: holes.ToArray());
+            // Plaster under the floors of the storeys above; the cellar's vault stays stone, the attic sees its rafters.
+            if (k >= 1) kit.Ceiling(names[k - 1] + "Ceiling", Footprint, y - SlabThickness, k == 1 ? Surface.Stone : Surface.Plaster,
+                holes.ToArray());
             // Old brick outside; inside, the storey's paper or plaster over it (bare stone down in the cellar).
             OuterWalls(kit, names[k], k, y, k == 0 ? Surface.Stone : Surface.Brick, InnerSkin(k));
             StairwellWalls(kit, names[k], k, y);

@@ -26,7 +26,11 @@ public sealed partial class SceneKit
         GameObject leaf = Empty(leafName ?? name + "Leaf", hinge, pivot.transform, tag);
         leaf.transform.localPosition = new Vector3(width * 0.5f, height * 0.5f, 0f);
         var size = new Vector3(width, height, 0.12f);
-        Look(leaf, size, surface, isStatic: false);
+        string? panels = LeafMesh(kind, surface);
+        // A panelled leaf swings with the hinge, so its look is not merged with the room.
+        // Handles stand proud of the leaf: the mesh keeps its own thickness.
+        if (panels != null) Dress(leaf, panels, Vector3.Zero, size with { Z = Content.Mesh(panels).bounds.size.Z }, isStatic: false);
+        else Look(leaf, size, surface, isStatic: false);
         leaf.AddComponent<BoxCollider>().size = size;
         // Not carved: the enemies walk up to a shut door and open it with their rays.
         NavMeshObstacle obstacle = pivot.AddComponent<NavMeshObstacle>();
@@ -39,6 +43,15 @@ public sealed partial class SceneKit
         DoorClips.Add(anim, kind);
         return pivot;
     }
+
+    /// <summary>The content mesh a wooden leaf wears, or null for iron gates, safes and hatches of other stuff.</summary>
+    static string? LeafMesh(DoorKind kind, Surface surface) => (kind, surface) switch
+    {
+        (DoorKind.House, Surface.DarkWood) => "house_door",
+        (DoorKind.Wardrobe, Surface.DarkWood) => "wardrobe_door_left",
+        (DoorKind.HatchLeft or DoorKind.HatchRight or DoorKind.Wardrobe, Surface.WoodPlanks) => "cupboard_door",
+        _ => null,
+    };
 
     /// <summary>A chest of drawers against a wall, its front facing <paramref name="yaw"/> (0 = north).
     /// Each drawer slides out 0.8 with its clips; names and tags as given, top to bottom.</summary>
@@ -133,7 +146,7 @@ public sealed partial class SceneKit
 
     /// <summary>A static child showing a content mesh, stretched to fill a box centred at <paramref name="centre"/>
     /// (local to <paramref name="owner"/>), standing on the box's bottom.</summary>
-    public GameObject Dress(GameObject owner, string meshName, Vector3 centre, Vector3 size, float yaw = 0f)
+    public GameObject Dress(GameObject owner, string meshName, Vector3 centre, Vector3 size, float yaw = 0f, bool isStatic = true)
     {
         Mesh mesh = Content.Mesh(meshName);
         Bounds b = mesh.bounds;
@@ -147,7 +160,7 @@ public sealed partial class SceneKit
         look.transform.localPosition = centre + new Vector3(0, -size.Y * 0.5f, 0) - anchor;
         look.transform.localRotation = turn;
         look.transform.localScale = scale;
-        Look(look, meshName, Surface.Plain, isStatic: true);
+        Look(look, meshName, Surface.Plain, isStatic);
         return look;
     }
 

@@ -39,6 +39,9 @@ public sealed record Room(string name, Plan plan, float floorY, Transform root)
 
 /// <summary>The words the area builders are written in: blocks, slabs, walls with openings, stairs, rooms,
 /// markers, triggers, lamps and viewpoints. Everything made at load, so lambdas and lists are fine here.</summary>
+/// <summary>What a lamp hangs in: a shade on a cord, a lantern on a bracket, or nothing.</summary>
+public enum LampFitting { Hanging, Lantern, Bare }
+
 public sealed partial class SceneKit
 {
     public const float DoorWidth = 1.8f;
@@ -143,7 +146,15 @@ public sealed partial class SceneKit
 
     /// <summary>A floor slab whose top is at <paramref name="topY"/>, with rectangular holes cut out (stairwells, hatches).</summary>
     public GameObject Slab(string name, Plan plan, float topY, Surface surface, string tag, float thickness = SlabThickness,
-        params Plan[] holes)
+        params Plan[] holes) => Pieces(name, plan, topY, surface, tag, thickness, solid: true, holes);
+
+    /// <summary>A plastered ceiling for the eye under a slab whose underside is at <paramref name="underY"/>, with the
+    /// slab's holes; the lamps light it, so a room reads as a room and not a box under a dark lid.</summary>
+    public GameObject Ceiling(string name, Plan plan, float underY, Surface surface, params Plan[] holes) =>
+        Pieces(name, plan, underY - 0.005f, surface, null, 0.02f, solid: false, holes);
+
+    GameObject Pieces(string name, Plan plan, float topY, Surface surface, string? tag, float thickness, bool solid,
+        Plan[] holes)
     {
         GameObject root = Empty(name, new Vector3(plan.Centre.X, topY, plan.Centre.Y));
         var xs = new List<float> { plan.x0, plan.x1 };
@@ -174,7 +185,7 @@ public sealed partial class SceneKit
         {
             var size = new Vector3(px1 - px0, thickness, pz1 - pz0);
             var centre = new Vector3((px0 + px1) * 0.5f, topY - thickness * 0.5f, (pz0 + pz1) * 0.5f);
-            Block(name + "_" + piece++, centre, size, surface, tag, parent: root.transform);
+            Block(name + "_" + piece++, centre, size, surface, tag, solid: solid, parent: root.transform);
         }
     }
 
@@ -280,21 +291,34 @@ public sealed partial class SceneKit
         return go;
     }
 
-    /// <summary>A warm point lamp with a small glowing shade under it.</summary>
+    /// <summary>A warm point lamp hung from <paramref name="position"/>. A room lamp hangs its bulb a metre lower
+    /// under a shade, so the light reaches the ceiling and the far floor too; a lantern sits on a wall bracket
+    /// reaching back (+z before the lamp's turn); a bare bulb is just the glow.</summary>
     public Light Lamp(string name, Vector3 position, float range = 14f, float intensity = 1f, Color? colour = null,
-        Transform? parent = null)
+        Transform? parent = null, LampFitting fitting = LampFitting.Hanging)
     {
-        GameObject go = Empty(name, position, parent);
+        float drop = fitting == LampFitting.Hanging ? LampDrop : 0f;
+        GameObject go = Empty(name, position - new Vector3(0, drop, 0), parent);
         Light l = go.AddComponent<Light>();
         l.type = LightType.Point;
         l.color = colour ?? WarmLamp;
         // The lit program's falloff is steep: a lamp reaches well past its room's middle so the corners still read.
         l.range = range * LampReach;
         l.intensity = intensity * LampGain;
-        Block(name + "Bulb", position + new Vector3(0, 0.15f, 0), new Vector3(0.35f, 0.3f, 0.35f), Surface.Lamp,
-            solid: false, parent: go.transform);
+        // Only a lamp on something that moves (the train) moves with it; the rest are merged with the room.
+        bool still = parent == null;
+        GameObject bulb = Empty(name + "Bulb", go.transform.position - new Vector3(0, 0.05f, 0), go.transform);
+        Look(bulb, "bulb", Surface.Lamp, isStatic: still);
+        if (fitting == LampFitting.Bare) return l;
+        GameObject shade = Empty(name + "Shade", go.transform.position, go.transform);
+        // The shade's rim sits just under the bulb's neck; its cord reaches the hook half a metre under the ceiling.
+        if (fitting == LampFitting.Hanging) shade.transform.position += new Vector3(0, 0.2f, 0);
+        Look(shade, fitting == LampFitting.Hanging ? "ceiling_lamp" : "wall_lantern", Surface.Plain, isStatic: still);
         return l;
     }
+
+    /// <summary>How far under its hook a room lamp's bulb hangs.</summary>
+    public const float LampDrop = 1.0f;
 
     /// <summary>Lays a different floor over a room's slab, for the eye only (tiles in the wet rooms); the slab
     /// under it keeps its collider and its tag.</summary>

@@ -122,6 +122,63 @@ public class GameSceneLookTests
         Assert.True(moon.color.b > moon.color.r && moon.transform.forward.Y < -0.3f);
     }
 
+    [Theory]
+    [InlineData("HallLamp")]
+    [InlineData("Bedroom3Lamp")]
+    [InlineData("StartRoomLamp")]
+    public void A_room_lamp_hangs_its_bulb_under_a_shade_well_below_the_ceiling(string name)
+    {
+        Light lamp = Assert.Single(_scene.Named(name)).GetComponent<Light>()!;
+        Vector3 at = lamp.transform.position;
+        MeshRenderer shade = Assert.Single(_scene.Named(name + "Shade")).GetComponent<MeshRenderer>()!;
+        Assert.True(Assert.Single(_scene.Named(name + "Bulb")).GetComponent<MeshRenderer>()!.isStatic);
+        // Far enough down that its light reaches the ceiling, not grazing along it.
+        Room room = RoomAt(at);
+        Assert.InRange(room.floorY + SceneKit.CeilingHeight - at.Y, 1.3f, 1.7f);
+        // The shade's cord reaches up to the ceiling and no further.
+        Bounds shown = WorldBounds(shade.transform, shade.GetComponent<MeshFilter>()!.sharedMesh!.bounds);
+        Assert.InRange(room.floorY + SceneKit.CeilingHeight - shown.max.Y, -0.05f, 0.15f);
+        Assert.True(shown.min.Y > at.Y, "the shade hangs below the bulb");
+    }
+
+    [Theory]
+    [InlineData("door1Leaf", "house_door")]
+    [InlineData("door8Leaf", "house_door")]
+    [InlineData("closetDoor5Leaf", "cupboard_door")]
+    public void A_wooden_leaf_wears_its_panels_and_keeps_the_box_it_is_hit_by(string leafName, string mesh)
+    {
+        GameObject leaf = Assert.Single(_scene.Named(leafName));
+        Assert.Null(leaf.GetComponent<MeshRenderer>());
+        GameObject look = Assert.Single(_scene.Named(leafName + "Look"));
+        Assert.Equal(mesh, look.GetComponent<MeshFilter>()!.sharedMesh!.name);
+        // It swings with the hinge, so it is never merged into the still room.
+        Assert.False(look.GetComponent<MeshRenderer>()!.isStatic);
+        BoxCollider box = leaf.GetComponent<BoxCollider>()!;
+        Bounds shown = WorldBounds(look.transform, look.GetComponent<MeshFilter>()!.sharedMesh!.bounds);
+        Bounds hit = WorldBounds(leaf.transform, new Bounds(box.center, box.size));
+        // Across the doorway and up the leaf the panels fill the box; only the handles stand proud of its faces.
+        int run = hit.size.X > hit.size.Z ? 0 : 2;
+        foreach (int axis in new[] { run, 1 })
+        {
+            Assert.Equal(Axis(hit.min, axis), Axis(shown.min, axis), 0.05f);
+            Assert.Equal(Axis(hit.max, axis), Axis(shown.max, axis), 0.05f);
+        }
+    }
+
+    [Fact]
+    public void The_train_lamp_rides_with_the_train()
+    {
+        foreach (string part in (string[])["TrainLampBulb", "TrainLampShade"])
+            Assert.False(Assert.Single(_scene.Named(part)).GetComponent<MeshRenderer>()!.isStatic, part);
+    }
+
+    Room RoomAt(Vector3 p)
+    {
+        foreach (Room room in _scene.Kit.Rooms)
+            if (room.plan.Contains(p.X, p.Z) && p.Y > room.floorY && p.Y < room.floorY + SceneKit.Storey) return room;
+        throw new InvalidOperationException($"no room round {p}");
+    }
+
     static float Axis(Vector3 v, int axis) => axis == 0 ? v.X : axis == 1 ? v.Y : v.Z;
 
     static Bounds WorldBounds(Transform t, Bounds local)
