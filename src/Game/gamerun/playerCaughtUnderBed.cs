@@ -2,6 +2,7 @@
 using MoatHouse.Platform.Rendering;
 using MoatHouse.Platform.Services;
 using MoatHouse.Platform.UI;
+using static MoatHouse.Game.Holders;
 
 namespace MoatHouse.Game;
 
@@ -73,12 +74,7 @@ public class playerCaughtUnderBed : Script
         if (blackScreenTexture != null) blackScreenTexture.CrossFadeAlpha(1f, 0.2f, false);
         yield return new WaitForSeconds(2f);
 
-        backgroundSound? indoor = On<backgroundSound>(soundHolder2);
-        if (indoor != null)
-        {
-            indoor.fadeUp = false;
-            indoor.fadeDown = true;
-        }
+        Ambience(soundHolder2, up: false);
         fadeUpDownTeddyMusic? teddy = On<fadeUpDownTeddyMusic>(teddyMusicHolder);
         if (teddy != null) teddy.playerCaught = true;
         DayEndCleanup.DestroyLeftovers(alsoBearTrap: false);
@@ -122,25 +118,8 @@ public class playerCaughtUnderBed : Script
         }
         else
         {
-            Footsteps? steps = On<Footsteps>(ScreenSwipe);
-            if (steps != null)
-            {
-                steps.walkWater = false;
-                steps.walkGrus = false;
-                steps.walkConcrete = false;
-            }
-            if (Player != null && PlayerSpawnPosition_1 != null)
-            {
-                Player.SetActive(false);
-                Player.transform.SetPositionAndRotation(PlayerSpawnPosition_1.position, PlayerSpawnPosition_1.rotation);
-                Player.SetActive(true);
-            }
-            playerCrawl? crawl = On<playerCrawl>(playerHukarSigButton);
-            if (crawl != null) crawl.standUp();
-            if (house != null) house.resetDays();
-            if (days != null) days.newDay();
-            Ambience(backgroundSoundOutside, up: false);
-            Ambience(backgroundSound, up: true);
+            DayEndCleanup.NextMorning(On<Footsteps>(ScreenSwipe), Player, PlayerSpawnPosition_1,
+                On<playerCrawl>(playerHukarSigButton), house, days, backgroundSound, backgroundSoundOutside);
             Show(bedButton1, false);
             Show(bedButton2, false);
             Show(bedButton3, false);
@@ -148,12 +127,7 @@ public class playerCaughtUnderBed : Script
         beartrapDestroy();
     }
 
-    public IEnumerator GameOver()
-    {
-        yield return new WaitForSeconds(1.1f);
-        playerDead? end = On<playerDead>(gameController);
-        if (end != null) end.randomGameOverScene();
-    }
+    public IEnumerator GameOver() => DayEndCleanup.GameOver(gameController);
 
     public void beartrapDestroy()
     {
@@ -202,16 +176,7 @@ public class playerCaughtUnderBed : Script
         if (cam != null) cam.fieldOfView = 60f;
         if (playerCam != null) playerCam.transform.localEulerAngles = Vector3.Zero;
         FPSControllerNEW? controller = On<FPSControllerNEW>(Player);
-        if (controller != null)
-        {
-            controller.forwardSpeed = 0f;
-            controller.backwardSpeed = 0f;
-            controller.sidestepSpeed = 0f;
-            controller.playerCrouch = false;
-            controller.tempGravity = false;
-            controller.ragdollIsHere = false;
-            controller.playerCaught = false;
-        }
+        if (controller != null) DayEndCleanup.StillPlayer(controller);
         if (playerHead != null) playerHead.transform.localEulerAngles = Vector3.Zero;
         SetTaken(false);
         playerCaught? caught = On<playerCaught>(Player);
@@ -311,27 +276,4 @@ public class playerCaughtUnderBed : Script
         DayEndCleanup.QuietChase(fadeMusicHolder);
         DayEndCleanup.QuietChase(fadeMusicHolderNightmare);
     }
-
-    static void Ambience(GameObject? holder, bool up)
-    {
-        backgroundSound? fader = On<backgroundSound>(holder);
-        if (fader == null) return;
-        fader.fadeUp = up;
-        fader.fadeDown = !up;
-    }
-
-    static void PlaceAt(GameObject? who, Transform? point)
-    {
-        if (who == null || point == null) return;
-        who.SetActive(false);
-        who.transform.SetPositionAndRotation(point.position, point.rotation);
-        who.SetActive(true);
-    }
-
-    static void Show(GameObject? widget, bool on)
-    {
-        if (widget != null) widget.SetActive(on);
-    }
-
-    static T? On<T>(GameObject? holder) where T : class => holder != null ? holder.GetComponent<T>() : null;
 }

@@ -43,6 +43,7 @@ public static class GameScene
         DoorWiring.WireRays(content);
         EnemyWiring.Wire(kit);
         MenuWiring.Wire();
+        EnemyWiring.WireControls();
         ControlLook.Dress(content);
         return kit;
     }

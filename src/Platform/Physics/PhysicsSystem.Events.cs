@@ -56,16 +56,32 @@ public sealed partial class PhysicsSystem
         }
     }
 
-    readonly List<Collider> _movers = new();
+    JBoundingBox[] _moverBoxes = new JBoundingBox[32];
+    RigidBodyShape[] _moverShapes = new RigidBodyShape[32];
 
     void UpdateTriggers()
     {
         _nowPairs.Clear();
         // A still trigger can only meet something that moves, and those are few: test their boxes directly
-        // instead of asking the tree for everything under every floor trigger each step.
-        _movers.Clear();
-        for (int i = 0; i < _colliders.Count; i++)
-            if (_colliders[i]._mover && _colliders[i]._body != null) _movers.Add(_colliders[i]);
+        // instead of asking the tree for everything under every floor trigger each step. The movers' boxes are
+        // gathered once into a flat array, so the test per trigger runs over memory already at hand.
+        int n = 0;
+        for (int i = 0; i < _movers.Count; i++)
+        {
+            Collider m = _movers[i];
+            if (m._body == null) continue;
+            List<RigidBodyShape> shapes = m._shapes;
+            for (int k = 0; k < shapes.Count; k++)
+            {
+                if (n == _moverBoxes.Length)
+                {
+                    Array.Resize(ref _moverBoxes, n * 2);
+                    Array.Resize(ref _moverShapes, n * 2);
+                }
+                _moverBoxes[n] = shapes[k].WorldBoundingBox;
+                _moverShapes[n++] = shapes[k];
+            }
+        }
         for (int i = 0; i < _triggers.Count; i++)
         {
             Collider t = _triggers[i];
@@ -82,18 +98,14 @@ public sealed partial class PhysicsSystem
                         if (_found[f] is RigidBodyShape os) TriggerPair(t, ts, os);
                     continue;
                 }
-                for (int m = 0; m < _movers.Count; m++)
+                for (int m = 0; m < n; m++)
                 {
-                    List<RigidBodyShape> shapes = _movers[m]._shapes;
-                    for (int k = 0; k < shapes.Count; k++)
-                    {
-                        JBoundingBox ob = shapes[k].WorldBoundingBox;
-                        if (JBoundingBox.Disjoint(box, ob)) continue;
-                        TriggerPair(t, ts, shapes[k]);
-                    }
+                    if (JBoundingBox.Disjoint(box, _moverBoxes[m])) continue;
+                    TriggerPair(t, ts, _moverShapes[m]);
                 }
             }
         }
+        Array.Clear(_moverShapes, 0, n);
         _pending.Clear();
         foreach (KeyValuePair<long, Touch> kv in _nowPairs)
             _pending.Add(new Pending { Kind = _prevPairs.ContainsKey(kv.Key) ? Kind.Stay : Kind.Enter, A = kv.Value.A, B = kv.Value.B });
@@ -118,10 +130,39 @@ public sealed partial class PhysicsSystem
         long key = PairKey(t.Id, o.Id);
         if (_nowPairs.ContainsKey(key) || !MayMeet(t, o)) return;
         RigidBody tb = t._body!, ob = o._body;
-        JQuaternion qa = tb.Orientation, qb = ob.Orientation;
-        JVector pa = tb.Position, pb = ob.Position;
-        if (!NarrowPhase.Overlap(ts, os, qa, qb, pa, pb)) return;
+        if (!BoxesDecide(ts, os, out bool meet))
+        {
+            JQuaternion qa = tb.Orientation, qb = ob.Orientation;
+            JVector pa = tb.Position, pb = ob.Position;
+            meet = NarrowPhase.Overlap(ts, os, qa, qb, pa, pb);
+        }
+        if (!meet) return;
         _nowPairs[key] = new Touch { A = t, B = o };
+    }
+
+    /// <summary>Most triggers are level boxes (a room, a storey), and for a level box its bounding box is the
+    /// shape itself: then the two boxes settle the question without the narrow phase (true when the other
+    /// shape's box lies inside it, or when both are level boxes).</summary>
+    static bool BoxesDecide(RigidBodyShape a, RigidBodyShape b, out bool meet)
+    {
+        JBoundingBox ba = a.WorldBoundingBox, bb = b.WorldBoundingBox;
+        meet = false;
+        if (JBoundingBox.Disjoint(ba, bb)) return true;
+        bool la = LevelBox(a), lb = LevelBox(b);
+        meet = true;
+        if (la && lb) return true;
+        if (la && ba.Contains(bb) == JBoundingBox.ContainmentType.Contains) return true;
+        if (lb && bb.Contains(ba) == JBoundingBox.ContainmentType.Contains) return true;
+        return false;
+    }
+
+    static bool LevelBox(RigidBodyShape s)
+    {
+        if (MathF.Abs(s.RigidBody.Data.Orientation.W) < 0.999999f) return false;
+        if (s is BoxShape) return true;
+        if (s is not TransformedShape ts || ts.OriginalShape is not BoxShape) return false;
+        JMatrix m = ts.Transformation;
+        return MathF.Abs(m.M11 - 1f) < 1e-6f && MathF.Abs(m.M22 - 1f) < 1e-6f && MathF.Abs(m.M33 - 1f) < 1e-6f;
     }
 
     /// <summary>A collider left the world (hidden, disabled, destroyed): its overlaps end without an exit.</summary>

@@ -56,6 +56,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
         if (c._inWorld) return;
         c._inWorld = true;
         _colliders.Add(c);
+        if (c._mover) _movers.Add(c);
         if (c.isTrigger) _triggers.Add(c);
         if (c is CharacterController cc) _controllers.Add(cc);
         Build(c);
@@ -67,10 +68,21 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
         c._inWorld = false;
         ClearShapes(c);
         _colliders.Remove(c);
+        if (c._mover) _movers.Remove(c);
         _triggers.Remove(c);
         _dirty.Remove(c);
         if (c is CharacterController cc) _controllers.Remove(cc);
         DropOverlaps(c);
+    }
+
+    /// <summary>Colliders that have moved (or ride a body or are controllers): the only ones a still trigger can meet.</summary>
+    readonly List<Collider> _movers = new();
+
+    void MarkMover(Collider c)
+    {
+        if (c._mover) return;
+        c._mover = true;
+        _movers.Add(c);
     }
 
     internal void MarkDirty(Collider c)
@@ -162,7 +174,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
             c.MakeShapes(c._shapes, scale, off, rel);
             c._body = rb._body;
             c._ownerBody = rb;
-            c._mover = true;
+            MarkMover(c);
             for (int k = 0; k < c._shapes.Count; k++) rb._body.AddShape(c._shapes[k], MassInertiaUpdateMode.Preserve);
             rb._massDirty = true;
         }
@@ -176,7 +188,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
             PlaceOwnBody(b, t);
             c._body = b;
             c._ownsBody = true;
-            if (c is CharacterController) c._mover = true;
+            if (c is CharacterController) MarkMover(c);
         }
         for (int k = 0; k < c._shapes.Count; k++) _byShape[c._shapes[k]] = c;
         if (c.isTrigger && !_triggers.Contains(c)) _triggers.Add(c);
@@ -192,6 +204,44 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
         b.Orientation = Quaternion.Normalize(q).J();
         foreach (RigidBodyShape s in b.Shapes) J.DynamicTree.Update(s);
     }
+
+    /// <summary>A collider without a rigid body moved by a script or a clip. The first move makes its body
+    /// kinematic, so that from then on the tree keeps it in a box with room to move and only re-files it when
+    /// it leaves that box, instead of re-filing it (and searching its neighbours) every step.</summary>
+    void MoveOwnBody(RigidBody b, Transform t)
+    {
+        Vector3 p = t.position;
+        Quaternion q = t.rotation;
+        if (!JitterMath.Finite(p) || !JitterMath.Finite(q)) return;
+        if (b.MotionType == MotionType.Static) b.MotionType = MotionType.Kinematic;
+        Pose(b, p, q);
+    }
+
+    /// <summary>Puts a body where its transform says. The library's own setters re-file every shape in the
+    /// tree once for the position and once more for the rotation; a body that is not simulated only needs its
+    /// pose written, and its shapes re-filed when they left their room (awake: with the others after the sync;
+    /// asleep, when the tree does not watch them: now).</summary>
+    void Pose(RigidBody b, Vector3 p, Quaternion q)
+    {
+        if (b.MotionType == MotionType.Dynamic)
+        {
+            b.Position = p.J();
+            b.Orientation = Quaternion.Normalize(q).J();
+            b.SetActivationState(true);
+            return;
+        }
+        ref RigidBodyData d = ref b.Data;
+        d.Position = p.J();
+        d.Orientation = Quaternion.Normalize(q).J();
+        b.SetActivationState(true);
+        foreach (RigidBodyShape s in b.Shapes)
+        {
+            if (J.DynamicTree.IsActive(s)) _treeMoved = true;
+            else J.DynamicTree.Update(s);
+        }
+    }
+
+    bool _treeMoved;
 
     // ---- keeping the library's world in step with the scene ----
 
@@ -217,10 +267,10 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
             int stamp = t.MoveStamp;
             if (stamp == c._stamp) continue;
             c._stamp = stamp;
-            c._mover = true;
+            MarkMover(c);
             Vector3 s = t.lossyScale;
             if (JitterMath.Finite(s) && (s - c._builtScale).LengthSquared() > 1e-10f) Build(c);
-            else PlaceOwnBody(c._body, t);
+            else MoveOwnBody(c._body, t);
         }
 
         for (int i = 0; i < _bodies.Count; i++)
@@ -235,10 +285,13 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
             Vector3 p = t.position;
             Quaternion q = t.rotation;
             if (!JitterMath.Finite(p) || !JitterMath.Finite(q)) continue;
-            b.Position = p.J();
-            b.Orientation = Quaternion.Normalize(q).J();
-            if (!rb.isKinematic) b.SetActivationState(true);
-            foreach (RigidBodyShape sh in b.Shapes) J.DynamicTree.Update(sh);
+            Pose(b, p, q);
+        }
+
+        if (_treeMoved)
+        {
+            _treeMoved = false;
+            J.DynamicTree.Update(false, 0f);
         }
     }
 

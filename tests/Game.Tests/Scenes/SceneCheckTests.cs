@@ -32,7 +32,6 @@ public class SceneCheckTests(ITestOutputHelper output)
     const string Screens = "the blood and game-over screens are not made yet";
     const string Sounds = "those sounds are not made yet";
     const string Runtime = "set while an item is held; empty with empty hands";
-    const string Controls = "hiding the on-screen controls on capture and death is not wired yet";
     const string Layouts = "the day-to-day layout pieces are not built yet";
     const string Sky = "the sky is not made yet";
     const string Death = "the rest of the death and capture scenes is not built yet";
@@ -75,15 +74,9 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field playerDead.backgroundSoundInside on GameController"] = Ambience,
         ["field playerDead.backgroundSoundOutside on GameController"] = Ambience,
         // hiding under beds and in the coffin is not built yet
-        ["field EndDay.bedButton1 on GameController"] = Beds,
-        ["field EndDay.bedButton2 on GameController"] = Beds,
-        ["field EndDay.bedButton3 on GameController"] = Beds,
         ["field EnemyAIMordra.allBedButtons on MordraParent"] = Beds,
         ["field StartNewDay.allBedButtons on GameController"] = Beds,
         ["field playerCaught.allBedButtons on Player"] = Beds,
-        ["field playerCaught.bedButton1 on Player"] = Beds,
-        ["field playerCaught.bedButton2 on Player"] = Beds,
-        ["field playerCaught.bedButton3 on Player"] = Beds,
         ["field playerCaughtUnderBed.allBedButtons on GameController"] = Beds,
         ["field soundEffects.OutCoffin on PlayerSounds"] = Beds,
         ["field soundEffects.bedNer on PlayerSounds"] = Beds,
@@ -173,7 +166,6 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field playerCaught.splashAttackSound on Player"] = Vesperine,
         ["field playerCaught.vesperine on Player"] = Vesperine,
         ["field playerCaught.vesperineEye on Player"] = Vesperine,
-        ["field playerDead.swipe on GameController"] = Vesperine,
         ["field playerDead.vesperine on GameController"] = Vesperine,
         // the gate, bridge, piano, guillotine, hatches and generator, their sounds and hints, are not built yet
         ["field IntroScript.BryggaUppSound on startIntroScene"] = Puzzles,
@@ -235,25 +227,6 @@ public class SceneCheckTests(ITestOutputHelper output)
         // set while an item is held; empty with empty hands
         ["field InventorySystem.dropObject on GameController"] = Runtime,
         ["field InventorySystem.objectRB on GameController"] = Runtime,
-        // hiding the on-screen controls on capture and death is not wired yet
-        ["field LockpickDoor.buttonAnim on Main Camera"] = Controls,
-        ["field LockpickDoor.crouchButton on Main Camera"] = Controls,
-        ["field LockpickDoor.joystick on Main Camera"] = Controls,
-        ["field LockpickDoor.joystickReset on Main Camera"] = Controls,
-        ["field StartNewDay.pickUpButton on GameController"] = Controls,
-        ["field playerCaught.OpenDoorButton on Player"] = Controls,
-        ["field playerCaught.lockpickButton on Player"] = Controls,
-        ["field playerCaught.optionButton on Player"] = Controls,
-        ["field playerCaught.pickUpButton on Player"] = Controls,
-        ["field playerCaughtUnderBed.dropButton on GameController"] = Controls,
-        ["field playerCaughtUnderBed.dropButtonHolder on GameController"] = Controls,
-        ["field playerCaughtUnderBed.optionButton on GameController"] = Controls,
-        ["field playerDead.crouchButton on GameController"] = Controls,
-        ["field playerDead.joystick on GameController"] = Controls,
-        ["field playerDead.lockpickPic on GameController"] = Controls,
-        ["field playerDead.openDoorButton on GameController"] = Controls,
-        ["field playerDead.optionButton on GameController"] = Controls,
-        ["field playerDead.pickUpButton on GameController"] = Controls,
         // the day-to-day layout pieces are not built yet
         ["field StartNewDay.Leaf on GameController"] = Layouts,
         ["field StartNewDay.op1_1 on GameController"] = Layouts,

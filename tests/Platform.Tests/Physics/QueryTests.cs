@@ -114,4 +114,39 @@ public class QueryTests
         host.Frame();
         Assert.True(Phys.Raycast(Vector3.Zero, Vector3.UnitZ, 10f));
     }
+
+    // A collider that keeps moving is kept in the tree with room to move; rays must still find it exactly
+    // where it stands, whether it creeps within that room, jumps out of it, or moves after resting long enough
+    // for its body to fall asleep.
+    [Theory]
+    [InlineData(0.01f, 0f)]
+    [InlineData(0.3f, 0f)]
+    [InlineData(0.01f, 5f)]
+    [InlineData(0.3f, 5f)]
+    public void A_collider_moved_every_step_is_found_where_it_stands(float stride, float rest)
+    {
+        using var host = new HeadlessHost(0.005f);   // most frames have no fixed step: queries see the move first
+        BoxCollider crate = null!;
+        host.Build(() =>
+        {
+            crate = Fx.Box("Crate", new Vector3(0f, 0f, 3f), new Vector3(0.2f, 0.2f, 0.2f));
+            // Something simulated elsewhere, so the physics world steps as it does in play.
+            Fx.Box("Ball", new Vector3(50f, 0f, 50f), Vector3.One).gameObject.AddComponent<Rigidbody>().useGravity = false;
+        });
+        host.Frame();
+        crate.transform.position = new Vector3(0.05f, 0f, 3f);   // first move: it becomes a mover
+        host.Frame();
+        host.Seconds(rest);
+        float x = 0.05f;
+        for (int i = 0; i < 40; i++)
+        {
+            x += stride;
+            crate.transform.position = new Vector3(x, 0f, 3f);
+            host.Frame();
+            Assert.True(Phys.Raycast(new Vector3(x, 0f, 0f), Vector3.UnitZ, out RaycastHit hit, 10f), $"lost at step {i}");
+            Assert.Equal("Crate", hit.collider.name);
+            Assert.InRange(hit.distance, 2.89f, 2.91f);
+            Assert.False(Phys.Raycast(new Vector3(x - stride - 0.15f, 0f, 0f), Vector3.UnitZ, 10f), $"ghost at step {i}");
+        }
+    }
 }

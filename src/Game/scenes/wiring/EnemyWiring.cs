@@ -327,6 +327,100 @@ internal static class EnemyWiring
         if (fps != null) fps.mordra = mordra;
     }
 
+    /// <summary>Hands the on-screen controls to the capture, bed, death and day-start scripts and to the lockpick ray.
+    /// Runs last: the stick and crouch come with the player, the take and drop buttons with the hands, the door and
+    /// lockpick buttons with the doors and the pause button with the menu.</summary>
+    internal static void WireControls()
+    {
+        GameObject? controller = Named("GameController"), player = Named("Player"), eye = Named("Main Camera");
+        if (controller == null || player == null || eye == null) return;
+        GameObject? stick = Named("JoystickParent"), swipe = Named("ScreenSwipe"), crouchParent = Named("CrouchButtonParent"),
+            crouch = Named("PlayerHukarSigButton"), option = Named("optionButton"), take = Named("pickUpButton"),
+            door = Named("openDoorButton"), lockpick = Named("lockpickButtonHolder"), lockpickIcon = Named("lockpickImage"),
+            drop = Named("dropButton");
+        GameObject? bed1 = Named("bedButton"), bed2 = Named("bedButton2"), bed3 = Named("bedButton3");
+
+        StartNewDay? day = controller.GetComponent<StartNewDay>();
+        if (day != null)
+        {
+            day.optionButton = option;
+            day.pickUpButton = take;
+            day.openDoorButton = door;
+            day.lockpickButton = lockpick;
+        }
+
+        playerCaught? caught = player.GetComponent<playerCaught>();
+        if (caught != null)
+        {
+            caught.joystick = stick;
+            caught.swipe = swipe;
+            caught.duckaKnapp = crouch;
+            caught.optionButton = option;
+            caught.pickUpButton = take;
+            caught.OpenDoorButton = door;
+            caught.lockpickButton = lockpick;
+            (caught.bedButton1, caught.bedButton2, caught.bedButton3) = (bed1, bed2, bed3);
+        }
+
+        EndDay? end = controller.GetComponent<EndDay>();
+        if (end != null) (end.bedButton1, end.bedButton2, end.bedButton3) = (bed1, bed2, bed3);
+
+        playerCaughtUnderBed? bed = controller.GetComponent<playerCaughtUnderBed>();
+        if (bed != null)
+        {
+            bed.joystick = stick;
+            bed.crouchButton = crouch;
+            bed.optionButton = option;
+            bed.dropButton = drop;
+            bed.dropButtonHolder = drop != null ? DropHolder(drop) : null;
+        }
+
+        playerDead? dead = controller.GetComponent<playerDead>();
+        if (dead != null)
+        {
+            dead.joystick = stick;
+            dead.swipe = swipe;
+            dead.pickUpButton = take;
+            dead.openDoorButton = door;
+            dead.optionButton = option;
+            dead.crouchButton = crouchParent;
+            dead.lockpickPic = lockpickIcon;
+        }
+
+        LockpickDoor? picker = eye.GetComponent<LockpickDoor>();
+        if (picker != null)
+        {
+            picker.joystick = stick;
+            picker.joystickReset = stick;
+            picker.crouchButton = crouch;
+            if (lockpick != null && lockpick.transform.childCount > 0) picker.buttonAnim = PickWiggle(lockpick.transform.GetChild(0).gameObject);
+        }
+    }
+
+    // The drop button sits in a holder of its own, so the bed night can bring the holder back and still keep
+    // the button itself hidden until something is in the hand.
+    static GameObject DropHolder(GameObject drop)
+    {
+        Transform? parent = drop.transform.parent;
+        if (parent != null && parent.name == "dropButtonHolder") return parent.gameObject;
+        // In the button's place among its siblings, so it still draws under the black screen.
+        int place = drop.transform.GetSiblingIndex();
+        GameObject holder = UiKit.Group("dropButtonHolder", parent!);
+        holder.transform.SetSiblingIndex(place);
+        drop.transform.SetParent(holder.transform, false);
+        return holder;
+    }
+
+    // The lockpick button trembles while the pick works the lock.
+    static GameObject PickWiggle(GameObject button)
+    {
+        Animation a = button.GetComponent<Animation>() ?? button.AddComponent<Animation>();
+        a.playAutomatically = false;
+        if (a.GetClip("PicklockMove") == null)
+            a.AddClip(new ClipBuilder("PicklockMove", WrapMode.Loop).Hinge("", -6f, 6f, 0.12f, 'z').Hinge("", 6f, -6f, 0.12f, 'z').Build());
+        return button;
+    }
+
     static GameObject? Named(string name)
     {
         IReadOnlyList<GameObject> all = World.Current.AllObjects;
