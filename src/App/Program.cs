@@ -80,7 +80,11 @@ internal static class Program
 
         GameServices services = world.System<GameServices>();
         string prefsPath = PrefsLocation.Resolve(options.Prefs);
-        services.Prefs = PrefsStore.Open(prefsPath);
+        // A scenario, headless or picture run keeps its preferences in memory unless told which file to use,
+        // so driving the game by text never changes the player's own settings.
+        bool fileNamed = options.Prefs != null
+            || !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(PrefsLocation.EnvironmentVariable));
+        services.Prefs = options.Interactive || fileNamed ? PrefsStore.Open(prefsPath) : PrefsStore.InMemory();
         services.Settings = GameSettings.Load(Path.Combine(Path.GetDirectoryName(prefsPath) ?? ".", GameSettings.FileName));
         services.Advertising = new OfflineAdvertising(services.Settings.AdLoadSeconds, services.Settings.AdsNeverReady);
         // Test and tool runs repeat exactly; a person playing gets a fresh game each time.

@@ -31,6 +31,7 @@ internal sealed unsafe class UiPainter : IDisposable
     readonly Stack<CachedText> _spare = new();
     readonly Vector2[] _fan = new Vector2[FillShape.MaxPoints];
     long _frame;
+    uint _batchTexture = uint.MaxValue;
     Scene? _scene;
 
     public FontBook Fonts => _fonts;
@@ -47,6 +48,7 @@ internal sealed unsafe class UiPainter : IDisposable
         world.System<UISystem>().CollectDrawList(_items, width, height);
         if (_items.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
+        _batchTexture = uint.MaxValue;
         Rlgl.DisableBackfaceCulling();
         for (int i = 0; i < _items.Count; i++)
         {
@@ -75,8 +77,16 @@ internal sealed unsafe class UiPainter : IDisposable
         if (n < 3) return;
         Color c = ToRl(item.Color);
         float top = screenHeight - r.yMax;
-        Rlgl.SetTexture(texId);
+        // A picture of its own goes in a batch of its own: switching textures inside a batch of triangles pads
+        // the vertex count as for quads and tears the next picture. Begin before the texture, since starting a
+        // batch of another mode resets it to the plain white one.
+        if (texId != _batchTexture)
+        {
+            Rlgl.DrawRenderBatchActive();
+            _batchTexture = texId;
+        }
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texId);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int k = 1; k + 1 < n; k++)
         {

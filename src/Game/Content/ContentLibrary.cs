@@ -7,11 +7,9 @@ namespace MoatHouse.Game.Content;
 
 /// <summary>Every texture, mesh, figure and sound the house is built from, made on first ask and kept.</summary>
 /// <remarks>Each item is made from its own seed (the library seed and its name), so asking in any order gives
-/// the same pictures and samples. Not thread-safe: the scene builders ask from the loading thread.</remarks>
+/// the same pictures and samples. Safe to share between threads (tests build several houses at once).</remarks>
 public sealed class ContentLibrary
 {
-    static ContentLibrary? _shared;
-
     readonly Dictionary<string, Texture2D> _textures = new();
     readonly Dictionary<string, Mesh> _meshes = new();
     readonly Dictionary<string, FigureDef> _figures = new();
@@ -20,7 +18,7 @@ public sealed class ContentLibrary
     public ContentLibrary(int seed = 1) => Seed = seed;
 
     /// <summary>The one library the game loads from.</summary>
-    public static ContentLibrary Shared => _shared ??= new ContentLibrary();
+    public static ContentLibrary Shared { get; } = new();
 
     public int Seed { get; }
 
@@ -31,6 +29,12 @@ public sealed class ContentLibrary
 
     /// <summary>A tiling surface picture by name (see <see cref="TextureNames"/>).</summary>
     public Texture2D Texture(string name) => Get(_textures, name, n => ProceduralTextures.Make(n, ItemSeed(n)));
+
+    public static IReadOnlyList<string> ControlPictureNames => ControlPictures.Names;
+
+    /// <summary>A picture for the on-screen controls by name (see <see cref="ControlPictureNames"/>): clear around
+    /// a round shape, not tiling.</summary>
+    public Texture2D ControlPicture(string name) => Get(_textures, name, ControlPictures.Make);
 
     /// <summary>A prop or furniture mesh by name (see <see cref="MeshNames"/>); its origin sits on the floor under it.</summary>
     public Mesh Mesh(string name) => Get(_meshes, name, PropMeshes.Make);
@@ -51,11 +55,14 @@ public sealed class ContentLibrary
 
     static T Get<T>(Dictionary<string, T> cache, string name, Func<string, T> make)
     {
-        if (!cache.TryGetValue(name, out T? item))
+        lock (cache)
         {
-            item = make(name);
-            cache[name] = item;
+            if (!cache.TryGetValue(name, out T? item))
+            {
+                item = make(name);
+                cache[name] = item;
+            }
+            return item;
         }
-        return item;
     }
 }

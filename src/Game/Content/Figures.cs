@@ -63,22 +63,23 @@ static class Figures
         f.Add(new FigurePart("Spine", "Hips", spine, new(0, 0.1f, 0), Turn(b.hunch * 0.4f, 0, 0), b.top));
 
         var chestKit = new PropKit().Ellipsoid(b.top, new(0, chestLen * 0.5f, 0), new(b.shoulderWidth * 2.1f, chestLen * 1.15f, 0.42f));
-        if (woman) chestKit.Ellipsoid(new Color(0.25f, 0.24f, 0.22f), new(0, chestLen * 0.7f, 0.08f), new(b.shoulderWidth * 2.4f, chestLen * 0.7f, 0.5f));
-        else chestKit.Box(new Color(0.2f, 0.16f, 0.1f), new(-0.2f, chestLen * 0.1f, -0.22f), new(-0.14f, chestLen, -0.18f)).Box(new Color(0.2f, 0.16f, 0.1f), new(0.14f, chestLen * 0.1f, -0.22f), new(0.2f, chestLen, -0.18f));
+        if (woman) chestKit.Ellipsoid(new Color(0.25f, 0.24f, 0.22f), new(0, chestLen * 0.7f, -0.08f), new(b.shoulderWidth * 2.4f, chestLen * 0.7f, 0.5f));
+        else chestKit.Box(new Color(0.2f, 0.16f, 0.1f), new(-0.2f, chestLen * 0.1f, 0.18f), new(-0.14f, chestLen, 0.22f)).Box(new Color(0.2f, 0.16f, 0.1f), new(0.14f, chestLen * 0.1f, 0.18f), new(0.2f, chestLen, 0.22f));
         Mesh chest = chestKit.Build(who + "_Chest");
         f.Add(new FigurePart("Chest", "Spine", chest, new(0, spineLen, 0), Turn(b.hunch * 0.6f, 0, 0), b.top));
 
         Mesh neck = new PropKit().Cylinder(b.skin, new(0, 0.12f, 0), b.limb * 0.8f, 0.28f).Build(who + "_Neck");
         f.Add(new FigurePart("Neck", "Chest", neck, new(0, chestLen, 0.02f), Turn(-b.hunch * 0.5f, 0, 0), b.skin));
 
+        // The face, like the toes, looks along +z, the way the hunch leans and the body walks.
         var headKit = new PropKit()
             .Ellipsoid(b.skin, new(0, 0.22f, 0), new(0.36f, 0.48f, 0.42f))
-            .Ellipsoid(b.skin * 0.8f, new(0, 0.1f, -0.18f), new(0.2f, 0.16f, 0.12f))           // gaunt jaw
-            .Ellipsoid(new Color(0.03f, 0.02f, 0.02f), new(-0.08f, 0.27f, -0.18f), new(0.08f, 0.06f, 0.04f))
-            .Ellipsoid(new Color(0.03f, 0.02f, 0.02f), new(0.08f, 0.27f, -0.18f), new(0.08f, 0.06f, 0.04f))
-            .Cone(b.skin * 0.9f, new(0, 0.2f, -0.23f), 0.035f, 0.12f, new(-80, 0, 0));          // long nose
-        if (woman) headKit.Ellipsoid(new Color(0.55f, 0.54f, 0.50f), new(0, 0.32f, 0.04f), new(0.4f, 0.4f, 0.42f)).Ellipsoid(new Color(0.55f, 0.54f, 0.50f), new(0, 0.38f, 0.24f), new(0.2f, 0.2f, 0.2f));
-        else headKit.Ellipsoid(new Color(0.5f, 0.5f, 0.47f), new(0, 0.02f, -0.12f), new(0.3f, 0.22f, 0.2f)).Ring(new Color(0.5f, 0.5f, 0.47f), new(0, 0.28f, 0.02f), 0.17f, 0.035f);
+            .Ellipsoid(b.skin * 0.8f, new(0, 0.1f, 0.18f), new(0.2f, 0.16f, 0.12f))           // gaunt jaw
+            .Ellipsoid(new Color(0.03f, 0.02f, 0.02f), new(-0.08f, 0.27f, 0.18f), new(0.08f, 0.06f, 0.04f))
+            .Ellipsoid(new Color(0.03f, 0.02f, 0.02f), new(0.08f, 0.27f, 0.18f), new(0.08f, 0.06f, 0.04f))
+            .Cone(b.skin * 0.9f, new(0, 0.2f, 0.23f), 0.035f, 0.12f, new(80, 0, 0));          // long nose
+        if (woman) headKit.Ellipsoid(new Color(0.55f, 0.54f, 0.50f), new(0, 0.32f, -0.04f), new(0.4f, 0.4f, 0.42f)).Ellipsoid(new Color(0.55f, 0.54f, 0.50f), new(0, 0.38f, -0.24f), new(0.2f, 0.2f, 0.2f));
+        else headKit.Ellipsoid(new Color(0.5f, 0.5f, 0.47f), new(0, 0.02f, 0.12f), new(0.3f, 0.22f, 0.2f)).Ring(new Color(0.5f, 0.5f, 0.47f), new(0, 0.28f, -0.02f), 0.17f, 0.035f);
         Mesh headMesh = headKit.Build(who + "_Head");
         f.Add(new FigurePart("Head", "Neck", headMesh, new(0, 0.26f, 0), Turn(-b.hunch * 0.3f, 0, 0), b.skin));
 
@@ -95,7 +96,7 @@ static class Figures
 
             Mesh thigh = Limb(who + "_Leg" + side, b.legs, b.thigh, b.limb * 1.3f);
             Mesh shin = Limb(who + "_Shin" + side, woman ? b.skin : b.legs, b.shin, b.limb);
-            Mesh foot = new PropKit().Box(b.shoes, new(-0.08f, -0.12f, -0.4f), new(0.08f, 0.04f, 0.08f)).Build(who + "_Foot" + side);
+            Mesh foot = new PropKit().Box(b.shoes, new(-0.08f, -0.12f, -0.08f), new(0.08f, 0.04f, 0.4f)).Build(who + "_Foot" + side);
             f.Add(new FigurePart("Leg" + side, "Hips", thigh, new(s * b.hipWidth, -0.05f, 0), Quaternion.Identity, b.legs));
             f.Add(new FigurePart("Shin" + side, "Leg" + side, shin, new(0, -b.thigh, 0), Quaternion.Identity, b.legs));
             f.Add(new FigurePart("Foot" + side, "Shin" + side, foot, new(0, -b.shin + 0.04f, 0), Quaternion.Identity, b.shoes));

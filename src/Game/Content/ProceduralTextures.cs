@@ -15,7 +15,7 @@ static class ProceduralTextures
     public static Texture2D Make(string name, int seed) => name switch
     {
         "wood_planks" => Planks(name, seed, new Color(0.42f, 0.29f, 0.18f), 0.9f),
-        "floorboards" => Planks(name, seed, new Color(0.25f, 0.17f, 0.11f), 0.75f),
+        "floorboards" => Planks(name, seed, new Color(0.33f, 0.23f, 0.15f), 0.75f),
         "plaster" => Plaster(name, seed),
         "wallpaper" => Wallpaper(name, seed),
         "stone" => Stone(name, seed),

@@ -14,7 +14,7 @@ static class PropMeshes
         "painting", "barrel", "crate", "coffin", "coffin_lid", "bear_trap_open", "bear_trap_shut", "cage", "iron_maiden",
         "pedestal", "vase", "teddy", "key", "lockpick", "hammer", "crank", "fuse", "padlock", "shotgun", "crossbow",
         "slingshot", "crowbar", "plank", "stone", "coin", "house_door", "sofa", "car_body", "car_wheel", "train_car", "boat",
-        "generator", "well", "candlestick",
+        "generator", "well", "candlestick", "ceiling_lamp", "bulb", "wall_lantern", "bench",
     ];
 
     // Worn house colours: nothing bright, everything a little dirty.
@@ -94,6 +94,10 @@ static class PropMeshes
             case "generator": Generator(k); break;
             case "well": Well(k); break;
             case "candlestick": k.Cylinder(Brass, new(0, 0.03f, 0), 0.15f, 0.06f).Rod(Brass, new(0, 0.06f, 0), new(0, 0.55f, 0), 0.03f).Cylinder(Brass, new(0, 0.57f, 0), 0.07f, 0.05f).Cylinder(Linen, new(0, 0.75f, 0), 0.04f, 0.32f); break;
+            case "ceiling_lamp": CeilingLamp(k); break;
+            case "bulb": k.Ellipsoid(Linen, new(0, 0.14f, 0), new(0.22f, 0.28f, 0.22f)).Cylinder(Brass, new(0, 0.3f, 0), 0.06f, 0.08f); break;
+            case "wall_lantern": WallLantern(k); break;
+            case "bench": Bench(k); break;
             default: throw new ArgumentException($"no mesh named \"{name}\"", nameof(name));
         }
         return k.Build(name);
@@ -147,11 +151,12 @@ static class PropMeshes
 
     static void Drawers(PropKit k)
     {
-        // Three bays, front at -z; a "drawer" mesh slides out of each along -z.
+        // An open carcass, front at -z; a "drawer" mesh slides out of it along -z for each drawer.
         k.Box(Oak, new(-1.0f, 0.1f, -0.5f), new(-0.92f, 1.9f, 0.5f)).Box(Oak, new(0.92f, 0.1f, -0.5f), new(1.0f, 1.9f, 0.5f));
         k.Box(Oak, new(-1.05f, 1.9f, -0.55f), new(1.05f, 2.0f, 0.55f)).Box(DarkWood, new(-1.0f, 0, -0.5f), new(1.0f, 0.15f, 0.5f));
         k.Box(DarkWood, new(-0.92f, 0.15f, 0.45f), new(0.92f, 1.9f, 0.5f));
-        for (int i = 1; i < 3; i++) k.Box(Oak, new(-0.92f, 0.15f + i * 0.58f - 0.02f, -0.5f), new(0.92f, 0.15f + i * 0.58f + 0.02f, 0.45f));
+        // No rails between the bays: the drawers' own fronts close the face, however many a chest has.
+        k.Box(Soot, new(-0.92f, 0.15f, 0.4f), new(0.92f, 1.9f, 0.45f));
         Legs(k, DarkWood, 1.0f, 0.5f, 0.1f, 0.12f);
     }
 
@@ -268,6 +273,42 @@ static class PropMeshes
         k.Cylinder(Brass * 0.7f, new(0, 0.05f, 0), 0.3f, 0.1f);
         k.Rod(Brass * 0.7f, new(0, 0.1f, 0), new(0, 2.6f, 0), 0.04f);
         k.Cone(new Color(0.55f, 0.47f, 0.33f), new(0, 2.75f, 0), 0.45f, 0.6f);
+    }
+
+    static void CeilingLamp(PropKit k)
+    {
+        // A cord from a ceiling rose 1.3 up, and an open enamel shade whose rim sits at the origin: the bulb hangs in it.
+        Color enamel = new(0.30f, 0.33f, 0.28f);
+        k.Cylinder(DarkWood, new(0, 1.27f, 0), 0.14f, 0.06f);
+        k.Rod(Black, new(0, 0.3f, 0), new(0, 1.25f, 0), 0.015f);
+        k.Cylinder(Brass * 0.7f, new(0, 0.3f, 0), 0.06f, 0.1f);
+        // Three tiers from the collar out to the rim read as a bell from below and from the side.
+        k.Cylinder(enamel, new(0, 0.24f, 0), 0.13f, 0.06f, default, fine: true);
+        k.Cylinder(enamel, new(0, 0.16f, 0), 0.24f, 0.1f, default, fine: true);
+        k.Cylinder(enamel * 0.9f, new(0, 0.06f, 0), 0.36f, 0.1f, default, fine: true);
+        k.Ring(enamel * 0.8f, new(0, 0.01f, 0), 0.37f, 0.02f);
+    }
+
+    static void WallLantern(PropKit k)
+    {
+        // An iron lantern on a bracket, its glass box round the origin; the bracket reaches back (+z) to a wall.
+        k.Box(Iron, new(-0.2f, -0.3f, -0.2f), new(0.2f, -0.24f, 0.2f));
+        k.Box(Iron, new(-0.24f, 0.3f, -0.24f), new(0.24f, 0.36f, 0.24f)).Cone(Iron, new(0, 0.46f, 0), 0.22f, 0.2f);
+        foreach (float x in (float[])[-0.19f, 0.19f]) foreach (float z in (float[])[-0.19f, 0.19f])
+            k.Rod(Iron, new(x, -0.26f, z), new(x, 0.32f, z), 0.015f);
+        k.Rod(Iron, new(0, 0.5f, 0), new(0, 0.6f, 0.55f), 0.025f).Box(Iron, new(-0.08f, 0.2f, 0.5f), new(0.08f, 0.75f, 0.58f));
+    }
+
+    static void Bench(PropKit k)
+    {
+        // A waiting bench three long along x: slats on cast-iron ends, its back to +z.
+        foreach (float x in (float[])[-1.3f, 1.3f])
+        {
+            k.Box(Iron, new(x - 0.06f, 0, -0.4f), new(x + 0.06f, 0.9f, -0.3f)).Box(Iron, new(x - 0.06f, 0, 0.3f), new(x + 0.06f, 1.9f, 0.4f));
+            k.Box(Iron, new(x - 0.06f, 0.8f, -0.4f), new(x + 0.06f, 0.9f, 0.4f)).Box(Iron, new(x - 0.06f, 1.2f, -0.35f), new(x + 0.06f, 1.28f, 0.3f));
+        }
+        for (int i = 0; i < 4; i++) k.Box(PaleWood * 0.8f, new(-1.5f, 0.9f, -0.42f + i * 0.2f), new(1.5f, 0.96f, -0.27f + i * 0.2f));
+        for (int i = 0; i < 3; i++) k.Box(PaleWood * 0.8f, new(-1.5f, 1.15f + i * 0.25f, 0.36f), new(1.5f, 1.33f + i * 0.25f, 0.42f));
     }
 
     static void Painting(PropKit k)

@@ -99,6 +99,45 @@ static class DayEndCleanup
         c.center = new Vector3(0f, 0.52f, 0f);
     }
 
+    /// <summary>The player stops dead: no speed, not crouched, not held, gravity his own.</summary>
+    public static void StillPlayer(FPSControllerNEW c)
+    {
+        c.forwardSpeed = 0f;
+        c.backwardSpeed = 0f;
+        c.sidestepSpeed = 0f;
+        c.playerCrouch = false;
+        c.tempGravity = false;
+        c.ragdollIsHere = false;
+        c.playerCaught = false;
+    }
+
+    /// <summary>The next day begins: steps quiet, the player up at the morning spot, the house and the day count
+    /// moved on, the indoor sound back.</summary>
+    public static void NextMorning(Footsteps? steps, GameObject? player, Transform? spawn, playerCrawl? crawl,
+        resetDay? house, StartNewDay? days, GameObject? indoor, GameObject? outdoor)
+    {
+        if (steps != null)
+        {
+            steps.walkWater = false;
+            steps.walkGrus = false;
+            steps.walkConcrete = false;
+        }
+        Holders.PlaceAt(player, spawn);
+        if (crawl != null) crawl.standUp();
+        if (house != null) house.resetDays();
+        if (days != null) days.newDay();
+        Holders.Ambience(outdoor, up: false);
+        Holders.Ambience(indoor, up: true);
+    }
+
+    /// <summary>After the fifth night: a breath, then one of the game-over scenes.</summary>
+    public static IEnumerator GameOver(GameObject? gameController)
+    {
+        yield return new WaitForSeconds(1.1f);
+        playerDead? end = Holders.On<playerDead>(gameController);
+        if (end != null) end.randomGameOverScene();
+    }
+
     public static void QuietChase(GameObject? holder)
     {
         fadeUpDownMordraHunt? music = holder != null ? holder.GetComponent<fadeUpDownMordraHunt>() : null;

@@ -3,6 +3,7 @@ using MoatHouse.Platform.Navigation;
 using MoatHouse.Platform.Rendering;
 using MoatHouse.Platform.Services;
 using MoatHouse.Platform.UI;
+using static MoatHouse.Game.Holders;
 
 namespace MoatHouse.Game;
 
@@ -144,32 +145,14 @@ public class EndDay : Script
             StartCoroutine(GameOver());
             yield break;
         }
-        Footsteps? steps = On<Footsteps>(playerHead);
-        if (steps != null)
-        {
-            steps.walkWater = false;
-            steps.walkGrus = false;
-            steps.walkConcrete = false;
-        }
-        PlaceAt(Player, PlayerSpawnPosition_1);
-        playerCrawl? crawl = On<playerCrawl>(playerHukarSigButton);
-        if (crawl != null) crawl.standUp();
-        resetDay? house = On<resetDay>(gameController);
-        if (house != null) house.resetDays();
-        if (days != null) days.newDay();
-        Ambience(backgroundSoundOutside, up: false);
-        Ambience(backgroundSound, up: true);
-        Hide(bedButton1);
-        Hide(bedButton2);
-        Hide(bedButton3);
+        DayEndCleanup.NextMorning(On<Footsteps>(playerHead), Player, PlayerSpawnPosition_1, On<playerCrawl>(playerHukarSigButton),
+            On<resetDay>(gameController), days, backgroundSound, backgroundSoundOutside);
+        Show(bedButton1, false);
+        Show(bedButton2, false);
+        Show(bedButton3, false);
     }
 
-    public IEnumerator GameOver()
-    {
-        yield return new WaitForSeconds(1.1f);
-        playerDead? end = On<playerDead>(gameController);
-        if (end != null) end.randomGameOverScene();
-    }
+    public IEnumerator GameOver() => DayEndCleanup.GameOver(gameController);
 
     void ResetPlayer()
     {
@@ -180,13 +163,7 @@ public class EndDay : Script
         FPSControllerNEW? controller = On<FPSControllerNEW>(Player);
         if (controller != null)
         {
-            controller.forwardSpeed = 0f;
-            controller.backwardSpeed = 0f;
-            controller.sidestepSpeed = 0f;
-            controller.playerCrouch = false;
-            controller.tempGravity = false;
-            controller.ragdollIsHere = false;
-            controller.playerCaught = false;
+            DayEndCleanup.StillPlayer(controller);
             controller.resetPlayerMovement();
             controller.onElevator = false;
         }
@@ -276,32 +253,9 @@ public class EndDay : Script
         DayEndCleanup.QuietChase(fadeMusicHolderNightmare);
     }
 
-    static void Ambience(GameObject? holder, bool up)
-    {
-        backgroundSound? fader = On<backgroundSound>(holder);
-        if (fader == null) return;
-        fader.fadeUp = up;
-        fader.fadeDown = !up;
-    }
-
     static void HeadFollowOff(GameObject? bones)
     {
         LookAtMotor? motor = bones != null ? bones.GetComponent<LookAtMotor>() : null;
         if (motor != null) motor.enabled = false;
     }
-
-    static void PlaceAt(GameObject? who, Transform? point)
-    {
-        if (who == null || point == null) return;
-        who.SetActive(false);
-        who.transform.SetPositionAndRotation(point.position, point.rotation);
-        who.SetActive(true);
-    }
-
-    static void Hide(GameObject? widget)
-    {
-        if (widget != null) widget.SetActive(false);
-    }
-
-    static T? On<T>(GameObject? holder) where T : class => holder != null ? holder.GetComponent<T>() : null;
 }

@@ -1,5 +1,6 @@
 #pragma warning disable IDE1006 // component API spelling
 using MoatHouse.Platform.Audio;
+using static MoatHouse.Game.Holders;
 
 namespace MoatHouse.Game;
 
@@ -92,9 +93,4 @@ public class IntroScript : Script
     }
 
     static Animation? Anim(GameObject? go) => go != null ? go.GetComponent<Animation>() : null;
-
-    static void Show(GameObject? go, bool on)
-    {
-        if (go != null) go.SetActive(on);
-    }
 }

@@ -2,6 +2,7 @@
 using MoatHouse.Platform.Rendering;
 using MoatHouse.Platform.Services;
 using MoatHouse.Platform.UI;
+using static MoatHouse.Game.Holders;
 
 namespace MoatHouse.Game;
 
@@ -518,9 +519,4 @@ public class StartNewDay : Script
 
     static T? Brain<T>(GameObject? root) where T : Component => root != null ? root.GetComponentInChildren<T>(true) : null;
     static Animation? Anim(GameObject? go) => go != null ? go.GetComponent<Animation>() : null;
-
-    static void Show(GameObject? go, bool on)
-    {
-        if (go != null) go.SetActive(on);
-    }
 }

@@ -1,6 +1,7 @@
 using MoatHouse.Platform.Navigation;
 using MoatHouse.Platform.Rendering;
 using MoatHouse.Platform.UI;
+using static MoatHouse.Game.Holders;
 
 namespace MoatHouse.Game;
 
@@ -137,14 +138,7 @@ public class playerDead : Script
         if (mordraRagdoll != null && mordraStandPoint != null)
             Instantiate(mordraRagdoll, mordraStandPoint.position, mordraStandPoint.rotation);
         yield return new WaitForSeconds(4f);
-        Curtain(1f, 2.5f);
-        yield return new WaitForSeconds(2f);
-        TextIn();
-        Time.timeScale = 1f;
-        yield return new WaitForSeconds(5f);
-        TextOut();
-        yield return new WaitForSeconds(5f);
-        ToMenu();
+        yield return Ending(2.5f, 5f, normalTime: true);
     }
 
     public IEnumerator startGameOverScene2()
@@ -178,13 +172,7 @@ public class playerDead : Script
             monsterClips.CrossFade("attack");
         }
         yield return new WaitForSeconds(0.7f);
-        Curtain(1f, 0.1f);
-        yield return new WaitForSeconds(2f);
-        TextIn();
-        yield return new WaitForSeconds(5f);
-        TextOut();
-        yield return new WaitForSeconds(6f);
-        ToMenu();
+        yield return Ending(0.1f, 6f);
     }
 
     public IEnumerator startGameOverScene3()
@@ -220,13 +208,7 @@ public class playerDead : Script
         yield return new WaitForSeconds(8.4f);
         PlayOn(granpaAnim, "dancing");
         yield return new WaitForSeconds(3f);
-        Curtain(1f, 0.1f);
-        yield return new WaitForSeconds(2f);
-        TextIn();
-        yield return new WaitForSeconds(5f);
-        TextOut();
-        yield return new WaitForSeconds(6f);
-        ToMenu();
+        yield return Ending(0.1f, 6f);
     }
 
     public IEnumerator gameOverPractice()
@@ -236,12 +218,19 @@ public class playerDead : Script
         Show(blackScreen, true);
         HideControls();
         yield return new WaitForSeconds(1.7f);
-        Curtain(1f, 0.1f);
+        yield return Ending(0.1f, 5f);
+    }
+
+    // Black, the game-over text in and out, then the menu. The car scene plays in slow motion until the text.
+    IEnumerator Ending(float blackSeconds, float lastWait, bool normalTime = false)
+    {
+        Curtain(1f, blackSeconds);
         yield return new WaitForSeconds(2f);
         TextIn();
+        if (normalTime) Time.timeScale = 1f;
         yield return new WaitForSeconds(5f);
         TextOut();
-        yield return new WaitForSeconds(5f);
+        yield return new WaitForSeconds(lastWait);
         ToMenu();
     }
 
@@ -283,8 +272,8 @@ public class playerDead : Script
 
     void Ambience(bool outside)
     {
-        Fader(backgroundSoundInside, up: !outside);
-        Fader(backgroundSoundOutside, up: outside);
+        Holders.Ambience(backgroundSoundInside, up: !outside);
+        Holders.Ambience(backgroundSoundOutside, up: outside);
     }
 
     void Curtain(float alpha, float seconds)
@@ -317,14 +306,6 @@ public class playerDead : Script
         DayEndCleanup.DestroyNamed("GranpaRagdollShoot(Clone)");
     }
 
-    static void Fader(GameObject? holder, bool up)
-    {
-        backgroundSound? fader = On<backgroundSound>(holder);
-        if (fader == null) return;
-        fader.fadeUp = up;
-        fader.fadeDown = !up;
-    }
-
     static void Skin(GameObject? skin)
     {
         Renderer? r = On<Renderer>(skin);
@@ -347,11 +328,4 @@ public class playerDead : Script
         Animation? anim = On<Animation>(holder);
         if (anim != null) anim.CrossFade(clip);
     }
-
-    static void Show(GameObject? o, bool on)
-    {
-        if (o != null) o.SetActive(on);
-    }
-
-    static T? On<T>(GameObject? holder) where T : class => holder != null ? holder.GetComponent<T>() : null;
 }

@@ -1,95 +1,41 @@
-using MoatHouse.Platform.Audio;
-using MoatHouse.Platform.Navigation;
-
 namespace MoatHouse.Game;
 
 // A house door: sees its clips play, sounds, and settles into "innerdooropen", "innerdoorclosed" or,
 // for a door that locks itself, "innerdoorlocked" with its lock shown again.
-public class OpenCloseDoors : DoorController
+public class OpenCloseDoors : LockingDoor
 {
-    public bool DoorOpen;
-    public bool DoorMoving;
-    public NavMeshObstacle? Innerdoor;
-    public AudioClip? doorOpen;
-    public AudioClip? doorClose;
-    public AudioClip? doorLockedLjud;
-    public AudioClip? doorUnLockedLjud;
-    public bool doorLocked;
-    public NavMeshObstacle? obs;
     public GameObject? lockpickCollider;
     public bool doorAlwaysLocked;
 
-    readonly WaitForSeconds settle = new(0.4f);
-    readonly WaitForSeconds rattle = new(0.5f);
+    protected override string OpenClip => "HouseDoorOpen";
+    protected override string CloseClip => "HouseDoorClose";
+    protected override string LockedClip => "HouseDoorLocked";
+    protected override string OpenTag => "innerdooropen";
+    protected override string ClosedTag => "innerdoorclosed";
+    protected override float OpenDelay => 0.4f;
+    protected override float RattleDelay => 0.5f;
+    protected override string LockedTag => "innerdoorlocked";
 
     protected override void Start()
     {
-        SwitchOffInPractice(obs);
-        if (doorAlwaysLocked)
-        {
-            SetTag("innerdoorlocked");
-            if (lockpickCollider != null) lockpickCollider.SetActive(true);
-        }
+        base.Start();
+        if (doorAlwaysLocked) Shut();
     }
 
-    protected override void Update()
+    protected override void Shut()
     {
-        if (!DoorOpen && Playing("HouseDoorOpen"))
+        if (!doorAlwaysLocked)
         {
-            // A door that opens while still locked has been forced: it sounds like a lock giving way.
-            Sound(CompareTag("innerdoorlocked") ? doorUnLockedLjud : doorOpen);
-            DoorOpen = true;
-            DoorMoving = true;
-            SetTag(Untagged);
-            if (Innerdoor != null) Innerdoor.carving = enabled;
-            StartCoroutine(timerDooropen());
+            base.Shut();
+            return;
         }
-        if (DoorOpen && Playing("HouseDoorClose"))
-        {
-            Sound(doorClose);
-            DoorOpen = false;
-            DoorMoving = true;
-            SetTag(Untagged);
-            StartCoroutine(timerDoorclosed());
-        }
-        if (!DoorOpen && Playing("HouseDoorLocked") && !doorLocked)
-        {
-            doorLocked = true;
-            Sound(doorLockedLjud);
-            StartCoroutine(timerDoorlocked());
-        }
-    }
-
-    public IEnumerator timerDooropen()
-    {
-        yield return settle;
-        SetTag("innerdooropen");
-        DoorMoving = false;
-    }
-
-    public IEnumerator timerDoorclosed()
-    {
-        yield return settle;
-        if (doorAlwaysLocked)
-        {
-            SetTag("innerdoorlocked");
-            if (lockpickCollider != null) lockpickCollider.SetActive(true);
-        }
-        else SetTag("innerdoorclosed");
-        if (Innerdoor != null) Innerdoor.carving = !enabled;
-        doorLocked = false;
-        DoorMoving = false;
-    }
-
-    public IEnumerator timerDoorlocked()
-    {
-        yield return rattle;
-        doorLocked = false;
+        SetTag("innerdoorlocked");
+        if (lockpickCollider != null) lockpickCollider.SetActive(true);
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        PassPlayerWhileMoving(other, DoorMoving);
+        base.OnTriggerEnter(other);
         if (IsEnemy(other) && CompareTag("innerdoorclosed") && anim != null) anim.Play("HouseDoorOpen");
     }
 }

@@ -4,52 +4,21 @@ using MoatHouse.Platform.Navigation;
 namespace MoatHouse.Game;
 
 // The train's single door: an enemy walking into it opens it, no activator needed.
-public class OpenCloseTrainDoor3 : DoorController
+public class OpenCloseTrainDoor3 : SwingDoor
 {
-    public bool DoorOpen;
-    public bool DoorMoving;
     public AudioClip? doorOpen;
     public AudioClip? doorClose;
     public NavMeshObstacle? obs;
 
-    readonly WaitForSeconds openWait = new(0.3f);
-    readonly WaitForSeconds closeWait = new(0.2f);
-
-    protected override void Start() => SwitchOffInPractice(obs);
-
-    protected override void Update()
-    {
-        if (!DoorOpen && Playing("TrainDoorOpen"))
-        {
-            Sound(doorOpen);
-            DoorOpen = true;
-            DoorMoving = true;
-            SetTag(Untagged);
-            StartCoroutine(timerDooropen());
-        }
-        if (DoorOpen && Playing("TrainDoorClose"))
-        {
-            Sound(doorClose);
-            DoorOpen = false;
-            DoorMoving = true;
-            SetTag(Untagged);
-            StartCoroutine(timerDoorclosed());
-        }
-    }
-
-    public IEnumerator timerDooropen()
-    {
-        yield return openWait;
-        SetTag("traindooropen");
-        DoorMoving = false;
-    }
-
-    public IEnumerator timerDoorclosed()
-    {
-        yield return closeWait;
-        SetTag("traindoorclosed");
-        DoorMoving = false;
-    }
+    protected override string OpenClip => "TrainDoorOpen";
+    protected override string CloseClip => "TrainDoorClose";
+    protected override string OpenTag => "traindooropen";
+    protected override string ClosedTag => "traindoorclosed";
+    protected override float OpenDelay => 0.3f;
+    protected override float CloseDelay => 0.2f;
+    protected override AudioClip? OpenSound => doorOpen;
+    protected override AudioClip? CloseSound => doorClose;
+    protected override NavMeshObstacle? PracticeObstacle => obs;
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -5,55 +5,23 @@ namespace MoatHouse.Game;
 
 // The backyard door: the baby's crawl pushes it open. It settles into the lower-case tags the door ray
 // knows, or once pushed open it could never be closed or opened by the player again.
-public class openCloseBackyardDoor : DoorController
+public class openCloseBackyardDoor : SwingDoor
 {
-    public bool DoorOpen;
-    public bool DoorMoving;
     public NavMeshObstacle? Innerdoor;
     public AudioClip? doorOpen;
     public AudioClip? doorClose;
     public NavMeshObstacle? obs;
     public Animation? animHolder;
 
-    readonly WaitForSeconds settle = new(0.6f);
-
-    protected override void Start() => SwitchOffInPractice(obs);
-
-    protected override void Update()
-    {
-        if (!DoorOpen && Playing("HouseDoorOpen"))
-        {
-            Sound(doorOpen);
-            DoorOpen = true;
-            DoorMoving = true;
-            SetTag(Untagged);
-            if (Innerdoor != null) Innerdoor.carving = enabled;
-            StartCoroutine(timerDooropen());
-        }
-        if (DoorOpen && Playing("HouseDoorClose"))
-        {
-            Sound(doorClose);
-            DoorOpen = false;
-            DoorMoving = true;
-            SetTag(Untagged);
-            StartCoroutine(timerDoorclosed());
-        }
-    }
-
-    public IEnumerator timerDooropen()
-    {
-        yield return settle;
-        SetTag("innerdooropen");
-        DoorMoving = false;
-    }
-
-    public IEnumerator timerDoorclosed()
-    {
-        yield return settle;
-        SetTag("innerdoorclosed");
-        if (Innerdoor != null) Innerdoor.carving = !enabled;
-        DoorMoving = false;
-    }
+    protected override string OpenClip => "HouseDoorOpen";
+    protected override string CloseClip => "HouseDoorClose";
+    protected override string OpenTag => "innerdooropen";
+    protected override string ClosedTag => "innerdoorclosed";
+    protected override float OpenDelay => 0.6f;
+    protected override AudioClip? OpenSound => doorOpen;
+    protected override AudioClip? CloseSound => doorClose;
+    protected override NavMeshObstacle? Carver => Innerdoor;
+    protected override NavMeshObstacle? PracticeObstacle => obs;
 
     protected override void OnTriggerEnter(Collider other)
     {

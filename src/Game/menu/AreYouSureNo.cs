@@ -1,22 +1,11 @@
-using MoatHouse.Platform.UI;
-
 namespace MoatHouse.Game;
 
 // "Stay": back to the options.
-public class AreYouSureNo : Script
+public class AreYouSureNo : LeaveQuestionButton
 {
-    public GameObject gameController = null!;
-    public GameObject AreYouSureText = null!;
-    public GameObject OptionMenu = null!;
-    public Button btn1 = null!;
-
-    protected override void Start() => btn1.onClick.AddListener(TaskOnClick);
-
-    public void TaskOnClick()
+    public override void TaskOnClick()
     {
-        OptionMenu.SetActive(true);
-        AreYouSureText.SetActive(false);
-        resetDay? day = gameController.GetComponent<resetDay>();
-        if (day != null) day.buttonClick();
+        ShowQuestion(false);
+        ClickReset();
     }
 }

@@ -1,13 +1,8 @@
-using MoatHouse.Platform.UI;
-
 namespace MoatHouse.Game;
 
 // Opens our information page.
-public class clickMoreInfo2 : Script
+public class clickMoreInfo2 : MenuButton
 {
-    public Button btn1 = null!;
 
-    protected override void Start() => btn1.onClick.AddListener(TaskOnClick);
-
-    public void TaskOnClick() => Application.OpenURL(Application.infoLink);
+    public override void TaskOnClick() => Application.OpenURL(Application.infoLink);
 }

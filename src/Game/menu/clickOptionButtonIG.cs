@@ -1,10 +1,9 @@
 using MoatHouse.Platform.Input;
-using MoatHouse.Platform.UI;
 
 namespace MoatHouse.Game;
 
 // The pause button in the house: everything stops and the options come up.
-public class clickOptionButtonIG : Script
+public class clickOptionButtonIG : MenuButton
 {
     public GameObject optionMenu = null!;
     public GameObject optionButton = null!;
@@ -12,11 +11,8 @@ public class clickOptionButtonIG : Script
     public GameObject? crouchButton;
     public GameObject? pickUpButton;
     public GameObject? openDoorButton;
-    public Button btn1 = null!;
 
-    protected override void Start() => btn1.onClick.AddListener(TaskOnClick);
-
-    public void TaskOnClick()
+    public override void TaskOnClick()
     {
         Time.timeScale = 0f;
         // On the desktop the pointer comes free to work the options.

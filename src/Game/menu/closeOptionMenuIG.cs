@@ -1,10 +1,9 @@
 using MoatHouse.Platform.Input;
-using MoatHouse.Platform.UI;
 
 namespace MoatHouse.Game;
 
 // Back into the house: time runs again, the sensitivity is kept and the controls return.
-public class closeOptionMenuIG : Script
+public class closeOptionMenuIG : MenuButton
 {
     public GameObject optionMenu = null!;
     public GameObject optionButton = null!;
@@ -14,11 +13,8 @@ public class closeOptionMenuIG : Script
     public GameObject? pickUpButton;
     public GameObject? openDoorButton;
     public GameObject savedValue = null!;
-    public Button btn1 = null!;
 
-    protected override void Start() => btn1.onClick.AddListener(TaskOnClick);
-
-    public void TaskOnClick()
+    public override void TaskOnClick()
     {
         Time.timeScale = 1f;
         Cursor.wanted = false;

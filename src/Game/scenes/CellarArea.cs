@@ -23,7 +23,7 @@ sealed class CellarArea : IAreaBuilder
         kit.Point("PlayerSpawnPosition_1", start.At(4f, 6f), yaw: 90f);
         kit.Point("PlayerStartPos", start.At(4f, 6f), yaw: 90f);
         kit.Trigger("playerStartPosNotTouch", start.At(7f, 6f, 2.3f), new Vector3(13f, 4.4f, 11f));
-        kit.Block("StartRoomTable", start.At(9f, 2f, 0.9f), new Vector3(2.4f, 1.8f, 1.4f), Surface.DarkWood);
+        kit.Furnish(kit.Block("StartRoomTable", start.At(9f, 2f, 0.9f), new Vector3(2.4f, 1.8f, 1.4f), Surface.DarkWood), "table");
         kit.Item("Lockpick", "Untagged", start.At(9f, 2f, 1.8f), "lockpick");
         kit.Lamp("StartRoomLamp", start.At(7f, 6f, 4.1f), range: 11f, intensity: 0.7f);
 
@@ -38,21 +38,21 @@ sealed class CellarArea : IAreaBuilder
         kit.Trigger("PlayerIsOnCellarFloor", new Vector3(0f, y + 2.3f, 0f), new Vector3(47f, 4.4f, 31f));
 
         // Power for the gate: the cable goes into the generator, then its button starts it.
-        kit.Block("Generator", cellar.At(20f, 6f, 1.2f), new Vector3(3f, 2.4f, 2f), Surface.RustyMetal);
+        kit.Furnish(kit.Block("Generator", cellar.At(20f, 6f, 1.2f), new Vector3(3f, 2.4f, 2f), Surface.RustyMetal), "generator");
         kit.Spot("GeneratorCable_InPlaceCollider", cellar.At(18.3f, 6f, 1.4f), new Vector3(0.5f, 0.5f, 0.5f));
         kit.Spot("gencableInPlace", cellar.At(18.3f, 6f, 1.4f), new Vector3(0.4f, 0.4f, 0.4f), surface: Surface.Black, active: false);
         GameObject genButton = kit.Spot("GeneratorButton", cellar.At(20f, 4.9f, 1.8f), new Vector3(0.4f, 0.4f, 0.2f), surface: Surface.Lamp);
         Clips(genButton, "generatorButton", new Vector3(0, 0, 0.1f));
 
         // The hand pump fills the box lock; its handle is what the pump ray hits.
-        kit.Block("PumpBox", cellar.At(4f, 1.2f, 1f), new Vector3(2.4f, 2f, 1.6f), Surface.WoodPlanks);
+        kit.Furnish(kit.Block("PumpBox", cellar.At(4f, 1.2f, 1f), new Vector3(2.4f, 2f, 1.6f), Surface.WoodPlanks), "crate");
         kit.Spot("ReadyPumpCollider", cellar.At(6f, 1.2f, 1.6f), new Vector3(0.6f, 1.2f, 0.6f));
         kit.Spot("pumpHandle", cellar.At(6f, 1.2f, 2.4f), new Vector3(0.15f, 0.15f, 1f), surface: Surface.RustyMetal);
         kit.Spot("BoxLock", cellar.At(4f, 2f, 2.3f), new Vector3(0.4f, 0.4f, 0.2f), surface: Surface.RustyMetal);
 
         GameObject box = kit.Spot("BreakBoxLock", cellar.At(12f, 1f, 0.6f), new Vector3(0.5f, 0.5f, 0.3f), surface: Surface.WoodPlanks);
         Clips(box, "BreakWoodLock", new Vector3(0, -0.5f, 0.3f));
-        kit.Block("WoodBox", cellar.At(12f, 1f, 0.5f), new Vector3(2f, 1f, 1.2f), Surface.WoodPlanks);
+        kit.Furnish(kit.Block("WoodBox", cellar.At(12f, 1f, 0.5f), new Vector3(2f, 1f, 1.2f), Surface.WoodPlanks), "crate");
 
         GameObject hatch = kit.Block("electricityLucka", cellar.At(23.7f, 26f, 2.4f), new Vector3(0.1f, 1.2f, 1f), Surface.Iron);
         hatch.transform.rotation = Quaternion.Euler(-84.288f, -45.05f, 41.934f);
@@ -63,8 +63,8 @@ sealed class CellarArea : IAreaBuilder
         kit.Prop("CrateCellar2", "crate", cellar.At(9f, 29f), new Vector3(1.6f, 1.6f, 1.6f));
         Coffin(kit, "Coffin", wine.At(7f, 8f), "coffinButton");
 
-        kit.Lamp("CellarLamp1", cellar.At(6f, 8f, 4.1f), range: 12f, intensity: 0.6f);
-        kit.Lamp("CellarLamp2", cellar.At(12f, 24f, 4.1f), range: 12f, intensity: 0.6f);
+        kit.Lamp("CellarLamp1", cellar.At(6f, 8f, 4.1f), range: 12f, intensity: 0.4f);
+        kit.Lamp("CellarLamp2", cellar.At(12f, 24f, 4.1f), range: 12f, intensity: 0.4f);
         kit.Lamp("WineCellarLamp", wine.At(7f, 10f, 4.1f), range: 11f, intensity: 0.5f);
 
         kit.Viewpoint("spawn", start.At(4f, 6f, 2.1f), start.At(14f, 6f, 1.9f));

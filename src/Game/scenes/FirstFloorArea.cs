@@ -78,10 +78,12 @@ sealed class FirstFloorArea : IAreaBuilder
         kit.Lamp("CribLamp", crib.Middle(4.1f), range: 10f, intensity: 0.5f);
         kit.Lamp("Bedroom1Lamp", bed1.Middle(4.1f), intensity: 0.7f);
         kit.Lamp("Bedroom2Lamp", bed2.Middle(4.1f), intensity: 0.7f);
+        kit.FloorSkin(bath, Surface.Tiles);
         kit.Lamp("BathLamp", bath.Middle(4.1f), intensity: 0.7f);
         kit.Lamp("FirstCorridorLamp", corridor.Middle(4.1f), intensity: 0.6f);
         kit.Lamp("PedestalLamp", ped.Middle(4.1f), intensity: 0.6f);
 
+        kit.Viewpoint("wardrobe", bed1.At(8f, 12f, 2.4f), bed1.At(1f, 4f, 1.8f));
         kit.Viewpoint("bedroom", bed1.At(14f, 1.5f, 2.1f), bed1.At(6f, 15f, 1f));
     }
 

@@ -43,15 +43,22 @@ public static class GameScene
         DoorWiring.WireRays(content);
         EnemyWiring.Wire(kit);
         MenuWiring.Wire();
+        EnemyWiring.WireControls();
+        ControlLook.Dress(content);
         return kit;
     }
 
+    /// <summary>The colour of the sky behind everything: deep blue, a shade off black.</summary>
+    public static readonly Color NightSky = new(0.05f, 0.065f, 0.11f);
+
     static void Mood()
     {
-        RenderSettings.ambientLight = new Color(0.14f, 0.13f, 0.15f);
+        // A moonlit night: a faint fill everywhere, a little warmer than the moon so the rooms away from the lamps
+        // still read; the far grounds melt into the night sky's colour.
+        RenderSettings.ambientLight = new Color(0.18f, 0.165f, 0.17f);
         RenderSettings.fog = true;
         RenderSettings.fogMode = FogMode.ExponentialSquared;
-        RenderSettings.fogColor = new Color(0.04f, 0.05f, 0.07f);
-        RenderSettings.fogDensity = 0.018f;
+        RenderSettings.fogColor = NightSky;
+        RenderSettings.fogDensity = 0.014f;
     }
 }

@@ -63,6 +63,8 @@ sealed class GroundFloorArea : IAreaBuilder
         kit.Lamp("SittingLamp", sitting.Middle(4.1f), intensity: 0.8f);
         kit.Lamp("PianoLamp", piano.Middle(4.1f), intensity: 0.8f);
         kit.Lamp("BackRoomLamp", back.Middle(4.1f), range: 9f, intensity: 0.6f);
+        kit.FloorSkin(toilet, Surface.Tiles);
+        kit.FloorSkin(kitchen, Surface.Tiles);
         kit.Lamp("ToiletLamp", toilet.Middle(4.1f), range: 9f, intensity: 0.6f);
 
         kit.Viewpoint("hall", hall.At(3f, 2f, 2.1f), hall.At(18f, 16f, 1.5f));

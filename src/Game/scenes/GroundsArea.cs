@@ -25,15 +25,24 @@ sealed class GroundsArea : IAreaBuilder
         Fence(kit);
         Yard(kit);
 
-        kit.Lamp("FrontDoorLamp", new Vector3(0f, 4.2f, -16.8f), range: 12f, intensity: 0.8f);
-        kit.Lamp("GateLamp", new Vector3(4f, 4.5f, GateZ + 1f), range: 14f, intensity: 0.7f);
-        kit.Lamp("BackyardLamp", new Vector3(-18f, 4.2f, 16.8f), range: 12f, intensity: 0.6f);
+        kit.Lamp("FrontDoorLamp", new Vector3(0f, 4.2f, -16.8f), range: 12f, intensity: 0.8f, fitting: LampFitting.Lantern);
+        kit.Lamp("GateLamp", new Vector3(4f, 4.5f, GateZ + 1f), range: 14f, intensity: 0.7f, fitting: LampFitting.Lantern);
+        kit.Lamp("BackyardLamp", new Vector3(-18f, 4.2f, 16.8f), range: 12f, intensity: 0.6f, fitting: LampFitting.Lantern)
+            .transform.rotation = Quaternion.Euler(0, 180f, 0);
+        // The moon hangs low in the north-east, so the way up to the house looks toward it.
         GameObject moon = kit.Empty("Moonlight", new Vector3(0f, 60f, 0f));
-        moon.transform.rotation = Quaternion.Euler(50f, -30f, 0f);
+        moon.transform.rotation = Quaternion.Euler(32f, 215f, 0f);
         Light ml = moon.AddComponent<Light>();
         ml.type = LightType.Directional;
-        ml.color = new Color(0.45f, 0.52f, 0.7f);
-        ml.intensity = 0.35f;
+        ml.color = new Color(0.5f, 0.58f, 0.8f);
+        ml.intensity = 0.45f;
+        // Its disc sits far out along the light's way back, unlit so the fog leaves it bright.
+        GameObject disc = kit.Empty("MoonDisc", -moon.transform.forward * 420f, moon.transform);
+        disc.AddComponent<MeshFilter>().sharedMesh = MeshPrimitives.Sphere(9f, 20, 12, "MoonDisc");
+        var pale = new Material("Moon") { color = new Color(0.85f, 0.88f, 0.95f), unlit = true };
+        MeshRenderer mr = disc.AddComponent<MeshRenderer>();
+        mr.sharedMaterial = pale;
+        mr.isStatic = true;
 
         kit.Viewpoint("grounds", new Vector3(-22f, 6f, -36f), new Vector3(0f, 6f, -10f));
         kit.Viewpoint("gate", new Vector3(0f, 2.2f, -58f), new Vector3(0f, 2f, -30f));
@@ -85,7 +94,7 @@ sealed class GroundsArea : IAreaBuilder
         kit.Point("MonsterPosition", new Vector3(-45f, MoatBottomY, -35f));
         kit.Trigger("CallMonsterTrigger", new Vector3(45f, MoatWaterY, -35f), new Vector3(8f, 1f, 8f), "weapon");
         kit.Trigger("startBoat", new Vector3(-38f, 1.5f, 26f), new Vector3(3f, 3f, 3f));
-        kit.Block("Boat", new Vector3(-42f, MoatWaterY + 0.3f, 26f), new Vector3(2.4f, 0.8f, 5f), Surface.DarkWood);
+        kit.Furnish(kit.Block("Boat", new Vector3(-42f, MoatWaterY + 0.3f, 26f), new Vector3(2.4f, 0.8f, 5f), Surface.DarkWood), "boat");
         kit.Point("startButton", new Vector3(-42f, MoatWaterY + 1f, 26f));
     }
 
@@ -163,8 +172,10 @@ sealed class GroundsArea : IAreaBuilder
     static void Yard(SceneKit kit)
     {
         // The well in the front yard, west of the path.
-        kit.Block("Well", new Vector3(-20f, 0.6f, -24f), new Vector3(2.6f, 1.2f, 2.6f), Surface.Stone);
-        kit.Block("WellFrame", new Vector3(-20f, 2.4f, -24f), new Vector3(2.8f, 0.2f, 0.3f), Surface.DarkWood);
+        // The well wears its roof and winch above the stone ring the bodies bump into.
+        kit.Dress(kit.Block("Well", new Vector3(-20f, 0.6f, -24f), new Vector3(2.6f, 1.2f, 2.6f), Surface.Stone, visible: false),
+            "well", new Vector3(0f, 1.6f, 0f), new Vector3(2.6f, 4.4f, 2.6f));
+        kit.Block("WellFrame", new Vector3(-20f, 2.4f, -24f), new Vector3(2.8f, 0.2f, 0.3f), Surface.DarkWood, visible: false);
         kit.Spot("brunnsvev", new Vector3(-18.5f, 2.2f, -24f), new Vector3(0.3f, 0.6f, 0.3f), "brunnsvev", Surface.RustyMetal);
         kit.Empty("winch", new Vector3(-20f, 2.4f, -24f));
         kit.Empty("rope", new Vector3(-20f, 1.8f, -24f));

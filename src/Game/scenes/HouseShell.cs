@@ -20,8 +20,11 @@ sealed class HouseShell : IAreaBuilder
             if (k > 0) holes.Add(FlightLane(k - 1));
             holes.AddRange(ExtraHoles(k));
             kit.Slab(names[k] + "Floor", Footprint, y, floors[k], floorTags[k], holes: holes.ToArray());
-            // Old brick outside and in; the rooms' own walls carry the paper and plaster.
-            OuterWalls(kit, names[k], k, y, k == 0 ? Surface.Stone : Surface.Brick);
+            // Plaster under the floors of the storeys above; the cellar's vault stays stone, the attic sees its rafters.
+            if (k >= 1) kit.Ceiling(names[k - 1] + "Ceiling", Footprint, y - SlabThickness, k == 1 ? Surface.Stone : Surface.Plaster,
+                holes.ToArray());
+            // Old brick outside; inside, the storey's paper or plaster over it (bare stone down in the cellar).
+            OuterWalls(kit, names[k], k, y, k == 0 ? Surface.Stone : Surface.Brick, InnerSkin(k));
             StairwellWalls(kit, names[k], k, y);
             if (k < StoreyY.Length - 1)
                 kit.Stairs("Stairs" + k, new Vector3(FlightLane(k).Centre.X, y, FlightRunsNorth(k) ? FlightSouth : FlightNorth),
@@ -46,7 +49,16 @@ sealed class HouseShell : IAreaBuilder
     public static readonly Plan DumbwaiterShaft = new(-23.8f, -15.8f, -21.2f, -13.2f);
     public static readonly Plan RoofHatch = new(8f, -2f, 10.5f, 0.5f);
 
-    static void OuterWalls(SceneKit kit, string storey, int k, float y, Surface surface)
+    /// <summary>What the outer walls wear on the room side of a storey; null leaves the stone bare.</summary>
+    static Surface? InnerSkin(int storey) => storey switch
+    {
+        0 => null,
+        1 => Surface.Wallpaper,
+        4 => Surface.DarkWood,
+        _ => Surface.Wallpaper,
+    };
+
+    static void OuterWalls(SceneKit kit, string storey, int k, float y, Surface surface, Surface? inside)
     {
         float h = CeilingHeight;
         Plan f = Footprint;
@@ -70,6 +82,11 @@ sealed class HouseShell : IAreaBuilder
         kit.Wall(storey + "WallNorth", new(f.x0, f.z1), new(f.x1, f.z1), y, h, surface, north);
         kit.Wall(storey + "WallWest", new(f.x0, f.z0), new(f.x0, f.z1), y, h, surface, side);
         kit.Wall(storey + "WallEast", new(f.x1, f.z0), new(f.x1, f.z1), y, h, surface, side);
+        if (inside is not Surface skin) return;
+        kit.Lining(storey + "SkinSouth", new(f.x0, f.z0), new(f.x1, f.z0), new(0, 1), y, h, skin, south);
+        kit.Lining(storey + "SkinNorth", new(f.x0, f.z1), new(f.x1, f.z1), new(0, -1), y, h, skin, north);
+        kit.Lining(storey + "SkinWest", new(f.x0, f.z0), new(f.x0, f.z1), new(1, 0), y, h, skin, side);
+        kit.Lining(storey + "SkinEast", new(f.x1, f.z0), new(f.x1, f.z1), new(-1, 0), y, h, skin, side);
     }
 
     static void StairwellWalls(SceneKit kit, string storey, int k, float y)

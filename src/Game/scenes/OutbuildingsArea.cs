@@ -39,7 +39,7 @@ sealed class OutbuildingsArea : IAreaBuilder
             surface: Surface.Iron, parent: leaf);
         padlock.AddComponent<Rigidbody>().isKinematic = true;
 
-        kit.Block("ShedBench", shed.At(2f, 6f, 1f), new Vector3(1.4f, 2f, 5f), Surface.WoodPlanks);
+        kit.Furnish(kit.Block("ShedBench", shed.At(2f, 6f, 1f), new Vector3(1.4f, 2f, 5f), Surface.WoodPlanks), "table", 90f);
         kit.Prop("ShedBarrel", "barrel", shed.At(8f, 10.5f), new Vector3(1.6f, 2.2f, 1.6f));
         kit.Lamp("ShedLamp", shed.Middle(4.1f), range: 9f, intensity: 0.4f);
     }

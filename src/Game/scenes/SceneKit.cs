@@ -39,6 +39,9 @@ public sealed record Room(string name, Plan plan, float floorY, Transform root)
 
 /// <summary>The words the area builders are written in: blocks, slabs, walls with openings, stairs, rooms,
 /// markers, triggers, lamps and viewpoints. Everything made at load, so lambdas and lists are fine here.</summary>
+/// <summary>What a lamp hangs in: a shade on a cord, a lantern on a bracket, or nothing.</summary>
+public enum LampFitting { Hanging, Lantern, Bare }
+
 public sealed partial class SceneKit
 {
     public const float DoorWidth = 1.8f;
@@ -51,6 +54,8 @@ public sealed partial class SceneKit
     /// <summary>Head room of crawl holes: over the crouched body (1.8 x 1.55), under the standing one and the enemies' clearance.</summary>
     public const float CrawlHeight = 3.1f;
     public static readonly Color WarmLamp = new(1f, 0.72f, 0.45f);
+    /// <summary>How far and how bright every lamp burns against the numbers the rooms ask for.</summary>
+    public const float LampReach = 1.35f, LampGain = 1.7f;
 
     readonly Dictionary<(Vector3, float), Mesh> _boxes = new();
 
@@ -141,7 +146,15 @@ public sealed partial class SceneKit
 
     /// <summary>A floor slab whose top is at <paramref name="topY"/>, with rectangular holes cut out (stairwells, hatches).</summary>
     public GameObject Slab(string name, Plan plan, float topY, Surface surface, string tag, float thickness = SlabThickness,
-        params Plan[] holes)
+        params Plan[] holes) => Pieces(name, plan, topY, surface, tag, thickness, solid: true, holes);
+
+    /// <summary>A plastered ceiling for the eye under a slab whose underside is at <paramref name="underY"/>, with the
+    /// slab's holes; the lamps light it, so a room reads as a room and not a box under a dark lid.</summary>
+    public GameObject Ceiling(string name, Plan plan, float underY, Surface surface, params Plan[] holes) =>
+        Pieces(name, plan, underY - 0.005f, surface, null, 0.02f, solid: false, holes);
+
+    GameObject Pieces(string name, Plan plan, float topY, Surface surface, string? tag, float thickness, bool solid,
+        Plan[] holes)
     {
         GameObject root = Empty(name, new Vector3(plan.Centre.X, topY, plan.Centre.Y));
         var xs = new List<float> { plan.x0, plan.x1 };
@@ -172,7 +185,7 @@ public sealed partial class SceneKit
         {
             var size = new Vector3(px1 - px0, thickness, pz1 - pz0);
             var centre = new Vector3((px0 + px1) * 0.5f, topY - thickness * 0.5f, (pz0 + pz1) * 0.5f);
-            Block(name + "_" + piece++, centre, size, surface, tag, parent: root.transform);
+            Block(name + "_" + piece++, centre, size, surface, tag, solid: solid, parent: root.transform);
         }
     }
 
@@ -182,7 +195,21 @@ public sealed partial class SceneKit
         params Opening[] openings) => Wall(name, from, to, baseY, height, surface, WallThickness, null, openings);
 
     public GameObject Wall(string name, Vector2 from, Vector2 to, float baseY, float height, Surface surface,
-        float thickness, string? tag, params Opening[] openings)
+        float thickness, string? tag, params Opening[] openings) =>
+        WallPieces(name, from, to, baseY, height, surface, thickness, tag, solid: true, openings);
+
+    /// <summary>A thin skin on the room side of a wall, for the eye only: paper or plaster over the old brick.
+    /// <paramref name="inward"/> is the plan offset from the wall's middle line to the room side.</summary>
+    public GameObject Lining(string name, Vector2 from, Vector2 to, Vector2 inward, float baseY, float height, Surface surface,
+        params Opening[] openings)
+    {
+        const float skin = 0.04f;
+        Vector2 shift = inward * (WallThickness * 0.5f + 0.02f + skin * 0.5f);
+        return WallPieces(name, from + shift, to + shift, baseY, height, surface, skin, null, solid: false, openings);
+    }
+
+    GameObject WallPieces(string name, Vector2 from, Vector2 to, float baseY, float height, Surface surface,
+        float thickness, string? tag, bool solid, Opening[] openings)
     {
         bool alongX = MathF.Abs(to.X - from.X) >= MathF.Abs(to.Y - from.Y);
         float length = alongX ? MathF.Abs(to.X - from.X) : MathF.Abs(to.Y - from.Y);
@@ -209,7 +236,7 @@ public sealed partial class SceneKit
             Vector2 mid = from + dir * ((s0 + s1) * 0.5f);
             Vector3 size = alongX ? new Vector3(s1 - s0, y1 - y0, thickness) : new Vector3(thickness, y1 - y0, s1 - s0);
             Block(name + "_" + piece++, new Vector3(mid.X, baseY + (y0 + y1) * 0.5f, mid.Y), size, surface, tag,
-                parent: root.transform);
+                solid: solid, parent: root.transform);
         }
     }
 
@@ -264,19 +291,42 @@ public sealed partial class SceneKit
         return go;
     }
 
-    /// <summary>A warm point lamp with a small glowing shade under it.</summary>
+    /// <summary>A warm point lamp hung from <paramref name="position"/>. A room lamp hangs its bulb a metre lower
+    /// under a shade, so the light reaches the ceiling and the far floor too; a lantern sits on a wall bracket
+    /// reaching back (+z before the lamp's turn); a bare bulb is just the glow.</summary>
     public Light Lamp(string name, Vector3 position, float range = 14f, float intensity = 1f, Color? colour = null,
-        Transform? parent = null)
+        Transform? parent = null, LampFitting fitting = LampFitting.Hanging)
     {
-        GameObject go = Empty(name, position, parent);
+        float drop = fitting == LampFitting.Hanging ? LampDrop : 0f;
+        GameObject go = Empty(name, position - new Vector3(0, drop, 0), parent);
         Light l = go.AddComponent<Light>();
         l.type = LightType.Point;
         l.color = colour ?? WarmLamp;
-        l.range = range;
-        l.intensity = intensity;
-        Block(name + "Bulb", position + new Vector3(0, 0.15f, 0), new Vector3(0.35f, 0.3f, 0.35f), Surface.Lamp,
-            solid: false, parent: go.transform);
+        // The lit program's falloff is steep: a lamp reaches well past its room's middle so the corners still read.
+        l.range = range * LampReach;
+        l.intensity = intensity * LampGain;
+        // Only a lamp on something that moves (the train) moves with it; the rest are merged with the room.
+        bool still = parent == null;
+        GameObject bulb = Empty(name + "Bulb", go.transform.position - new Vector3(0, 0.05f, 0), go.transform);
+        Look(bulb, "bulb", Surface.Lamp, isStatic: still);
+        if (fitting == LampFitting.Bare) return l;
+        GameObject shade = Empty(name + "Shade", go.transform.position, go.transform);
+        // The shade's rim sits just under the bulb's neck; its cord reaches the hook half a metre under the ceiling.
+        if (fitting == LampFitting.Hanging) shade.transform.position += new Vector3(0, 0.2f, 0);
+        Look(shade, fitting == LampFitting.Hanging ? "ceiling_lamp" : "wall_lantern", Surface.Plain, isStatic: still);
         return l;
+    }
+
+    /// <summary>How far under its hook a room lamp's bulb hangs.</summary>
+    public const float LampDrop = 1.0f;
+
+    /// <summary>Lays a different floor over a room's slab, for the eye only (tiles in the wet rooms); the slab
+    /// under it keeps its collider and its tag.</summary>
+    public GameObject FloorSkin(Room room, Surface surface, float inset = WallThickness * 0.5f)
+    {
+        Plan p = room.plan;
+        var size = new Vector3(p.Width - 2f * inset, 0.02f, p.Depth - 2f * inset);
+        return Block(room.name + "FloorSkin", room.Middle(0.01f), size, surface, solid: false, parent: room.root);
     }
 
     /// <summary>A camera stand for screenshots (--view NAME finds "View_NAME").</summary>

@@ -56,7 +56,8 @@ sealed class SecondFloorArea : IAreaBuilder
         ba.playAutomatically = false;
         Vector3 rest = button.transform.localPosition;
         DoorClips.AddSlide(ba, "PressCamButton", rest, rest - new Vector3(0, 0.05f, 0), 0.15f);
-        kit.Lamp("Lamp", monitor.At(3.5f, 10.6f, 1.8f), range: 2f, intensity: 0.4f, colour: new Platform.Rendering.Color(1f, 0.1f, 0.1f));
+        kit.Lamp("Lamp", monitor.At(3.5f, 10.6f, 1.8f), range: 2f, intensity: 0.4f, colour: new Platform.Rendering.Color(1f, 0.1f, 0.1f),
+            fitting: LampFitting.Bare);
         kit.Point("MonitorPanelLamp", monitor.At(3.5f, 10.6f, 1.7f));
         kit.Block("FuseBox", monitor.At(0.4f, 13f, 2.2f), new Vector3(0.5f, 1f, 0.8f), Surface.Iron);
         kit.Spot("FusePlaceColl", monitor.At(0.75f, 13f, 2.2f), new Vector3(0.2f, 0.5f, 0.4f), surface: Surface.Black);

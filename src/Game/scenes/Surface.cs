@@ -41,6 +41,9 @@ public sealed class SurfaceMaterials
         Surface.Grass or Surface.Gravel or Surface.Dirt or Surface.Water => 0.12f,
         Surface.Stone or Surface.Brick or Surface.RoofTiles or Surface.Concrete => 0.25f,
         Surface.Glass or Surface.Lamp or Surface.Black or Surface.Plain => 0f,
+        // Hand-sized tiles and a wallpaper pattern that repeats about twice up a wall.
+        Surface.Tiles => 0.2f,
+        Surface.Wallpaper => 0.22f,
         _ => 0.3f,
     };
 
@@ -64,7 +67,7 @@ public sealed class SurfaceMaterials
             Surface.Iron => ("iron", Color.white),
             Surface.RustyMetal => ("rusty_metal", Color.white),
             Surface.Carpet => ("carpet", Color.white),
-            Surface.Tiles => ("bathroom_tiles", Color.white),
+            Surface.Tiles => ("bathroom_tiles", new Color(0.82f, 0.84f, 0.8f)),
             Surface.Concrete => ("concrete", Color.white),
             Surface.Rails => ("rails", Color.white),
             Surface.Linen => ("linen", Color.white),

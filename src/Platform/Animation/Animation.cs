@@ -190,6 +190,7 @@ public sealed partial class Animation : Behaviour
             _warnedMissing ??= new HashSet<string>();
             // Scripts play clips every frame; one line per missing name is enough.
             if (_warnedMissing.Add(name)) Debug.LogWarning($"{gameObject.name}: no clip named \"{name}\" to play");
+            if (World.RecordLookups) World.RecordMiss(LookupKind.Clip, name, gameObject.name);
         }
         return s;
     }

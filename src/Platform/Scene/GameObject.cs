@@ -187,15 +187,33 @@ public sealed class GameObject : Object
     }
 
     /// <summary>The first active object with this exact name, or null; "A/B" finds child B of A.</summary>
-    public static GameObject? Find(string name) => World.Current.Index.Find(name);
+    public static GameObject? Find(string name)
+    {
+        World world = World.Current;
+        GameObject? found = world.Index.Find(name);
+        if (found is null && world.RecordLookups) world.RecordMiss(LookupKind.Name, name);
+        return found;
+    }
 
     /// <summary>The first active object with this tag, or null.</summary>
-    public static GameObject? FindWithTag(string tag) => World.Current.Index.FindWithTag(tag);
+    public static GameObject? FindWithTag(string tag)
+    {
+        World world = World.Current;
+        GameObject? found = world.Index.FindWithTag(tag);
+        if (found is null && world.RecordLookups) world.RecordMiss(LookupKind.Tag, tag);
+        return found;
+    }
 
     public static GameObject? FindGameObjectWithTag(string tag) => FindWithTag(tag);
 
     /// <summary>Every active object with this tag, in scene order.</summary>
-    public static GameObject[] FindGameObjectsWithTag(string tag) => World.Current.Index.FindAllWithTag(tag);
+    public static GameObject[] FindGameObjectsWithTag(string tag)
+    {
+        World world = World.Current;
+        GameObject[] found = world.Index.FindAllWithTag(tag);
+        if (found.Length == 0 && world.RecordLookups) world.RecordMiss(LookupKind.Tag, tag);
+        return found;
+    }
 
     internal IReadOnlyList<Component> Components => _components;
 }

@@ -64,6 +64,9 @@ internal sealed class ObjectIndex
 
     public GameObject? FindWithTag(string tag) => FirstActive(_byTag, tag);
 
+    /// <summary>True when some live object carries the tag, hidden or not.</summary>
+    public bool AnyWithTag(string tag) => _byTag.ContainsKey(tag);
+
     public GameObject[] FindAllWithTag(string tag)
     {
         if (!_byTag.TryGetValue(tag, out List<GameObject>? list)) return Array.Empty<GameObject>();

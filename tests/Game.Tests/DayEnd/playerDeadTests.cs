@@ -80,4 +80,33 @@ public class playerDeadTests
             Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.GameOverScene));
         }
     }
+
+    // Stored scene (-1 for practice), then when the game-over text comes up and when the menu loads, in game seconds.
+    [Theory]
+    [InlineData(0, 23.4f, 33.4f)]
+    [InlineData(1, 16.38f, 27.38f)]
+    [InlineData(2, 20.1f, 31.1f)]
+    [InlineData(-1, 3.7f, 13.7f)]
+    public void Each_ending_brings_the_text_up_then_the_menu_on_its_own_beat(int stored, float textAt, float menuAt)
+    {
+        int difficulty = stored < 0 ? PrefKeys.PracticeMode : 0;
+        var (host, dead) = Ending(difficulty, stored < 0 ? 0 : stored);
+        using (host)
+        {
+            int menus = 0;
+            host.Build(() =>
+            {
+                host.World.Scenes.Register(SceneCatalog.Menu, () => menus++);
+                dead.gameController = dead.gameObject;
+                dead.gameObject.AddComponent<FetchAds>().enabled = false;
+            });
+            float start = Time.time;
+            dead.randomGameOverScene();
+            Assert.True(host.RunUntil(() => dead.GameOverText!.activeSelf, 40f), "the text came up");
+            Assert.InRange(Time.time - start, textAt - 0.05f, textAt + 0.05f);
+            Assert.Equal(1f, Time.timeScale);
+            Assert.True(host.RunUntil(() => menus > 0, 20f), "the menu loaded");
+            Assert.InRange(Time.time - start, menuAt - 0.05f, menuAt + 0.05f);
+        }
+    }
 }

@@ -1,32 +1,14 @@
-using MoatHouse.App;
 using MoatHouse.Game;
 
 namespace MoatHouse.Game.Tests.GameRun;
 
 public class DayOneScenarioTests
 {
-    static string Scenario(string name)
-    {
-        for (DirectoryInfo? d = new(AppContext.BaseDirectory); d != null; d = d.Parent)
-        {
-            string path = Path.Combine(d.FullName, "tests", "Game.Tests", "Scenarios", name);
-            if (File.Exists(path)) return path;
-        }
-        throw new FileNotFoundException(name);
-    }
-
     [Fact]
     public void With_the_intro_off_day_one_starts_and_a_full_push_walks_six_units_across_the_start_room()
     {
-        using var world = new World();
-        world.MakeCurrent();
-        SceneCatalog.RegisterAll(world.Scenes);
-        var output = new StringWriter();
-        var errors = new StringWriter();
+        using World world = ScenarioRun.Play("day-one-walk.txt");
 
-        int code = new HeadlessAppHost(output, errors).Run(world, new AppOptions { Headless = true, Scenario = Scenario("day-one-walk.txt") });
-
-        Assert.True(code == 0, errors.ToString() + output);
         GameObject player = GameObject.Find("Player")!;
         Vector3 spawn = GameObject.Find("PlayerSpawnPosition_1")!.transform.position;
         // Released facing +x, then one second at the full forward speed of 6.
@@ -38,15 +20,8 @@ public class DayOneScenarioTests
     [Fact]
     public void With_the_intro_on_the_walk_in_plays_before_day_one()
     {
-        using var world = new World();
-        world.MakeCurrent();
-        SceneCatalog.RegisterAll(world.Scenes);
-        var output = new StringWriter();
-        var errors = new StringWriter();
+        using World world = ScenarioRun.Play("intro-before-day-one.txt");
 
-        int code = new HeadlessAppHost(output, errors).Run(world, new AppOptions { Headless = true, Scenario = Scenario("intro-before-day-one.txt") });
-
-        Assert.True(code == 0, errors.ToString() + output);
         // The intro's shot left a body on the bridge; waking in the start room clears it away.
         Assert.Equal(0, Clones("PlayerRagdoll(Clone)"));
     }

@@ -35,6 +35,22 @@ public class OptionsScreenTests
         Assert.Equal(!shown, menu.Get<Toggle>(toggle).isOn);
     }
 
+    // The extreme lock: a switch clicked on writes nothing while it holds, and writes the click once it is lifted.
+    [Theory]
+    [InlineData("FogToggle", "fogOnOff", 1, 0)]
+    [InlineData("LocksToggle", "twoLocksOnOff", 1, 0)]
+    [InlineData("FogToggle", "fogOnOff", 0, 1)]
+    [InlineData("LocksToggle", "twoLocksOnOff", 0, 1)]
+    public void The_extreme_lock_keeps_a_switch_from_being_turned_on(string toggle, string key, int locked, int written)
+    {
+        using MenuFixture menu = OpenOptions(new() { [key] = 0, ["fogOnExtreme"] = locked });
+        menu.Get<Toggle>(toggle).isOn = false;
+        menu.Host.Frame();
+        menu.Click(toggle);
+        Assert.True(menu.Get<Toggle>(toggle).isOn, "the click turned the switch on");
+        Assert.Equal(written, MenuFixture.Pref(key));
+    }
+
     [Theory]
     [InlineData(0, "Easy")]
     [InlineData(2, "Hard")]

@@ -186,6 +186,7 @@ static class DoorWiring
         }
         OpenCloseDoors door = go.AddComponent<OpenCloseDoors>();
         door.Innerdoor = obstacle;
+        door.obs = obstacle;
         door.doorOpen = creak;
         door.doorUnLockedLjud = creak;
         door.doorClose = shut;

@@ -20,8 +20,8 @@ internal static class EnemyWiring
 
         Transform[] navs = Waypoints(kit);
         Transform[] starts = StartPoints(kit);
-        GameObject mordra = Mordra(kit.Content, starts[0].position, out EnemyAIMordra brain, out GameObject body,
-            out GameObject bones, out GameObject eye);
+        GameObject mordra = Dress(Named("MordraParent")!, out EnemyAIMordra brain, out GameObject body, out GameObject bones,
+            out GameObject eye);
         brain.nav1 = navs[0]; brain.nav2 = navs[1]; brain.nav3 = navs[2]; brain.nav4 = navs[3];
         brain.nav5 = navs[4]; brain.nav6 = navs[5]; brain.nav7 = navs[6]; brain.nav8 = navs[7];
         brain.nav9 = navs[8]; brain.nav10 = navs[9]; brain.nav11 = navs[10]; brain.nav12 = navs[11];
@@ -38,6 +38,11 @@ internal static class EnemyWiring
         brain.MordraHuntMusicHolder = Named("fadeMusicHolder");
         brain.MordraHuntMusicHolderNightmare = Named("fadeMusicHolderNightmare");
         brain.allBedButtons = Named("allBedButtons");
+        brain.bedCam1 = Named("bedEyes1"); brain.bedCam2 = Named("bedEyes2"); brain.bedCam3 = Named("bedEyes3");
+        brain.bedtargetTemp1 = Named("bedtargetTemp1")?.transform;
+        brain.bedtargetTemp2 = Named("bedtargetTemp2")?.transform;
+        brain.bedtargetTemp3 = Named("bedtargetTemp3")?.transform;
+        brain.soundHolder1 = Named("soundHolder1"); brain.soundHolder2 = Named("soundHolder2"); brain.soundHolder3 = Named("soundHolder3");
 
         EnemyEye sight = eye.GetComponent<EnemyEye>()!;
         (Transform right, Transform left) = SidePoints(player);
@@ -46,7 +51,7 @@ internal static class EnemyWiring
         sight.targetL = left;
         sight.cellardoor = Named("cellardoor1");
 
-        Controller(controller, player, mordra, body, bones, eye, starts[0]);
+        Controller(controller, player, mordra, body, bones, eye, starts);
         Capture(player, controller, mordra, eye.transform);
         DayStart(controller, player, mordra, body, bones, eye, starts);
     }
@@ -81,88 +86,11 @@ internal static class EnemyWiring
     static Vector3 Walkable(Vector3 near) =>
         NavMesh.SamplePosition(near + new Vector3(0f, 0.5f, 0f), out NavMeshHit hit, 4f, NavMesh.AllAreas) ? hit.position : near;
 
-    static GameObject Mordra(ContentLibrary content, Vector3 at, out EnemyAIMordra brain, out GameObject body,
-        out GameObject bones, out GameObject eye)
-    {
-        GameObject? built = Named("MordraParent");
-        if (built != null) return Dress(built, out brain, out body, out bones, out eye);
-        var root = new GameObject("MordraParent");
-        root.transform.position = at;
-        NavMeshAgent agent = root.AddComponent<NavMeshAgent>();
-        agent.radius = 0.5f;
-        agent.height = 3.6f;
-        agent.angularSpeed = 240f;
-        agent.acceleration = 10f;
-        var ring = root.AddComponent<SphereCollider>();
-        ring.isTrigger = true;
-        ring.radius = RingRadius;
-        ring.center = new Vector3(0f, 1.5f, 0f);
-        root.layer = 13;
-
-        body = new GameObject("MordraBody");
-        body.transform.SetParent(root.transform, false);
-        bones = Figure(content.Figure("old_woman"), body.transform, out Transform? head);
-        Animation clips = body.AddComponent<Animation>();
-        clips.playAutomatically = false;
-        AddClips(clips);
-        body.AddComponent<MordraFootstep>();
-
-        var hit = new GameObject("mordra") { tag = "mordra", layer = 13 };
-        hit.transform.SetParent(root.transform, false);
-        var capsule = hit.AddComponent<CapsuleCollider>();
-        capsule.height = 3.6f;
-        capsule.radius = 0.4f;
-        capsule.center = new Vector3(0f, 1.8f, 0f);
-        capsule.isTrigger = true;
-
-        eye = new GameObject("MordraEyes");
-        // On the body, not the swaying head, so her sight stays level with her walk.
-        eye.transform.SetParent(root.transform, false);
-        eye.transform.localPosition = new Vector3(0f, EyeHeight, 0.2f);
-        eye.AddComponent<Camera>().enabled = false;
-        EnemyEye sight = eye.AddComponent<EnemyEye>();
-        sight.myTransform = eye.transform;
-        sight.mordra = root;
-
-        LookAtMotor look = (head != null ? head.gameObject : bones).AddComponent<LookAtMotor>();
-        look.bone = head;
-        look.enabled = false;
-
-        var near = new GameObject("PlayerNearMordra") { layer = 13 };
-        near.transform.SetParent(root.transform, false);
-        var nearRing = near.AddComponent<SphereCollider>();
-        nearRing.isTrigger = true;
-        nearRing.radius = 1.2f;
-        nearRing.center = new Vector3(0f, 1.5f, 0f);
-        near.AddComponent<PlayerNearMordra>().Mordra = root;
-
-        var ground = new GameObject("MordraCheckGround");
-        ground.transform.SetParent(root.transform, false);
-        ground.transform.localPosition = new Vector3(0f, 0.5f, 0f);
-        var doorRay = new GameObject("MordraDoorRay");
-        doorRay.transform.SetParent(root.transform, false);
-        doorRay.transform.localPosition = new Vector3(0f, 1.6f, 0.3f);
-
-        brain = root.AddComponent<EnemyAIMordra>();
-        brain.enabled = false;
-        brain.walkSpeed = WalkSpeed;
-        brain.speed = TurnRate;
-        brain.number = 3f;
-        brain.mordraEye = eye.transform;
-        brain.animationHolder = body;
-        brain.boneController = look.gameObject;
-        brain.checkGround = ground.transform;
-        brain.doorRay = doorRay.transform;
-        brain.navComponent = agent;
-        brain.mordraDisaper = body;
-        brain.playerCaughtLastTime = false;
-        return root;
-    }
-
     // The house already stands her body up: give it her clips, brain, eye, head motor and close ring.
     static GameObject Dress(GameObject root, out EnemyAIMordra brain, out GameObject body, out GameObject bones, out GameObject eye)
     {
-        body = Child(root, "animationHolder") ?? root;
+        // Her clips drive the figure under the holder the house gives her.
+        body = Child(root, root.name + "Holder") ?? Child(root, "animationHolder") ?? root;
         Animation clips = body.GetComponent<Animation>() ?? body.AddComponent<Animation>();
         clips.playAutomatically = false;
         AddClips(clips);
@@ -176,7 +104,7 @@ internal static class EnemyWiring
         EnemyEye sight = eye.AddComponent<EnemyEye>();
         sight.myTransform = eye.transform;
         sight.mordra = root;
-        GameObject? head = Child(root, "Bip01 Head");
+        GameObject? head = Child(root, "Head") ?? Child(root, "Bip01 Head");
         LookAtMotor look = (head ?? bones).AddComponent<LookAtMotor>();
         look.bone = head != null ? head.transform : null;
         look.enabled = false;
@@ -189,6 +117,7 @@ internal static class EnemyWiring
         brain.speed = TurnRate;
         brain.number = 3f;
         brain.mordraEye = eye.transform;
+        if (head != null) brain.mordraEyeColor = EyeGlints(head.transform);
         brain.animationHolder = body;
         brain.boneController = look.gameObject;
         brain.checkGround = Child(root, "checkGround")?.transform;
@@ -207,34 +136,10 @@ internal static class EnemyWiring
         return null;
     }
 
-    // The figure's parts as a tree of meshes; returns the hip root and hands back the head.
-    static GameObject Figure(FigureDef def, Transform parent, out Transform? head)
-    {
-        var made = new Dictionary<string, Transform>();
-        GameObject? root = null;
-        head = null;
-        foreach (FigurePart p in def.parts)
-        {
-            var go = new GameObject(p.name == "Head" ? "Bip01 Head" : p.name);
-            go.transform.SetParent(p.parent != null && made.TryGetValue(p.parent, out Transform? up) ? up : parent, false);
-            go.transform.localPosition = p.localPosition;
-            go.transform.localRotation = p.localRotation;
-            if (p.mesh != null)
-            {
-                go.AddComponent<MeshFilter>().sharedMesh = p.mesh;
-                go.AddComponent<MeshRenderer>().sharedMaterial = new Material(def.name + "_" + p.name) { color = p.color };
-            }
-            made[p.name] = go.transform;
-            root ??= go;
-            if (p.name == "Head") head = go.transform;
-        }
-        return root ?? parent.gameObject;
-    }
-
-    // Her body's moves: a sway at rest, a hunched walk, looking round, the strike, a daze and a look under a bed.
+    // Her body's moves: a sway at rest, a hunched walk, looking round, the strike, a daze, a look under a bed and a drop.
     static void AddClips(Animation a)
     {
-        const string spine = "Hips/Spine", armR = "Hips/Spine/Chest/ArmR", head = "Hips/Spine/Chest/Neck/Bip01 Head";
+        const string spine = "Hips/Spine", armR = "Hips/Spine/Chest/ArmR", head = "Hips/Spine/Chest/Neck/Head";
         a.AddClip(new ClipBuilder("idle", WrapMode.Loop).Hinge(spine, 0f, 3f, 1.2f, 'x').Hinge(spine, 3f, 0f, 1.2f, 'x').Build());
         a.AddClip(new ClipBuilder("Walk", WrapMode.Loop)
             .Hinge("Hips/LegL", -20f, 20f, 0.5f, 'x').Hinge("Hips/LegR", 20f, -20f, 0.5f, 'x', start: 0f)
@@ -244,6 +149,9 @@ internal static class EnemyWiring
         a.AddClip(new ClipBuilder("Hit", WrapMode.Once).Hinge(armR, 0f, -150f, 0.35f, 'x').Hinge(armR, -150f, 20f, 0.25f, 'x').Wait(0.3f).Build());
         a.AddClip(new ClipBuilder("Stunned", WrapMode.Loop).Hinge(spine, 10f, 25f, 0.8f, 'z').Hinge(spine, 25f, 10f, 0.8f, 'z').Build());
         a.AddClip(new ClipBuilder("lookBed", WrapMode.ClampForever).Hinge(spine, 0f, 70f, 1.2f, 'x').Build());
+        // The car scene: she bends and lets the charge fall from her hand.
+        a.AddClip(new ClipBuilder("dropDynamite", WrapMode.Once).Hinge(spine, 0f, 35f, 0.8f, 'x').Hinge(armR, 0f, -60f, 0.6f, 'x', start: 0.2f)
+            .Wait(0.4f).Hinge(spine, 35f, 0f, 0.8f, 'x').Build());
     }
 
     // Two small marks at the player's sides that her side sight lines aim at.
@@ -263,7 +171,7 @@ internal static class EnemyWiring
     }
 
     static void Controller(GameObject controller, GameObject player, GameObject mordra, GameObject body, GameObject bones,
-        GameObject eye, Transform start)
+        GameObject eye, Transform[] starts)
     {
         StartNewDay day = controller.GetComponent<StartNewDay>()!;
         if (controller.GetComponent<mordraRestartReal>() == null) controller.AddComponent<mordraRestartReal>();
@@ -283,7 +191,7 @@ internal static class EnemyWiring
         end.granpa = Named("GranpaParent");
         end.mordraEye = eye;
         end.boneControllerMordra = bones.GetComponentInChildren<LookAtMotor>() is LookAtMotor m ? m.gameObject : null;
-        end.mordraStartPos1 = start;
+        end.mordraStartPos1 = starts[0];
         end.PlayerSpawnPosition_1 = day.PlayerSpawnPosition_1;
         end.blackScreenTexture = day.blackScreenTexture;
         end.playerCam = day.mainCam;
@@ -295,8 +203,10 @@ internal static class EnemyWiring
         end.fadeMusicHolderNightmare = Named("fadeMusicHolderNightmare");
         end.backgroundSound = Named("backgroundSoundInside");
         end.backgroundSoundOutside = Named("backgroundSoundOutside");
-        end.PickUpHolder = Named("PickUpHolder");
-        end.DoorHolder = Named("DoorHolder");
+        end.PickUpHolder = Named("Main Camera");
+        end.DoorHolder = Named("Main Camera");
+
+        BedNight(controller, player, mordra, day, starts[0]);
 
         playerDead dead = controller.GetComponent<playerDead>() ?? controller.AddComponent<playerDead>();
         dead.gameController = controller;
@@ -309,6 +219,42 @@ internal static class EnemyWiring
         dead.blackScreenFade = day.blackScreenTexture;
         GameOverSets(dead);
         if (controller.GetComponent<FetchAds>() == null) controller.AddComponent<FetchAds>();
+    }
+
+    // The night for a player found under a bed: its own names for the same people, points and controls.
+    static void BedNight(GameObject controller, GameObject player, GameObject mordra, StartNewDay day, Transform start)
+    {
+        playerCaughtUnderBed bed = controller.GetComponent<playerCaughtUnderBed>() ?? controller.AddComponent<playerCaughtUnderBed>();
+        bed.gameController = controller;
+        bed.daysCountHolder = controller;
+        bed.Player = player;
+        bed.Mordra = mordra;
+        bed.Granpa = Named("GranpaParent");
+        bed.vesperine = Named("VesperineParent");
+        bed.MordraStartPos = start;
+        bed.GranpaStartPos = day.granpaStartPos1;
+        bed.PlayerStartPos = day.PlayerSpawnPosition_1;
+        bed.PlayerSpawnPosition_1 = day.PlayerSpawnPosition_1;
+        bed.playerCam = day.mainCam;
+        bed.playerHead = day.PlayerCam;
+        bed.ScreenSwipe = day.swipeControl;
+        bed.joystick = day.joystick;
+        bed.crouchButton = day.crouchButton;
+        bed.optionButton = day.optionButton;
+        bed.mittPrick = day.mittPrick;
+        bed.allBedButtons = day.allBedButtons;
+        bed.blackScreenTexture = day.blackScreenTexture;
+        bed.playerHukarSigButton = Named("PlayerHukarSigButton");
+        bed.bedCam1Holder = Named("underBed1"); bed.bedCam2Holder = Named("underBed2"); bed.bedCam3Holder = Named("underBed3");
+        bed.bedCam1 = Named("bedEyes1"); bed.bedCam2 = Named("bedEyes2"); bed.bedCam3 = Named("bedEyes3");
+        bed.bedButton1 = Named("bedButton"); bed.bedButton2 = Named("bedButton2"); bed.bedButton3 = Named("bedButton3");
+        bed.soundHolder2 = Named("backgroundSoundInside");
+        bed.fadeMusicHolder = Named("fadeMusicHolder");
+        bed.fadeMusicHolderNightmare = Named("fadeMusicHolderNightmare");
+        bed.backgroundSound = Named("backgroundSoundInside");
+        bed.backgroundSoundOutside = Named("backgroundSoundOutside");
+        bed.PickUpHolder = Named("Main Camera");
+        bed.DoorHolder = Named("Main Camera");
     }
 
     // Three small sets away from the house where the game-over scenes are staged.
@@ -364,8 +310,8 @@ internal static class EnemyWiring
         caught.joystick = Named("JoystickParent");
         caught.swipe = Named("ScreenSwipe");
         caught.duckaKnapp = Named("PlayerHukarSigButton");
-        caught.dooropener = Named("DoorHolder");
-        caught.seeHolder = Named("PickUpHolder");
+        caught.dooropener = Named("Main Camera");
+        caught.seeHolder = Named("Main Camera");
     }
 
     static void DayStart(GameObject controller, GameObject player, GameObject mordra, GameObject body, GameObject bones,
@@ -381,11 +327,121 @@ internal static class EnemyWiring
         if (fps != null) fps.mordra = mordra;
     }
 
+    /// <summary>Hands the on-screen controls to the capture, bed, death and day-start scripts and to the lockpick ray.
+    /// Runs last: the stick and crouch come with the player, the take and drop buttons with the hands, the door and
+    /// lockpick buttons with the doors and the pause button with the menu.</summary>
+    internal static void WireControls()
+    {
+        GameObject? controller = Named("GameController"), player = Named("Player"), eye = Named("Main Camera");
+        if (controller == null || player == null || eye == null) return;
+        GameObject? stick = Named("JoystickParent"), swipe = Named("ScreenSwipe"), crouchParent = Named("CrouchButtonParent"),
+            crouch = Named("PlayerHukarSigButton"), option = Named("optionButton"), take = Named("pickUpButton"),
+            door = Named("openDoorButton"), lockpick = Named("lockpickButtonHolder"), lockpickIcon = Named("lockpickImage"),
+            drop = Named("dropButton");
+        GameObject? bed1 = Named("bedButton"), bed2 = Named("bedButton2"), bed3 = Named("bedButton3");
+
+        StartNewDay? day = controller.GetComponent<StartNewDay>();
+        if (day != null)
+        {
+            day.optionButton = option;
+            day.pickUpButton = take;
+            day.openDoorButton = door;
+            day.lockpickButton = lockpick;
+        }
+
+        playerCaught? caught = player.GetComponent<playerCaught>();
+        if (caught != null)
+        {
+            caught.joystick = stick;
+            caught.swipe = swipe;
+            caught.duckaKnapp = crouch;
+            caught.optionButton = option;
+            caught.pickUpButton = take;
+            caught.OpenDoorButton = door;
+            caught.lockpickButton = lockpick;
+            (caught.bedButton1, caught.bedButton2, caught.bedButton3) = (bed1, bed2, bed3);
+        }
+
+        EndDay? end = controller.GetComponent<EndDay>();
+        if (end != null) (end.bedButton1, end.bedButton2, end.bedButton3) = (bed1, bed2, bed3);
+
+        playerCaughtUnderBed? bed = controller.GetComponent<playerCaughtUnderBed>();
+        if (bed != null)
+        {
+            bed.joystick = stick;
+            bed.crouchButton = crouch;
+            bed.optionButton = option;
+            bed.dropButton = drop;
+            bed.dropButtonHolder = drop != null ? DropHolder(drop) : null;
+        }
+
+        playerDead? dead = controller.GetComponent<playerDead>();
+        if (dead != null)
+        {
+            dead.joystick = stick;
+            dead.swipe = swipe;
+            dead.pickUpButton = take;
+            dead.openDoorButton = door;
+            dead.optionButton = option;
+            dead.crouchButton = crouchParent;
+            dead.lockpickPic = lockpickIcon;
+        }
+
+        LockpickDoor? picker = eye.GetComponent<LockpickDoor>();
+        if (picker != null)
+        {
+            picker.joystick = stick;
+            picker.joystickReset = stick;
+            picker.crouchButton = crouch;
+            if (lockpick != null && lockpick.transform.childCount > 0) picker.buttonAnim = PickWiggle(lockpick.transform.GetChild(0).gameObject);
+        }
+    }
+
+    // The drop button sits in a holder of its own, so the bed night can bring the holder back and still keep
+    // the button itself hidden until something is in the hand.
+    static GameObject DropHolder(GameObject drop)
+    {
+        Transform? parent = drop.transform.parent;
+        if (parent != null && parent.name == "dropButtonHolder") return parent.gameObject;
+        // In the button's place among its siblings, so it still draws under the black screen.
+        int place = drop.transform.GetSiblingIndex();
+        GameObject holder = UiKit.Group("dropButtonHolder", parent!);
+        holder.transform.SetSiblingIndex(place);
+        drop.transform.SetParent(holder.transform, false);
+        return holder;
+    }
+
+    // The lockpick button trembles while the pick works the lock.
+    static GameObject PickWiggle(GameObject button)
+    {
+        Animation a = button.GetComponent<Animation>() ?? button.AddComponent<Animation>();
+        a.playAutomatically = false;
+        if (a.GetClip("PicklockMove") == null)
+            a.AddClip(new ClipBuilder("PicklockMove", WrapMode.Loop).Hinge("", -6f, 6f, 0.12f, 'z').Hinge("", 6f, -6f, 0.12f, 'z').Build());
+        return button;
+    }
+
     static GameObject? Named(string name)
     {
         IReadOnlyList<GameObject> all = World.Current.AllObjects;
         for (int i = 0; i < all.Count; i++)
             if (all[i].name == name) return all[i];
         return null;
+    }
+
+    // Two pinpoints deep in her sockets: pale at rest, red while she hunts the one who took the teddy.
+    // Unlit, so they read in the dark like eyes catching a lamp.
+    static MeshRenderer EyeGlints(Transform head)
+    {
+        var glints = new GameObject("mordraEyeGlints");
+        glints.transform.SetParent(head, false);
+        var mesh = new MeshBuilder();
+        Mesh point = MeshPrimitives.Sphere(0.022f, 8, 6);
+        mesh.Add(point, new Vector3(-0.08f, 0.27f, 0.2f));
+        mesh.Add(point, new Vector3(0.08f, 0.27f, 0.2f));
+        glints.AddComponent<MeshFilter>().sharedMesh = mesh.ToMesh("mordraEyeGlints");
+        MeshRenderer r = glints.AddComponent<MeshRenderer>();
+        r.sharedMaterial = new Material("mordraEyes") { color = new Color(0.8018868f, 0.8018868f, 0.8018868f, 1f), unlit = true };
+        return r;
     }
 }

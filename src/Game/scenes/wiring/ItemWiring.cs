@@ -265,9 +265,9 @@ internal static class ItemWiring
         GameObject go = Named(name) ?? new GameObject(name);
         go.transform.SetParent(hand, false);
         // Low at the right of the view, small enough not to hide the way ahead.
-        go.transform.localPosition = new Vector3(0.32f, -0.32f, 0.75f);
+        go.transform.localPosition = new Vector3(0.36f, -0.34f, 0.8f);
         go.transform.localRotation = Quaternion.Euler(10f, -25f, 0f);
-        go.transform.localScale = new Vector3(0.45f, 0.45f, 0.45f);
+        go.transform.localScale = new Vector3(0.3f, 0.3f, 0.3f);
         go.layer = 8;
         if (go.GetComponent<MeshFilter>() == null) Looks(kit, go, mesh);
         go.SetActive(false);

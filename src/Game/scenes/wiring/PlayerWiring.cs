@@ -43,6 +43,7 @@ internal static class PlayerWiring
         cam.fieldOfView = 65f;
         cam.nearClipPlane = 0.05f;
         cam.depth = 0f;
+        cam.backgroundColor = GameScene.NightSky;
         Get<AudioListener>(eyes);
         Animation headAnim = Get<Animation>(pivot);
         headAnim.playAutomatically = false;
@@ -262,10 +263,12 @@ internal static class PlayerWiring
         cam.depth = 5f;
         cam.fieldOfView = 65f;
         cam.nearClipPlane = 0.05f;
+        cam.backgroundColor = GameScene.NightSky;
         GameObject fallen = Child(stage, "IntroFallCamera", new Vector3(0f, 0.4f, HouseLayout.GateZ + 13f));
         fallen.transform.localEulerAngles = new Vector3(-20f, 180f, 80f);
         Camera fallCam = fallen.AddComponent<Camera>();
         fallCam.depth = 4f;
+        fallCam.backgroundColor = GameScene.NightSky;
         fallen.SetActive(false);
         Transform ragdollPos = Child(stage, "playerRagdollPos", new Vector3(0f, 0.05f, HouseLayout.GateZ + 13f)).transform;
         Transform granpaPos = Child(stage, "granpaPos", new Vector3(0f, 0f, HouseLayout.GateZ + 9f)).transform;

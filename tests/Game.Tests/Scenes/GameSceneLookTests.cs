@@ -1,0 +1,198 @@
+using MoatHouse.Game.Scenes;
+using MoatHouse.Platform.Physics;
+using MoatHouse.Platform.Rendering;
+using MoatHouse.Platform.UI;
+
+namespace MoatHouse.Game.Tests;
+
+[Collection("game scene")]
+public class GameSceneLookTests
+{
+    readonly GameSceneFixture _scene;
+
+    public GameSceneLookTests(GameSceneFixture scene)
+    {
+        _scene = scene;
+        scene.Host.World.MakeCurrent();
+    }
+
+    [Fact]
+    public void The_controls_wear_their_round_pictures_and_keep_their_buttons()
+    {
+        int dressed = 0;
+        foreach ((string control, string picture) in ControlLook.Pictures)
+        {
+            foreach (GameObject go in _scene.Named(control))
+            {
+                Image image = go.GetComponent<Image>()!;
+                Assert.Equal(picture, image.sprite?.name);
+                Assert.InRange(image.color.a, 0.3f, 0.95f);
+                dressed++;
+            }
+        }
+        // The stick, its knob and the crouch button are the player's own and always there.
+        Assert.True(dressed >= 3, $"only {dressed} controls dressed");
+        Assert.NotNull(_scene.Named("pickUpButton")[0].GetComponent<Button>());
+    }
+
+    [Theory]
+    [InlineData("GroundFloor")]
+    [InlineData("FirstFloor")]
+    [InlineData("SecondFloor")]
+    [InlineData("Attic")]
+    public void Outer_walls_wear_a_skin_inside_that_nothing_bumps_into(string storey)
+    {
+        foreach (string side in new[] { "South", "North", "West", "East" })
+        {
+            GameObject skin = Assert.Single(_scene.Named(storey + "Skin" + side));
+            GameObject wall = Assert.Single(_scene.Named(storey + "Wall" + side));
+            Assert.NotEmpty(skin.GetComponentsInChildren<MeshRenderer>());
+            Assert.Empty(skin.GetComponentsInChildren<Collider>());
+            // The skin hangs on the room side: nearer the house's middle than the brick is.
+            float skinOff = Off(skin.transform.position), wallOff = Off(wall.transform.position);
+            Assert.True(skinOff < wallOff - 0.002f, $"{storey} {side}: skin {skinOff} vs wall {wallOff}");
+        }
+
+        static float Off(Vector3 p) => MathF.Max(MathF.Abs(p.X) / HouseLayout.Footprint.x1, MathF.Abs(p.Z) / HouseLayout.Footprint.z1);
+    }
+
+    [Theory]
+    [InlineData("Generator")]
+    [InlineData("StartRoomTable")]
+    [InlineData("ShedBench")]
+    [InlineData("Bed4")]
+    [InlineData("Wardrobe1")]
+    [InlineData("HallDrawersBody")]
+    public void A_furnished_piece_shows_its_mesh_inside_the_box_it_blocks_with(string name)
+    {
+        GameObject piece = Assert.Single(_scene.Named(name));
+        GameObject look = Assert.Single(_scene.Named(name + "Look"));
+        Mesh mesh = look.GetComponent<MeshFilter>()!.sharedMesh!;
+        Bounds shown = WorldBounds(look.transform, mesh.bounds);
+        var blocked = new Bounds();
+        bool first = true;
+        foreach (BoxCollider box in piece.GetComponentsInChildren<BoxCollider>())
+        {
+            if (box.isTrigger) continue;
+            Bounds b = WorldBounds(box.transform, new Bounds(box.center, box.size));
+            if (first) blocked = b; else blocked.Encapsulate(b);
+            first = false;
+        }
+        Assert.False(first, "no collider");
+        foreach (int axis in new[] { 0, 1, 2 })
+        {
+            Assert.Equal(Axis(blocked.min, axis), Axis(shown.min, axis), 0.15f);
+            Assert.Equal(Axis(blocked.max, axis), Axis(shown.max, axis), 0.15f);
+        }
+        // The old box look is off: only the mesh is seen.
+        MeshRenderer? plain = piece.GetComponent<MeshRenderer>();
+        Assert.True(plain == null || !plain.enabled);
+    }
+
+    [Fact]
+    public void Every_room_of_the_house_has_a_lamp_that_reaches_its_floor()
+    {
+        var lamps = new List<Light>();
+        foreach (GameObject go in _scene.Host.World.AllObjects)
+            if (go.GetComponent<Light>() is Light l && l.type == LightType.Point) lamps.Add(l);
+        var dark = new List<string>();
+        foreach (Room room in _scene.Kit.Rooms)
+        {
+            if (!HouseLayout.Footprint.Contains(room.plan.Centre.X, room.plan.Centre.Y) || room.floorY < HouseLayout.CellarY) continue;
+            Vector3 middle = room.Middle(0.1f);
+            bool lit = false;
+            // A lamp hangs in the room, or one next door reaches well into its middle.
+            foreach (Light l in lamps)
+            {
+                Vector3 p = l.transform.position;
+                bool inside = room.plan.Contains(p.X, p.Z) && p.Y > room.floorY && p.Y < room.floorY + SceneKit.Storey;
+                if (inside || Vector3.Distance(p, middle) < l.range * 0.5f) lit = true;
+            }
+            if (!lit) dark.Add(room.name);
+        }
+        Assert.Empty(dark);
+    }
+
+    [Fact]
+    public void The_night_sky_and_the_fog_are_one_colour_and_the_moon_is_a_cool_sun()
+    {
+        Camera cam = _scene.Named("Main Camera")[0].GetComponent<Camera>()!;
+        Assert.Equal(RenderSettings.fogColor, cam.backgroundColor);
+        Assert.True(cam.backgroundColor.b > cam.backgroundColor.r, "the sky is not blue");
+        Light moon = _scene.Named("Moonlight")[0].GetComponent<Light>()!;
+        Assert.Equal(LightType.Directional, moon.type);
+        Assert.True(moon.color.b > moon.color.r && moon.transform.forward.Y < -0.3f);
+    }
+
+    [Theory]
+    [InlineData("HallLamp")]
+    [InlineData("Bedroom3Lamp")]
+    [InlineData("StartRoomLamp")]
+    public void A_room_lamp_hangs_its_bulb_under_a_shade_well_below_the_ceiling(string name)
+    {
+        Light lamp = Assert.Single(_scene.Named(name)).GetComponent<Light>()!;
+        Vector3 at = lamp.transform.position;
+        MeshRenderer shade = Assert.Single(_scene.Named(name + "Shade")).GetComponent<MeshRenderer>()!;
+        Assert.True(Assert.Single(_scene.Named(name + "Bulb")).GetComponent<MeshRenderer>()!.isStatic);
+        // Far enough down that its light reaches the ceiling, not grazing along it.
+        Room room = RoomAt(at);
+        Assert.InRange(room.floorY + SceneKit.CeilingHeight - at.Y, 1.3f, 1.7f);
+        // The shade's cord reaches up to the ceiling and no further.
+        Bounds shown = WorldBounds(shade.transform, shade.GetComponent<MeshFilter>()!.sharedMesh!.bounds);
+        Assert.InRange(room.floorY + SceneKit.CeilingHeight - shown.max.Y, -0.05f, 0.15f);
+        Assert.True(shown.min.Y > at.Y, "the shade hangs below the bulb");
+    }
+
+    [Theory]
+    [InlineData("door1Leaf", "house_door")]
+    [InlineData("door8Leaf", "house_door")]
+    [InlineData("closetDoor5Leaf", "cupboard_door")]
+    public void A_wooden_leaf_wears_its_panels_and_keeps_the_box_it_is_hit_by(string leafName, string mesh)
+    {
+        GameObject leaf = Assert.Single(_scene.Named(leafName));
+        Assert.Null(leaf.GetComponent<MeshRenderer>());
+        GameObject look = Assert.Single(_scene.Named(leafName + "Look"));
+        Assert.Equal(mesh, look.GetComponent<MeshFilter>()!.sharedMesh!.name);
+        // It swings with the hinge, so it is never merged into the still room.
+        Assert.False(look.GetComponent<MeshRenderer>()!.isStatic);
+        BoxCollider box = leaf.GetComponent<BoxCollider>()!;
+        Bounds shown = WorldBounds(look.transform, look.GetComponent<MeshFilter>()!.sharedMesh!.bounds);
+        Bounds hit = WorldBounds(leaf.transform, new Bounds(box.center, box.size));
+        // Across the doorway and up the leaf the panels fill the box; only the handles stand proud of its faces.
+        int run = hit.size.X > hit.size.Z ? 0 : 2;
+        foreach (int axis in new[] { run, 1 })
+        {
+            Assert.Equal(Axis(hit.min, axis), Axis(shown.min, axis), 0.05f);
+            Assert.Equal(Axis(hit.max, axis), Axis(shown.max, axis), 0.05f);
+        }
+    }
+
+    [Fact]
+    public void The_train_lamp_rides_with_the_train()
+    {
+        foreach (string part in (string[])["TrainLampBulb", "TrainLampShade"])
+            Assert.False(Assert.Single(_scene.Named(part)).GetComponent<MeshRenderer>()!.isStatic, part);
+    }
+
+    Room RoomAt(Vector3 p)
+    {
+        foreach (Room room in _scene.Kit.Rooms)
+            if (room.plan.Contains(p.X, p.Z) && p.Y > room.floorY && p.Y < room.floorY + SceneKit.Storey) return room;
+        throw new InvalidOperationException($"no room round {p}");
+    }
+
+    static float Axis(Vector3 v, int axis) => axis == 0 ? v.X : axis == 1 ? v.Y : v.Z;
+
+    static Bounds WorldBounds(Transform t, Bounds local)
+    {
+        Bounds world = default;
+        for (int i = 0; i < 8; i++)
+        {
+            Vector3 corner = new((i & 1) == 0 ? local.min.X : local.max.X, (i & 2) == 0 ? local.min.Y : local.max.Y,
+                (i & 4) == 0 ? local.min.Z : local.max.Z);
+            Vector3 w = t.TransformPoint(corner);
+            if (i == 0) world = new Bounds(w, Vector3.Zero); else world.Encapsulate(w);
+        }
+        return world;
+    }
+}
