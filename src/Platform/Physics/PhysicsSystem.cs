@@ -67,6 +67,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
     {
         if (c._inWorld) return;
         c._inWorld = true;
+        TriggersChanged();
         _colliders.Add(c);
         if (c._mover) _movers.Add(c);
         if (c.isTrigger) _triggers.Add(c);
@@ -78,6 +79,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
     {
         if (!c._inWorld) return;
         c._inWorld = false;
+        TriggersChanged();
         ClearShapes(c);
         _colliders.Remove(c);
         if (c._mover) _movers.Remove(c);
@@ -95,6 +97,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
         if (c._mover) return;
         c._mover = true;
         _movers.Add(c);
+        TriggersChanged();
     }
 
     internal void MarkDirty(Collider c)
@@ -133,6 +136,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
             c._shapes.Clear();
             c._body = null;
             c._ownerBody = null;
+            TriggersChanged();
             MarkDirty(c);
         }
         J.Remove(b);
@@ -152,6 +156,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
 
     void ClearShapes(Collider c)
     {
+        TriggersChanged();
         for (int k = 0; k < c._shapes.Count; k++) _byShape.Remove(c._shapes[k]);
         if (c._body != null)
         {
@@ -209,6 +214,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
             // collider need not be watched by the tree at all until it first moves.
             for (int k = 0; k < c._shapes.Count; k++) J.DynamicTree.DeactivateProxy(c._shapes[k]);
         }
+        TriggersChanged();
         if (c.isTrigger && !_triggers.Contains(c)) _triggers.Add(c);
         else if (!c.isTrigger) _triggers.Remove(c);
     }
