@@ -167,6 +167,31 @@ public class GameSceneLookTests
         }
     }
 
+    [Theory]
+    [InlineData("VesperineBody", "ghost_girl")]
+    [InlineData("Crow", "crow")]
+    [InlineData("RobotBody", "ticket_robot")]
+    [InlineData("RobotHead", "ticket_robot_head")]
+    [InlineData("MonsterBody", "moat_monster")]
+    public void A_dweller_wears_its_shape_over_the_box_the_scripts_hit(string bodyName, string mesh)
+    {
+        GameObject body = Assert.Single(_scene.Named(bodyName));
+        Assert.Null(body.GetComponent<MeshRenderer>());
+        GameObject look = Assert.Single(_scene.Named(bodyName + "Look"));
+        Assert.Same(body.transform, look.transform.parent);
+        Assert.Equal(mesh, look.GetComponent<MeshFilter>()!.sharedMesh!.name);
+        // They walk, fly and spin, so they are never merged into the still house.
+        Assert.False(look.GetComponent<MeshRenderer>()!.isStatic);
+        BoxCollider box = body.GetComponent<BoxCollider>()!;
+        Bounds shown = WorldBounds(look.transform, look.GetComponent<MeshFilter>()!.sharedMesh!.bounds);
+        Bounds hit = WorldBounds(body.transform, new Bounds(box.center, box.size));
+        foreach (int axis in new[] { 0, 1, 2 })
+        {
+            Assert.Equal(Axis(hit.min, axis), Axis(shown.min, axis), 0.02f);
+            Assert.Equal(Axis(hit.max, axis), Axis(shown.max, axis), 0.02f);
+        }
+    }
+
     [Fact]
     public void The_train_lamp_rides_with_the_train()
     {
