@@ -24,6 +24,7 @@ static class SoundWiring
         Hand(h);
         PlayerClips(content);
         PuzzleObjects(root, content);
+        Her(content);
         PlaceSources(content);
     }
 
@@ -177,6 +178,45 @@ static class SoundWiring
             pick.gateUnlockedSound = gateUnlocked;
             pick.vaggaSound = rock;
         }
+    }
+
+    // Her steps sound from her feet and her voice from her head, both placed in the house.
+    static void Her(ContentLibrary content)
+    {
+        var steps = new List<AudioClip>();
+        for (int i = 1; i <= 3; i++) steps.Add(content.Sound($"enemy_footstep_{i}"));
+        var gravel = new List<AudioClip>();
+        for (int i = 1; i <= 3; i++) gravel.Add(content.Sound($"footstep_stone_{i}"));
+        var water = new List<AudioClip>();
+        for (int i = 1; i <= 3; i++) water.Add(content.Sound($"footstep_water_{i}"));
+        foreach (MordraFootstep feet in All<MordraFootstep>())
+        {
+            feet.footstepMordra = steps;
+            feet.footstepGrusMordra = gravel;
+            feet.footstepWaterMordra = water;
+            Spatial(feet.gameObject, steps[0]);
+        }
+        foreach (EnemyAIMordra her in All<EnemyAIMordra>())
+        {
+            var voice = new GameObject("mordraSounds");
+            voice.transform.SetParent(her.transform, false);
+            voice.transform.localPosition = new Vector3(0f, 1.6f, 0f);
+            MordraSounds talk = voice.AddComponent<MordraSounds>();
+            talk.Talk = [content.Sound("woman_hum"), content.Sound("woman_laugh"), content.Sound("woman_grunt")];
+            talk.See = [content.Sound("woman_laugh")];
+            Spatial(voice, talk.Talk[0]);
+            her.mordraSounds = voice;
+        }
+    }
+
+    static void Spatial(GameObject go, AudioClip clip)
+    {
+        AudioSource s = go.GetComponent<AudioSource>() ?? go.AddComponent<AudioSource>();
+        s.clip = clip;
+        s.playOnAwake = false;
+        s.spatialBlend = 1f;
+        s.minDistance = NearDistance;
+        s.maxDistance = FarDistance;
     }
 
     // Doors, drawers and wardrobes are heard where they are, and the player's own sources in his head.
