@@ -56,6 +56,42 @@ public sealed partial class PhysicsSystem
         }
     }
 
+    struct TriggerShape
+    {
+        public Collider Trigger;
+        public RigidBodyShape Shape;
+        public JBoundingBox Box;
+        public bool Moving;
+    }
+
+    // The triggers' shapes in one flat array, with the boxes of the still ones: rebuilt only when a trigger
+    // comes, goes, is rebuilt or first moves, so the step does not visit every trigger object.
+    TriggerShape[] _triggerShapes = new TriggerShape[64];
+    int _triggerShapeCount;
+    int _triggerVersion;
+    int _triggerShapesAt = -1;
+
+    internal void TriggersChanged() => _triggerVersion++;
+
+    void GatherTriggerShapes()
+    {
+        _triggerShapesAt = _triggerVersion;
+        Array.Clear(_triggerShapes, 0, _triggerShapeCount);
+        int n = 0;
+        for (int i = 0; i < _triggers.Count; i++)
+        {
+            Collider t = _triggers[i];
+            if (t._body == null) continue;
+            for (int s = 0; s < t._shapes.Count; s++)
+            {
+                if (n == _triggerShapes.Length) Array.Resize(ref _triggerShapes, n * 2);
+                RigidBodyShape ts = t._shapes[s];
+                _triggerShapes[n++] = new TriggerShape { Trigger = t, Shape = ts, Box = ts.WorldBoundingBox, Moving = t._mover };
+            }
+        }
+        _triggerShapeCount = n;
+    }
+
     JBoundingBox[] _moverBoxes = new JBoundingBox[32];
     RigidBodyShape[] _moverShapes = new RigidBodyShape[32];
 
@@ -82,27 +118,22 @@ public sealed partial class PhysicsSystem
                 _moverShapes[n++] = shapes[k];
             }
         }
-        for (int i = 0; i < _triggers.Count; i++)
+        if (_triggerShapesAt != _triggerVersion) GatherTriggerShapes();
+        for (int i = 0; i < _triggerShapeCount; i++)
         {
-            Collider t = _triggers[i];
-            if (t._body == null) continue;
-            for (int s = 0; s < t._shapes.Count; s++)
+            ref TriggerShape e = ref _triggerShapes[i];
+            if (e.Moving)
             {
-                RigidBodyShape ts = t._shapes[s];
-                JBoundingBox box = ts.WorldBoundingBox;
-                if (t._mover)
-                {
-                    _found.Clear();
-                    J.DynamicTree.Query(_found, box);
-                    for (int f = 0; f < _found.Count; f++)
-                        if (_found[f] is RigidBodyShape os) TriggerPair(t, ts, os);
-                    continue;
-                }
-                for (int m = 0; m < n; m++)
-                {
-                    if (JBoundingBox.Disjoint(box, _moverBoxes[m])) continue;
-                    TriggerPair(t, ts, _moverShapes[m]);
-                }
+                _found.Clear();
+                J.DynamicTree.Query(_found, e.Shape.WorldBoundingBox);
+                for (int f = 0; f < _found.Count; f++)
+                    if (_found[f] is RigidBodyShape os) TriggerPair(e.Trigger, e.Shape, os);
+                continue;
+            }
+            for (int m = 0; m < n; m++)
+            {
+                if (JBoundingBox.Disjoint(e.Box, _moverBoxes[m])) continue;
+                TriggerPair(e.Trigger, e.Shape, _moverShapes[m]);
             }
         }
         Array.Clear(_moverShapes, 0, n);

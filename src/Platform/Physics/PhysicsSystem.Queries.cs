@@ -21,7 +21,7 @@ public sealed partial class PhysicsSystem
     {
         if (proxy is not Shape s || !_byShape.TryGetValue(s, out Collider? c)) return false;
         if ((_mask & (1 << c.gameObject.layer)) == 0) return false;
-        if (c.isTrigger && !_hitTriggers) return false;
+        if (c.isTrigger && (!_hitTriggers || _solidOnly)) return false;
         for (int i = 0; i < _skip.Count; i++) if (_skip[i] == c) return false;
         return true;
     }
@@ -58,8 +58,20 @@ public sealed partial class PhysicsSystem
         hit = default;
         if (!Clean(ref origin, ref direction, ref max)) return false;
         Begin(mask, q);
-        return CastOnce(origin, direction, max, out hit);
+        if (!CastOnce(origin, direction, max, out hit)) return false;
+        if (hit.collider.isTrigger)
+        {
+            // A trigger whose face lies on a solid face (a spot marked on a table) must not hide the solid:
+            // at the same distance the solid wins, whatever order the tree keeps the two in.
+            _solidOnly = true;
+            if (CastOnce(origin, direction, hit.distance + TieDistance, out RaycastHit solid)) hit = solid;
+            _solidOnly = false;
+        }
+        return true;
     }
+
+    const float TieDistance = 1e-4f;
+    bool _solidOnly;
 
     bool CastOnce(Vector3 origin, Vector3 direction, float max, out RaycastHit hit)
     {

@@ -30,10 +30,22 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
         J.Gravity = new JVector(0f, -9.81f, 0f);
         J.SubstepCount = 2;
         J.NarrowPhaseFilter = this;
+        J.DynamicTree.Filter = MayPair;
         _rayPre = RayPre;
         _rayPost = RayPost;
         _sweepPre = SweepPre;
         _sweepPost = SweepPost;
+    }
+
+    /// <summary>Which shapes the library keeps as a pair to test each step. Colliders without a rigid body
+    /// (walls, triggers, controllers, things moved by scripts) are never simulated, so two of them can never
+    /// make a contact; keeping every such pair made the library walk thousands of dead pairs each step.</summary>
+    static bool MayPair(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (a is not RigidBodyShape sa || b is not RigidBodyShape sb) return true;
+        RigidBody ba = sa.RigidBody, bb = sb.RigidBody;
+        if (ba == bb) return false;
+        return ba.Tag is not Collider || bb.Tag is not Collider;
     }
 
     public Vector3 Gravity
@@ -55,6 +67,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
     {
         if (c._inWorld) return;
         c._inWorld = true;
+        TriggersChanged();
         _colliders.Add(c);
         if (c._mover) _movers.Add(c);
         if (c.isTrigger) _triggers.Add(c);
@@ -66,6 +79,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
     {
         if (!c._inWorld) return;
         c._inWorld = false;
+        TriggersChanged();
         ClearShapes(c);
         _colliders.Remove(c);
         if (c._mover) _movers.Remove(c);
@@ -83,6 +97,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
         if (c._mover) return;
         c._mover = true;
         _movers.Add(c);
+        TriggersChanged();
     }
 
     internal void MarkDirty(Collider c)
@@ -121,6 +136,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
             c._shapes.Clear();
             c._body = null;
             c._ownerBody = null;
+            TriggersChanged();
             MarkDirty(c);
         }
         J.Remove(b);
@@ -140,6 +156,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
 
     void ClearShapes(Collider c)
     {
+        TriggersChanged();
         for (int k = 0; k < c._shapes.Count; k++) _byShape.Remove(c._shapes[k]);
         if (c._body != null)
         {
@@ -191,6 +208,13 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
             if (c is CharacterController) MarkMover(c);
         }
         for (int k = 0; k < c._shapes.Count; k++) _byShape[c._shapes[k]] = c;
+        if (c._body.MotionType == MotionType.Static && !c._mover)
+        {
+            // A new body starts awake and the library would only put it to rest over later steps; a still
+            // collider need not be watched by the tree at all until it first moves.
+            for (int k = 0; k < c._shapes.Count; k++) J.DynamicTree.DeactivateProxy(c._shapes[k]);
+        }
+        TriggersChanged();
         if (c.isTrigger && !_triggers.Contains(c)) _triggers.Add(c);
         else if (!c.isTrigger) _triggers.Remove(c);
     }
@@ -205,40 +229,45 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
         foreach (RigidBodyShape s in b.Shapes) J.DynamicTree.Update(s);
     }
 
-    /// <summary>A collider without a rigid body moved by a script or a clip. The first move makes its body
-    /// kinematic, so that from then on the tree keeps it in a box with room to move and only re-files it when
-    /// it leaves that box, instead of re-filing it (and searching its neighbours) every step.</summary>
+    /// <summary>A collider without a rigid body moved by a script or a clip. From its first move the tree
+    /// watches it with the simulated shapes: it keeps it in a box with room to move and re-files it only when it
+    /// leaves that box, instead of re-filing it (and searching its neighbours) every step.</summary>
     void MoveOwnBody(RigidBody b, Transform t)
     {
         Vector3 p = t.position;
         Quaternion q = t.rotation;
         if (!JitterMath.Finite(p) || !JitterMath.Finite(q)) return;
-        if (b.MotionType == MotionType.Static) b.MotionType = MotionType.Kinematic;
         Pose(b, p, q);
     }
 
     /// <summary>Puts a body where its transform says. The library's own setters re-file every shape in the
-    /// tree once for the position and once more for the rotation; a body that is not simulated only needs its
-    /// pose written, and its shapes re-filed when they left their room (awake: with the others after the sync;
-    /// asleep, when the tree does not watch them: now).</summary>
+    /// tree once for the position and once more for the rotation; a body that is not simulated and touches
+    /// nothing simulated only needs its pose written and its shapes watched (re-filed with the others after the
+    /// sync, and only when they left their room).</summary>
     void Pose(RigidBody b, Vector3 p, Quaternion q)
     {
-        if (b.MotionType == MotionType.Dynamic)
+        if (b.MotionType == MotionType.Dynamic || b.Contacts.Count > 0)
         {
+            // Simulated, or something simulated rests on it: the setters wake what they must.
             b.Position = p.J();
             b.Orientation = Quaternion.Normalize(q).J();
-            b.SetActivationState(true);
+            if (b.MotionType != MotionType.Static) b.SetActivationState(true);
             return;
         }
         ref RigidBodyData d = ref b.Data;
         d.Position = p.J();
         d.Orientation = Quaternion.Normalize(q).J();
-        b.SetActivationState(true);
-        foreach (RigidBodyShape s in b.Shapes)
-        {
-            if (J.DynamicTree.IsActive(s)) _treeMoved = true;
-            else J.DynamicTree.Update(s);
-        }
+        foreach (RigidBodyShape s in b.Shapes) J.DynamicTree.ActivateProxy(s);
+        _treeMoved = true;
+    }
+
+    /// <summary>Whether the library has anything to simulate: only bodies that are not kinematic move by
+    /// themselves or make contacts. Without one its step would only walk its empty pair table.</summary>
+    bool AnySimulated()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+            if (!_bodies[i].isKinematic) return true;
+        return false;
     }
 
     bool _treeMoved;
@@ -303,7 +332,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
         CarryRiders();
         Sync();
         _touchNow.Clear();
-        if (_bodies.Count > 0) J.Step(dt, false);
+        if (AnySimulated()) J.Step(dt, false);
         for (int i = 0; i < _bodies.Count; i++)
         {
             Rigidbody rb = _bodies[i];

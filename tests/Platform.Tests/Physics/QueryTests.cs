@@ -149,4 +149,28 @@ public class QueryTests
             Assert.False(Phys.Raycast(new Vector3(x - stride - 0.15f, 0f, 0f), Vector3.UnitZ, 10f), $"ghost at step {i}");
         }
     }
+
+    [Theory]
+    [InlineData(0f, "Table")]        // the trigger's face lies on the table's: the table wins the tie
+    [InlineData(0.05f, "Mark")]      // the trigger stands clear in front: it is hit first
+    public void A_trigger_on_a_solid_face_does_not_hide_the_solid(float lift, string first)
+    {
+        using var host = new HeadlessHost(0.02f);
+        host.Build(() =>
+        {
+            // Made in both orders, so the answer cannot come from the order the tree keeps them in.
+            Fx.Box("Table", new Vector3(0f, 0f, 3f), new Vector3(2f, 1f, 1f));
+            var mark = Fx.Box("Mark", new Vector3(0f, 0f, 3f - lift), new Vector3(1f, 0.5f, 1f));
+            mark.isTrigger = true;
+            var other = Fx.Box("Mark", new Vector3(10f, 0f, 3f - lift), new Vector3(1f, 0.5f, 1f));
+            other.isTrigger = true;
+            Fx.Box("Table", new Vector3(10f, 0f, 3f), new Vector3(2f, 1f, 1f));
+        });
+        host.Frame();
+        foreach (float x in new[] { 0f, 10f })
+        {
+            Assert.True(Phys.Raycast(new Vector3(x, 0f, 0f), Vector3.UnitZ, out RaycastHit hit, 10f));
+            Assert.Equal(first, hit.collider.name);
+        }
+    }
 }
