@@ -137,4 +137,34 @@ static partial class PropMeshes
         for (int i = 0; i < 6; i++)
             k.Cone(MoatSkin * 0.7f, new(0, 2.05f + 0.12f * MathF.Sin(i * 0.6f) - 0.12f * i * 0.5f, 0.9f - i * 0.45f), 0.09f, 0.3f, new(-15, 0, 0));
     }
+    static readonly Color Jacket = new(0.24f, 0.22f, 0.17f);
+    static readonly Color Trousers = new(0.18f, 0.19f, 0.22f);
+    static readonly Color OldSkin = new(0.52f, 0.48f, 0.42f);
+
+    /// <summary>The old man asleep on his back, head end at -x (the head is its own piece), boots at +x; 3.2 × 0.7 × 0.9.</summary>
+    static void Sleeper(PropKit k)
+    {
+        k.Ellipsoid(Jacket, new(-0.85f, 0.34f, 0), new(1.5f, 0.62f, 0.86f));
+        k.Ellipsoid(Trousers, new(0.05f, 0.28f, 0), new(0.6f, 0.5f, 0.7f));
+        foreach (float s in (float[])[-1f, 1f])
+        {
+            k.Ellipsoid(Trousers, new(0.75f, 0.24f, s * 0.18f), new(1.3f, 0.34f, 0.3f));
+            k.BoxAt(Black, new(1.5f, 0.3f, s * 0.18f), new(0.2f, 0.4f, 0.2f));
+            // Hands folded on the belly.
+            k.Rod(Jacket, new(-1.3f, 0.45f, s * 0.4f), new(-0.55f, 0.6f, s * 0.22f), 0.1f);
+            k.Ellipsoid(OldSkin, new(-0.45f, 0.64f, s * 0.1f), new(0.22f, 0.1f, 0.16f));
+        }
+        k.Ellipsoid(Jacket * 0.8f, new(-1.58f, 0.32f, 0), new(0.1f, 0.26f, 0.3f));
+    }
+
+    /// <summary>His head on the cushion, face up, grey beard and fringe; 0.6 a side.</summary>
+    static void SleeperHead(PropKit k)
+    {
+        Color grey = new(0.5f, 0.5f, 0.47f);
+        k.Ellipsoid(OldSkin, new(0, 0.28f, 0), new(0.5f, 0.42f, 0.44f));
+        k.Ellipsoid(grey, new(0.14f, 0.36f, 0), new(0.3f, 0.24f, 0.34f));
+        k.Ring(grey, new(-0.05f, 0.22f, 0), 0.2f, 0.04f, new(0, 0, 90));
+        k.Cone(OldSkin * 0.9f, new(0, 0.52f, 0), 0.04f, 0.12f);
+        foreach (float s in (float[])[-1f, 1f]) k.Ellipsoid(Black, new(-0.08f, 0.48f, s * 0.08f), new(0.07f, 0.02f, 0.06f));
+    }
 }

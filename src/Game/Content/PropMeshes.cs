@@ -15,7 +15,7 @@ static partial class PropMeshes
         "pedestal", "vase", "teddy", "key", "lockpick", "hammer", "crank", "fuse", "padlock", "shotgun", "crossbow",
         "slingshot", "crowbar", "plank", "stone", "coin", "house_door", "sofa", "car_body", "car_wheel", "train_car", "boat",
         "generator", "well", "candlestick", "ceiling_lamp", "bulb", "wall_lantern", "bench",
-        "ghost_girl", "crow", "ticket_robot", "ticket_robot_head", "moat_monster",
+        "ghost_girl", "crow", "ticket_robot", "ticket_robot_head", "moat_monster", "sleeper", "sleeper_head",
     ];
 
     // Worn house colours: nothing bright, everything a little dirty.
@@ -104,6 +104,8 @@ static partial class PropMeshes
             case "ticket_robot": TicketRobot(k); break;
             case "ticket_robot_head": TicketRobotHead(k); break;
             case "moat_monster": MoatMonster(k); break;
+            case "sleeper": Sleeper(k); break;
+            case "sleeper_head": SleeperHead(k); break;
             default: throw new ArgumentException($"no mesh named \"{name}\"", nameof(name));
         }
         return k.Build(name);

@@ -114,9 +114,13 @@ sealed class PeopleArea : IAreaBuilder
 
         // Asleep on the sofa at night: his body and head answer to their own tags.
         Vector3 sofa = GroundFloorArea.SofaFront + new Vector3(0, 0, 1.4f);
-        GameObject sleeping = kit.Spot("SleepingGranpa", sofa + new Vector3(0, 1.3f, 0), new Vector3(3.2f, 0.7f, 0.9f), "granpasoffa", Surface.Linen);
-        kit.Spot("granpaHeadSleep", sofa + new Vector3(-1.9f, 1.5f, 0), new Vector3(0.6f, 0.6f, 0.6f), "granpaHeadSleep", Surface.Plain,
+        var sleeperSize = new Vector3(3.2f, 0.7f, 0.9f);
+        GameObject sleeping = kit.Spot("SleepingGranpa", sofa + new Vector3(0, 1.3f, 0), sleeperSize, "granpasoffa", visible: false);
+        kit.Dress(sleeping, "sleeper", Vector3.Zero, sleeperSize, isStatic: false);
+        var headSize = new Vector3(0.6f, 0.6f, 0.6f);
+        GameObject sleepHead = kit.Spot("granpaHeadSleep", sofa + new Vector3(-1.9f, 1.5f, 0), headSize, "granpaHeadSleep", visible: false,
             parent: sleeping.transform);
+        kit.Dress(sleepHead, "sleeper_head", Vector3.Zero, headSize, isStatic: false);
         kit.Spot("VizivudSleepShotgun", sofa + new Vector3(0.3f, 1.1f, -0.8f), new Vector3(1.6f, 0.15f, 0.15f), surface: Surface.Black,
             parent: sleeping.transform);
         kit.Point("StartSnarkning", sofa + new Vector3(-1.9f, 1.8f, 0), sleeping.transform);

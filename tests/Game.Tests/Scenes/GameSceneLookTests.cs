@@ -173,6 +173,8 @@ public class GameSceneLookTests
     [InlineData("RobotBody", "ticket_robot")]
     [InlineData("RobotHead", "ticket_robot_head")]
     [InlineData("MonsterBody", "moat_monster")]
+    [InlineData("SleepingGranpa", "sleeper")]
+    [InlineData("granpaHeadSleep", "sleeper_head")]
     public void A_dweller_wears_its_shape_over_the_box_the_scripts_hit(string bodyName, string mesh)
     {
         GameObject body = Assert.Single(_scene.Named(bodyName));
