@@ -44,7 +44,7 @@ static class Figures
 
     static FigureDef OldMan()
     {
-        var b = new Build(hipY: 1.95f, thigh: 1.0f, shin: 0.9f, torso: 1.45f, upperArm: 0.9f, forearm: 0.85f, limb: 0.11f,
+        var b = new Build(hipY: 1.95f, thigh: 1.0f, shin: 0.9f, torso: 1.45f, upperArm: 0.9f, forearm: 0.85f, limb: 0.15f,
             hipWidth: 0.24f, shoulderWidth: 0.46f, hunch: 10f, GreySkin, new Color(0.24f, 0.22f, 0.17f), new Color(0.18f, 0.19f, 0.22f), new Color(0.12f, 0.09f, 0.06f));
         var f = new FigureDef("old_man", 4.2f);
         Body(f, b);

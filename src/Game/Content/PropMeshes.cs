@@ -5,7 +5,7 @@ namespace MoatHouse.Game.Content;
 
 /// <summary>Furniture, fittings and carried things, each one mesh with vertex colours; origin on the floor
 /// under the middle unless the name says it swings (doors and lids hinge at their origin).</summary>
-static class PropMeshes
+static partial class PropMeshes
 {
     public static readonly string[] Names =
     [
@@ -15,6 +15,7 @@ static class PropMeshes
         "pedestal", "vase", "teddy", "key", "lockpick", "hammer", "crank", "fuse", "padlock", "shotgun", "crossbow",
         "slingshot", "crowbar", "plank", "stone", "coin", "house_door", "sofa", "car_body", "car_wheel", "train_car", "boat",
         "generator", "well", "candlestick", "ceiling_lamp", "bulb", "wall_lantern", "bench",
+        "ghost_girl", "crow", "ticket_robot", "ticket_robot_head", "moat_monster", "sleeper", "sleeper_head",
     ];
 
     // Worn house colours: nothing bright, everything a little dirty.
@@ -98,6 +99,13 @@ static class PropMeshes
             case "bulb": k.Ellipsoid(Linen, new(0, 0.14f, 0), new(0.22f, 0.28f, 0.22f)).Cylinder(Brass, new(0, 0.3f, 0), 0.06f, 0.08f); break;
             case "wall_lantern": WallLantern(k); break;
             case "bench": Bench(k); break;
+            case "ghost_girl": GhostGirl(k); break;
+            case "crow": Crow(k); break;
+            case "ticket_robot": TicketRobot(k); break;
+            case "ticket_robot_head": TicketRobotHead(k); break;
+            case "moat_monster": MoatMonster(k); break;
+            case "sleeper": Sleeper(k); break;
+            case "sleeper_head": SleeperHead(k); break;
             default: throw new ArgumentException($"no mesh named \"{name}\"", nameof(name));
         }
         return k.Build(name);

@@ -6,7 +6,7 @@ using static MoatHouse.Game.Content.Synth;
 namespace MoatHouse.Game.Content;
 
 /// <summary>Every sound of the house, made from noise, partials and a small voice; mono at 22050 Hz.</summary>
-static class SoundBank
+static partial class SoundBank
 {
     static readonly string[] Surfaces = ["wood", "stone", "grass", "carpet", "metal", "water"];
 
@@ -14,6 +14,7 @@ static class SoundBank
     public static readonly string[] Loops =
     [
         "heartbeat", "breathing", "menu_drone", "house_ambience", "rain_wind", "generator_hum", "car_engine", "train_rumble", "electric_buzz",
+        .. HouseLoops,
     ];
 
     public static readonly string[] Names = MakeNames();
@@ -31,6 +32,7 @@ static class SoundBank
             "chase_stinger", "jumpscare_stinger", "crow_caw", "bell", "toilet_flush", "water_drip", "generator_start",
             "car_start", "train_horn", "clock_tick",
         ]);
+        names.AddRange(HouseShots);
         names.AddRange(Loops);
         return names.ToArray();
     }
@@ -85,6 +87,7 @@ static class SoundBank
             "car_engine" => Engine(rng, 4f, 30, 30, starting: false),
             "train_rumble" => Rumble(rng),
             "electric_buzz" => Buzz(rng),
+            _ when IsHouseSound(name) => House(name, rng),
             _ => throw new ArgumentException($"no sound named \"{name}\"", nameof(name)),
         };
         return AudioClip.Create(name, data, 1, Rate);

@@ -1,9 +1,27 @@
+#pragma warning disable IDE1006 // component API spelling
+using System.Collections.Generic;
+using MoatHouse.Platform.Audio;
+using MoatHouse.Platform.Services;
+
 namespace MoatHouse.Game;
 
-/// <summary>The old woman's footfalls: only the surface flags, until her sounds land.</summary>
+/// <summary>The old woman's footfalls: her walk clips call <see cref="step"/> and she is heard on floor, gravel or water.</summary>
 public class MordraFootstep : Script
 {
+    public List<AudioClip> footstepMordra = new();
+    public List<AudioClip> footstepGrusMordra = new();
+    public List<AudioClip> footstepWaterMordra = new();
     public bool walkGrus;
     public bool walkFloor;
     public bool walkWater;
+
+    public void step()
+    {
+        // Silent in practice, and when she is not in the house at all.
+        if (PlayerPrefs.GetInt(PrefKeys.Difficulty) == PrefKeys.PracticeMode || PlayerPrefs.GetInt(PrefKeys.EnemyChoice) == 2) return;
+        List<AudioClip> pool = walkGrus ? footstepGrusMordra : walkWater ? footstepWaterMordra : footstepMordra;
+        AudioSource? source = GetComponent<AudioSource>();
+        if (source == null || pool.Count == 0) return;
+        source.PlayOneShot(pool[Random.Range(0, pool.Count)]);
+    }
 }

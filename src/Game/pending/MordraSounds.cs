@@ -1,7 +1,25 @@
+#pragma warning disable IDE1006 // component API spelling
+using System.Collections.Generic;
+using MoatHouse.Platform.Audio;
+using MoatHouse.Platform.Services;
+
 namespace MoatHouse.Game;
 
-/// <summary>The old woman's voice: only the talk call, until her sounds land.</summary>
+/// <summary>An enemy's voice: talk when a search comes up empty, a laugh when the old man sets off after the player.</summary>
 public class MordraSounds : Script
 {
-    public virtual void startMordraSound() { }
+    public List<AudioClip> Talk = new();
+    public List<AudioClip> See = new();
+
+    public virtual void startMordraSound() => Say(Talk);
+
+    public void mordraSkrattar() => Say(See);
+
+    void Say(List<AudioClip> pool)
+    {
+        AudioSource? voice = GetComponent<AudioSource>();
+        if (voice == null || pool.Count == 0) return;
+        voice.clip = pool[Random.Range(0, pool.Count)];
+        voice.Play();
+    }
 }

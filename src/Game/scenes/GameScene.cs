@@ -45,6 +45,7 @@ public static class GameScene
         MenuWiring.Wire();
         EnemyWiring.WireControls();
         ControlLook.Dress(content);
+        SoundWiring.Wire(content);
         return kit;
     }
 

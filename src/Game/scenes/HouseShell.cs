@@ -82,11 +82,24 @@ sealed class HouseShell : IAreaBuilder
         kit.Wall(storey + "WallNorth", new(f.x0, f.z1), new(f.x1, f.z1), y, h, surface, north);
         kit.Wall(storey + "WallWest", new(f.x0, f.z0), new(f.x0, f.z1), y, h, surface, side);
         kit.Wall(storey + "WallEast", new(f.x1, f.z0), new(f.x1, f.z1), y, h, surface, side);
+        // The attic is the one storey with no lamp behind its glass.
+        bool lit = k is >= 1 and <= 3;
+        Glaze(kit, storey + "WindowSouth", new(f.x0, f.z0), new(1, 0), new(0, -1), y, south, lit);
+        Glaze(kit, storey + "WindowNorth", new(f.x0, f.z1), new(1, 0), new(0, 1), y, north, lit);
+        Glaze(kit, storey + "WindowWest", new(f.x0, f.z0), new(0, 1), new(-1, 0), y, side, lit);
+        Glaze(kit, storey + "WindowEast", new(f.x1, f.z0), new(0, 1), new(1, 0), y, side, lit);
         if (inside is not Surface skin) return;
         kit.Lining(storey + "SkinSouth", new(f.x0, f.z0), new(f.x1, f.z0), new(0, 1), y, h, skin, south);
         kit.Lining(storey + "SkinNorth", new(f.x0, f.z1), new(f.x1, f.z1), new(0, -1), y, h, skin, north);
         kit.Lining(storey + "SkinWest", new(f.x0, f.z0), new(f.x0, f.z1), new(1, 0), y, h, skin, side);
         kit.Lining(storey + "SkinEast", new(f.x1, f.z0), new(f.x1, f.z1), new(-1, 0), y, h, skin, side);
+    }
+
+    static void Glaze(SceneKit kit, string name, Vector2 from, Vector2 along, Vector2 outward, float y, Opening[] openings, bool lit)
+    {
+        int n = 0;
+        foreach (Opening o in openings)
+            if (o.bottom > 0f) kit.Window(name + ++n, from, along, outward, y, o, lit);
     }
 
     static void StairwellWalls(SceneKit kit, string storey, int k, float y)

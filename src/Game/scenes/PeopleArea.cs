@@ -105,15 +105,22 @@ sealed class PeopleArea : IAreaBuilder
         GameObject root = Enemy(kit, "GranpaParent", GranpaDayStart[0], "old_man", "granpa", "granpaHead", "granpaHead", "GranpaEyes",
             out _);
         kit.Trigger("PlayerNearGranpa", root.transform.position + new Vector3(0, 2f, 0), new Vector3(7f, 4f, 7f), layer: 13, parent: root.transform);
-        kit.Spot("VizivudShotgun", root.transform.position + new Vector3(0.5f, 2f, 0.6f), new Vector3(0.15f, 0.15f, 1.6f), "granpa",
-            Surface.Black, parent: root.transform);
+        var gunSize = new Vector3(0.15f, 0.15f, 1.6f);
+        GameObject gun = kit.Spot("VizivudShotgun", root.transform.position + new Vector3(0.5f, 2f, 0.6f), gunSize, "granpa", visible: false,
+            parent: root.transform);
+        // Shown at its own size round the box, not squashed into it.
+        kit.Dress(gun, "shotgun", Vector3.Zero, kit.Content.Mesh("shotgun").bounds.size, isStatic: false);
         kit.Point("redEyes", root.transform.position + new Vector3(0, 3.3f, 0.3f), root.transform).SetActive(false);
 
         // Asleep on the sofa at night: his body and head answer to their own tags.
         Vector3 sofa = GroundFloorArea.SofaFront + new Vector3(0, 0, 1.4f);
-        GameObject sleeping = kit.Spot("SleepingGranpa", sofa + new Vector3(0, 1.3f, 0), new Vector3(3.2f, 0.7f, 0.9f), "granpasoffa", Surface.Linen);
-        kit.Spot("granpaHeadSleep", sofa + new Vector3(-1.9f, 1.5f, 0), new Vector3(0.6f, 0.6f, 0.6f), "granpaHeadSleep", Surface.Plain,
+        var sleeperSize = new Vector3(3.2f, 0.7f, 0.9f);
+        GameObject sleeping = kit.Spot("SleepingGranpa", sofa + new Vector3(0, 1.3f, 0), sleeperSize, "granpasoffa", visible: false);
+        kit.Dress(sleeping, "sleeper", Vector3.Zero, sleeperSize, isStatic: false);
+        var headSize = new Vector3(0.6f, 0.6f, 0.6f);
+        GameObject sleepHead = kit.Spot("granpaHeadSleep", sofa + new Vector3(-1.9f, 1.5f, 0), headSize, "granpaHeadSleep", visible: false,
             parent: sleeping.transform);
+        kit.Dress(sleepHead, "sleeper_head", Vector3.Zero, headSize, isStatic: false);
         kit.Spot("VizivudSleepShotgun", sofa + new Vector3(0.3f, 1.1f, -0.8f), new Vector3(1.6f, 0.15f, 0.15f), surface: Surface.Black,
             parent: sleeping.transform);
         kit.Point("StartSnarkning", sofa + new Vector3(-1.9f, 1.8f, 0), sleeping.transform);
@@ -182,8 +189,10 @@ sealed class PeopleArea : IAreaBuilder
     static void Others(SceneKit kit)
     {
         GameObject girl = kit.Empty("VesperineParent", new Vector3(-20f, FirstY, -8f));
-        GameObject body = kit.Spot("VesperineBody", girl.transform.position + new Vector3(0, 1.3f, 0), new Vector3(0.7f, 2.6f, 0.5f),
-            surface: Surface.Linen, parent: girl.transform);
+        var girlSize = new Vector3(0.7f, 2.6f, 0.5f);
+        GameObject body = kit.Spot("VesperineBody", girl.transform.position + new Vector3(0, 1.3f, 0), girlSize, visible: false,
+            parent: girl.transform);
+        kit.Dress(body, "ghost_girl", Vector3.Zero, girlSize, isStatic: false);
         body.GetComponent<BoxCollider>()!.isTrigger = true;
         body.AddComponent<Rigidbody>().isKinematic = true;
         kit.Point("vesperineEyes", girl.transform.position + new Vector3(0, 2.4f, 0.2f), girl.transform);
@@ -196,8 +205,11 @@ sealed class PeopleArea : IAreaBuilder
         ma.radius = 1f;
         ma.height = 3f;
         ma.speed = 5f;
-        kit.Spot("MonsterBody", monster.transform.position + new Vector3(0, 1.2f, 0), new Vector3(2f, 2.4f, 4f), surface: Surface.Dirt,
-            parent: monster.transform).GetComponent<BoxCollider>()!.isTrigger = true;
+        var monsterSize = new Vector3(2f, 2.4f, 4f);
+        GameObject monsterBody = kit.Spot("MonsterBody", monster.transform.position + new Vector3(0, 1.2f, 0), monsterSize, visible: false,
+            parent: monster.transform);
+        monsterBody.GetComponent<BoxCollider>()!.isTrigger = true;
+        kit.Dress(monsterBody, "moat_monster", Vector3.Zero, monsterSize, isStatic: false);
         kit.Point("monsterEye", monster.transform.position + new Vector3(0, 2.2f, 2f), monster.transform);
         kit.Empty("StartanimationHolder", monster.transform.position, monster.transform).AddComponent<Animation>().playAutomatically = false;
 
@@ -206,8 +218,9 @@ sealed class PeopleArea : IAreaBuilder
         kit.Spot("CrowNest", nest + new Vector3(0, 0.4f, 0), new Vector3(1.6f, 0.8f, 1.6f), "crownest", Surface.WoodPlanks);
         GameObject crow = kit.Empty("CrowParent", nest + new Vector3(0, 0.9f, 0));
         crow.AddComponent<Animation>().playAutomatically = false;
-        GameObject crowBody = kit.Spot("Crow", crow.transform.position + new Vector3(0, 0.3f, 0), new Vector3(0.4f, 0.5f, 0.8f),
-            surface: Surface.Black, parent: crow.transform);
+        var crowSize = new Vector3(0.4f, 0.5f, 0.8f);
+        GameObject crowBody = kit.Spot("Crow", crow.transform.position + new Vector3(0, 0.3f, 0), crowSize, visible: false, parent: crow.transform);
+        kit.Dress(crowBody, "crow", Vector3.Zero, crowSize, isStatic: false);
         crowBody.GetComponent<BoxCollider>()!.isTrigger = true;
         kit.Empty("CrowAnimHolder", crow.transform.position, crow.transform).AddComponent<Animation>().playAutomatically = false;
         kit.Trigger("playerNearCrowTrigger", nest + new Vector3(0, 2f, 0), new Vector3(8f, 4f, 8f));
@@ -217,10 +230,14 @@ sealed class PeopleArea : IAreaBuilder
         ra.radius = 0.7f;
         ra.height = 3f;
         ra.speed = 2f;
-        kit.Spot("RobotBody", robot.transform.position + new Vector3(0, 1.2f, 0), new Vector3(1.2f, 2.4f, 1.2f), "robot", Surface.Iron,
+        var robotSize = new Vector3(1.2f, 2.4f, 1.2f);
+        GameObject robotBody = kit.Spot("RobotBody", robot.transform.position + new Vector3(0, 1.2f, 0), robotSize, "robot", visible: false,
             parent: robot.transform);
-        GameObject head = kit.Spot("RobotHead", robot.transform.position + new Vector3(0, 2.8f, 0), new Vector3(0.9f, 0.8f, 0.9f), "robot",
-            Surface.Iron, parent: robot.transform);
+        kit.Dress(robotBody, "ticket_robot", Vector3.Zero, robotSize, isStatic: false);
+        var headSize = new Vector3(0.9f, 0.8f, 0.9f);
+        GameObject head = kit.Spot("RobotHead", robot.transform.position + new Vector3(0, 2.8f, 0), headSize, "robot", visible: false,
+            parent: robot.transform);
+        kit.Dress(head, "ticket_robot_head", Vector3.Zero, headSize, isStatic: false);
         Animation ha = head.AddComponent<Animation>();
         ha.playAutomatically = false;
         DoorClips.AddSwing(ha, "RobotHeadSpin", 0f, 360f, 1.5f);
@@ -229,8 +246,9 @@ sealed class PeopleArea : IAreaBuilder
         kit.Point("Eye1", head.transform.position + new Vector3(-0.2f, 0.1f, 0.46f), head.transform);
         kit.Point("Eye2", head.transform.position + new Vector3(0.2f, 0.1f, 0.46f), head.transform);
         kit.Point("RobotHeadLamp", head.transform.position + new Vector3(0, 0.5f, 0), head.transform);
+        // The red stop button painted on its front is what gets hit; the box only catches the ray.
         GameObject activator = kit.Spot("doorActivator", robot.transform.position + new Vector3(0, 1.4f, 0.65f), new Vector3(0.3f, 0.3f, 0.1f),
-            surface: Surface.Lamp, parent: robot.transform);
+            visible: false, parent: robot.transform);
         activator.AddComponent<Rigidbody>().isKinematic = true;
         kit.Point("guardPos", new Vector3(0f, StationY, 48f));
         kit.Point("actiDoorsPos", new Vector3(-8f, StationY, 53.5f));

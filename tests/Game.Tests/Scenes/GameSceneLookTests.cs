@@ -167,6 +167,60 @@ public class GameSceneLookTests
         }
     }
 
+    [Theory]
+    [InlineData("VesperineBody", "ghost_girl")]
+    [InlineData("Crow", "crow")]
+    [InlineData("RobotBody", "ticket_robot")]
+    [InlineData("RobotHead", "ticket_robot_head")]
+    [InlineData("MonsterBody", "moat_monster")]
+    [InlineData("SleepingGranpa", "sleeper")]
+    [InlineData("granpaHeadSleep", "sleeper_head")]
+    public void A_dweller_wears_its_shape_over_the_box_the_scripts_hit(string bodyName, string mesh)
+    {
+        GameObject body = Assert.Single(_scene.Named(bodyName));
+        Assert.Null(body.GetComponent<MeshRenderer>());
+        GameObject look = Assert.Single(_scene.Named(bodyName + "Look"));
+        Assert.Same(body.transform, look.transform.parent);
+        Assert.Equal(mesh, look.GetComponent<MeshFilter>()!.sharedMesh!.name);
+        // They walk, fly and spin, so they are never merged into the still house.
+        Assert.False(look.GetComponent<MeshRenderer>()!.isStatic);
+        BoxCollider box = body.GetComponent<BoxCollider>()!;
+        Bounds shown = WorldBounds(look.transform, look.GetComponent<MeshFilter>()!.sharedMesh!.bounds);
+        Bounds hit = WorldBounds(body.transform, new Bounds(box.center, box.size));
+        foreach (int axis in new[] { 0, 1, 2 })
+        {
+            Assert.Equal(Axis(hit.min, axis), Axis(shown.min, axis), 0.02f);
+            Assert.Equal(Axis(hit.max, axis), Axis(shown.max, axis), 0.02f);
+        }
+    }
+
+    [Theory]
+    [InlineData("GroundFloorWindowSouth1", 0f, -1f, true)]
+    [InlineData("FirstFloorWindowEast2", 1f, 0f, true)]
+    [InlineData("SecondFloorWindowNorth3", 0f, 1f, true)]
+    [InlineData("SecondFloorWindowWest1", -1f, 0f, true)]
+    [InlineData("AtticWindowSouth1", 0f, -1f, false)]
+    public void A_window_is_glazed_for_the_eye_and_a_lit_one_glows_only_outward(string name, float outX, float outZ, bool lit)
+    {
+        GameObject window = Assert.Single(_scene.Named(name));
+        // Glass and frame never block a body or a look through the hole.
+        Assert.Empty(window.GetComponentsInChildren<Collider>());
+        Material glass = Assert.Single(_scene.Named(name + "Glass")).GetComponent<MeshRenderer>()!.sharedMaterial!;
+        Assert.True(glass.transparent);
+        Assert.True(glass.color.b > glass.color.r, "the night through the glass is not cool");
+        List<GameObject> glow = _scene.Named(name + "Glow");
+        Assert.Equal(lit ? 1 : 0, glow.Count);
+        if (!lit) return;
+        MeshRenderer r = glow[0].GetComponent<MeshRenderer>()!;
+        Assert.True(r.sharedMaterial!.color.r > r.sharedMaterial.color.b && r.sharedMaterial.transparent && r.isStatic);
+        // A one-sided face: it looks out of the house, so from inside it is not drawn at all.
+        Vector3 face = -glow[0].transform.forward;
+        Assert.True(face.X * outX + face.Z * outZ > 0.99f, $"{name} glows toward {face}");
+        // It hangs just outside the glass, inside the frame.
+        Vector3 off = glow[0].transform.position - _scene.Named(name + "Glass")[0].transform.position;
+        Assert.InRange(off.X * outX + off.Z * outZ, 0.01f, 0.1f);
+    }
+
     [Fact]
     public void The_train_lamp_rides_with_the_train()
     {
