@@ -133,8 +133,9 @@ sealed class StationArea : IAreaBuilder
 
         kit.Furnish(kit.Block("Subway_ElectricityBox", new Vector3(12f, y + 2.2f, 44.6f), new Vector3(2.4f, 2.4f, 0.8f), Surface.Iron),
             "electricity_box", 180f);
-        GameObject boxDoor = kit.Spot("Subway_ElectricityBoxDoor", new Vector3(12f, y + 2.2f, 45.05f), new Vector3(2.4f, 2.4f, 0.08f),
-            surface: Surface.RustyMetal);
+        // A shade inside the cabinet's rim, so the rim and its warning plate frame it.
+        GameObject boxDoor = kit.Spot("Subway_ElectricityBoxDoor", new Vector3(12f, y + 2.2f, 45.05f), new Vector3(2.2f, 2.2f, 0.08f),
+            surface: Surface.Iron);
         boxDoor.AddComponent<Platform.Physics.Rigidbody>().isKinematic = true;
         kit.Spot("ElectricSwitchPlace", new Vector3(11.2f, y + 2.8f, 45f), new Vector3(0.3f, 0.3f, 0.1f), surface: Surface.Black);
         kit.Spot("electricSwitchInPlace", new Vector3(11.2f, y + 2.8f, 45f), new Vector3(0.25f, 0.25f, 0.1f), active: false);
