@@ -13,6 +13,15 @@ internal static class RenderBench
     const int Width = 1280, Height = 720;
 
     public static readonly string[] Views = ["Spawn", "Bedroom", "Grounds", "Station"];
+
+    /// <summary>The viewpoint of that name in any case, as the app's --view finds it.</summary>
+    static GameObject? FindView(World world, string name)
+    {
+        IReadOnlyList<GameObject> all = world.AllObjects;
+        for (int i = 0; i < all.Count; i++)
+            if (string.Equals(all[i].name, name, StringComparison.OrdinalIgnoreCase)) return all[i];
+        return null;
+    }
     static readonly (int level, string name)[] Levels = [(1, "high"), (0, "low")];
 
     /// <summary>Starts the window run and folds its figures into the report.</summary>
@@ -97,7 +106,7 @@ internal static class RenderBench
         var stands = new List<(string name, Vector3 position, Quaternion rotation)>();
         foreach (string name in Views)
         {
-            GameObject? stand = world.FindAny("View_" + name);
+            GameObject? stand = FindView(world, "View_" + name);
             if (stand == null) report.Note($"render.{name.ToLowerInvariant()}", $"no viewpoint \"View_{name}\" in the scene");
             else stands.Add((name, stand.transform.position, stand.transform.rotation));
         }

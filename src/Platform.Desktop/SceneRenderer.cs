@@ -180,11 +180,28 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(mat.color);
 
+        // Neighbouring draws mostly share their material's values and their lights: send only what changed.
         Vector2 s = mat.mainTextureScale, o = mat.mainTextureOffset;
-        Raylib.SetShaderValue(_shader, _locTiling, new Vector4(s.X, s.Y, o.X, o.Y), ShaderUniformDataType.Vec4);
+        var tiling = new Vector4(s.X, s.Y, o.X, o.Y);
+        if (!_sent || tiling != _sentTiling)
+        {
+            _sentTiling = tiling;
+            Raylib.SetShaderValue(_shader, _locTiling, tiling, ShaderUniformDataType.Vec4);
+        }
         EngineColor e = mat.emission;
-        Raylib.SetShaderValue(_shader, _locEmission, new Vector4(e.r, e.g, e.b, 0f), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(_shader, _locUnlit, mat.unlit ? 1 : 0, ShaderUniformDataType.Int);
+        var emission = new Vector4(e.r, e.g, e.b, 0f);
+        if (!_sent || emission != _sentEmission)
+        {
+            _sentEmission = emission;
+            Raylib.SetShaderValue(_shader, _locEmission, emission, ShaderUniformDataType.Vec4);
+        }
+        int unlit = mat.unlit ? 1 : 0;
+        if (!_sent || unlit != _sentUnlit)
+        {
+            _sentUnlit = unlit;
+            Raylib.SetShaderValue(_shader, _locUnlit, unlit, ShaderUniformDataType.Int);
+        }
+        _sent = true;
         if (!mat.unlit) SetLights(rs, bounds);
 
         Raylib.DrawMesh(gpu, _material, GlSpace.Native(model));
@@ -193,9 +210,16 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     void SetLights(RenderSystem rs, in Bounds bounds)
     {
         int n = rs.LightsFor(bounds, _near, Math.Min(Shaders.MaxLights, QualitySettings.pixelLightCount));
+        if (SameLights(n))
+        {
+            Array.Clear(_near, 0, n);
+            return;
+        }
+        _sentLightCount = n;
         for (int i = 0; i < n; i++)
         {
             Light l = _near[i];
+            _sentLights[i] = l;
             Transform t = l.transform;
             Vector3 p = GlSpace.Point(t.position);
             _lightPos[i] = new Vector4(p, MathF.Max(l.range, 1e-3f));
@@ -213,8 +237,26 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Raylib.SetShaderValueV(_shader, _locLightDir, _lightDir, ShaderUniformDataType.Vec4, n);
     }
 
+    // What the lit shader was last sent this frame; lights can move between frames, so every frame starts anew.
+    bool _sent;
+    Vector4 _sentTiling, _sentEmission;
+    int _sentUnlit;
+    readonly Light?[] _sentLights = new Light?[Shaders.MaxLights];
+    int _sentLightCount = -1;
+
+    bool SameLights(int n)
+    {
+        if (n != _sentLightCount) return false;
+        for (int i = 0; i < n; i++)
+            if (!ReferenceEquals(_near[i], _sentLights[i])) return false;
+        return true;
+    }
+
     void SetFrameUniforms(RenderSystem rs, Vector3 eye)
     {
+        _sent = false;
+        _sentLightCount = -1;
+        Array.Clear(_sentLights);
         EngineColor a = RenderSettings.ambientLight;
         Raylib.SetShaderValue(_shader, _locAmbient, new Vector3(a.r, a.g, a.b), ShaderUniformDataType.Vec3);
         Light? sun = rs.Sun;

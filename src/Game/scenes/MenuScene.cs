@@ -57,7 +57,7 @@ internal static class MenuScene
         AudioSource clickSource = ljudHolder.AddComponent<AudioSource>();
         clickSource.playOnAwake = false;
         ljudHolder.AddComponent<soundEffectsMenu>().knappLjud = lib.Sound("lockpick_click");
-        GameObject musicHolder = Music("musicHolder", lib.Sound("menu_drone"));
+        GameObject musicHolder = Music("musicHolder", lib.Sound("menu_theme"));
         GameObject nightmareMusic = Music("NightmareMusicHolder", lib.Sound("heartbeat"));
 
         var controller = new GameObject("MenuController");
