@@ -10,7 +10,7 @@ static class ControlPictures
     public static readonly string[] Names =
     [
         "ui_stick_base", "ui_stick_knob", "ui_button_crouch", "ui_button_hand", "ui_button_door", "ui_button_drop",
-        "ui_button_shoot", "ui_button_pause", "ui_button_plain",
+        "ui_button_shoot", "ui_button_pause", "ui_button_lockpick", "ui_button_plain",
     ];
 
     const int Size = 128;
@@ -28,6 +28,7 @@ static class ControlPictures
         "ui_button_drop" => Button(name, Drop),
         "ui_button_shoot" => Button(name, Sight),
         "ui_button_pause" => Button(name, Pause),
+        "ui_button_lockpick" => Button(name, Lockpick),
         "ui_button_plain" => Button(name, static (_, _) => float.MaxValue),
         _ => throw new ArgumentException($"no control picture named \"{name}\"", nameof(name)),
     };
@@ -172,4 +173,17 @@ static class ControlPictures
     }
 
     static float Pause(float x, float y) => Min(Box(x, y, -0.17f, 0f, 0.08f, 0.36f), Box(x, y, 0.17f, 0f, 0.08f, 0.36f));
+
+    // A pick and its tension bar, laid across the button: a ringed grip, a thin shaft with a bent tip,
+    // and beside it the small L of the bar that turns the lock.
+    static float Lockpick(float x, float y)
+    {
+        float d = Ring(x + 0.3f, y + 0.3f, 0.12f, 0.045f);
+        d = Min(d, Segment(x, y, -0.2f, -0.2f, 0.3f, 0.3f, 0.035f));
+        d = Min(d, Segment(x, y, 0.3f, 0.3f, 0.42f, 0.26f, 0.035f));
+        d = Min(d, Segment(x, y, 0.42f, 0.26f, 0.44f, 0.36f, 0.03f));
+        d = Min(d, Segment(x, y, 0.02f, -0.42f, 0.42f, -0.02f, 0.04f));
+        d = Min(d, Segment(x, y, 0.02f, -0.42f, -0.08f, -0.32f, 0.04f));
+        return d;
+    }
 }

@@ -19,6 +19,8 @@ static class ControlLook
         ("dropButton", "ui_button_drop"),
         ("shootButtonHolder", "ui_button_shoot"),
         ("optionButton", "ui_button_pause"),
+        ("lockpickButton", "ui_button_lockpick"),
+        ("lockpickImage", "ui_button_lockpick"),
     ];
 
     /// <summary>Translucent, so the house stays in view behind the thumbs.</summary>
