@@ -8,6 +8,8 @@ internal sealed record AppOptions
     public string? Screenshot { get; init; }
     public int? Frames { get; init; }
     public string? View { get; init; }
+    /// <summary>A level to draw as a plan from above ("cellar" .. "attic", "grounds") into the screenshot.</summary>
+    public string? Map { get; init; }
     public int? Seed { get; init; }
     public string? Prefs { get; init; }
     public int Width { get; init; } = 1280;

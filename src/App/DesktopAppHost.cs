@@ -28,6 +28,7 @@ internal sealed class DesktopAppHost : IAppHost
             ScreenshotPath = options.Screenshot,
             ScreenshotFrames = options.Frames ?? 120,
             ViewName = options.View,
+            Plan = options.Map != null ? MapStoreys.For(options.Map, (float)options.Width / options.Height) : null,
             Scripted = options.Scenario != null,
         };
         return options.Scenario != null ? RunScenario(world, options, desktop) : DesktopHost.Run(world, desktop);

@@ -17,6 +17,7 @@ internal static class Program
         var screenshot = new Option<string?>("--screenshot") { Description = "Render --frames frames, save a PNG to FILE and exit", HelpName = "FILE" };
         var frames = new Option<int>("--frames") { Description = "Frames to run (headless) or render before the screenshot", HelpName = "N" };
         var view = new Option<string?>("--view") { Description = "Put the camera at the scene's viewpoint \"View_NAME\"", HelpName = "NAME" };
+        var map = new Option<string?>("--map") { Description = $"Draw a plan of one level from above into --screenshot ({string.Join(", ", MapStoreys.Names)})", HelpName = "STOREY" };
         var seed = new Option<int>("--seed") { Description = "Seed for chance (default: 1, or a new seed each time a person plays)", HelpName = "N" };
         var prefs = new Option<string?>("--prefs") { Description = "Preference file (default: $MOATHOUSE_PREFS, else ~/.config/moathouse/prefs.json)", HelpName = "FILE" };
         var width = new Option<int>("--width") { Description = "Window width in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => 1280 };
@@ -26,7 +27,7 @@ internal static class Program
 
         var root = new RootCommand("Moat House: escape the house on the moat before the fifth day ends.")
         {
-            headless, scenario, screenshot, frames, view, seed, prefs, width, height, fullscreen, scene,
+            headless, scenario, screenshot, frames, view, map, seed, prefs, width, height, fullscreen, scene,
         };
         int code = ExitCodes.Ok;
         root.SetAction(result =>
@@ -38,12 +39,14 @@ internal static class Program
                 Screenshot = result.GetValue(screenshot),
                 Frames = result.GetResult(frames) != null ? result.GetValue(frames) : null,
                 View = result.GetValue(view),
+                Map = result.GetValue(map),
                 Seed = result.GetResult(seed) != null ? result.GetValue(seed) : null,
                 Prefs = result.GetValue(prefs),
                 Width = result.GetValue(width),
                 Height = result.GetValue(height),
                 Fullscreen = result.GetValue(fullscreen),
-                Scene = result.GetValue(scene) ?? SceneCatalog.Splash,
+                // A plan is of the house unless another scene is named.
+                Scene = result.GetResult(scene) is not { Implicit: false } && result.GetValue(map) != null ? SceneCatalog.Game : result.GetValue(scene) ?? SceneCatalog.Splash,
             };
             code = Start(options, output, errors);
             return code;
@@ -123,6 +126,9 @@ internal static class Program
         if (o.Scenario != null && !File.Exists(o.Scenario)) return $"there is no scenario file \"{o.Scenario}\"";
         if (o.Screenshot != null && o.Headless) return "--screenshot needs the window; leave out --headless";
         if (o.Screenshot != null && o.Frames == null) return "--screenshot needs --frames N";
+        if (o.Map != null && Array.IndexOf(MapStoreys.Names, o.Map) < 0) return $"there is no storey \"{o.Map}\" (storeys: {string.Join(", ", MapStoreys.Names)})";
+        if (o.Map != null && o.Screenshot == null) return "--map needs --screenshot FILE";
+        if (o.Map != null && o.View != null) return "--map and --view each choose the picture's viewpoint; give one";
         return null;
     }
 }

@@ -30,9 +30,17 @@ public sealed class DesktopOptions
     /// <summary>Puts the rendering camera at the object named "View_" + this name (any case), for pictures of one place; the UI is not drawn.</summary>
     public string? ViewName { get; set; }
 
+    /// <summary>When set, the picture is a plan seen straight down (north up) instead of the camera's view; the UI is not drawn.</summary>
+    public PlanView? Plan { get; set; }
+
     /// <summary>Called once as the window closes (or the run ends), while the world still exists: write preferences here.</summary>
     public Action? Closing { get; set; }
 
     /// <summary>Called each frame after the 3D view and before the picture is shown, for overlays drawn by the app.</summary>
     public Action<int, int>? Overlay { get; set; }
 }
+
+/// <summary>A straight-down orthographic view of one level: the eye stands at <see cref="Cut"/> (just under that level's ceiling,
+/// so what is above it does not hide it) over <see cref="Center"/>, sees <see cref="HalfHeight"/> units north and south of it
+/// and <see cref="Depth"/> units down; lamps are helped by an even <see cref="Ambient"/> light so the plan reads.</summary>
+public sealed record PlanView(Vector2 Center, float Cut, float Depth, float HalfHeight, Color Ambient);

@@ -123,7 +123,8 @@ public sealed class DesktopSession : IDisposable
         _world.MakeCurrent();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Screen.fullScreen = Raylib.IsWindowFullscreen();
-        if (_o.ViewName != null && !PlaceView())
+        if (_o.Plan != null) PlacePlan(_o.Plan);
+        else if (_o.ViewName != null && !PlaceView())
         {
             Failure = $"no viewpoint named \"View_{_o.ViewName}\" in scene \"{_world.ActiveScene.name}\"";
             return;
@@ -145,6 +146,14 @@ public sealed class DesktopSession : IDisposable
         try { Draw(); }
         finally { _shotPath = null; }
         return _shotSaved;
+    }
+
+    void PlacePlan(PlanView plan)
+    {
+        RenderSystem rs = _world.System<RenderSystem>();
+        // Looking down with north (+Z) at the top of the picture.
+        rs.ViewOverride = (new Vector3(plan.Center.X, plan.Cut, plan.Center.Y), Quaternion.Euler(90f, 0f, 0f));
+        rs.ViewOrthographic = (plan.HalfHeight, 0f, plan.Depth);
     }
 
     bool PlaceView()
@@ -170,11 +179,18 @@ public sealed class DesktopSession : IDisposable
 
     void Draw()
     {
+        if (_o.Plan != null)
+        {
+            // Scripts set the mood each day; a plan wants every room readable instead.
+            RenderSettings.fog = false;
+            RenderSettings.ambientLight = _o.Plan.Ambient;
+            PlacePlan(_o.Plan);
+        }
         int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
         DrawView(sw, sh);
         // A viewpoint picture shows the place itself, not whatever curtain or control is up.
-        if (_o.ViewName == null) _ui.Draw(_world, sw, sh);
+        if (_o.ViewName == null && _o.Plan == null) _ui.Draw(_world, sw, sh);
         _o.Overlay?.Invoke(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (_shotPath != null)
         {

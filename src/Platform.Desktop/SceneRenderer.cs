@@ -11,7 +11,7 @@ using Shader = Raylib_cs.Shader;
 namespace MoatHouse.Desktop;
 
 /// <summary>Draws what the world's render system holds through the camera that renders (or a viewpoint standing in for it).</summary>
-internal sealed unsafe class SceneRenderer : IDisposable
+internal sealed unsafe partial class SceneRenderer : IDisposable
 {
     readonly GpuCache _cache = new();
     readonly Shader _shader;
@@ -97,31 +97,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.ClearBackground(Color.Black);
             return;
         }
-        Vector3 eye = view?.position ?? cam!.transform.position;
-        Quaternion rot = view?.rotation ?? cam!.transform.rotation;
-        float fov = cam?.fieldOfView ?? 60f, near = cam?.nearClipPlane ?? 0.1f, far = cam?.farClipPlane ?? 500f;
-        Vector3 forward = Vector3.Transform(Vector3.UnitZ, rot), up = Vector3.Transform(Vector3.UnitY, rot);
-
-        EngineColor clear = cam?.backgroundColor ?? EngineColor.black;
-        if ((cam == null || cam.clearFlags == CameraClearFlags.Skybox) && RenderSettings.skybox != null) clear = RenderSettings.skybox.color;
-        Raylib.ClearBackground(ToRl(clear));
-
-        float aspect = (float)width / Math.Max(1, height);
-        Matrix4x4 viewMatrix = Matrix4x4.CreateLookAtLeftHanded(eye, eye + forward, up);
-        Matrix4x4 proj = Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(Math.Clamp(fov, 0.01f, 179f) * MathF.PI / 180f, aspect, MathF.Max(near, 1e-4f), MathF.Max(far, near * 1.001f));
-        Frustum frustum = Frustum.FromViewProjection(viewMatrix * proj);
-
+        var shape = ViewShape.Of(cam, rs);
+        Vector3 eye = shape.Eye;
         if (!Bare) SetFrameUniforms(rs, eye);
-        var camera3d = new Camera3D
-        {
-            Position = GlSpace.Point(eye),
-            Target = GlSpace.Point(eye + forward),
-            Up = GlSpace.Direction(up),
-            FovY = fov,
-            Projection = CameraProjection.Perspective,
-        };
-        Rlgl.SetClipPlanes(MathF.Max(near, 1e-4f), MathF.Max(far, near * 1.001f));
-        Raylib.BeginMode3D(camera3d);
+        Frustum frustum = BeginView(rs, cam, shape, width, height);
 
         List<StaticBatcher.Batch> batches = rs.Statics.Batches;
         for (int b = 0; b < batches.Count; b++)
@@ -167,6 +146,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _transparentCount = 0;
         }
 
+        if (!Bare) DrawSprites(world, shape);
         Raylib.EndMode3D();
     }
 
@@ -316,6 +296,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _cache.Dispose();
+        DisposeSky();
         Raylib.UnloadShader(_shader);
     }
 }

@@ -41,10 +41,19 @@ public sealed partial class Camera
     /// <summary>Camera space to clip space with depth 0 at the near plane and w at the far plane.</summary>
     public Matrix4x4 projectionMatrix => ProjectionFor(aspect);
 
-    internal Matrix4x4 ProjectionFor(float aspectRatio)
+    internal Matrix4x4 ProjectionFor(float aspectRatio) =>
+        Projection(orthographic, fieldOfView, orthographicSize, aspectRatio, nearClipPlane, farClipPlane);
+
+    /// <summary>The one projection rule for cameras and stand-in viewpoints: depth 0 at the near plane, 1 at the far one.</summary>
+    public static Matrix4x4 Projection(bool orthographic, float fieldOfView, float orthographicSize, float aspectRatio, float near, float far)
     {
-        float near = MathF.Max(1e-4f, nearClipPlane);
-        float far = MathF.Max(near * 1.001f, farClipPlane);
+        near = orthographic ? near : MathF.Max(1e-4f, near);
+        far = MathF.Max(near + 1e-3f, far);
+        if (orthographic)
+        {
+            float h = MathF.Max(1e-4f, orthographicSize) * 2f;
+            return Matrix4x4.CreateOrthographicLeftHanded(h * aspectRatio, h, near, far);
+        }
         float fov = Math.Clamp(fieldOfView, 0.01f, 179f) * (MathF.PI / 180f);
         return Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(fov, aspectRatio, near, far);
     }
@@ -74,6 +83,14 @@ public sealed partial class Camera
 
     public Ray ViewportPointToRay(Vector3 position)
     {
+        if (orthographic)
+        {
+            // Every ray runs straight ahead; the point on the screen only shifts where it starts.
+            Transform o = transform;
+            float h = orthographicSize;
+            Vector3 start = o.position + o.right * ((position.X * 2f - 1f) * h * aspect) + o.up * ((position.Y * 2f - 1f) * h) + o.forward * nearClipPlane;
+            return new Ray(start, o.forward);
+        }
         float tanHalf = MathF.Tan(Math.Clamp(fieldOfView, 0.01f, 179f) * (MathF.PI / 360f));
         var local = new Vector3((position.X * 2f - 1f) * tanHalf * aspect, (position.Y * 2f - 1f) * tanHalf, 1f);
         Transform t = transform;

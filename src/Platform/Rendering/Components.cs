@@ -21,6 +21,7 @@ public sealed class Material
 
     Shader? _shader;
     Dictionary<string, float>? _floats;
+    Dictionary<string, Color>? _colors;
 
     /// <summary>Choosing a shader sets <see cref="unlit"/> and <see cref="transparent"/> from it (a fade switches to a transparent one first).</summary>
     public Shader shader
@@ -45,6 +46,7 @@ public sealed class Material
     {
         var m = (Material)MemberwiseClone();
         if (_floats != null) m._floats = new Dictionary<string, float>(_floats);
+        if (_colors != null) m._colors = new Dictionary<string, Color>(_colors);
         return m;
     }
 
@@ -55,16 +57,29 @@ public sealed class Material
         color = s.color; mainTexture = s.mainTexture; mainTextureScale = s.mainTextureScale; mainTextureOffset = s.mainTextureOffset;
         emission = s.emission; unlit = s.unlit; transparent = s.transparent; _shader = s._shader;
         _floats = s._floats != null ? new Dictionary<string, float>(s._floats) : null;
+        _colors = s._colors != null ? new Dictionary<string, Color>(s._colors) : null;
     }
 
-    /// <summary>"_Color" is the main colour, "_EmissionColor" the glow; other names are ignored.</summary>
+    /// <summary>"_Color" is the main colour, "_EmissionColor" the glow; other names are kept for whoever reads them (the sky's "_HorizonColor").</summary>
     public void SetColor(string property, Color value)
     {
         if (property == "_EmissionColor") emission = value;
         else if (property == "_Color" || property == "_TintColor" || property == "_BaseColor") color = value;
+        else (_colors ??= new())[property] = value;
     }
 
-    public Color GetColor(string property) => property == "_EmissionColor" ? emission : color;
+    public Color GetColor(string property) =>
+        property == "_EmissionColor" ? emission
+        : _colors != null && _colors.TryGetValue(property, out Color c) ? c
+        : color;
+
+    /// <summary>The colour set under that name, or false when none was.</summary>
+    public bool TryGetColor(string property, out Color value)
+    {
+        if (_colors != null && _colors.TryGetValue(property, out value)) return true;
+        value = property == "_EmissionColor" ? emission : color;
+        return property is "_Color" or "_TintColor" or "_BaseColor" or "_EmissionColor";
+    }
 
     /// <summary>Kept for scripts that read them back ("_Metallic", "_Glossiness"); the renderer draws without them.</summary>
     public void SetFloat(string property, float value) => (_floats ??= new())[property] = value;
@@ -72,7 +87,7 @@ public sealed class Material
     public float GetFloat(string property) => _floats != null && _floats.TryGetValue(property, out float v) ? v : 0f;
 
     public bool HasProperty(string property) =>
-        property is "_Color" or "_MainTex" or "_EmissionColor" || (_floats?.ContainsKey(property) ?? false);
+        property is "_Color" or "_MainTex" or "_EmissionColor" || (_floats?.ContainsKey(property) ?? false) || (_colors?.ContainsKey(property) ?? false);
 
     /// <summary>"_MainTex" is the main texture; other names are ignored.</summary>
     public void SetTexture(string property, Texture2D? value)
@@ -269,6 +284,10 @@ public sealed partial class Camera : Behaviour
     public float depth { get; set; }
     public CameraClearFlags clearFlags { get; set; } = CameraClearFlags.SolidColor;
     public Color backgroundColor { get; set; } = new(0.02f, 0.02f, 0.03f, 1f);
+    /// <summary>Parallel projection: no perspective, <see cref="orthographicSize"/> sets how much it sees.</summary>
+    public bool orthographic { get; set; }
+    /// <summary>Half the height of what an orthographic camera sees, in scene units.</summary>
+    public float orthographicSize { get; set; } = 5f;
 }
 
 public enum LightType { Directional, Point, Spot }

@@ -34,6 +34,10 @@ public sealed class RenderSystem : WorldSystem
     /// <summary>Set by a backend to stand in for the scene's camera (a viewpoint for pictures); position and rotation in world space.</summary>
     public (Vector3 position, Quaternion rotation)? ViewOverride { get; set; }
 
+    /// <summary>With <see cref="ViewOverride"/>: draw the stand-in view straight (orthographic), seeing <c>size</c> units up
+    /// and down from its centre, between <c>near</c> and <c>far</c> ahead of it (a floor plan cut under a ceiling).</summary>
+    public (float size, float near, float far)? ViewOrthographic { get; set; }
+
     internal void Add(Renderer r)
     {
         if (r.isStatic) Statics.Add(r);
@@ -51,7 +55,11 @@ public sealed class RenderSystem : WorldSystem
         if (!_cameras.Contains(c)) _cameras.Add(c);
     }
 
-    protected internal override void SceneChanged() => ViewOverride = null;
+    protected internal override void SceneChanged()
+    {
+        ViewOverride = null;
+        ViewOrthographic = null;
+    }
 
     /// <summary>Gathers the lights that reach a box, nearest first, at most <paramref name="max"/> of them; directional lights are not included.</summary>
     /// <returns>How many were written to <paramref name="into"/>.</returns>

@@ -1,0 +1,103 @@
+using Raylib_cs;
+using EngineColor = MoatHouse.Platform.Rendering.Color;
+using EngineMaterial = MoatHouse.Platform.Rendering.Material;
+using Material = Raylib_cs.Material;
+using Shader = Raylib_cs.Shader;
+
+namespace MoatHouse.Desktop;
+
+internal sealed unsafe partial class SceneRenderer
+{
+    const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        out vec3 skyDir;
+        void main()
+        {
+            skyDir = vertexPosition;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // The same gradient and moon as SkyLook.Sample, per pixel; no lights, no fog.
+    const string SkyFragment = """
+        #version 330
+        in vec3 skyDir;
+        uniform vec3 zenith;
+        uniform vec3 horizon;
+        uniform vec3 ground;
+        uniform vec4 moon;
+        uniform vec3 moonColor;
+        uniform float exponent;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 d = normalize(skyDir);
+            vec3 c = d.y >= 0.0 ? mix(horizon, zenith, pow(d.y, exponent)) : mix(horizon, ground, sqrt(min(-d.y * 4.0, 1.0)));
+            if (moon.w > -1.5)
+            {
+                float m = dot(d, moon.xyz);
+                c = mix(c, moonColor, smoothstep(moon.w, moon.w + (1.0 - moon.w) * 0.15, m));
+            }
+            finalColor = vec4(c, 1.0);
+        }
+        """;
+
+    bool _skyReady;
+    Shader _skyShader;
+    Material _skyMaterial;
+    Raylib_cs.Mesh _skyDome;
+    int _locZenith, _locHorizon, _locGround, _locMoon, _locMoonColor, _locExponent;
+
+    static EngineColor SkyHorizon(EngineMaterial sky) => new SkyLook(sky).horizon;
+
+    void DrawSky(EngineMaterial sky, in ViewShape view)
+    {
+        if (!_skyReady)
+        {
+            _skyShader = Raylib.LoadShaderFromMemory(SkyVertex, SkyFragment);
+            _skyMaterial = Raylib.LoadMaterialDefault();
+            _skyMaterial.Shader = _skyShader;
+            _skyDome = Raylib.GenMeshSphere(1f, 24, 32);
+            _locZenith = Raylib.GetShaderLocation(_skyShader, "zenith");
+            _locHorizon = Raylib.GetShaderLocation(_skyShader, "horizon");
+            _locGround = Raylib.GetShaderLocation(_skyShader, "ground");
+            _locMoon = Raylib.GetShaderLocation(_skyShader, "moon");
+            _locMoonColor = Raylib.GetShaderLocation(_skyShader, "moonColor");
+            _locExponent = Raylib.GetShaderLocation(_skyShader, "exponent");
+            _skyReady = true;
+        }
+        var look = new SkyLook(sky);
+        Raylib.SetShaderValue(_skyShader, _locZenith, Rgb(look.zenith), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_skyShader, _locHorizon, Rgb(look.horizon), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_skyShader, _locGround, Rgb(look.ground), ShaderUniformDataType.Vec3);
+        Vector3 moonDir = GlSpace.Direction(look.moonDirection);
+        float cosEdge = look.hasMoon ? MathF.Cos(look.moonRadiusDegrees * (MathF.PI / 180f)) : -2f;
+        Raylib.SetShaderValue(_skyShader, _locMoon, new Vector4(moonDir, cosEdge), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(_skyShader, _locMoonColor, Rgb(look.moonColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_skyShader, _locExponent, look.exponent, ShaderUniformDataType.Float);
+
+        // A dome around the eye between the clip planes, written to no depth, so everything else draws over it.
+        float radius = MathF.Sqrt(view.Near * view.Far);
+        Matrix4x4 model = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(GlSpace.Point(view.Eye));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(_skyDome, _skyMaterial, Matrix4x4.Transpose(model));
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+    }
+
+    static Vector3 Rgb(EngineColor c) => new(c.r, c.g, c.b);
+
+    void DisposeSky()
+    {
+        if (!_skyReady) return;
+        Raylib.UnloadMesh(_skyDome);
+        Raylib.UnloadShader(_skyShader);
+        _skyReady = false;
+    }
+}
