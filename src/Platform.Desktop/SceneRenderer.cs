@@ -146,6 +146,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             _transparentCount = 0;
         }
 
+        if (!Bare) DrawSprites(world, shape);
         Raylib.EndMode3D();
     }
 

@@ -2,6 +2,8 @@
 namespace MoatHouse.Platform.Rendering;
 
 /// <summary>A named way of drawing a surface; the renderer has one lit and one unlit program, these pick between them.</summary>
+/// <remarks>Both programs multiply by the mesh's vertex colours, so the vertex-coloured names need nothing more; a self-lit
+/// surface shows its full colour whatever light there is, so it draws through the unlit program.</remarks>
 public sealed class Shader
 {
     static readonly Dictionary<string, Shader> s_byName = new(StringComparer.Ordinal);
@@ -23,8 +25,9 @@ public sealed class Shader
         Add("Diffuse", unlit: false, transparent: false);
         Add("Legacy Shaders/Diffuse", unlit: false, transparent: false);
         Add("Legacy Shaders/VertexLit", unlit: false, transparent: false);
-        Add("Legacy Shaders/Self-Illumin/Diffuse", unlit: false, transparent: false);
-        Add("Self-Illumin/Diffuse", unlit: false, transparent: false);
+        Add("Legacy Shaders/Self-Illumin/Diffuse", unlit: true, transparent: false);
+        Add("Self-Illumin/Diffuse", unlit: true, transparent: false);
+        Add("Legacy Shaders/Self-Illumin/VertexLit", unlit: true, transparent: false);
         Add("Transparent", unlit: false, transparent: true);
         Add("Transparent/Diffuse", unlit: false, transparent: true);
         Add("Legacy Shaders/Transparent/Diffuse", unlit: false, transparent: true);
@@ -34,6 +37,10 @@ public sealed class Shader
         Add("Unlit/Texture", unlit: true, transparent: false);
         Add("Unlit/Transparent", unlit: true, transparent: true);
         Add("Particles/Alpha Blended", unlit: true, transparent: true);
+        Add("Legacy Shaders/Particles/Alpha Blended", unlit: true, transparent: true);
+        Add("Particles/VertexLit Blended", unlit: false, transparent: true);
+        Add("Legacy Shaders/Particles/VertexLit Blended", unlit: false, transparent: true);
+        Add("Unlit/VertexColor", unlit: true, transparent: false);
         Add("Sprites/Default", unlit: true, transparent: true);
         Add("Skybox", unlit: true, transparent: false);
     }
