@@ -79,9 +79,6 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field playerDead.granpaBone on GameController"] = Granpa,
         ["field playerDead.granpaSkin on GameController"] = Granpa,
         // the music players are not built yet
-        ["field EndDay.teddyMusicHolder on GameController"] = Music,
-        ["field EnemyAIMordra.teddyMusicHolder on MordraParent"] = Music,
-        ["field playerCaughtUnderBed.teddyMusicHolder on GameController"] = Music,
         ["field playerDead.GameOverMusic on GameController"] = Music,
         ["field playerDead.GameOverMusic2 on GameController"] = Music,
         ["field playerDead.GameOverMusic3 on GameController"] = Music,
