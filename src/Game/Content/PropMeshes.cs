@@ -15,6 +15,7 @@ static partial class PropMeshes
         "pedestal", "vase", "teddy", "key", "lockpick", "hammer", "crank", "fuse", "padlock", "shotgun", "crossbow",
         "slingshot", "crowbar", "plank", "stone", "coin", "house_door", "sofa", "car_body", "car_wheel", "train_car", "boat",
         "generator", "well", "candlestick", "ceiling_lamp", "bulb", "wall_lantern", "bench",
+        "fridge", "ticket_counter", "ticket_automat", "electricity_box", "shop_front",
         "ghost_girl", "crow", "ticket_robot", "ticket_robot_head", "moat_monster", "sleeper", "sleeper_head",
     ];
 
@@ -99,6 +100,11 @@ static partial class PropMeshes
             case "bulb": k.Ellipsoid(Linen, new(0, 0.14f, 0), new(0.22f, 0.28f, 0.22f)).Cylinder(Brass, new(0, 0.3f, 0), 0.06f, 0.08f); break;
             case "wall_lantern": WallLantern(k); break;
             case "bench": Bench(k); break;
+            case "fridge": Fridge(k); break;
+            case "ticket_counter": TicketCounter(k); break;
+            case "ticket_automat": TicketAutomat(k); break;
+            case "electricity_box": ElectricityBox(k); break;
+            case "shop_front": ShopFront(k); break;
             case "ghost_girl": GhostGirl(k); break;
             case "crow": Crow(k); break;
             case "ticket_robot": TicketRobot(k); break;

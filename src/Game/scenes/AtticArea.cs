@@ -71,7 +71,7 @@ sealed class AtticArea : IAreaBuilder
         kit.Empty("OpenGallerDoors", new Vector3(-5.5f, y + 2f, 6f));
 
         kit.ChestOfDrawers("AtticDrawers", west.At(2f, 16f), 90f, DrawerKind.Old, "loda12", "loda13");
-        kit.Block("AtticCupboard", west.At(10f, 19.3f, 1f), new Vector3(2.4f, 2f, 1f), Surface.DarkWood);
+        kit.Furnish(kit.Block("AtticCupboard", west.At(10f, 19.3f, 1f), new Vector3(2.4f, 2f, 1f), Surface.DarkWood), "cupboard");
         kit.Hatch("closetDoor10", west.At(8.85f, 18.75f, 0.05f), 0f, DoorKind.HatchLeft, 1.15f, 1.8f);
         for (int i = 0; i < 3; i++) kit.Prop("AtticCrate" + (i + 1), "crate", loft.At(3f + i * 2.4f, 8f), new Vector3(1.6f, 1.6f, 1.6f));
 

@@ -45,12 +45,33 @@ public static class GameScene
         MenuWiring.Wire();
         EnemyWiring.WireControls();
         ControlLook.Dress(content);
+        Skies();
         SoundWiring.Wire(content);
         return kit;
     }
 
     /// <summary>The colour of the sky behind everything: deep blue, a shade off black.</summary>
     public static readonly Color NightSky = new(0.05f, 0.065f, 0.11f);
+
+    // The night over the house, and the blood-red one of nightmare mode; the day start picks between them.
+    static void Skies()
+    {
+        Material night = Sky("NightSky", new Color(0.09f, 0.11f, 0.17f), new Color(0.02f, 0.025f, 0.05f));
+        Material nightmare = Sky("NightmareSky", new Color(0.2f, 0.05f, 0.04f), new Color(0.05f, 0.01f, 0.01f));
+        RenderSettings.skybox = night;
+        StartNewDay? day = GameObject.Find("GameController")?.GetComponent<StartNewDay>();
+        if (day == null) return;
+        day.skyMaterial = night;
+        day.skyMaterial_Nightmare = nightmare;
+    }
+
+    static Material Sky(string name, Color horizon, Color zenith)
+    {
+        var sky = new Material(name) { color = horizon, unlit = true };
+        sky.SetColor("_ZenithColor", zenith);
+        sky.SetColor("_GroundColor", NightSky);
+        return sky;
+    }
 
     static void Mood()
     {

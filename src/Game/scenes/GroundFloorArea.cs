@@ -105,7 +105,7 @@ sealed class GroundFloorArea : IAreaBuilder
         kit.Hatch("closetDoor6", kitchen.At(9.6f, 0.95f, 2.8f), 0f, DoorKind.HatchLeft, 1.15f, 1.5f);
         kit.ChestOfDrawers("KitchenDrawers", kitchen.At(14f, 17.3f), 180f, DrawerKind.Small, "loda1", "loda2", "loda3");
         // The fridge opens like a wardrobe.
-        kit.Block("Fridge", kitchen.At(15f, 3f, 2f), new Vector3(1.4f, 4f, 1.6f), Surface.Plaster);
+        kit.Furnish(kit.Block("Fridge", kitchen.At(15f, 3f, 2f), new Vector3(1.4f, 4f, 1.6f), Surface.Plaster), "fridge", 90f);
         kit.Door("closetDoor9", kitchen.At(14.25f, 2.2f, 0.05f), 270f, "gardeclosed", DoorKind.Wardrobe, width: 1.5f, height: 3.9f,
             surface: Surface.Plaster);
         kit.Prop("KitchenTable", "table", kitchen.At(9f, 10f), new Vector3(4f, 1.6f, 2.4f));

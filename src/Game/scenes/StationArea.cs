@@ -119,20 +119,23 @@ sealed class StationArea : IAreaBuilder
         carve.size = new Vector3(2f, 3.4f, 1f);
         carve.center = new Vector3(0, 1.7f, 0);
         carve.carving = true;
-        kit.Block("TicketCounter", room.At(3f, 4f, 0.9f), new Vector3(1.2f, 1.8f, 5f), Surface.DarkWood);
+        kit.Furnish(kit.Block("TicketCounter", room.At(3f, 4f, 0.9f), new Vector3(1.2f, 1.8f, 5f), Surface.DarkWood), "ticket_counter", 270f);
     }
 
     static void Machines(SceneKit kit)
     {
         const float y = StationY;
-        kit.Block("Subway_TicketAutomat", new Vector3(-9f, y + 1.6f, 44.7f), new Vector3(1.8f, 3.2f, 1f), Surface.RustyMetal);
+        kit.Furnish(kit.Block("Subway_TicketAutomat", new Vector3(-9f, y + 1.6f, 44.7f), new Vector3(1.8f, 3.2f, 1f), Surface.RustyMetal),
+            "ticket_automat", 180f);
         kit.Spot("CoinInput", new Vector3(-9.4f, y + 2f, 45.25f), new Vector3(0.3f, 0.3f, 0.1f), surface: Surface.Black);
         kit.Spot("Subway_TicketAutomatButton", new Vector3(-8.6f, y + 2f, 45.25f), new Vector3(0.3f, 0.3f, 0.1f), surface: Surface.Lamp);
         kit.Item("Subway_TrainTicket", "Untagged", new Vector3(-9f, y + 1.1f, 45.4f), size: new Vector3(0.3f, 0.05f, 0.2f), active: false);
 
-        kit.Block("Subway_ElectricityBox", new Vector3(12f, y + 2.2f, 44.6f), new Vector3(2.4f, 2.4f, 0.8f), Surface.Iron);
-        GameObject boxDoor = kit.Spot("Subway_ElectricityBoxDoor", new Vector3(12f, y + 2.2f, 45.05f), new Vector3(2.4f, 2.4f, 0.08f),
-            surface: Surface.RustyMetal);
+        kit.Furnish(kit.Block("Subway_ElectricityBox", new Vector3(12f, y + 2.2f, 44.6f), new Vector3(2.4f, 2.4f, 0.8f), Surface.Iron),
+            "electricity_box", 180f);
+        // A shade inside the cabinet's rim, so the rim and its warning plate frame it.
+        GameObject boxDoor = kit.Spot("Subway_ElectricityBoxDoor", new Vector3(12f, y + 2.2f, 45.05f), new Vector3(2.2f, 2.2f, 0.08f),
+            surface: Surface.Iron);
         boxDoor.AddComponent<Platform.Physics.Rigidbody>().isKinematic = true;
         kit.Spot("ElectricSwitchPlace", new Vector3(11.2f, y + 2.8f, 45f), new Vector3(0.3f, 0.3f, 0.1f), surface: Surface.Black);
         kit.Spot("electricSwitchInPlace", new Vector3(11.2f, y + 2.8f, 45f), new Vector3(0.25f, 0.25f, 0.1f), active: false);
@@ -147,7 +150,7 @@ sealed class StationArea : IAreaBuilder
         kit.Empty("electricSparkle", new Vector3(12f, y + 3.5f, 45.2f)).SetActive(false);
 
         // The shop door swings against the clock when pushed.
-        kit.Block("Subway_ShopFront", new Vector3(20f, y + 2.5f, 44.4f), new Vector3(6f, 5f, 0.4f), Surface.Brick);
+        kit.Furnish(kit.Block("Subway_ShopFront", new Vector3(20f, y + 2.5f, 44.4f), new Vector3(6f, 5f, 0.4f), Surface.Brick), "shop_front", 180f);
         GameObject shop = kit.Door("Subway_ShopDoorHinge", new Vector3(19.1f, y, 44.7f), 0f, "Untagged", DoorKind.Plain, leafName: "Subway_ShopDoor");
         shop.tag = "Untagged";
         kit.Trigger("KlockTrigger", new Vector3(21f, y + 2f, 45.5f), new Vector3(1f, 3f, 1f));

@@ -32,7 +32,6 @@ public class SceneCheckTests(ITestOutputHelper output)
     const string Sounds = "those sounds are not made yet";
     const string Runtime = "set while an item is held; empty with empty hands";
     const string Layouts = "the day-to-day layout pieces are not built yet";
-    const string Sky = "the sky is not made yet";
     const string Death = "the rest of the death and capture scenes is not built yet";
 
     static readonly Dictionary<string, string> SplashAllowed = new(StringComparer.Ordinal)
@@ -80,9 +79,6 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field playerDead.granpaBone on GameController"] = Granpa,
         ["field playerDead.granpaSkin on GameController"] = Granpa,
         // the music players are not built yet
-        ["field EndDay.teddyMusicHolder on GameController"] = Music,
-        ["field EnemyAIMordra.teddyMusicHolder on MordraParent"] = Music,
-        ["field playerCaughtUnderBed.teddyMusicHolder on GameController"] = Music,
         ["field playerDead.GameOverMusic on GameController"] = Music,
         ["field playerDead.GameOverMusic2 on GameController"] = Music,
         ["field playerDead.GameOverMusic3 on GameController"] = Music,
@@ -184,8 +180,6 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field StartNewDay.op6_1 on GameController"] = Layouts,
         ["field StartNewDay.op6_2 on GameController"] = Layouts,
         // the sky is not made yet
-        ["field StartNewDay.skyMaterial on GameController"] = Sky,
-        ["field StartNewDay.skyMaterial_Nightmare on GameController"] = Sky,
         // the rest of the death and capture scenes is not built yet
         ["field playerCaught.PlayerNeck on Player"] = Death,
         ["field playerCaughtUnderBed.playerStop on GameController"] = Death,

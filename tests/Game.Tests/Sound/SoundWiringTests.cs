@@ -56,6 +56,21 @@ public class SoundWiringTests(GameSceneFixture scene, ITestOutputHelper output)
         Assert.NotNull(scene.One("fadeMusicHolder").GetComponent<fadeUpDownMordraHunt>());
         Assert.NotNull(scene.One("musicHolderNightmare").GetComponent<fadeIngameMusic>());
         Assert.NotNull(scene.One("backgroundSoundOutside").GetComponent<backgroundSound>());
+
+        // Both chase players call back the house music of both modes and each has a stinger per mode.
+        foreach (string chase in new[] { "fadeMusicHolder", "fadeMusicHolderNightmare" })
+        {
+            fadeUpDownMordraHunt hunt = scene.One(chase).GetComponent<fadeUpDownMordraHunt>()!;
+            Assert.Same(scene.One("musicHolder"), hunt.musicHolder);
+            Assert.Same(scene.One("musicHolderNightmare"), hunt.musicHolderNM);
+            Assert.NotNull(hunt.JumpscareSound!.GetComponent<AudioSource>()!.clip);
+            Assert.NotNull(hunt.JumpscareSoundNightmare!.GetComponent<AudioSource>()!.clip);
+            Assert.NotSame(hunt.JumpscareSound, hunt.JumpscareSoundNightmare);
+        }
+        GameObject teddy = scene.One("teddyMusicHolder");
+        Assert.NotNull(teddy.GetComponent<fadeUpDownTeddyMusic>());
+        Assert.Same(teddy, scene.One("MordraParent").GetComponent<EnemyAIMordra>()!.teddyMusicHolder);
+        Assert.Same(teddy, scene.One("GameController").GetComponent<EndDay>()!.teddyMusicHolder);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ static class SoundWiring
     }
 
     sealed record Holders(GameObject Music, GameObject MusicNightmare, GameObject Chase, GameObject ChaseNightmare,
-        GameObject Inside, GameObject Outside, GameObject Monster);
+        GameObject Teddy, GameObject Inside, GameObject Outside, GameObject Monster);
 
     // Music and ambience are flat: they are the night itself, not something in a room.
     static void Players(GameObject root, ContentLibrary content, out Holders h)
@@ -43,9 +43,12 @@ static class SoundWiring
 
         // The chase tracks wait at silence until a chase starts them.
         GameObject chase = Flat(root, "fadeMusicHolder", content.Sound("chase_loop"), 0f, loop: true, playOnAwake: false);
-        chase.AddComponent<fadeUpDownMordraHunt>();
+        Chase(chase.AddComponent<fadeUpDownMordraHunt>(), music, nightmare, root, content);
         GameObject chaseNm = Flat(root, "fadeMusicHolderNightmare", content.Sound("chase_loop_nightmare"), 0f, loop: true, playOnAwake: false);
-        chaseNm.AddComponent<fadeUpDownMordraHunt>();
+        Chase(chaseNm.AddComponent<fadeUpDownMordraHunt>(), music, nightmare, root, content);
+        // The music box plays on while she hunts whoever took the teddy.
+        GameObject teddy = Flat(root, "teddyMusicHolder", content.Sound("menu_theme"), 0f, loop: true, playOnAwake: false);
+        teddy.AddComponent<fadeUpDownTeddyMusic>();
 
         // Ambience runs all night at silence; the day fades one side up as the player goes in or out.
         GameObject inside = Flat(root, "backgroundSoundInside", content.Sound("inside_ambience"), 0f, loop: true);
@@ -55,7 +58,23 @@ static class SoundWiring
 
         GameObject monster = Flat(root, "monsterSound", content.Sound("monster_growl"), 1f, loop: false);
         monster.SetActive(false);
-        h = new Holders(music, nightmare, chase, chaseNm, inside, outside, monster);
+        h = new Holders(music, nightmare, chase, chaseNm, teddy, inside, outside, monster);
+    }
+
+    // Each chase player steps the house music of both modes back and has a stinger of its own for each mode.
+    static void Chase(fadeUpDownMordraHunt hunt, GameObject music, GameObject nightmare, GameObject root, ContentLibrary content)
+    {
+        hunt.musicHolder = music;
+        hunt.musicHolderNM = nightmare;
+        hunt.JumpscareSound = Stinger(root, "JumpscareSound", content.Sound("chase_stinger"));
+        hunt.JumpscareSoundNightmare = Stinger(root, "JumpscareSoundNightmare", content.Sound("jumpscare_stinger"));
+    }
+
+    static GameObject Stinger(GameObject root, string name, AudioClip clip)
+    {
+        GameObject go = Flat(root, name, clip, 1f, loop: false);
+        go.SetActive(false);
+        return go;
     }
 
     // The day, the capture and the chase scripts asked for these players before they were made.
@@ -73,6 +92,7 @@ static class SoundWiring
         }
         foreach (EndDay end in All<EndDay>())
         {
+            end.teddyMusicHolder = h.Teddy;
             end.fadeMusicHolder = h.Chase;
             end.fadeMusicHolderNightmare = h.ChaseNightmare;
             end.backgroundSound = h.Inside;
@@ -81,6 +101,7 @@ static class SoundWiring
         foreach (playerCaughtUnderBed bed in All<playerCaughtUnderBed>())
         {
             bed.soundHolder2 = h.Inside;
+            bed.teddyMusicHolder = h.Teddy;
             bed.fadeMusicHolder = h.Chase;
             bed.fadeMusicHolderNightmare = h.ChaseNightmare;
             bed.backgroundSound = h.Inside;
@@ -101,6 +122,7 @@ static class SoundWiring
         {
             her.MordraHuntMusicHolder = h.Chase;
             her.MordraHuntMusicHolderNightmare = h.ChaseNightmare;
+            her.teddyMusicHolder = h.Teddy;
         }
         foreach (musicOnOffInGame toggle in All<musicOnOffInGame>())
         {
@@ -194,6 +216,9 @@ static class SoundWiring
             feet.footstepMordra = steps;
             feet.footstepGrusMordra = gravel;
             feet.footstepWaterMordra = water;
+            feet.PoopingLjud = content.Sound("woman_grunt");
+            feet.headSmack = content.Sound("hit");
+            feet.klubbaHit = content.Sound("hit");
             Spatial(feet.gameObject, steps[0]);
         }
         foreach (EnemyAIMordra her in All<EnemyAIMordra>())

@@ -11,10 +11,11 @@ public class MordraSounds : Script
     public List<AudioClip> Talk = new();
     public List<AudioClip> See = new();
 
-    public virtual void startMordraSound() => Say(Talk);
+    public void startMordraSound() => Say(Talk);
 
     public void mordraSkrattar() => Say(See);
 
+    // The new line cuts off whatever the voice was saying.
     void Say(List<AudioClip> pool)
     {
         AudioSource? voice = GetComponent<AudioSource>();

@@ -14,6 +14,10 @@ public class MordraFootstep : Script
     public bool walkGrus;
     public bool walkFloor;
     public bool walkWater;
+    // Kept on her body for the clips that play them; her steps never do.
+    public AudioClip? PoopingLjud;
+    public AudioClip? headSmack;
+    public AudioClip? klubbaHit;
 
     public void step()
     {
