@@ -72,6 +72,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
         if (c._mover) _movers.Add(c);
         if (c.isTrigger) _triggers.Add(c);
         if (c is CharacterController cc) _controllers.Add(cc);
+        c.transform.WatchMoves(c);
         Build(c);
     }
 
@@ -79,6 +80,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
     {
         if (!c._inWorld) return;
         c._inWorld = false;
+        c.transform.UnwatchMoves(c);
         TriggersChanged();
         ClearShapes(c);
         _colliders.Remove(c);
@@ -272,6 +274,9 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
 
     bool _treeMoved;
 
+    /// <summary>Colliders the last sync looked at for a move, for tests and the bench.</summary>
+    internal int SyncVisits { get; private set; }
+
     // ---- keeping the library's world in step with the scene ----
 
     /// <summary>Brings shapes up to date with the scene: rebuilt shapes, moved static colliders, teleported bodies.
@@ -288,19 +293,27 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
         }
         _dirty.Clear();
 
-        for (int i = 0; i < _colliders.Count; i++)
+        // Only transforms that moved since the last sync can have left their shapes behind.
+        List<Transform> moved = World.MovedTransforms;
+        int visited = 0;
+        for (int i = 0; i < moved.Count; i++)
         {
-            Collider c = _colliders[i];
-            if (!c._ownsBody || c._body == null) continue;
-            Transform t = c.transform;
-            int stamp = t.MoveStamp;
-            if (stamp == c._stamp) continue;
-            c._stamp = stamp;
-            MarkMover(c);
-            Vector3 s = t.lossyScale;
-            if (JitterMath.Finite(s) && (s - c._builtScale).LengthSquared() > 1e-10f) Build(c);
-            else MoveOwnBody(c._body, t);
+            Transform t = moved[i];
+            for (Component? w = t.MoveWatchers; w != null; w = w.NextMoveWatcher)
+            {
+                if (w is not Collider c || !c._ownsBody || c._body == null) continue;
+                visited++;
+                int stamp = t.MoveStamp;
+                if (stamp == c._stamp) continue;
+                c._stamp = stamp;
+                MarkMover(c);
+                Vector3 s = t.lossyScale;
+                if (JitterMath.Finite(s) && (s - c._builtScale).LengthSquared() > 1e-10f) Build(c);
+                else MoveOwnBody(c._body, t);
+            }
         }
+        World.ClearMoved();
+        SyncVisits = visited;
 
         for (int i = 0; i < _bodies.Count; i++)
         {

@@ -48,6 +48,9 @@ public abstract class Component : Object
 
     internal World World => gameObject._world;
 
+    /// <summary>The next component watching the same transform's moves (see <see cref="Transform.WatchMoves"/>).</summary>
+    internal Component? NextMoveWatcher;
+
     /// <summary>Called once right after the component is attached, before it goes live.</summary>
     internal virtual void OnAdded() { }
 
@@ -66,5 +69,10 @@ public abstract class Component : Object
     /// <summary>Called once when the component is destroyed (after it went dead).</summary>
     internal virtual void OnDestroyed() { }
 
-    internal Component ShallowCopy() => (Component)MemberwiseClone();
+    internal Component ShallowCopy()
+    {
+        var copy = (Component)MemberwiseClone();
+        copy.NextMoveWatcher = null;
+        return copy;
+    }
 }

@@ -24,6 +24,39 @@ public sealed partial class Transform : Component
     /// <summary>Changes whenever this transform or one of its parents moves.</summary>
     internal int MoveStamp { get; private set; }
 
+    Component? _moveWatchers;
+    bool _movedListed;
+
+    /// <summary>The first engine component that wants to hear of this transform's moves; the rest follow
+    /// through <see cref="Component.NextMoveWatcher"/>.</summary>
+    internal Component? MoveWatchers => _moveWatchers;
+
+    /// <summary>From now on every change of the world pose (its own or a parent's) puts this transform on the
+    /// world's moved list, once until the list is taken.</summary>
+    internal void WatchMoves(Component c)
+    {
+        for (Component? w = _moveWatchers; w != null; w = w.NextMoveWatcher)
+            if (ReferenceEquals(w, c)) return;
+        c.NextMoveWatcher = _moveWatchers;
+        _moveWatchers = c;
+    }
+
+    internal void UnwatchMoves(Component c)
+    {
+        Component? prev = null;
+        for (Component? w = _moveWatchers; w != null; prev = w, w = w.NextMoveWatcher)
+        {
+            if (!ReferenceEquals(w, c)) continue;
+            if (prev == null) _moveWatchers = w.NextMoveWatcher;
+            else prev.NextMoveWatcher = w.NextMoveWatcher;
+            c.NextMoveWatcher = null;
+            return;
+        }
+    }
+
+    /// <summary>Called by the world when it empties its moved list.</summary>
+    internal void MovedTaken() => _movedListed = false;
+
     public Transform? parent
     {
         get => _parent;
@@ -318,6 +351,11 @@ public sealed partial class Transform : Component
     {
         MoveStamp = stamp;
         _dirty = true;
+        if (_moveWatchers != null && !_movedListed)
+        {
+            _movedListed = true;
+            gameObject._world.MovedTransforms.Add(this);
+        }
         List<Transform> children = _children;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty(stamp);
     }

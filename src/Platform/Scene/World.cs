@@ -26,6 +26,18 @@ public sealed partial class World : IDisposable
 
     internal int BuildDepth;
 
+    /// <summary>Watched transforms whose world pose changed since the list was last emptied, each once; lets
+    /// physics visit only what moved instead of every collider each step.</summary>
+    internal readonly List<Transform> MovedTransforms = new();
+
+    /// <summary>Empties the moved list so each transform is listed again on its next move.</summary>
+    internal void ClearMoved()
+    {
+        List<Transform> moved = MovedTransforms;
+        for (int i = 0; i < moved.Count; i++) moved[i].MovedTaken();
+        moved.Clear();
+    }
+
     public World()
     {
         Routines = new RoutineScheduler(this);
