@@ -139,6 +139,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
             TriggersChanged();
             MarkDirty(c);
         }
+        DropJointsOn(b);
         J.Remove(b);
     }
 
@@ -331,6 +332,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
         _stepCount++;
         CarryRiders();
         Sync();
+        SyncJoints();
         _touchNow.Clear();
         if (AnySimulated()) J.Step(dt, false);
         for (int i = 0; i < _bodies.Count; i++)
@@ -390,6 +392,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
         if (a is null || b is null) return true;
         if (a.isTrigger || b.isTrigger) return false;
         if (!MayMeet(a, b)) return false;
+        if (JointKeepsApart(a, b)) return false;
         if (a._ownerBody != null && !a._ownerBody.detectCollisions) return false;
         if (b._ownerBody != null && !b._ownerBody.detectCollisions) return false;
         if (penetration > -0.005f) RecordTouch(a, b, pointA, pointB, normal);
