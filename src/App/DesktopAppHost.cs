@@ -31,7 +31,15 @@ internal sealed class DesktopAppHost : IAppHost
             Plan = options.Map != null ? MapStoreys.For(options.Map, (float)options.Width / options.Height) : null,
             Scripted = options.Scenario != null,
         };
-        return options.Scenario != null ? RunScenario(world, options, desktop) : DesktopHost.Run(world, desktop);
+        if (options.Scenario != null) return RunScenario(world, options, desktop);
+        int code = DesktopHost.Run(world, desktop);
+        // Plans go into the docs; a few hundred colours keep them small.
+        if (code == ExitCodes.Ok && options.Map != null && !PlanPng.Reduce(options.Screenshot!))
+        {
+            _err.WriteLine($"moathouse: cannot read back the plan \"{options.Screenshot}\"");
+            return ExitCodes.RuntimeFailure;
+        }
+        return code;
     }
 
     // The scenario steps the window at a fixed 1/60 s; --frames N adds frames after it, --screenshot saves the last one.

@@ -14,7 +14,9 @@ namespace MoatHouse.Desktop;
 internal sealed unsafe partial class SceneRenderer : IDisposable
 {
     readonly GpuCache _cache = new();
-    readonly Shader _shader;
+    // Index 0 draws unlit surfaces; 1 + the fog curve draws lit ones.
+    readonly Program[] _programs = new Program[5];
+    Program _lit = null!;
     Material _material;
     Material _bareMaterial;
     readonly Texture2D _white;
@@ -26,8 +28,44 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     int _transparentCount;
     Scene? _scene;
 
-    readonly int _locTiling, _locEmission, _locUnlit, _locAmbient, _locSunDir, _locSunColor, _locLightCount,
-        _locLightPos, _locLightColor, _locLightDir, _locViewPos, _locFogMode, _locFogColor, _locFogParams;
+    /// <summary>One compiled surface program, its uniform places and what it was last sent this frame.</summary>
+    sealed class Program
+    {
+        public readonly Shader Shader;
+        public readonly int Tiling, Emission, Ambient, SunDir, SunColor, LightCount, LightPos, LightColor, LightDir,
+            ViewPos, FogColor, FogParams;
+
+        // Draws in a row mostly share their material's values and their lights; lights can move between
+        // frames, so every frame starts anew.
+        public bool Sent;
+        public Vector4 SentTiling, SentEmission;
+        public readonly Light?[] SentLights = new Light?[Shaders.MaxLights];
+        public int SentLightCount = -1;
+
+        public Program(bool unlit, int fogMode)
+        {
+            Shader = Raylib.LoadShaderFromMemory(Shaders.Vertex, Shaders.Fragment(unlit, fogMode));
+            Tiling = Raylib.GetShaderLocation(Shader, "texTiling");
+            Emission = Raylib.GetShaderLocation(Shader, "emission");
+            Ambient = Raylib.GetShaderLocation(Shader, "ambient");
+            SunDir = Raylib.GetShaderLocation(Shader, "sunDir");
+            SunColor = Raylib.GetShaderLocation(Shader, "sunColor");
+            LightCount = Raylib.GetShaderLocation(Shader, "lightCount");
+            LightPos = Raylib.GetShaderLocation(Shader, "lightPos");
+            LightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+            LightDir = Raylib.GetShaderLocation(Shader, "lightDir");
+            ViewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+            FogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+            FogParams = Raylib.GetShaderLocation(Shader, "fogParams");
+        }
+
+        public void NewFrame()
+        {
+            Sent = false;
+            SentLightCount = -1;
+            Array.Clear(SentLights);
+        }
+    }
 
     struct Item
     {
@@ -56,25 +94,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        _shader = Raylib.LoadShaderFromMemory(Shaders.Vertex, Shaders.Fragment);
+        for (int i = 0; i < _programs.Length; i++) _programs[i] = new Program(unlit: i == 0, fogMode: Math.Max(0, i - 1));
+        _lit = _programs[1];
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
+        _material.Shader = _lit.Shader;
         _bareMaterial = Raylib.LoadMaterialDefault();
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        _locTiling = Raylib.GetShaderLocation(_shader, "texTiling");
-        _locEmission = Raylib.GetShaderLocation(_shader, "emission");
-        _locUnlit = Raylib.GetShaderLocation(_shader, "unlit");
-        _locAmbient = Raylib.GetShaderLocation(_shader, "ambient");
-        _locSunDir = Raylib.GetShaderLocation(_shader, "sunDir");
-        _locSunColor = Raylib.GetShaderLocation(_shader, "sunColor");
-        _locLightCount = Raylib.GetShaderLocation(_shader, "lightCount");
-        _locLightPos = Raylib.GetShaderLocation(_shader, "lightPos");
-        _locLightColor = Raylib.GetShaderLocation(_shader, "lightColor");
-        _locLightDir = Raylib.GetShaderLocation(_shader, "lightDir");
-        _locViewPos = Raylib.GetShaderLocation(_shader, "viewPos");
-        _locFogMode = Raylib.GetShaderLocation(_shader, "fogMode");
-        _locFogColor = Raylib.GetShaderLocation(_shader, "fogColor");
-        _locFogParams = Raylib.GetShaderLocation(_shader, "fogParams");
     }
 
     /// <summary>Clears and draws the 3D view into the current target of <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
@@ -181,91 +206,71 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(mat.color);
 
-        // Neighbouring draws mostly share their material's values and their lights: send only what changed.
+        Program prog = mat.unlit ? _programs[0] : _lit;
+        _material.Shader = prog.Shader;
         Vector2 s = mat.mainTextureScale, o = mat.mainTextureOffset;
         var tiling = new Vector4(s.X, s.Y, o.X, o.Y);
-        if (!_sent || tiling != _sentTiling)
+        if (!prog.Sent || tiling != prog.SentTiling)
         {
-            _sentTiling = tiling;
-            Raylib.SetShaderValue(_shader, _locTiling, tiling, ShaderUniformDataType.Vec4);
+            prog.SentTiling = tiling;
+            Raylib.SetShaderValue(prog.Shader, prog.Tiling, tiling, ShaderUniformDataType.Vec4);
         }
         EngineColor e = mat.emission;
         var emission = new Vector4(e.r, e.g, e.b, 0f);
-        if (!_sent || emission != _sentEmission)
+        if (!prog.Sent || emission != prog.SentEmission)
         {
-            _sentEmission = emission;
-            Raylib.SetShaderValue(_shader, _locEmission, emission, ShaderUniformDataType.Vec4);
+            prog.SentEmission = emission;
+            Raylib.SetShaderValue(prog.Shader, prog.Emission, emission, ShaderUniformDataType.Vec4);
         }
-        int unlit = mat.unlit ? 1 : 0;
-        if (!_sent || unlit != _sentUnlit)
-        {
-            _sentUnlit = unlit;
-            Raylib.SetShaderValue(_shader, _locUnlit, unlit, ShaderUniformDataType.Int);
-        }
-        _sent = true;
-        if (!mat.unlit) SetLights(rs, bounds);
+        prog.Sent = true;
+        if (!mat.unlit) SetLights(rs, prog, bounds);
 
         Raylib.DrawMesh(gpu, _material, GlSpace.Native(model));
     }
 
-    void SetLights(RenderSystem rs, in Bounds bounds)
+    void SetLights(RenderSystem rs, Program prog, in Bounds bounds)
     {
         int n = rs.LightsFor(bounds, _near, Math.Min(Shaders.MaxLights, QualitySettings.pixelLightCount));
-        if (SameLights(n))
+        if (SameLights(prog, n))
         {
             Array.Clear(_near, 0, n);
             return;
         }
-        _sentLightCount = n;
+        prog.SentLightCount = n;
         for (int i = 0; i < n; i++)
         {
             Light l = _near[i];
-            _sentLights[i] = l;
+            prog.SentLights[i] = l;
             Transform t = l.transform;
             Vector3 p = GlSpace.Point(t.position);
-            _lightPos[i] = new Vector4(p, MathF.Max(l.range, 1e-3f));
+            float range = MathF.Max(l.range, 1e-3f);
+            _lightPos[i] = new Vector4(p, 1f / (range * range));
             EngineColor c = l.color;
             float k = l.intensity;
-            _lightColor[i] = new Vector4(c.r * k, c.g * k, c.b * k, l.type == LightType.Spot ? 1f : 0f);
+            _lightColor[i] = new Vector4(c.r * k, c.g * k, c.b * k, 0f);
             Vector3 d = GlSpace.Direction(t.forward);
-            _lightDir[i] = new Vector4(d, MathF.Cos(Math.Clamp(l.spotAngle, 1f, 179f) * MathF.PI / 360f));
+            // A point light's cone starts below any cosine, so the shader needs no branch for it.
+            float cone = l.type == LightType.Spot ? MathF.Cos(Math.Clamp(l.spotAngle, 1f, 179f) * MathF.PI / 360f) : -3f;
+            _lightDir[i] = new Vector4(d, cone);
             _near[i] = null!;
         }
-        Raylib.SetShaderValue(_shader, _locLightCount, n, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(prog.Shader, prog.LightCount, n, ShaderUniformDataType.Int);
         if (n == 0) return;
-        Raylib.SetShaderValueV(_shader, _locLightPos, _lightPos, ShaderUniformDataType.Vec4, n);
-        Raylib.SetShaderValueV(_shader, _locLightColor, _lightColor, ShaderUniformDataType.Vec4, n);
-        Raylib.SetShaderValueV(_shader, _locLightDir, _lightDir, ShaderUniformDataType.Vec4, n);
+        Raylib.SetShaderValueV(prog.Shader, prog.LightPos, _lightPos, ShaderUniformDataType.Vec4, n);
+        Raylib.SetShaderValueV(prog.Shader, prog.LightColor, _lightColor, ShaderUniformDataType.Vec4, n);
+        Raylib.SetShaderValueV(prog.Shader, prog.LightDir, _lightDir, ShaderUniformDataType.Vec4, n);
     }
 
-    // What the lit shader was last sent this frame; lights can move between frames, so every frame starts anew.
-    bool _sent;
-    Vector4 _sentTiling, _sentEmission;
-    int _sentUnlit;
-    readonly Light?[] _sentLights = new Light?[Shaders.MaxLights];
-    int _sentLightCount = -1;
-
-    bool SameLights(int n)
+    bool SameLights(Program prog, int n)
     {
-        if (n != _sentLightCount) return false;
+        if (n != prog.SentLightCount) return false;
         for (int i = 0; i < n; i++)
-            if (!ReferenceEquals(_near[i], _sentLights[i])) return false;
+            if (!ReferenceEquals(_near[i], prog.SentLights[i])) return false;
         return true;
     }
 
     void SetFrameUniforms(RenderSystem rs, Vector3 eye)
     {
-        _sent = false;
-        _sentLightCount = -1;
-        Array.Clear(_sentLights);
-        EngineColor a = RenderSettings.ambientLight;
-        Raylib.SetShaderValue(_shader, _locAmbient, new Vector3(a.r, a.g, a.b), ShaderUniformDataType.Vec3);
-        Light? sun = rs.Sun;
-        Vector3 sunDir = sun != null ? GlSpace.Direction(sun.transform.forward) : -Vector3.UnitY;
-        Vector3 sunColor = sun != null ? new Vector3(sun.color.r, sun.color.g, sun.color.b) * sun.intensity : Vector3.Zero;
-        Raylib.SetShaderValue(_shader, _locSunDir, sunDir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locSunColor, sunColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locViewPos, GlSpace.Point(eye), ShaderUniformDataType.Vec3);
         int mode = !RenderSettings.fog ? 0 : RenderSettings.fogMode switch
         {
             FogMode.Linear => 1,
@@ -273,10 +278,21 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             // The cheap level keeps one fog curve.
             _ => QualitySettings.GetQualityLevel() == 0 ? 2 : 3,
         };
-        Raylib.SetShaderValue(_shader, _locFogMode, mode, ShaderUniformDataType.Int);
+        _programs[0].NewFrame();
+        _lit = _programs[1 + mode];
+        _lit.NewFrame();
+        Shader sh = _lit.Shader;
+        EngineColor a = RenderSettings.ambientLight;
+        Raylib.SetShaderValue(sh, _lit.Ambient, new Vector3(a.r, a.g, a.b), ShaderUniformDataType.Vec3);
+        Light? sun = rs.Sun;
+        Vector3 sunDir = sun != null ? GlSpace.Direction(sun.transform.forward) : -Vector3.UnitY;
+        Vector3 sunColor = sun != null ? new Vector3(sun.color.r, sun.color.g, sun.color.b) * sun.intensity : Vector3.Zero;
+        Raylib.SetShaderValue(sh, _lit.SunDir, sunDir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(sh, _lit.SunColor, sunColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(sh, _lit.ViewPos, GlSpace.Point(eye), ShaderUniformDataType.Vec3);
         EngineColor f = RenderSettings.fogColor;
-        Raylib.SetShaderValue(_shader, _locFogColor, new Vector3(f.r, f.g, f.b), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locFogParams, new Vector3(RenderSettings.fogDensity, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(sh, _lit.FogColor, new Vector3(f.r, f.g, f.b), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(sh, _lit.FogParams, new Vector3(RenderSettings.fogDensity, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance), ShaderUniformDataType.Vec3);
     }
 
     void ForgetOldParts(StaticBatcher statics)
@@ -297,6 +313,6 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     {
         _cache.Dispose();
         DisposeSky();
-        Raylib.UnloadShader(_shader);
+        for (int i = 0; i < _programs.Length; i++) Raylib.UnloadShader(_programs[i].Shader);
     }
 }

@@ -71,6 +71,11 @@ public sealed class ProgramTests : IDisposable
     [InlineData(new[] { "--headless", "--scene", "Attic" }, "no scene named \"Attic\"")]
     [InlineData(new[] { "--headless", "--scenario", "/nowhere/at/all.scn" }, "no scenario file")]
     [InlineData(new[] { "--headless", "--screenshot", "x.png", "--frames", "3" }, "needs the window")]
+    [InlineData(new[] { "--headless", "--map", "basement" }, "no storey \"basement\"")]
+    [InlineData(new[] { "--map", "Cellar", "--screenshot", "x.png", "--frames", "3" }, "no storey \"Cellar\"")]
+    [InlineData(new[] { "--headless", "--map", "cellar" }, "--map needs --screenshot")]
+    [InlineData(new[] { "--map", "attic", "--frames", "3" }, "--map needs --screenshot")]
+    [InlineData(new[] { "--map", "ground", "--view", "Hall", "--screenshot", "x.png", "--frames", "3" }, "give one")]
     public void Bad_usage_is_one_line_and_exit_code_2(string[] args, string mention)
     {
         string[] withPrefs = args.Concat(new[] { "--prefs", FilePath("p.json") }).ToArray();
@@ -93,7 +98,7 @@ public sealed class ProgramTests : IDisposable
     {
         (int code, string output, _) = Run("--help");
         Assert.Equal(0, code);
-        foreach (string option in new[] { "--headless", "--scenario", "--screenshot", "--frames", "--view", "--seed", "--prefs", "--width", "--height", "--fullscreen", "--scene" })
+        foreach (string option in new[] { "--headless", "--scenario", "--screenshot", "--frames", "--view", "--map", "--seed", "--prefs", "--width", "--height", "--fullscreen", "--scene" })
             Assert.Contains(option, output);
     }
 }
