@@ -141,6 +141,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
             TriggersChanged();
             MarkDirty(c);
         }
+        DropJointsOn(b);
         J.Remove(b);
     }
 
@@ -344,6 +345,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
         _stepCount++;
         CarryRiders();
         Sync();
+        SyncJoints();
         _touchNow.Clear();
         if (AnySimulated()) J.Step(dt, false);
         for (int i = 0; i < _bodies.Count; i++)
@@ -403,6 +405,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
         if (a is null || b is null) return true;
         if (a.isTrigger || b.isTrigger) return false;
         if (!MayMeet(a, b)) return false;
+        if (JointKeepsApart(a, b)) return false;
         if (a._ownerBody != null && !a._ownerBody.detectCollisions) return false;
         if (b._ownerBody != null && !b._ownerBody.detectCollisions) return false;
         if (penetration > -0.005f) RecordTouch(a, b, pointA, pointB, normal);
