@@ -40,6 +40,9 @@ public class CharacterController : Collider
 
     const float EpaThreshold = 0.02f;
 
+    /// <summary>Push-out passes run so far (each tests the capsule against everything near it once).</summary>
+    internal int ResolvePasses { get; private set; }
+
     float R => JitterMath.Ext(_radius);
     float Len => JitterMath.Ext(MathF.Max(0f, _height - 2f * R));
 
@@ -197,10 +200,14 @@ public class CharacterController : Collider
     void Resolve(PhysicsSystem sys, ref Vector3 pos, ref CollisionFlags flags)
     {
         float walk = MathF.Cos(Math.Clamp(slopeLimit, 0f, 90f) * MathX.Deg2Rad) - 1e-4f;
+        // An overlap within the skin is allowed, so a pass whose pushes all stayed inside it needs no second look:
+        // a capsule standing on the floor is pushed back a hair every move and would otherwise test everything again.
+        float skin = MathF.Max(skinWidth, 0f);
         for (int iter = 0; iter < 4; iter++)
         {
             Gather(sys, pos);
-            bool any = false;
+            ResolvePasses++;
+            bool any = false, deep = false;
             for (int i = 0; i < _touchable.Count; i++)
             {
                 (RigidBodyShape s, Collider o) = _touchable[i];
@@ -213,6 +220,7 @@ public class CharacterController : Collider
                 Vector3 push = -n.V();
                 if (!JitterMath.Finite(push)) continue;
                 any = true;
+                if (depth >= skin) deep = true;
                 if (push.Y >= walk && push.Y > 0.05f)
                 {
                     pos.Y += MathF.Min(depth / push.Y, depth * 4f);
@@ -233,7 +241,7 @@ public class CharacterController : Collider
                     flags |= CollisionFlags.Sides;
                 }
             }
-            if (!any) break;
+            if (!any || !deep) break;
         }
     }
 
