@@ -175,6 +175,10 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         }
         _opaqueCount = 0;
 
+        // A plan seen from above has no sky to show; the clear colour stands behind it.
+        EngineMaterial? sky = RenderSettings.skybox;
+        if (sky != null && !Bare && !shape.Orthographic && (cam == null || cam.clearFlags == CameraClearFlags.Skybox)) DrawSky(sky, shape);
+
         if (_transparentCount > 0)
         {
             Array.Sort(_transparent, 0, _transparentCount, FarFirst.Instance);
