@@ -16,7 +16,8 @@ internal sealed unsafe partial class SceneRenderer
         void main()
         {
             skyDir = vertexPosition;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // On the far plane: it fills only what nothing else covered.
+            gl_Position = (mvp * vec4(vertexPosition, 1.0)).xyww;
         }
         """;
 
@@ -78,16 +79,16 @@ internal sealed unsafe partial class SceneRenderer
         Raylib.SetShaderValue(_skyShader, _locMoonColor, Rgb(look.moonColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_skyShader, _locExponent, look.exponent, ShaderUniformDataType.Float);
 
-        // A dome around the eye between the clip planes, written to no depth, so everything else draws over it.
+        // A dome around the eye pushed to the far plane and drawn after the solid surfaces, written to no depth:
+        // the depth test keeps it to the pixels still clear, so an enclosed room pays nothing for it.
         float radius = MathF.Sqrt(view.Near * view.Far);
         Matrix4x4 model = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(GlSpace.Point(view.Eye));
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(_skyDome, _skyMaterial, Matrix4x4.Transpose(model));
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
     }
 

@@ -68,8 +68,6 @@ internal sealed unsafe partial class SceneRenderer
         };
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(camera3d);
-        // A plan seen from above has no sky to show; the clear colour stands behind it.
-        if (wantsSky && !view.Orthographic && !Bare) DrawSky(sky!, view);
         return frustum;
     }
 }

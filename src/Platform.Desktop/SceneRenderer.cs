@@ -26,6 +26,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     readonly Vector4[] _lightDir = new Vector4[Shaders.MaxLights];
     Item[] _transparent = new Item[64];
     int _transparentCount;
+    Item[] _opaque = new Item[256];
+    int _opaqueCount;
     Scene? _scene;
 
     /// <summary>One compiled surface program, its uniform places and what it was last sent this frame.</summary>
@@ -80,6 +82,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     {
         public static readonly FarFirst Instance = new();
         public int Compare(Item a, Item b) => b.Distance.CompareTo(a.Distance);
+    }
+
+    sealed class NearFirst : IComparer<Item>
+    {
+        public static readonly NearFirst Instance = new();
+        public int Compare(Item a, Item b) => a.Distance.CompareTo(b.Distance);
     }
 
     /// <summary>Draw calls of the last frame, for the bench.</summary>
@@ -138,7 +146,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
                 StaticBatcher.Part part = parts[p];
                 if (!frustum.Intersects(part.Bounds)) continue;
                 if (mat.transparent) Queue(part.Mesh, mat, Matrix4x4.Identity, part.Bounds, eye);
-                else DrawOne(rs, part.Mesh, mat, Matrix4x4.Identity, part.Bounds);
+                else QueueOpaque(part.Mesh, mat, Matrix4x4.Identity, part.Bounds, eye);
             }
         }
 
@@ -153,8 +161,23 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             EngineMaterial mat = r.sharedMaterial ?? Fallback;
             Matrix4x4 model = r.transform.localToWorldMatrix;
             if (mat.transparent) Queue(mesh, mat, model, bounds, eye);
-            else DrawOne(rs, mesh, mat, model, bounds);
+            else QueueOpaque(mesh, mat, model, bounds, eye);
         }
+
+        // Nearest first, so the depth test turns away the hidden pixels of what lies behind (the storeys above a
+        // cellar, the rooms past a wall) before their lights are worked out.
+        Array.Sort(_opaque, 0, _opaqueCount, NearFirst.Instance);
+        for (int i = 0; i < _opaqueCount; i++)
+        {
+            ref Item it = ref _opaque[i];
+            DrawOne(rs, it.Mesh, it.Material, it.Model, it.Bounds);
+            it = default;
+        }
+        _opaqueCount = 0;
+
+        // A plan seen from above has no sky to show; the clear colour stands behind it.
+        EngineMaterial? sky = RenderSettings.skybox;
+        if (sky != null && !Bare && !shape.Orthographic && (cam == null || cam.clearFlags == CameraClearFlags.Skybox)) DrawSky(sky, shape);
 
         if (_transparentCount > 0)
         {
@@ -176,6 +199,20 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     }
 
     static readonly EngineMaterial Fallback = new("Default");
+
+    void QueueOpaque(EngineMesh mesh, EngineMaterial mat, Matrix4x4 model, in Bounds bounds, Vector3 eye)
+    {
+        if (_opaqueCount == _opaque.Length) Array.Resize(ref _opaque, _opaque.Length * 2);
+        _opaque[_opaqueCount++] = new Item
+        {
+            // From the eye to the box's nearest point: a floor the eye stands over comes first, however long it is.
+            Distance = Vector3.DistanceSquared(Vector3.Clamp(eye, bounds.min, bounds.max), eye),
+            Mesh = mesh,
+            Material = mat,
+            Model = model,
+            Bounds = bounds,
+        };
+    }
 
     void Queue(EngineMesh mesh, EngineMaterial mat, Matrix4x4 model, in Bounds bounds, Vector3 eye)
     {

@@ -14,7 +14,7 @@ public static class QualitySettings
     public static void SetQualityLevel(int index, bool applyExpensiveChanges = true) => _level = Math.Clamp(index, 0, names.Length - 1);
 
     /// <summary>Lights that may touch one object or merged block at this level.</summary>
-    public static int pixelLightCount => _level == 0 ? 4 : 8;
+    public static int pixelLightCount => _level == 0 ? 3 : 8;
 
     /// <summary>Fraction of the window's resolution that the 3D view is drawn at.</summary>
     public static float renderScale => _level == 0 ? 0.75f : 1f;

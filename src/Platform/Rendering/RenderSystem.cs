@@ -61,33 +61,63 @@ public sealed class RenderSystem : WorldSystem
         ViewOrthographic = null;
     }
 
-    /// <summary>Gathers the lights that reach a box, nearest first, at most <paramref name="max"/> of them; directional lights are not included.</summary>
+    /// <summary>Below this a light's most at a box is under a step of an 8-bit colour: it would change no pixel.</summary>
+    public const float LeastLight = 1f / 512f;
+
+    /// <summary>Gathers the lights that add most to a box, strongest first, at most <paramref name="max"/> of them;
+    /// directional lights and lights that add nothing there (past range, outside a spot's cone, too faint) are not included.</summary>
     /// <returns>How many were written to <paramref name="into"/>.</returns>
     public int LightsFor(in Bounds box, Span<Light> into, int max)
     {
         int n = 0;
         max = Math.Min(max, into.Length);
-        Span<float> dist = stackalloc float[Math.Max(1, max)];
+        Span<float> gain = stackalloc float[Math.Max(1, max)];
         List<Light> lights = Lights;
         for (int i = 0; i < lights.Count; i++)
         {
             Light l = lights[i];
-            if (l.type == LightType.Directional || l.intensity <= 0f) continue;
-            Vector3 p = l.transform.position;
-            Vector3 nearest = Vector3.Clamp(p, box.min, box.max);
-            float d = Vector3.DistanceSquared(p, nearest);
-            if (d > l.range * l.range) continue;
-            // Insert sorted by distance, dropping the furthest when full.
+            float g = MostAt(l, box);
+            if (g < LeastLight) continue;
+            // Insert sorted by what it adds, dropping the weakest when full.
             int at = n;
-            while (at > 0 && dist[at - 1] > d) at--;
+            while (at > 0 && gain[at - 1] < g) at--;
             if (at >= max) continue;
             int last = Math.Min(n, max - 1);
-            for (int k = last; k > at; k--) { into[k] = into[k - 1]; dist[k] = dist[k - 1]; }
+            for (int k = last; k > at; k--) { into[k] = into[k - 1]; gain[k] = gain[k - 1]; }
             into[at] = l;
-            dist[at] = d;
+            gain[at] = g;
             if (n < max) n++;
         }
         return n;
+    }
+
+    /// <summary>The most a point or spot light adds anywhere in a box: its brightest channel times its falloff at
+    /// the box's nearest point (the same curve the lit surfaces use); 0 past its range or outside a spot's cone.</summary>
+    public static float MostAt(Light l, in Bounds box)
+    {
+        if (l.type == LightType.Directional || l.intensity <= 0f) return 0f;
+        Color c = l.color;
+        float bright = l.intensity * MathF.Max(c.r, MathF.Max(c.g, c.b));
+        if (bright <= 0f) return 0f;
+        Vector3 p = l.transform.position;
+        float range = MathF.Max(l.range, 1e-3f);
+        float x2 = Vector3.DistanceSquared(p, Vector3.Clamp(p, box.min, box.max)) / (range * range);
+        if (x2 >= 1f) return 0f;
+        if (l.type == LightType.Spot && !ConeReaches(l, p, box)) return 0f;
+        float fall = 1f - x2;
+        return bright * fall * fall / (1f + 8f * x2);
+    }
+
+    // Whether a spot's cone meets the sphere around a box (never false for a box it touches).
+    static bool ConeReaches(Light l, Vector3 p, in Bounds box)
+    {
+        Vector3 v = box.center - p;
+        float radius = box.extents.Length();
+        float len = v.Length();
+        if (len <= radius) return true;
+        float half = Math.Clamp(l.spotAngle, 1f, 179f) * (MathF.PI / 360f);
+        float off = MathF.Acos(Math.Clamp(Vector3.Dot(v / len, l.transform.forward), -1f, 1f));
+        return off <= half + MathF.Asin(radius / len);
     }
 
     /// <summary>The strongest enabled directional light, or null.</summary>

@@ -276,6 +276,64 @@ public class LightPickTests
     }
 }
 
+public class LightWorthTests
+{
+    // One lamp beside a small box at the origin: where it stands, how far it reaches, how bright, and for a spot where it points.
+    [Theory]
+    [InlineData(LightType.Point, 3f, 10f, 1f, 0f, true)]     // well inside its reach
+    [InlineData(LightType.Point, 9.95f, 10f, 1f, 0f, false)] // at the rim of its reach it changes no pixel
+    [InlineData(LightType.Point, 12f, 10f, 1f, 0f, false)]   // past its range
+    [InlineData(LightType.Point, 3f, 10f, 0f, 0f, false)]    // switched down to nothing
+    [InlineData(LightType.Spot, 3f, 10f, 1f, -90f, true)]    // a spot facing the box
+    [InlineData(LightType.Spot, 3f, 10f, 1f, 90f, false)]    // a spot facing away
+    [InlineData(LightType.Spot, 3f, 10f, 1f, 0f, false)]     // a narrow spot aimed past the box
+    public void A_light_is_kept_only_where_it_adds_something(LightType type, float x, float range, float intensity, float yaw, bool kept)
+    {
+        using var host = new HeadlessHost();
+        host.Build(() =>
+        {
+            var go = new GameObject("Lamp");
+            go.transform.position = new Vector3(x, 0, 0);
+            go.transform.rotation = Quaternion.Euler(0, yaw, 0);
+            Light l = go.AddComponent<Light>();
+            l.type = type;
+            l.range = range;
+            l.intensity = intensity;
+            l.spotAngle = 30f;
+        });
+        var into = new Light[4];
+        int n = host.World.System<RenderSystem>().LightsFor(new Bounds(Vector3.Zero, Vector3.One), into, 4);
+        Assert.Equal(kept ? 1 : 0, n);
+    }
+
+    [Fact]
+    public void A_bright_lamp_further_off_comes_before_a_faint_one_close_by()
+    {
+        using var host = new HeadlessHost();
+        host.Build(() =>
+        {
+            Light Lamp(string name, float x, float intensity, Color color)
+            {
+                var go = new GameObject(name);
+                go.transform.position = new Vector3(x, 0, 0);
+                Light l = go.AddComponent<Light>();
+                l.range = 10f;
+                l.intensity = intensity;
+                l.color = color;
+                return l;
+            }
+            Lamp("Candle", 1.5f, 0.1f, Color.white);
+            Lamp("Chandelier", 3f, 2f, Color.white);
+            Lamp("Ember", 1.2f, 1f, new Color(0.05f, 0.01f, 0f, 1f));
+            Lamp("Hall", 5f, 1f, Color.white);
+        });
+        var into = new Light[2];
+        int n = host.World.System<RenderSystem>().LightsFor(new Bounds(Vector3.Zero, Vector3.One), into, 2);
+        Assert.Equal(2, n);
+        Assert.Equal(new[] { "Chandelier", "Hall" }, into.Select(l => l.name));
+    }
+}
+
 public class MaterialTests
 {
     [Fact]
