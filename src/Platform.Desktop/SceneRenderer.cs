@@ -46,7 +46,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
         public Program(bool unlit, int fogMode)
         {
-            Shader = Raylib.LoadShaderFromMemory(Shaders.Vertex, Shaders.Fragment(unlit, fogMode));
+            Shader = Raylib.LoadShaderFromMemory(Shaders.Vertex(unlit, fogMode), Shaders.Fragment(unlit, fogMode));
             Tiling = Raylib.GetShaderLocation(Shader, "texTiling");
             Emission = Raylib.GetShaderLocation(Shader, "emission");
             Ambient = Raylib.GetShaderLocation(Shader, "ambient");
