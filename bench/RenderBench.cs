@@ -126,7 +126,7 @@ internal static class RenderBench
                 QualitySettings.SetQualityLevel(level);
                 lit.Clear();
                 bare.Clear();
-                int draws = 0, tris = 0;
+                int draws = 0, tris = 0, hidden = 0;
                 for (int i = 0; i < warm; i++)
                 {
                     renderer.Bare = i % 2 == 1;
@@ -139,6 +139,7 @@ internal static class RenderBench
                     lit.Add(view.Frame(renderer, world));
                     draws = renderer.DrawCalls;
                     tris = renderer.Triangles;
+                    hidden = renderer.Hidden;
                     renderer.Bare = true;
                     bare.Add(view.Frame(renderer, world));
                 }
@@ -151,6 +152,7 @@ internal static class RenderBench
                 report.Add(key + ".cost_ratio", ratio, "x bare");
                 report.Add(key + ".draw_calls", draws, "calls");
                 report.Add(key + ".triangles", tris, "triangles");
+                report.Add(key + ".hidden", hidden, "parts behind walls");
                 worstRatio = Math.Max(worstRatio, ratio);
                 worstFps = Math.Min(worstFps, 1000.0 / median);
             }

@@ -29,6 +29,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     Item[] _opaque = new Item[256];
     int _opaqueCount;
     Scene? _scene;
+    readonly OcclusionGrid _occlusion = new();
 
     /// <summary>One compiled surface program, its uniform places and what it was last sent this frame.</summary>
     sealed class Program
@@ -134,8 +135,10 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Vector3 eye = shape.Eye;
         if (!Bare) SetFrameUniforms(rs, eye);
         Frustum frustum = BeginView(rs, cam, shape, width, height);
-
         List<StaticBatcher.Batch> batches = rs.Statics.Batches;
+        DrawHiders(batches, shape, width, height);
+        Hidden = 0;
+
         for (int b = 0; b < batches.Count; b++)
         {
             StaticBatcher.Batch batch = batches[b];
@@ -145,6 +148,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             {
                 StaticBatcher.Part part = parts[p];
                 if (!frustum.Intersects(part.Bounds)) continue;
+                if (_occlusion.Hides(part.Bounds)) { Hidden++; continue; }
                 if (mat.transparent) Queue(part.Mesh, mat, Matrix4x4.Identity, part.Bounds, eye);
                 else QueueOpaque(part.Mesh, mat, Matrix4x4.Identity, part.Bounds, eye);
             }
@@ -158,6 +162,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             if (mesh == null) continue;
             Bounds bounds = r.bounds;
             if (!frustum.Intersects(bounds)) continue;
+            if (_occlusion.Hides(bounds)) { Hidden++; continue; }
             EngineMaterial mat = r.sharedMaterial ?? Fallback;
             Matrix4x4 model = r.transform.localToWorldMatrix;
             if (mat.transparent) Queue(mesh, mat, model, bounds, eye);
@@ -199,6 +204,27 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     }
 
     static readonly EngineMaterial Fallback = new("Default");
+
+    /// <summary>Parts and renderers in view but hidden behind the still walls in the last frame, for the bench.</summary>
+    public int Hidden { get; private set; }
+
+    // The large still faces go into a coarse depth grid first; what lies wholly behind them is not drawn at all
+    // (nor in the bare pass, which draws the same visible meshes).
+    void DrawHiders(List<StaticBatcher.Batch> batches, in ViewShape shape, int width, int height)
+    {
+        if (shape.Orthographic)
+        {
+            _occlusion.Off();
+            return;
+        }
+        _occlusion.Begin(shape.ViewMatrix, shape.Eye, shape.FieldOfView, (float)width / Math.Max(1, height), shape.Near);
+        for (int b = 0; b < batches.Count; b++)
+        {
+            List<OcclusionGrid.Face> faces = batches[b].Faces;
+            for (int i = 0; i < faces.Count; i++) _occlusion.Add(faces[i]);
+        }
+        _occlusion.Seal();
+    }
 
     void QueueOpaque(EngineMesh mesh, EngineMaterial mat, Matrix4x4 model, in Bounds bounds, Vector3 eye)
     {

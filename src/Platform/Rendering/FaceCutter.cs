@@ -22,6 +22,12 @@ internal sealed class FaceCutter
     public readonly List<Color32> Col = new();
     public readonly List<int> Tri = new();
 
+    /// <summary>The large flat faces of the mesh, which may hide what lies behind them.</summary>
+    public readonly List<OcclusionGrid.Face> Faces = new();
+
+    /// <summary>Shortest side of a face worth keeping as something that hides.</summary>
+    public const float LeastHidingSide = 0.9f;
+
     /// <param name="fine">Longest edge next to one of <paramref name="lamps"/>.</param>
     /// <param name="coarse">Longest edge anywhere.</param>
     public FaceCutter(float fine, float coarse, List<Light> lamps)
@@ -34,7 +40,7 @@ internal sealed class FaceCutter
     /// <summary>Replaces the lists with <paramref name="mesh"/> placed by <paramref name="m"/> and cut.</summary>
     public void Take(Mesh mesh, Matrix4x4 m)
     {
-        V.Clear(); N.Clear(); UV.Clear(); Col.Clear(); Tri.Clear();
+        V.Clear(); N.Clear(); UV.Clear(); Col.Clear(); Tri.Clear(); Faces.Clear();
         Vector3[] mv = mesh.vertices, mn = mesh.normals;
         Vector2[] muv = mesh.uv;
         Color32[] mc = mesh.colors32;
@@ -61,7 +67,10 @@ internal sealed class FaceCutter
                 if (IsParallelogram(a, b, c, d))
                 {
                     float edge = Edge(a, b, c, d);
-                    int along = Count(Vector3.Distance(V[a], V[d]), edge), across = Count(Vector3.Distance(V[a], V[b]), edge);
+                    float lengthAlong = Vector3.Distance(V[a], V[d]), lengthAcross = Vector3.Distance(V[a], V[b]);
+                    if (lengthAlong >= LeastHidingSide && lengthAcross >= LeastHidingSide)
+                        Faces.Add(new OcclusionGrid.Face(V[a], V[b], V[c], V[d], N[a]));
+                    int along = Count(lengthAlong, edge), across = Count(lengthAcross, edge);
                     if (along > 1 || across > 1) CutQuad(a, b, c, d, along, across);
                     else { Tri.Add(a); Tri.Add(b); Tri.Add(c); Tri.Add(a); Tri.Add(c); Tri.Add(d); }
                     i += 3;
@@ -98,7 +107,7 @@ internal sealed class FaceCutter
             Light l = _lamps[i];
             if (RenderSystem.MostAt(l, box) < StaticBatcher.FineLight) continue;
             Vector3 q = l.transform.position;
-            if (!Faces(a, q) && !Faces(b, q) && !Faces(c, q) && (d < 0 || !Faces(d, q))) continue;
+            if (!Sees(a, q) && !Sees(b, q) && !Sees(c, q) && (d < 0 || !Sees(d, q))) continue;
             float far = Vector3.Distance(q, Vector3.Clamp(q, min, max));
             edge = MathF.Min(edge, MathF.Max(_fine, far * Spread));
         }
@@ -106,7 +115,7 @@ internal sealed class FaceCutter
     }
 
     // Back faces are not drawn: a lamp behind a face (the far side of a wall) lights none of it.
-    bool Faces(int v, Vector3 lamp) => Vector3.Dot(N[v], lamp - V[v]) > 0f;
+    bool Sees(int v, Vector3 lamp) => Vector3.Dot(N[v], lamp - V[v]) > 0f;
 
     void CutQuad(int a, int b, int c, int d, int along, int across)
     {

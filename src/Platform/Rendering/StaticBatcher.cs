@@ -108,6 +108,9 @@ public sealed class StaticBatcher
         /// <summary>The merged meshes in world space, each with its box.</summary>
         public List<Part> Parts { get; } = new();
 
+        /// <summary>Its large flat faces that hide what is behind them (none when it is see-through).</summary>
+        public List<OcclusionGrid.Face> Faces { get; } = new();
+
         /// <summary>Box around all parts.</summary>
         public Bounds Bounds { get; private set; }
 
@@ -120,6 +123,7 @@ public sealed class StaticBatcher
             Version++;
             for (int i = 0; i < Parts.Count; i++) retired.Add(Parts[i].Mesh);
             Parts.Clear();
+            Faces.Clear();
             var v = new List<Vector3>();
             var n = new List<Vector3>();
             var uv = new List<Vector2>();
@@ -152,6 +156,7 @@ public sealed class StaticBatcher
                 uv.AddRange(cutter.UV);
                 col.AddRange(cutter.Col);
                 for (int i = 0; i < cutter.Tri.Count; i++) tri.Add(baseIndex + cutter.Tri[i]);
+                if (Material == null || !Material.transparent) Faces.AddRange(cutter.Faces);
             }
             if (v.Count > 0) Flush(v, n, uv, col, tri);
         }
