@@ -18,7 +18,7 @@ public sealed class OcclusionGrid
     readonly float[] _depth = new float[W * H];
     readonly float[] _blockFar = new float[BlocksX * BlocksY];
     Matrix4x4 _view;
-    Vector3 _eye;
+    Vector3 _eye, _right, _up, _ahead;
     float _near, _scaleX, _scaleY;
     bool _ready;
 
@@ -36,6 +36,10 @@ public sealed class OcclusionGrid
         // Grid x = (x / z) * scaleX + Columns / 2, likewise y.
         _scaleX = Columns * 0.5f / (tanY * aspect);
         _scaleY = Rows * 0.5f / tanY;
+        Matrix4x4.Invert(view, out Matrix4x4 toWorld);
+        _right = Vector3.TransformNormal(Vector3.UnitX, toWorld);
+        _up = Vector3.TransformNormal(Vector3.UnitY, toWorld);
+        _ahead = Vector3.TransformNormal(Vector3.UnitZ, toWorld);
         Array.Fill(_depth, float.PositiveInfinity);
         FacesDrawn = 0;
         _ready = true;
@@ -172,9 +176,30 @@ public sealed class OcclusionGrid
                 int xs = Math.Max(x0, bx * Block), xe = Math.Min(x1, bx * Block + Block - 1);
                 for (int y = ys; y <= ye; y++)
                     for (int x = xs; x <= xe; x++)
-                        if (_depth[y * W + x] >= nearest) return false;
+                    {
+                        float d = _depth[y * W + x];
+                        if (d >= nearest && d >= Entry(x, y, min, max)) return false;
+                    }
             }
         }
         return true;
+    }
+
+    /// <summary>How far ahead (in view depth) the ray through grid corner (x, y) meets the box; for a ray that
+    /// passes it by, where it comes nearest to doing so. A large box seen at a slant (the storey over a ceiling)
+    /// is then judged by its own depth along each ray rather than by its nearest corner.</summary>
+    float Entry(int x, int y, Vector3 min, Vector3 max)
+    {
+        // A ray whose view depth is 1 per unit along it, so its distance along is its depth.
+        Vector3 dir = _ahead + _right * ((x - Columns * 0.5f) / _scaleX) + _up * ((y - Rows * 0.5f) / _scaleY);
+        float enter = 0f;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float o = _eye[axis], d = dir[axis], lo = min[axis], hi = max[axis];
+            if (MathF.Abs(d) < 1e-9f) continue;
+            float t1 = (lo - o) / d, t2 = (hi - o) / d;
+            enter = MathF.Max(enter, MathF.Min(t1, t2));
+        }
+        return enter;
     }
 }
