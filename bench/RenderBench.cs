@@ -135,6 +135,7 @@ internal static class RenderBench
                 // Lit and bare frames take turns, so drift in the machine's speed falls on both alike.
                 for (int i = 0; i < pairs; i++)
                 {
+                    if (i == 0) renderer.HidingTicks = 0;
                     renderer.Bare = false;
                     lit.Add(view.Frame(renderer, world));
                     draws = renderer.DrawCalls;
@@ -153,6 +154,7 @@ internal static class RenderBench
                 report.Add(key + ".draw_calls", draws, "calls");
                 report.Add(key + ".triangles", tris, "triangles");
                 report.Add(key + ".hidden", hidden, "parts behind walls");
+                report.Add(key + ".hiding", renderer.HidingTicks * 1000.0 / Stopwatch.Frequency / (2 * pairs), "ms a frame");
                 worstRatio = Math.Max(worstRatio, ratio);
                 worstFps = Math.Min(worstFps, 1000.0 / median);
             }

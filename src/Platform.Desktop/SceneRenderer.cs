@@ -136,7 +136,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         if (!Bare) SetFrameUniforms(rs, eye);
         Frustum frustum = BeginView(rs, cam, shape, width, height);
         List<StaticBatcher.Batch> batches = rs.Statics.Batches;
-        DrawHiders(batches, shape, width, height);
+        long hideStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        DrawHiders(batches, frustum, shape, width, height);
+        HidingTicks += System.Diagnostics.Stopwatch.GetTimestamp() - hideStart;
         Hidden = 0;
 
         for (int b = 0; b < batches.Count; b++)
@@ -208,9 +210,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     /// <summary>Parts and renderers in view but hidden behind the still walls in the last frame, for the bench.</summary>
     public int Hidden { get; private set; }
 
+    /// <summary>Stopwatch ticks spent drawing the hiding faces, summed over frames until the bench resets it.</summary>
+    public long HidingTicks { get; set; }
+
     // The large still faces go into a coarse depth grid first; what lies wholly behind them is not drawn at all
     // (nor in the bare pass, which draws the same visible meshes).
-    void DrawHiders(List<StaticBatcher.Batch> batches, in ViewShape shape, int width, int height)
+    void DrawHiders(List<StaticBatcher.Batch> batches, in Frustum frustum, in ViewShape shape, int width, int height)
     {
         if (shape.Orthographic)
         {
@@ -220,7 +225,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _occlusion.Begin(shape.ViewMatrix, shape.Eye, shape.FieldOfView, (float)width / Math.Max(1, height), shape.Near);
         for (int b = 0; b < batches.Count; b++)
         {
-            List<OcclusionGrid.Face> faces = batches[b].Faces;
+            StaticBatcher.Batch batch = batches[b];
+            if (batch.Faces.Count == 0 || !frustum.Intersects(batch.Bounds)) continue;
+            List<OcclusionGrid.Face> faces = batch.Faces;
             for (int i = 0; i < faces.Count; i++) _occlusion.Add(faces[i]);
         }
         _occlusion.Seal();

@@ -77,32 +77,31 @@ public sealed class OcclusionGrid
             minX = MathF.Min(minX, s[i].X); maxX = MathF.Max(maxX, s[i].X);
             minY = MathF.Min(minY, s[i].Y); maxY = MathF.Max(maxY, s[i].Y);
         }
-        int x0 = Math.Max(0, (int)MathF.Ceiling(minX)), x1 = Math.Min(W - 1, (int)MathF.Floor(maxX));
-        int y0 = Math.Max(0, (int)MathF.Ceiling(minY)), y1 = Math.Min(H - 1, (int)MathF.Floor(maxY));
+        int x0 = Math.Max(0, (int)MathF.Ceiling(minX - 1e-3f)), x1 = Math.Min(W - 1, (int)MathF.Floor(maxX + 1e-3f));
+        int y0 = Math.Max(0, (int)MathF.Ceiling(minY - 1e-3f)), y1 = Math.Min(H - 1, (int)MathF.Floor(maxY + 1e-3f));
         if (x0 > x1 || y0 > y1) return;
-        // Which way the outline turns on the grid, so "inside" is the same side of every edge.
-        float turn = 0f;
-        for (int i = 0; i < n; i++) turn += Cross(s[i], s[(i + 1) % n]);
-        float sign = turn >= 0f ? 1f : -1f;
         FacesDrawn++;
         float invX = 1f / _scaleX, invY = 1f / _scaleY;
         for (int y = y0; y <= y1; y++)
         {
-            float ry = (y - Rows * 0.5f) * invY;
-            for (int x = x0; x <= x1; x++)
+            // The outline is convex: the row crosses it in one span, between its leftmost and rightmost crossing.
+            float left = float.MaxValue, right = float.MinValue;
+            for (int i = 0; i < n; i++)
             {
-                var g = new Vector2(x, y);
-                bool inside = true;
-                for (int i = 0; i < n && inside; i++)
-                {
-                    Vector2 a = s[i], b = s[(i + 1) % n];
-                    // A hair of slack, so two faces meeting edge to edge leave no corner between them.
-                    float e = Cross(b - a, g - a) * sign;
-                    inside = e >= -1e-3f * Vector2.Distance(a, b);
-                }
-                if (!inside) continue;
-                float rx = (x - Columns * 0.5f) * invX;
-                float along = normal.X * rx + normal.Y * ry + normal.Z;
+                Vector2 a = s[i], b = s[(i + 1) % n];
+                if ((y < a.Y && y < b.Y) || (y > a.Y && y > b.Y)) continue;
+                float x = a.Y == b.Y ? MathF.Min(a.X, b.X) : a.X + (b.X - a.X) * ((y - a.Y) / (b.Y - a.Y));
+                float x2 = a.Y == b.Y ? MathF.Max(a.X, b.X) : x;
+                left = MathF.Min(left, x);
+                right = MathF.Max(right, x2);
+            }
+            // A hair of slack, so two faces meeting edge to edge leave no corner between them.
+            int xs = Math.Max(x0, (int)MathF.Ceiling(left - 1e-3f)), xe = Math.Min(x1, (int)MathF.Floor(right + 1e-3f));
+            float ry = (y - Rows * 0.5f) * invY;
+            float rowAlong = normal.Y * ry + normal.Z;
+            for (int x = xs; x <= xe; x++)
+            {
+                float along = normal.X * ((x - Columns * 0.5f) * invX) + rowAlong;
                 if (MathF.Abs(along) < 1e-9f) continue;
                 float z = planeD / along;
                 if (z <= 0f) continue;
@@ -111,8 +110,6 @@ public sealed class OcclusionGrid
             }
         }
     }
-
-    static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
     // Keeps the part of the outline at or past the near plane.
     int ClipNear(Span<Vector3> src, int count, Span<Vector3> dst)
