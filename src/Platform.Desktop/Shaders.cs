@@ -1,23 +1,26 @@
 namespace MoatHouse.Desktop;
 
 /// <summary>The lit surface program: ambient, a sun, the strongest point and spot lights and the fog are worked
-/// out at the corners, so a pixel costs about what the library's plain program costs (texture x colour, plus
-/// emission and the fog mix). Unlit surfaces skip lights and fog.</summary>
+/// out at the corners, so a pixel costs about what the library's plain program costs: the texture times one
+/// colour, then emission and the fog. Unlit surfaces skip lights and fog.</summary>
 /// <remarks>Lamp pools still read on floors and walls because the static merge cuts the faces lamps reach into
-/// small pieces (see <c>StaticBatcher.FineEdge</c>).</remarks>
+/// small pieces (see <c>StaticBatcher.FineEdge</c>). Under the software rasteriser each value handed from the
+/// corners to the pixels costs more than the sums made with it, so solid surfaces carry the fog in the colour's
+/// alpha (they show no alpha) and only see-through ones hand it over on its own.</remarks>
 internal static class Shaders
 {
     public const int MaxLights = 8;
 
     /// <summary>The program pair for one kind of surface. The software rasteriser runs every branch of a program,
-    /// so the unlit surfaces and each fog curve get programs of their own instead of branches on uniforms.</summary>
-    public static string Vertex(bool unlit, int fogMode) => Header(unlit, fogMode) + VertexBody;
+    /// so unlit, solid and see-through surfaces and each fog curve get programs of their own instead of branches
+    /// on uniforms.</summary>
+    public static string Vertex(bool unlit, int fogMode, bool seeThrough) => Header(unlit, fogMode, seeThrough) + VertexBody;
 
-    public static string Fragment(bool unlit, int fogMode) => Header(unlit, fogMode) + FragmentBody;
+    public static string Fragment(bool unlit, int fogMode, bool seeThrough) => Header(unlit, fogMode, seeThrough) + FragmentBody;
 
-    static string Header(bool unlit, int fogMode) =>
+    static string Header(bool unlit, int fogMode, bool seeThrough) =>
         "#version 330\n#define MAX_LIGHTS " + MaxLights + "\n#define UNLIT " + (unlit ? 1 : 0) +
-        "\n#define FOG_MODE " + (unlit ? 0 : fogMode) + "\n";
+        "\n#define FOG_MODE " + (unlit ? 0 : fogMode) + "\n#define SEE_THROUGH " + (seeThrough ? 1 : 0) + "\n";
 
     const string VertexBody = """
         in vec3 vertexPosition;
@@ -28,6 +31,7 @@ internal static class Shaders
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 texTiling;
+        uniform vec4 colDiffuse;
         uniform vec3 ambient;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
@@ -41,14 +45,16 @@ internal static class Shaders
         uniform vec3 fogParams;
         out vec2 fragUV;
         out vec4 fragColor;
+        #if SEE_THROUGH && FOG_MODE != 0
         out float fragFog;
+        #endif
         void main()
         {
             fragUV = vertexTexCoord * texTiling.xy + texTiling.zw;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+            vec4 tint = vertexColor * colDiffuse;
         #if UNLIT
-            fragColor = vertexColor;
-            fragFog = 1.0;
+            fragColor = tint;
         #else
             vec3 pos = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
@@ -70,15 +76,22 @@ internal static class Shaders
                 atten *= smoothstep(cone, mix(cone, 1.0, 0.25), dot(-l, lightDir[i].xyz));
                 light += lightColor[i].rgb * (max(dot(n, l), 0.0) * atten);
             }
-            fragColor = vec4(vertexColor.rgb * light, vertexColor.a);
         #if FOG_MODE == 1
-            fragFog = clamp((fogParams.z - length(fromEye)) / max(fogParams.z - fogParams.y, 1e-4), 0.0, 1.0);
+            float fog = clamp((fogParams.z - length(fromEye)) / max(fogParams.z - fogParams.y, 1e-4), 0.0, 1.0);
         #elif FOG_MODE == 2
-            fragFog = exp(-fogParams.x * length(fromEye));
+            float fog = exp(-fogParams.x * length(fromEye));
         #elif FOG_MODE == 3
-            fragFog = exp(-fogParams.x * fogParams.x * dot(fromEye, fromEye));
+            float fog = exp(-fogParams.x * fogParams.x * dot(fromEye, fromEye));
         #else
-            fragFog = 1.0;
+            float fog = 1.0;
+        #endif
+        #if SEE_THROUGH
+            fragColor = vec4(tint.rgb * light, tint.a);
+        #if FOG_MODE != 0
+            fragFog = fog;
+        #endif
+        #else
+            fragColor = vec4(tint.rgb * light, fog);
         #endif
         #endif
         }
@@ -87,19 +100,29 @@ internal static class Shaders
     const string FragmentBody = """
         in vec2 fragUV;
         in vec4 fragColor;
+        #if SEE_THROUGH && FOG_MODE != 0
         in float fragFog;
+        #endif
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform vec4 emission;
         uniform vec3 fogColor;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragUV) * colDiffuse * fragColor;
-        #if FOG_MODE == 0
-            finalColor = vec4(base.rgb + emission.rgb, base.a);
+            vec4 texel = texture(texture0, fragUV);
+            vec3 rgb = texel.rgb * fragColor.rgb + emission.rgb;
+        #if UNLIT
+            finalColor = vec4(rgb, texel.a * fragColor.a);
+        #elif SEE_THROUGH
+        #if FOG_MODE != 0
+            rgb = mix(fogColor, rgb, fragFog);
+        #endif
+            finalColor = vec4(rgb, texel.a * fragColor.a);
         #else
-            finalColor = vec4(mix(fogColor, base.rgb + emission.rgb, fragFog), base.a);
+        #if FOG_MODE != 0
+            rgb = mix(fogColor, rgb, fragColor.a);
+        #endif
+            finalColor = vec4(rgb, 1.0);
         #endif
         }
         """;
