@@ -19,7 +19,7 @@ public sealed class StaticBatcher
     public const int MaxVertices = 65000;
 
     /// <summary>Longest edge a merged face keeps where a lamp adds at least <see cref="FineLight"/> to it.</summary>
-    public float FineEdge { get; set; } = 1.25f;
+    public float FineEdge { get; set; } = 1.5f;
 
     /// <summary>Longest edge a merged face keeps anywhere.</summary>
     public float CoarseEdge { get; set; } = 8f;
