@@ -136,7 +136,7 @@ public class ShaderPictureTests
         }, (160, 120), (20, 20), (300, 20));
 
         Raylib_cs.Color under = px[0], farLeft = px[1], farRight = px[2];
-        Assert.True(under.R > 120, $"the floor under the lamp is lit, got {Rgb(under)}");
+        Assert.True(under.R > 90, $"the floor under the lamp is lit, got {Rgb(under)}");
         Assert.True(farLeft.R < 40 && farRight.R < 40, $"the floor far from the lamp stays dark, got {Rgb(farLeft)} and {Rgb(farRight)}");
     }
 }

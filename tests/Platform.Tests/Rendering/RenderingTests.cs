@@ -142,7 +142,9 @@ public class StaticBatcherTests
         near.transform.position = new Vector3(0, 1.5f, 0);
         near.AddComponent<Light>().range = 8f;
         Assert.True(statics.Rebuild());
-        Assert.True(MergedTriangles(statics) > plain * 4, $"the top under the lamp is cut finely, got {MergedTriangles(statics)} triangles");
+        // The top (two of the twelve) is cut into pieces no longer than the fine edge.
+        int side = (int)MathF.Ceiling(6f / statics.FineEdge);
+        Assert.True(MergedTriangles(statics) >= plain - 2 + 2 * side * side, $"the top under the lamp is cut finely, got {MergedTriangles(statics)} triangles");
         Bounds box = statics.Batches[0].Parts[0].Bounds;
         Assert.Equal(new Vector3(-3, -0.2f, -3), box.min);
         Assert.Equal(new Vector3(3, 0, 3), box.max);
