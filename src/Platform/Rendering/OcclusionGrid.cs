@@ -12,6 +12,7 @@ public sealed class OcclusionGrid
 
     public const int Columns = 160, Rows = 90;
     const int Block = 8;
+    const float Slack = 1e-3f;
     const int W = Columns + 1, H = Rows + 1;
     const int BlocksX = (W + Block - 1) / Block, BlocksY = (H + Block - 1) / Block;
 
@@ -168,13 +169,14 @@ public sealed class OcclusionGrid
         {
             for (int bx = x0 / Block; bx <= x1 / Block; bx++)
             {
-                if (_blockFar[by * BlocksX + bx] < nearest) continue;
+                if (_blockFar[by * BlocksX + bx] + Slack < nearest) continue;
                 int ys = Math.Max(y0, by * Block), ye = Math.Min(y1, by * Block + Block - 1);
                 int xs = Math.Max(x0, bx * Block), xe = Math.Min(x1, bx * Block + Block - 1);
                 for (int y = ys; y <= ye; y++)
                     for (int x = xs; x <= xe; x++)
                     {
-                        float d = _depth[y * W + x];
+                        // A millimetre of slack: a flat thing lying on a floor or hung on a wall stays seen.
+                        float d = _depth[y * W + x] + Slack;
                         if (d >= nearest && d >= Entry(x, y, min, max)) return false;
                     }
             }

@@ -21,6 +21,7 @@ public class OcclusionGridTests
     [InlineData(0f, 0f, 8f, 1f, true)]     // straight behind the wall
     [InlineData(0f, 0f, 3f, 1f, false)]    // in front of it
     [InlineData(0f, 0f, 5f, 1f, false)]    // standing in it
+    [InlineData(0f, 0f, 5.0002f, 0f, false)] // a flat picture hung on its face
     [InlineData(4.5f, 0f, 8f, 1f, false)]  // behind, but reaching out past its edge
     [InlineData(0f, 0f, 40f, 20f, true)]   // a large block far behind, wholly covered
     public void A_wall_hides_only_what_lies_wholly_behind_it(float x, float y, float z, float size, bool hidden)
