@@ -5,7 +5,8 @@ namespace MoatHouse.Platform;
 /// <summary>Calls a script method by name (SendMessage, Invoke, animation events); lookups are cached per type.</summary>
 internal static class Messaging
 {
-    static readonly Dictionary<(Type, string), MethodInfo?> s_methods = new();
+    // Worlds on other threads (tests) share the cache; reads, nearly all of them, take no lock.
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string), MethodInfo?> s_methods = new();
 
     public static void Send(GameObject go, string method, object? arg)
     {
@@ -49,21 +50,16 @@ internal static class Messaging
 
     internal static MethodInfo? Lookup(Type type, string name)
     {
-        lock (s_methods)
+        if (s_methods.TryGetValue((type, name), out MethodInfo? m)) return m;
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        for (Type? t = type; t != null && m == null; t = t.BaseType)
         {
-            if (s_methods.TryGetValue((type, name), out MethodInfo? m)) return m;
-            const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-            m = null;
-            for (Type? t = type; t != null && m == null; t = t.BaseType)
+            foreach (MethodInfo candidate in t.GetMethods(flags | BindingFlags.DeclaredOnly))
             {
-                foreach (MethodInfo candidate in t.GetMethods(flags | BindingFlags.DeclaredOnly))
-                {
-                    if (candidate.Name != name || candidate.IsGenericMethodDefinition || candidate.GetParameters().Length > 1) continue;
-                    if (m == null || candidate.GetParameters().Length < m.GetParameters().Length) m = candidate;
-                }
+                if (candidate.Name != name || candidate.IsGenericMethodDefinition || candidate.GetParameters().Length > 1) continue;
+                if (m == null || candidate.GetParameters().Length < m.GetParameters().Length) m = candidate;
             }
-            s_methods[(type, name)] = m;
-            return m;
         }
+        return s_methods.GetOrAdd((type, name), m);
     }
 }
