@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 
 namespace MoatHouse.Platform;
 
@@ -15,7 +16,8 @@ public sealed partial class World : IDisposable
     internal readonly InvokeScheduler Invokes;
     internal readonly TimeState Clock = new();
     readonly List<WorldSystem> _systems = new();
-    readonly Dictionary<Type, WorldSystem> _systemsByType = new();
+    // Each system type has its own slot, so finding a world's system (every physics query does) is an index.
+    WorldSystem?[] _systemSlots = new WorldSystem?[16];
     readonly List<Script> _scripts = new();
     bool _scriptsDirty;
     readonly List<Script> _pendingStart = new();
@@ -77,9 +79,11 @@ public sealed partial class World : IDisposable
     /// <summary>The engine system of type T, made on first use.</summary>
     public T System<T>() where T : WorldSystem, new()
     {
-        if (_systemsByType.TryGetValue(typeof(T), out WorldSystem? s)) return (T)s;
+        int slot = SystemSlot<T>.Index;
+        if (slot < _systemSlots.Length && _systemSlots[slot] is WorldSystem s) return Unsafe.As<T>(s);
         var made = new T { World = this };
-        _systemsByType[typeof(T)] = made;
+        if (slot >= _systemSlots.Length) Array.Resize(ref _systemSlots, Math.Max(slot + 1, _systemSlots.Length * 2));
+        _systemSlots[slot] = made;
         int i = 0;
         while (i < _systems.Count && _systems[i].Order <= made.Order) i++;
         _systems.Insert(i, made);
@@ -87,8 +91,18 @@ public sealed partial class World : IDisposable
     }
 
     /// <summary>The system of type T if one was made, else null.</summary>
-    public T? SystemIfAny<T>() where T : WorldSystem =>
-        _systemsByType.TryGetValue(typeof(T), out WorldSystem? s) ? (T)s : null;
+    public T? SystemIfAny<T>() where T : WorldSystem
+    {
+        int slot = SystemSlot<T>.Index;
+        return slot < _systemSlots.Length ? Unsafe.As<T?>(_systemSlots[slot]) : null;
+    }
+
+    static int s_systemSlots = -1;
+
+    static class SystemSlot<T> where T : WorldSystem
+    {
+        public static readonly int Index = Interlocked.Increment(ref s_systemSlots);
+    }
 
     /// <summary>Every object that is not destroyed, hidden ones included, in creation order.</summary>
     public IReadOnlyList<GameObject> AllObjects => Index.All;
