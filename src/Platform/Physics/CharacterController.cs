@@ -1,6 +1,7 @@
 #pragma warning disable IDE1006 // component API spelling
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace MoatHouse.Platform.Physics;
@@ -17,7 +18,16 @@ public class CharacterController : Collider
     Vector3 _center;
     CapsuleShape? _probe;
     readonly List<IDynamicTreeProxy> _near = new();
-    readonly List<(RigidBodyShape shape, Collider other)> _touchable = new();
+    readonly List<Near> _touchable = new();
+
+    /// <summary>A shape around the capsule, with its world-space form when an exact test covers it (boxes).</summary>
+    readonly struct Near(RigidBodyShape shape, Collider other, in ShapeMath.Solid box, bool exact)
+    {
+        public readonly RigidBodyShape Shape = shape;
+        public readonly Collider Other = other;
+        public readonly ShapeMath.Solid Box = box;
+        public readonly bool Exact = exact;
+    }
     Vector3 _gatheredAt;
     bool _gathered;
     float _fallSpeed;
@@ -181,7 +191,11 @@ public class CharacterController : Collider
         sys.J.DynamicTree.Query(_near, box);
         _touchable.Clear();
         for (int i = 0; i < _near.Count; i++)
-            if (Usable(sys, _near[i], out RigidBodyShape s, out Collider o)) _touchable.Add((s, o));
+        {
+            if (!Usable(sys, _near[i], out RigidBodyShape s, out Collider o)) continue;
+            bool exact = ShapeMath.Read(s, out ShapeMath.Solid w) && w.Form == ShapeMath.Form.Box;
+            _touchable.Add(new Near(s, o, w, exact));
+        }
         _gatheredAt = pos;
         _gathered = true;
     }
@@ -210,15 +224,12 @@ public class CharacterController : Collider
             bool any = false, deep = false;
             for (int i = 0; i < _touchable.Count; i++)
             {
-                (RigidBodyShape s, Collider o) = _touchable[i];
-                if (!MayTouch(s, pos)) continue;
-                JQuaternion qa = JQuaternion.Identity, qb = o._body!.Orientation;
-                JVector pa = pos.J(), pb = o._body.Position;
-                if (!NarrowPhase.MprEpa(_probe!, s, qa, qb, pa, pb, out _, out _, out JVector n, out float depth,
-                        EpaThreshold)) continue;
+                Near near = _touchable[i];
+                if (!MayTouch(near.Shape, pos)) continue;
+                if (!Overlap(near, pos, out Vector3 push, out float depth)) continue;
                 if (!(depth > 1e-5f) || !float.IsFinite(depth)) continue;
-                Vector3 push = -n.V();
                 if (!JitterMath.Finite(push)) continue;
+                Collider o = near.Other;
                 any = true;
                 if (depth >= skin) deep = true;
                 if (push.Y >= walk && push.Y > 0.05f)
@@ -251,14 +262,29 @@ public class CharacterController : Collider
         Gather(sys, pos);
         for (int i = 0; i < _touchable.Count; i++)
         {
-            (RigidBodyShape s, Collider o) = _touchable[i];
-            if (!MayTouch(s, pos)) continue;
-            JQuaternion qa = JQuaternion.Identity, qb = o._body!.Orientation;
-            JVector pa = pos.J(), pb = o._body.Position;
-            if (!NarrowPhase.MprEpa(_probe!, s, qa, qb, pa, pb, out _, out _, out JVector n, out float depth,
-                    EpaThreshold)) continue;
-            if (depth > 0f && -n.Y >= walk) { _ground = o; return true; }
+            Near near = _touchable[i];
+            if (!MayTouch(near.Shape, pos)) continue;
+            if (!Overlap(near, pos, out Vector3 push, out float depth)) continue;
+            if (depth > 0f && push.Y >= walk) { _ground = near.Other; return true; }
         }
         return false;
+    }
+
+    /// <summary>Whether the capsule at <paramref name="pos"/> overlaps a shape near it, and how it is pushed out:
+    /// exactly against a box while the capsule's core is outside it, by the library's MPR/EPA otherwise.</summary>
+    bool Overlap(in Near near, Vector3 pos, out Vector3 push, out float depth)
+    {
+        if (near.Exact)
+        {
+            int k = ShapeMath.CapsuleOutOfBox(pos, R, 0.5f * Len, near.Box, out push, out depth);
+            if (k == 0) return false;
+            if (k == 1) return true;
+        }
+        RigidBody b = near.Other._body!;
+        JQuaternion qa = JQuaternion.Identity, qb = b.Orientation;
+        JVector pa = pos.J(), pb = b.Position;
+        bool hit = NarrowPhase.MprEpa(_probe!, near.Shape, qa, qb, pa, pb, out _, out _, out JVector n, out depth, EpaThreshold);
+        push = -n.V();
+        return hit;
     }
 }

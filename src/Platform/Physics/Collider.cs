@@ -97,9 +97,7 @@ public abstract class Collider : Component
         bool moved = offset.LengthSquared() > 1e-12f;
         bool turned = MathF.Abs(rot.W) < 0.999999f;
         if (!moved && !turned) return s;
-        JMatrix m = JMatrix.CreateFromQuaternion(Quaternion.Normalize(rot).J());
-        JVector o = offset.J();
-        return new TransformedShape(s, o, m);
+        return new PlacedShape(s, offset, Quaternion.Normalize(rot));
     }
 
     /// <summary>A coarse capsule (or sphere when <paramref name="half"/> is zero) along <paramref name="axis"/>, as triangles.</summary>

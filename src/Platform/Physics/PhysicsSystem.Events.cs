@@ -161,7 +161,7 @@ public sealed partial class PhysicsSystem
         long key = PairKey(t.Id, o.Id);
         if (_nowPairs.ContainsKey(key) || !MayMeet(t, o)) return;
         RigidBody tb = t._body!, ob = o._body;
-        if (!BoxesDecide(ts, os, out bool meet))
+        if (!BoxesDecide(ts, os, out bool meet) && !ShapeMath.Overlap(ts, os, out meet))
         {
             JQuaternion qa = tb.Orientation, qb = ob.Orientation;
             JVector pa = tb.Position, pb = ob.Position;
@@ -191,9 +191,8 @@ public sealed partial class PhysicsSystem
     {
         if (MathF.Abs(s.RigidBody.Data.Orientation.W) < 0.999999f) return false;
         if (s is BoxShape) return true;
-        if (s is not TransformedShape ts || ts.OriginalShape is not BoxShape) return false;
-        JMatrix m = ts.Transformation;
-        return MathF.Abs(m.M11 - 1f) < 1e-6f && MathF.Abs(m.M22 - 1f) < 1e-6f && MathF.Abs(m.M33 - 1f) < 1e-6f;
+        if (s is not PlacedShape p || p.OriginalShape is not BoxShape) return false;
+        return MathF.Abs(p.Rotation.W) >= 0.999999f;
     }
 
     /// <summary>A collider left the world (hidden, disabled, destroyed): its overlaps end without an exit.</summary>

@@ -128,14 +128,22 @@ public sealed partial class PhysicsSystem
         _probeSphere.Radius = r;
         JQuaternion qa = JQuaternion.Identity;
         JVector pa = p.J();
+        var probe = new ShapeMath.Solid { Form = ShapeMath.Form.Sphere, Center = p, Radius = r, Y = Vector3.UnitY };
         for (int i = 0; i < _found.Count; i++)
         {
             if (!Accept(_found[i]) || _found[i] is not RigidBodyShape s) continue;
             Collider c = _byShape[s];
             if (_overlaps.Contains(c) || c._body == null) continue;
-            JQuaternion qb = c._body.Orientation;
-            JVector pb = c._body.Position;
-            if (!NarrowPhase.Overlap(_probeSphere, s, qa, qb, pa, pb)) continue;
+            if (ShapeMath.Read(s, out ShapeMath.Solid w))
+            {
+                if (!ShapeMath.Overlap(probe, w)) continue;
+            }
+            else
+            {
+                JQuaternion qb = c._body.Orientation;
+                JVector pb = c._body.Position;
+                if (!NarrowPhase.Overlap(_probeSphere, s, qa, qb, pa, pb)) continue;
+            }
             _overlaps.Add(c);
             if (firstOnly) break;
         }
