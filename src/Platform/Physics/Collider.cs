@@ -63,6 +63,12 @@ public abstract class Collider : Component
     internal bool _mover;
     internal bool _inWorld;
     internal bool _dirty;
+    // The body's pose at the last trigger update, and whether it had moved by then (for the step _movedAt).
+    internal JVector _seenPos;
+    internal JQuaternion _seenRot;
+    internal int _seenLayer;
+    internal int _movedAt = -1;
+    internal bool _movedNow;
 
     internal int Id => GetInstanceID();
 
@@ -86,6 +92,7 @@ public abstract class Collider : Component
         _mover = false;
         _inWorld = false;
         _dirty = false;
+        _movedAt = -1;
     }
 
     /// <summary>Makes the physics shapes for this collider, placed at <paramref name="offset"/>/<paramref name="rot"/>

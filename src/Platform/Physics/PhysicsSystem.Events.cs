@@ -62,6 +62,7 @@ public sealed partial class PhysicsSystem
         public RigidBodyShape Shape;
         public JBoundingBox Box;
         public bool Moving;
+        public int Layer;
     }
 
     // The triggers' shapes in one flat array, with the boxes of the still ones: rebuilt only when a trigger
@@ -86,7 +87,7 @@ public sealed partial class PhysicsSystem
             {
                 if (n == _triggerShapes.Length) Array.Resize(ref _triggerShapes, n * 2);
                 RigidBodyShape ts = t._shapes[s];
-                _triggerShapes[n++] = new TriggerShape { Trigger = t, Shape = ts, Box = ts.WorldBoundingBox, Moving = t._mover };
+                _triggerShapes[n++] = new TriggerShape { Trigger = t, Shape = ts, Box = ts.WorldBoundingBox, Moving = t._mover, Layer = t.gameObject.layer };
             }
         }
         _triggerShapeCount = n;
@@ -95,17 +96,51 @@ public sealed partial class PhysicsSystem
     JBoundingBox[] _moverBoxes = new JBoundingBox[32];
     RigidBodyShape[] _moverShapes = new RigidBodyShape[32];
 
+    // The trigger set (and the rules) the pairs were last worked out in full for.
+    int _pairsAt = -1;
+
+    /// <summary>Whether a mover's body stands somewhere else (or its object is on another layer) than at the last
+    /// trigger update; a collider that is not a mover never moves.</summary>
+    bool MovedSinceLastStep(Collider c)
+    {
+        if (!c._mover || c._body == null) return false;
+        if (c._movedAt == _stepCount) return c._movedNow;
+        ref RigidBodyData d = ref c._body.Data;
+        JVector p = d.Position;
+        JQuaternion q = d.Orientation;
+        int layer = c.gameObject.layer;
+        bool moved = layer != c._seenLayer || p.X != c._seenPos.X || p.Y != c._seenPos.Y || p.Z != c._seenPos.Z
+            || q.X != c._seenRot.X || q.Y != c._seenRot.Y || q.Z != c._seenRot.Z || q.W != c._seenRot.W;
+        c._seenPos = p;
+        c._seenRot = q;
+        c._seenLayer = layer;
+        c._movedAt = _stepCount;
+        c._movedNow = moved;
+        return moved;
+    }
+
     void UpdateTriggers()
     {
         _nowPairs.Clear();
+        if (_triggerShapesAt != _triggerVersion) GatherTriggerShapes();
+        // Most movers stand still in a given step (a door that swung once, a parked cart): a pair in which
+        // neither side moved meets exactly as it did, so it is kept without a test. Any change to the set of
+        // shapes or to the rules works everything out again, and so does a still trigger put on another layer.
+        bool full = _pairsAt != _triggerVersion;
+        for (int i = 0; i < _triggerShapeCount && !full; i++)
+            full = _triggerShapes[i].Layer != _triggerShapes[i].Trigger.gameObject.layer;
+        _pairsAt = _triggerVersion;
+        if (full)
+            for (int i = 0; i < _triggerShapeCount; i++) _triggerShapes[i].Layer = _triggerShapes[i].Trigger.gameObject.layer;
+
         // A still trigger can only meet something that moves, and those are few: test their boxes directly
-        // instead of asking the tree for everything under every floor trigger each step. The movers' boxes are
-        // gathered once into a flat array, so the test per trigger runs over memory already at hand.
+        // instead of asking the tree for everything under every floor trigger each step. The boxes of the
+        // movers that moved are gathered once into a flat array, so the test per trigger runs over memory at hand.
         int n = 0;
         for (int i = 0; i < _movers.Count; i++)
         {
             Collider m = _movers[i];
-            if (m._body == null) continue;
+            if (m._body == null || (!MovedSinceLastStep(m) && !full)) continue;
             List<RigidBodyShape> shapes = m._shapes;
             for (int k = 0; k < shapes.Count; k++)
             {
@@ -118,11 +153,18 @@ public sealed partial class PhysicsSystem
                 _moverShapes[n++] = shapes[k];
             }
         }
-        if (_triggerShapesAt != _triggerVersion) GatherTriggerShapes();
+        if (!full)
+        {
+            foreach (KeyValuePair<long, Touch> kv in _prevPairs)
+            {
+                Collider a = kv.Value.A, b = kv.Value.B;
+                if (!MovedSinceLastStep(a) && !MovedSinceLastStep(b) && MayMeet(a, b)) _nowPairs[kv.Key] = kv.Value;
+            }
+        }
         for (int i = 0; i < _triggerShapeCount; i++)
         {
             ref TriggerShape e = ref _triggerShapes[i];
-            if (e.Moving)
+            if (e.Moving && (full || MovedSinceLastStep(e.Trigger)))
             {
                 _found.Clear();
                 J.DynamicTree.Query(_found, e.Shape.WorldBoundingBox);
@@ -130,9 +172,12 @@ public sealed partial class PhysicsSystem
                     if (_found[f] is RigidBodyShape os) TriggerPair(e.Trigger, e.Shape, os);
                 continue;
             }
+            if (n == 0) continue;
+            // The trigger stayed where it was: only the movers that moved can have come or gone.
+            JBoundingBox box = e.Moving ? e.Shape.WorldBoundingBox : e.Box;
             for (int m = 0; m < n; m++)
             {
-                if (JBoundingBox.Disjoint(e.Box, _moverBoxes[m])) continue;
+                if (JBoundingBox.Disjoint(box, _moverBoxes[m])) continue;
                 TriggerPair(e.Trigger, e.Shape, _moverShapes[m]);
             }
         }

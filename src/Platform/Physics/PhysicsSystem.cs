@@ -376,7 +376,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
     {
         if (a is null || b is null) return;
         long k = PairKey(a.Id, b.Id);
-        if (ignore) _ignoredPairs.Add(k); else _ignoredPairs.Remove(k);
+        if (ignore ? _ignoredPairs.Add(k) : _ignoredPairs.Remove(k)) TriggersChanged();
     }
 
     internal bool IsPairIgnored(Collider? a, Collider? b) => a is not null && b is not null && _ignoredPairs.Contains(PairKey(a.Id, b.Id));
@@ -386,6 +386,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
         if ((uint)l1 > 31 || (uint)l2 > 31) return;
         if (ignore) { _layerIgnore[l1] |= 1u << l2; _layerIgnore[l2] |= 1u << l1; }
         else { _layerIgnore[l1] &= ~(1u << l2); _layerIgnore[l2] &= ~(1u << l1); }
+        TriggersChanged();
     }
 
     internal bool IsLayerPairIgnored(int l1, int l2) => (uint)l1 <= 31 && (uint)l2 <= 31 && (_layerIgnore[l1] & (1u << l2)) != 0;
