@@ -90,6 +90,11 @@ internal static class PlayBench
         var updates = new Samples(frames);
         var steps = new Samples(frames * 2);
         int[] moving = new int[enemies.Length];
+        MoatHouse.Game.FPSControllerNEW? player = MoatHouse.Platform.Object.FindObjectOfType<MoatHouse.Game.FPSControllerNEW>();
+        MoatHouse.Game.StartNewDay? days = MoatHouse.Platform.Object.FindObjectOfType<MoatHouse.Game.StartNewDay>();
+        float dayAtStart = days?.DayCounter ?? 0f;
+        bool wasCaught = false;
+        int caught = 0;
         NavigationSystem nav = world.System<NavigationSystem>();
         int plansBefore = nav.PlanCount;
         float gameStart = Time.time;
@@ -110,6 +115,9 @@ internal static class PlayBench
                 NavMeshAgent? a = enemies[e];
                 if (a != null && a.velocity.LengthSquared() > 0.01f) moving[e]++;
             }
+            bool isCaught = player != null && player.playerCaught;
+            if (isCaught && !wasCaught) caught++;
+            wasCaught = isCaught;
         }
         double wall = Stopwatch.GetElapsedTime(wall0).TotalSeconds;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
@@ -136,6 +144,8 @@ internal static class PlayBench
         report.Add("play.walker_stops", walker.StopsReached, $"stops reached ({walker.StopCount} on the round, {walker.Teleports} skipped past a block)");
         for (int e = 0; e < enemies.Length; e++)
             if (enemies[e] != null) report.Add($"play.{EnemyNames[e]}_moving", 100.0 * moving[e] / frames, "% of frames");
+        report.Add("play.player_caught", caught, "times");
+        if (days != null) report.Add("play.days_played", days.DayCounter - dayAtStart, $"days (day {days.DayCounter:0} at the end)");
     }
 
     static readonly string[] EnemyNames = ["MordraParent", "GranpaParent"];

@@ -1,3 +1,4 @@
+using MoatHouse.Game;
 using MoatHouse.Game.Scenes;
 using MoatHouse.Platform.Input;
 using MoatHouse.Platform.Navigation;
@@ -7,8 +8,9 @@ namespace MoatHouse.Bench;
 
 /// <summary>The bench's player: walks a fixed round of the house along the walkable mesh, through the cellar, every
 /// storey, the attic and out on the grounds, and is put at the next stop when a locked door holds it up.</summary>
-/// <remarks>On the game's own player it only turns the body and holds the move stick forward, so the player's
-/// controller does the walking as it does in play; on a bare capsule it moves the capsule itself.</remarks>
+/// <remarks>On the game's own player, once its move stick is live, it only turns the body and holds the stick
+/// forward, so the player's controller does the walking as it does in play; while the stick is hidden (the day
+/// start holding the controls) or on a bare capsule it moves the capsule itself.</remarks>
 #pragma warning disable IDE1006
 internal sealed class Walker : Script
 {
@@ -40,11 +42,13 @@ internal sealed class Walker : Script
     int _cornerCount, _corner, _stop;
     float _fall, _stuckTimer, _bestDistance = float.MaxValue;
     CharacterController _body = null!;
-    bool _drive;
-    float _idle;
+    FPSControllerNEW? _player;
+    int _drivenSteps, _handSteps;
     Vector3 _last;
 
-    public string Mode => _drive ? "the player walks by the move stick" : "the walker moves the capsule (the move stick does not reach the player)";
+    public string Mode => $"the player walks by the move stick {Percent(_drivenSteps)} % of the steps, the walker moves the capsule {Percent(_handSteps)} %";
+
+    int Percent(int steps) => _drivenSteps + _handSteps == 0 ? 0 : (int)MathF.Round(100f * steps / (_drivenSteps + _handSteps));
 
     public int Teleports { get; private set; }
     public int StopsReached { get; private set; }
@@ -54,7 +58,7 @@ internal sealed class Walker : Script
     protected override void Start()
     {
         _body = GetComponent<CharacterController>()!;
-        _drive = gameObject.name == "Player";
+        _player = GetComponent<FPSControllerNEW>();
         _last = transform.position;
         foreach (Vector3 p in Round)
             if (NavMesh.SamplePosition(p, out NavMeshHit hit, 4f, NavMesh.AllAreas)) _stops.Add(hit.position);
@@ -75,25 +79,22 @@ internal sealed class Walker : Script
             else Arrive();
             return;
         }
-        if (_drive)
+        if (_player?.joystick is { isActiveAndEnabled: true })
         {
+            _drivenSteps++;
             transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(flat.X, flat.Z));
             VirtualSticks.HoldMove(new Vector2(0f, 1f));
         }
         else
         {
+            _handSteps++;
+            VirtualSticks.Release();
             _fall = _body.isGrounded ? -1f : _fall + Gravity * dt;
             Vector3 step = flat / d * MathF.Min(Speed * dt, d);
             _body.Move(new Vector3(step.X, _fall * dt, step.Z));
         }
         Vector3 moved = transform.position - _last;
         _last = transform.position;
-        if (_drive && (_idle = moved.LengthSquared() < 1e-8f ? _idle + dt : 0f) > 1f)
-        {
-            // The player's controls are not live (a day start still running, the stick hidden): walk it by hand.
-            _drive = false;
-            VirtualSticks.Release();
-        }
         if (moved.LengthSquared() < 4f) Walked += new Vector2(moved.X, moved.Z).Length();
 
         float left = Vector3.Distance(transform.position, _stops[_stop]);

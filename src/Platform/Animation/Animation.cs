@@ -9,6 +9,7 @@ public sealed partial class Animation : Behaviour
     List<AnimationState> _states = new();
     HashSet<string>? _warnedMissing;
     internal bool _inSystem;
+    internal bool _awake;   // in the system's list of players that tick
 
     /// <summary>The default clip, played by <see cref="Play()"/> and when the object is shown with <see cref="playAutomatically"/>.</summary>
     public AnimationClip? clip { get; set; }
@@ -203,11 +204,18 @@ public sealed partial class Animation : Behaviour
 
     internal override void OnDead(bool deactivated) => World.SystemIfAny<AnimationSystem>()?.Remove(this);
 
+    /// <summary>A clip started: the player ticks from this frame on.</summary>
+    internal void Wake()
+    {
+        if (_inSystem && !_awake) World.System<AnimationSystem>().Wake(this);
+    }
+
     internal override void OnCloned(Component original)
     {
         var src = (Animation)original;
         _states = new List<AnimationState>();
         _inSystem = false;
+        _awake = false;
         _warnedMissing = null;
         _channels = new List<AnimChannel>();
         for (int i = 0; i < src._states.Count; i++)

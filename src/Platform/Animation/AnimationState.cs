@@ -37,7 +37,11 @@ public sealed class AnimationState
             if (_enabled == value) return;
             _enabled = value;
             Generation++;
-            if (value) Fresh = true;
+            if (value)
+            {
+                Fresh = true;
+                Owner.Wake();
+            }
         }
     }
 
@@ -121,6 +125,7 @@ public sealed class AnimationState
         FinishedPending = false;
         Fresh = true;
         Generation++;
+        Owner.Wake();
     }
 }
 

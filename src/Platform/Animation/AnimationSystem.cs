@@ -3,7 +3,9 @@ namespace MoatHouse.Platform;
 /// <summary>Advances and samples every live animation player after Update and the routines, then turns the look-at motors.</summary>
 public sealed class AnimationSystem : WorldSystem
 {
-    readonly List<Animation> _players = new();
+    // Only players with a clip playing are ticked: most of a house's players (doors, drawers, hatches) stand
+    // still nearly all the time. A player joins when a clip starts and leaves once none plays.
+    readonly List<Animation> _awake = new();
     readonly List<LookAtMotor> _motors = new();
     bool _dirty;
 
@@ -13,13 +15,19 @@ public sealed class AnimationSystem : WorldSystem
     {
         if (a._inSystem) return;
         a._inSystem = true;
-        if (!_players.Contains(a)) _players.Add(a);
+        if (a.isPlaying) Wake(a);
     }
 
     internal void Remove(Animation a)
     {
         a._inSystem = false;
-        _dirty = true;
+    }
+
+    internal void Wake(Animation a)
+    {
+        if (a._awake || !a._inSystem) return;
+        a._awake = true;
+        _awake.Add(a);
     }
 
     internal void Add(LookAtMotor m)
@@ -37,8 +45,8 @@ public sealed class AnimationSystem : WorldSystem
 
     protected internal override void AfterUpdate(float dt)
     {
-        List<Animation> players = _players;
-        // Players that go live during the loop join at the end and are sampled this frame too.
+        List<Animation> players = _awake;
+        // Players that start during the loop join at the end and are sampled this frame too.
         for (int i = 0; i < players.Count; i++)
         {
             Animation a = players[i];
@@ -50,9 +58,16 @@ public sealed class AnimationSystem : WorldSystem
             LookAtMotor m = motors[i];
             if (m._inSystem && !m._destroyed) m.Turn(dt);
         }
+        int kept = 0;
+        for (int i = 0; i < players.Count; i++)
+        {
+            Animation a = players[i];
+            if (a._inSystem && !a._destroyed && a.isPlaying) players[kept++] = a;
+            else a._awake = false;
+        }
+        players.RemoveRange(kept, players.Count - kept);
         if (_dirty)
         {
-            _players.RemoveAll(static a => !a._inSystem);
             _motors.RemoveAll(static m => !m._inSystem);
             _dirty = false;
         }

@@ -111,10 +111,11 @@ public sealed class AudioSystem : WorldSystem
             ear = listener.transform.position;
             toEar = Quaternion.Inverse(listener.transform.rotation);
         }
+        // Only what sounds is heard; a house holds far more quiet sources (doors, drawers) than sounding ones.
         for (int i = 0; i < _sources.Count; i++)
         {
             AudioSource s = _sources[i];
-            if (!s._inSystem || s._destroyed) continue;
+            if (!s._inSystem || s._destroyed || !s.Sounding) continue;
             Gains(s, ear, toEar, MasterVolume, out s.LeftGain, out s.RightGain);
         }
     }

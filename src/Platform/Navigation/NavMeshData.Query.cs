@@ -11,20 +11,39 @@ internal sealed partial class NavMeshData
         int reach = (int)MathF.Min(MathF.Ceiling(maxDistance / Cell), 4096f);
         int best = -1;
         float bestD = maxDistance * maxDistance + 1e-6f;
-        for (int z = Math.Max(0, cz - reach); z <= Math.Min(Depth - 1, cz + reach); z++)
-        for (int x = Math.Max(0, cx - reach); x <= Math.Min(Width - 1, cx + reach); x++)
+        // Rings of cells outward from the one under p: the nearest surface is nearly always in the first, and a
+        // ring whose nearest cell is already further than the best found cannot hold a nearer one. Equal
+        // distances go to the lowest node, as a plain scan of the square would choose.
+        for (int r = 0; r <= reach; r++)
         {
-            float qx = Math.Clamp(p.X, OriginX + x * Cell, OriginX + (x + 1) * Cell);
-            float qz = Math.Clamp(p.Z, OriginZ + z * Cell, OriginZ + (z + 1) * Cell);
-            float dxz = (qx - p.X) * (qx - p.X) + (qz - p.Z) * (qz - p.Z);
-            if (dxz > bestD) continue;
-            int c = x + z * Width;
-            for (int n = ColStart[c]; n < ColStart[c + 1]; n++)
+            float ringGap = (r - 1) * Cell;
+            if (r > 1 && ringGap * ringGap > bestD) break;
+            int z0 = cz - r, z1 = cz + r;
+            for (int z = Math.Max(0, z0); z <= Math.Min(Depth - 1, z1); z++)
             {
-                if (!Open(n)) continue;
-                float qy = HeightAt(n, qx, qz);
-                float d = dxz + (qy - p.Y) * (qy - p.Y);
-                if (d < bestD) { bestD = d; best = n; surface = new Vector3(qx, qy, qz); }
+                bool edgeRow = z == z0 || z == z1;
+                int x0 = cx - r, x1 = cx + r;
+                int xs = Math.Max(0, x0), xe = Math.Min(Width - 1, x1);
+                for (int x = xs; x <= xe; x++)
+                {
+                    // Between its top and bottom rows a ring has only its two side cells.
+                    if (!edgeRow && x != x0 && x != x1) { x = x1 - 1; continue; }
+                    float qx = Math.Clamp(p.X, OriginX + x * Cell, OriginX + (x + 1) * Cell);
+                    float qz = Math.Clamp(p.Z, OriginZ + z * Cell, OriginZ + (z + 1) * Cell);
+                    float dxz = (qx - p.X) * (qx - p.X) + (qz - p.Z) * (qz - p.Z);
+                    if (dxz > bestD) continue;
+                    int c = x + z * Width;
+                    for (int n = ColStart[c]; n < ColStart[c + 1]; n++)
+                    {
+                        if (!Open(n)) continue;
+                        float qy = HeightAt(n, qx, qz);
+                        float d = dxz + (qy - p.Y) * (qy - p.Y);
+                        if (d < bestD || (d == bestD && n < best))
+                        {
+                            bestD = d; best = n; surface = new Vector3(qx, qy, qz);
+                        }
+                    }
+                }
             }
         }
         return best;

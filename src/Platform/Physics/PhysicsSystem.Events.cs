@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -263,10 +264,14 @@ public sealed partial class PhysicsSystem
     void SendTriggerTo(GameObject go, Collider other, Kind kind)
     {
         if (!go.activeInHierarchy) return;
+        ScriptHooks want = kind switch { Kind.Enter => ScriptHooks.TriggerEnter, Kind.Stay => ScriptHooks.TriggerStay, _ => ScriptHooks.TriggerExit };
         List<Component> comps = go._components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Script s || s._destroyed) continue;
+            // Most objects a trigger meets carry no script that listens; only scripts have hooks.
+            Component c = comps[i];
+            if ((c._hooks & want) == 0 || c._destroyed) continue;
+            Script s = Unsafe.As<Script>(c);
             try
             {
                 switch (kind)
@@ -288,7 +293,9 @@ public sealed partial class PhysicsSystem
         List<Component> comps = go._components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Script s || s._destroyed) continue;
+            Component k = comps[i];
+            if ((k._hooks & ScriptHooks.CollisionEnter) == 0 || k._destroyed) continue;
+            Script s = Unsafe.As<Script>(k);
             try { s.OnCollisionEnter(c); }
             catch (Exception e) when (!World.PropagateExceptions) { Debug.LogException(e, s); }
             if (!go.activeInHierarchy) return;

@@ -5,6 +5,9 @@ namespace MoatHouse.Platform;
 public abstract class Component : Object
 {
     internal bool _live;
+    // The hooks a script overrides (none for engine components), so the frame and physics pass over the rest
+    // without a type test.
+    internal ScriptHooks _hooks;
 
     public GameObject gameObject { get; internal set; } = null!;
 

@@ -12,7 +12,6 @@ public abstract class Script : Behaviour
     internal bool _awoken;
     internal bool _started;
     internal bool _listed;
-    internal ScriptHooks _hooks;
 
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
@@ -103,6 +102,10 @@ internal enum ScriptHooks
     FixedUpdate = 1,
     Update = 2,
     LateUpdate = 4,
+    TriggerEnter = 8,
+    TriggerStay = 16,
+    TriggerExit = 32,
+    CollisionEnter = 64,
 }
 
 internal static class ScriptHooksCache
@@ -118,14 +121,19 @@ internal static class ScriptHooksCache
             if (Overrides(type, "FixedUpdate")) hooks |= ScriptHooks.FixedUpdate;
             if (Overrides(type, "Update")) hooks |= ScriptHooks.Update;
             if (Overrides(type, "LateUpdate")) hooks |= ScriptHooks.LateUpdate;
+            Type[] collider = [typeof(Collider)];
+            if (Overrides(type, "OnTriggerEnter", collider)) hooks |= ScriptHooks.TriggerEnter;
+            if (Overrides(type, "OnTriggerStay", collider)) hooks |= ScriptHooks.TriggerStay;
+            if (Overrides(type, "OnTriggerExit", collider)) hooks |= ScriptHooks.TriggerExit;
+            if (Overrides(type, "OnCollisionEnter", [typeof(Collision)])) hooks |= ScriptHooks.CollisionEnter;
             s_cache[type] = hooks;
             return hooks;
         }
     }
 
-    static bool Overrides(Type type, string method)
+    static bool Overrides(Type type, string method, Type[]? parameters = null)
     {
-        var m = type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
+        var m = type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, parameters ?? Type.EmptyTypes);
         return m != null && m.DeclaringType != typeof(Script);
     }
 }

@@ -303,6 +303,78 @@ public class AnimationTests
         Assert.False(anim.isPlaying, "the original did not start");
         Assert.Equal(0f, anim.transform.localPosition.X);
     }
+
+    public enum Restart { Play, CrossFade, EnableState, ShowAgain }
+
+    // A player that stopped is no longer ticked; every way of starting a clip again must bring it back.
+    [Theory]
+    [InlineData(Restart.Play)]
+    [InlineData(Restart.CrossFade)]
+    [InlineData(Restart.EnableState)]
+    [InlineData(Restart.ShowAgain)]
+    public void A_player_that_ran_out_plays_again_however_it_is_started(Restart how)
+    {
+        var (host, anim, _) = Player(Slide(seconds: 1f));
+        using var _h = host;
+        anim.clip = anim.GetClip("slide");
+        anim.Play("slide");
+        host.Seconds(1.5f);
+        Assert.False(anim.isPlaying);
+        anim.transform.localPosition = new Vector3(-5f, 0f, 0f);
+        host.Frames(4);
+        Assert.Equal(-5f, anim.transform.localPosition.X, 4);
+
+        switch (how)
+        {
+            case Restart.Play: anim.Play("slide"); break;
+            case Restart.CrossFade: anim.CrossFade("slide", 0.125f); break;
+            case Restart.EnableState: anim["slide"]!.enabled = true; anim["slide"]!.weight = 1f; break;
+            case Restart.ShowAgain:
+                anim.playAutomatically = true;
+                anim.gameObject.SetActive(false);
+                host.Frame();
+                anim.gameObject.SetActive(true);
+                break;
+        }
+        host.Seconds(0.5f);
+        Assert.True(anim.isPlaying);
+        Assert.InRange(anim.transform.localPosition.X, 0.25f, 0.75f);
+    }
+
+    [Fact]
+    public void A_clip_started_by_another_players_event_is_posed_in_the_same_frame()
+    {
+        var host = new HeadlessHost(frameStep: Step);
+        using var _h = host;
+        MoatHouse.Platform.Animation first = null!, second = null!;
+        host.Build(() =>
+        {
+            var a = new GameObject("Lever");
+            first = a.AddComponent<MoatHouse.Platform.Animation>();
+            first.playAutomatically = false;
+            AnimationClip pull = Slide("pull", 0.25f);
+            pull.AddEvent(new AnimationEvent { time = 0.25f, functionName = "Open" });
+            first.AddClip(pull, "pull");
+            var b = new GameObject("Gate");
+            second = b.AddComponent<MoatHouse.Platform.Animation>();
+            second.playAutomatically = false;
+            second.AddClip(Slide("open", 1f), "open");
+            a.AddComponent<Opener>().gate = second;
+        });
+        first.Play("pull");
+        host.Frames(2); // the lever's event fires on its second frame and starts the gate, which moves at once
+        Assert.True(second.isPlaying);
+        Assert.Equal(Step, second.transform.localPosition.X, 4);
+        host.Frame();
+        Assert.Equal(2f * Step, second.transform.localPosition.X, 4);
+    }
+
+    sealed class Opener : Script
+    {
+        public MoatHouse.Platform.Animation gate = null!;
+        public void Open() => gate.Play("open");
+    }
+
 }
 
 public class ClipBuilderTests

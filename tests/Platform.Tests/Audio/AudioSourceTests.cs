@@ -148,9 +148,13 @@ public class AudioSourceTests
         {
             new GameObject("Ears").AddComponent<AudioListener>();
             placed = new GameObject("Step").AddComponent<AudioSource>();
+            placed.clip = Tone(5f);
+            placed.loop = true;
             placed.spatialBlend = 1f;
             placed.transform.position = new Vector3(0.5f, 0f, 0f);
             flat = new GameObject("Music").AddComponent<AudioSource>();
+            flat.clip = Tone(5f);
+            flat.loop = true;
             flat.transform.position = new Vector3(100f, 0f, 0f);
         });
         host.Frame();

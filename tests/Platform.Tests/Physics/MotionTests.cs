@@ -173,6 +173,42 @@ public class MotionTests
         host.Frame();
         Assert.Equal("enter Player", zone.events[^1]);
     }
+
+    abstract class ZoneBase : Script
+    {
+        public readonly List<string> events = new();
+        protected internal override void OnTriggerEnter(Collider other) => events.Add("enter " + other.name);
+    }
+
+    sealed class ExitOnly : ZoneBase
+    {
+        protected internal override void OnTriggerExit(Collider other) => events.Add("exit " + other.name);
+    }
+
+    sealed class Quiet : Script { }
+
+    // Scripts are told only of what they listen for; a hook written in a base script counts as the script's own.
+    [Fact]
+    public void A_trigger_hook_inherited_from_a_base_script_is_called()
+    {
+        using var host = new HeadlessHost(0.02f);
+        ExitOnly zone = null!;
+        CharacterController cc = null!;
+        host.Build(() =>
+        {
+            BoxCollider t = Fx.Box("Zone", new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f));
+            t.isTrigger = true;
+            t.gameObject.AddComponent<Quiet>();
+            zone = t.gameObject.AddComponent<ExitOnly>();
+            cc = Fx.Walker(new Vector3(0f, 0f, -5f));
+        });
+        host.Frame();
+        cc.transform.position = Vector3.Zero;
+        host.Frames(3);
+        cc.transform.position = new Vector3(0f, 0f, -5f);
+        host.Frame();
+        Assert.Equal(new[] { "enter Player", "exit Player" }, zone.events);
+    }
 }
 
 public class RideAndIgnoreTests
