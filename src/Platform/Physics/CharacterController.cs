@@ -1,4 +1,5 @@
 #pragma warning disable IDE1006 // component API spelling
+using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -68,6 +69,7 @@ public class CharacterController : Collider
     public override void AppendWorldTriangles(List<Vector3> corners) { }
 
     /// <summary>Moves by <paramref name="motion"/>, sliding along what it meets; bad input is ignored.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public virtual CollisionFlags Move(Vector3 motion)
     {
         if (!JitterMath.Finite(motion)) return collisionFlags = CollisionFlags.None;
@@ -181,6 +183,7 @@ public class CharacterController : Collider
     // How far the capsule may drift from where the shapes around it were gathered before they are gathered again.
     const float GatherMargin = 0.35f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Gather(PhysicsSystem sys, Vector3 pos)
     {
         Vector3 drift = Vector3.Abs(pos - _gatheredAt);
@@ -211,6 +214,7 @@ public class CharacterController : Collider
     }
 
     /// <summary>Pushes the capsule out of what it overlaps: up off walkable ground, sideways off walls and steep slopes.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Resolve(PhysicsSystem sys, ref Vector3 pos, ref CollisionFlags flags)
     {
         float walk = MathF.Cos(Math.Clamp(slopeLimit, 0f, 90f) * MathX.Deg2Rad) - 1e-4f;
@@ -256,6 +260,7 @@ public class CharacterController : Collider
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     bool Probe(PhysicsSystem sys, Vector3 pos)
     {
         float walk = MathF.Cos(Math.Clamp(slopeLimit, 0f, 90f) * MathX.Deg2Rad) - 1e-4f;

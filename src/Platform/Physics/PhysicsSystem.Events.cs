@@ -120,6 +120,9 @@ public sealed partial class PhysicsSystem
         return moved;
     }
 
+    // This and the other per-step paths of the physics are compiled fully at once: the runtime's warm-up tiers
+    // otherwise leave them slow for the first seconds of play.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void UpdateTriggers()
     {
         _nowPairs.Clear();
@@ -198,6 +201,7 @@ public sealed partial class PhysicsSystem
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void TriggerPair(Collider t, RigidBodyShape ts, RigidBodyShape os)
     {
         Collider? o = ColliderOf(os);

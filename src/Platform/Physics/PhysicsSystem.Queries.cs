@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -156,6 +157,7 @@ public sealed partial class PhysicsSystem
 
     /// <summary>The nearest accepted hit along a ray, walking the tree nearest box first and skipping every box that
     /// starts past the best hit so far, so a long linecast across the house stops looking once it met a wall.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     bool RayThroughTree(Vector3 origin, Vector3 direction, float max, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda)
     {
         proxy = null;

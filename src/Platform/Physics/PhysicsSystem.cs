@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -282,6 +283,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
 
     /// <summary>Brings shapes up to date with the scene: rebuilt shapes, moved static colliders, teleported bodies.
     /// Runs once per frame or fixed step, on the first query or step.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Sync()
     {
         long key = ((long)Time.frameCount << 32) | (uint)_stepCount;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Jitter2.Collision.Shapes;
 
 namespace MoatHouse.Platform.Physics;
@@ -103,6 +104,7 @@ internal static class ShapeMath
     }
 
     /// <summary>Separating axes for two oriented boxes: their six face normals and the nine edge crossings.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool BoxesOverlap(in Solid a, in Solid b)
     {
         // Small slack on the cross terms keeps near-parallel edges from making a false separating axis.
@@ -149,6 +151,7 @@ internal static class ShapeMath
     /// <summary>Squared distance between a segment and a box, with the closest points and where along the segment
     /// (0..1) it is. The squared distance along the segment is a convex quadratic between the points where the
     /// segment crosses a face plane, so it is minimised piece by piece.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float SegmentBox(in Solid box, Vector3 p0, Vector3 p1, out float at, out Vector3 onSegment, out Vector3 onBox)
     {
         Vector3 rel = p0 - box.Center, seg = p1 - p0;
@@ -257,6 +260,7 @@ internal static class ShapeMath
 
     /// <summary>A ray against a box centred on the origin with half sizes <paramref name="half"/>, by slabs. A ray
     /// that starts inside hits at 0 with no normal, as the library's casts do.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool RayBox(Vector3 origin, Vector3 direction, Vector3 half, out float lambda, out Vector3 normal)
     {
         lambda = 0f;
