@@ -143,6 +143,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
             MarkDirty(c);
         }
         DropJointsOn(b);
+        ForgetPose(b);
         J.Remove(b);
     }
 
@@ -164,7 +165,11 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
         for (int k = 0; k < c._shapes.Count; k++) _byShape.Remove(c._shapes[k]);
         if (c._body != null)
         {
-            if (c._ownsBody) J.Remove(c._body);
+            if (c._ownsBody)
+            {
+                ForgetPose(c._body);
+                J.Remove(c._body);
+            }
             else
             {
                 for (int k = 0; k < c._shapes.Count; k++) c._body.RemoveShape(c._shapes[k], MassInertiaUpdateMode.Preserve);
@@ -262,8 +267,38 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
         d.Position = p.J();
         d.Orientation = Quaternion.Normalize(q).J();
         foreach (RigidBodyShape s in b.Shapes) J.DynamicTree.ActivateProxy(s);
+        _posedAt[b] = _syncCount;
         _treeMoved = true;
     }
+
+    // Bodies whose shapes the tree watches because they were put somewhere by hand, with the sync they last moved in.
+    readonly Dictionary<RigidBody, int> _posedAt = new(ReferenceEqualityComparer.Instance);
+    readonly List<RigidBody> _settled = new();
+    int _syncCount;
+
+    // A body left alone this many syncs (a door that swung shut, a parked cart) is no longer watched.
+    const int SettleSyncs = 30;
+
+    /// <summary>The tree's update looks at every watched shape, moving or not: a body that has stood still for a
+    /// while goes back to rest, and its next move has it watched again.</summary>
+    void SettleStillBodies()
+    {
+        _settled.Clear();
+        foreach (KeyValuePair<RigidBody, int> kv in _posedAt)
+            if (_syncCount - kv.Value > SettleSyncs) _settled.Add(kv.Key);
+        for (int i = 0; i < _settled.Count; i++)
+        {
+            RigidBody b = _settled[i];
+            _posedAt.Remove(b);
+            if (b.MotionType == MotionType.Dynamic || b.Contacts.Count > 0 || b.Velocity.LengthSquared() > 0f || b.AngularVelocity.LengthSquared() > 0f) continue;
+            foreach (RigidBodyShape s in b.Shapes)
+                if (J.DynamicTree.IsActive(s)) J.DynamicTree.DeactivateProxy(s);
+        }
+        _settled.Clear();
+    }
+
+    /// <summary>A body leaves the world: it is no longer watched.</summary>
+    void ForgetPose(RigidBody b) => _posedAt.Remove(b);
 
     /// <summary>Whether the library has anything to simulate: only bodies that are not kinematic move by
     /// themselves or make contacts. Without one its step would only walk its empty pair table.</summary>
@@ -333,11 +368,13 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
             Pose(b, p, q);
         }
 
+        _syncCount++;
         if (_treeMoved)
         {
             _treeMoved = false;
             J.DynamicTree.Update(false, 0f);
         }
+        if ((_syncCount & 15) == 0) SettleStillBodies();
     }
 
     int _stepCount;
