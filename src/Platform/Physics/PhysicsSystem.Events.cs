@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -24,8 +25,17 @@ public sealed partial class PhysicsSystem
 
     Dictionary<long, Touch> _touchNow = new();
     Dictionary<long, Touch> _touchPrev = new();
-    Dictionary<long, Touch> _nowPairs = new();
-    Dictionary<long, Touch> _prevPairs = new();
+    /// <summary>A trigger pair: the step it was last found in and the step it began in.</summary>
+    struct Pair
+    {
+        public Collider A, B;
+        public int Seen, Since;
+    }
+
+    // One table of trigger pairs kept from step to step: a pair found again is only stamped, so the pairs that
+    // last (most of them: a sleeper in his room, a cart parked on a floor) cost no copying.
+    readonly Dictionary<long, Pair> _pairs = new();
+    readonly List<long> _ended = new();
     readonly List<Pending> _pending = new();
     readonly List<long> _drop = new();
 
@@ -125,7 +135,7 @@ public sealed partial class PhysicsSystem
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void UpdateTriggers()
     {
-        _nowPairs.Clear();
+        int step = _stepCount;
         if (_triggerShapesAt != _triggerVersion) GatherTriggerShapes();
         // Most movers stand still in a given step (a door that swung once, a parked cart): a pair in which
         // neither side moved meets exactly as it did, so it is kept without a test. Any change to the set of
@@ -159,10 +169,11 @@ public sealed partial class PhysicsSystem
         }
         if (!full)
         {
-            foreach (KeyValuePair<long, Touch> kv in _prevPairs)
+            foreach (KeyValuePair<long, Pair> kv in _pairs)
             {
                 Collider a = kv.Value.A, b = kv.Value.B;
-                if (!MovedSinceLastStep(a) && !MovedSinceLastStep(b) && MayMeet(a, b)) _nowPairs[kv.Key] = kv.Value;
+                if (!MovedSinceLastStep(a) && !MovedSinceLastStep(b) && MayMeet(a, b))
+                    CollectionsMarshal.GetValueRefOrNullRef(_pairs, kv.Key).Seen = step;
             }
         }
         for (int i = 0; i < _triggerShapeCount; i++)
@@ -187,11 +198,19 @@ public sealed partial class PhysicsSystem
         }
         Array.Clear(_moverShapes, 0, n);
         _pending.Clear();
-        foreach (KeyValuePair<long, Touch> kv in _nowPairs)
-            _pending.Add(new Pending { Kind = _prevPairs.ContainsKey(kv.Key) ? Kind.Stay : Kind.Enter, A = kv.Value.A, B = kv.Value.B });
-        foreach (KeyValuePair<long, Touch> kv in _prevPairs)
-            if (!_nowPairs.ContainsKey(kv.Key)) _pending.Add(new Pending { Kind = Kind.Exit, A = kv.Value.A, B = kv.Value.B });
-        (_prevPairs, _nowPairs) = (_nowPairs, _prevPairs);
+        _ended.Clear();
+        foreach (KeyValuePair<long, Pair> kv in _pairs)
+        {
+            Pair o = kv.Value;
+            if (o.Seen == step) _pending.Add(new Pending { Kind = o.Since == step ? Kind.Enter : Kind.Stay, A = o.A, B = o.B });
+            else _ended.Add(kv.Key);
+        }
+        // Exits go after the pairs that go on, as they always have.
+        for (int i = 0; i < _ended.Count; i++)
+        {
+            _pairs.Remove(_ended[i], out Pair o);
+            _pending.Add(new Pending { Kind = Kind.Exit, A = o.A, B = o.B });
+        }
         for (int i = 0; i < _pending.Count; i++)
         {
             Pending p = _pending[i];
@@ -209,7 +228,9 @@ public sealed partial class PhysicsSystem
         if (!t._mover && !o._mover) return;
         if (o.isTrigger && o.Id < t.Id) return; // two triggers: look at the pair once
         long key = PairKey(t.Id, o.Id);
-        if (_nowPairs.ContainsKey(key) || !MayMeet(t, o)) return;
+        ref Pair known = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, key);
+        bool isKnown = !Unsafe.IsNullRef(ref known);
+        if ((isKnown && known.Seen == _stepCount) || !MayMeet(t, o)) return;
         RigidBody tb = t._body!, ob = o._body;
         if (!BoxesDecide(ts, os, out bool meet) && !ShapeMath.Overlap(ts, os, out meet))
         {
@@ -218,7 +239,8 @@ public sealed partial class PhysicsSystem
             meet = NarrowPhase.Overlap(ts, os, qa, qb, pa, pb);
         }
         if (!meet) return;
-        _nowPairs[key] = new Touch { A = t, B = o };
+        if (isKnown) known.Seen = _stepCount;
+        else _pairs.Add(key, new Pair { A = t, B = o, Seen = _stepCount, Since = _stepCount });
     }
 
     /// <summary>Most triggers are level boxes (a room, a storey), and for a level box its bounding box is the
@@ -249,9 +271,9 @@ public sealed partial class PhysicsSystem
     void DropOverlaps(Collider c)
     {
         _drop.Clear();
-        foreach (KeyValuePair<long, Touch> kv in _prevPairs)
+        foreach (KeyValuePair<long, Pair> kv in _pairs)
             if (kv.Value.A == c || kv.Value.B == c) _drop.Add(kv.Key);
-        for (int i = 0; i < _drop.Count; i++) _prevPairs.Remove(_drop[i]);
+        for (int i = 0; i < _drop.Count; i++) _pairs.Remove(_drop[i]);
         _drop.Clear();
         foreach (KeyValuePair<long, Touch> kv in _touchPrev)
             if (kv.Value.A == c || kv.Value.B == c) _drop.Add(kv.Key);

@@ -403,7 +403,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
     protected internal override void SceneChanged()
     {
         _ignoredPairs.Clear();
-        _prevPairs.Clear();
+        _pairs.Clear();
         _touchPrev.Clear();
     }
 
