@@ -8,9 +8,9 @@ namespace MoatHouse.Bench;
 
 /// <summary>The bench's player: walks a fixed round of the house along the walkable mesh, through the cellar, every
 /// storey, the attic and out on the grounds, and is put at the next stop when a locked door holds it up.</summary>
-/// <remarks>On the game's own player, once its move stick is live, it only turns the body and holds the stick
-/// forward, so the player's controller does the walking as it does in play; while the stick is hidden (the day
-/// start holding the controls) or on a bare capsule it moves the capsule itself.</remarks>
+/// <remarks>On the game's own player it only turns the body and holds the move stick forward, so the player's
+/// controller does the walking as it does in play, and it waits while the stick is hidden (a day start or a catch
+/// holding the controls); on a bare capsule it moves the capsule itself.</remarks>
 #pragma warning disable IDE1006
 internal sealed class Walker : Script
 {
@@ -43,12 +43,18 @@ internal sealed class Walker : Script
     float _fall, _stuckTimer, _bestDistance = float.MaxValue;
     CharacterController _body = null!;
     FPSControllerNEW? _player;
-    int _drivenSteps, _handSteps;
+    int _drivenSteps, _handSteps, _heldSteps;
     Vector3 _last;
 
-    public string Mode => $"the player walks by the move stick {Percent(_drivenSteps)} % of the steps, the walker moves the capsule {Percent(_handSteps)} %";
+    public string Mode => _player != null
+        ? $"the player walks by the move stick {Percent(_drivenSteps)} % of the steps and waits {Percent(_heldSteps)} % while the game holds the controls"
+        : "the walker moves a stand-in capsule";
 
-    int Percent(int steps) => _drivenSteps + _handSteps == 0 ? 0 : (int)MathF.Round(100f * steps / (_drivenSteps + _handSteps));
+    int Percent(int steps)
+    {
+        int all = _drivenSteps + _handSteps + _heldSteps;
+        return all == 0 ? 0 : (int)MathF.Round(100f * steps / all);
+    }
 
     public int Teleports { get; private set; }
     public int StopsReached { get; private set; }
@@ -85,10 +91,18 @@ internal sealed class Walker : Script
             transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(flat.X, flat.Z));
             VirtualSticks.HoldMove(new Vector2(0f, 1f));
         }
+        else if (_player != null)
+        {
+            // The game holds the controls (a day start, a catch): a player can only wait, and so does the walker.
+            _heldSteps++;
+            VirtualSticks.Release();
+            _last = transform.position;
+            _stuckTimer = 0f;
+            return;
+        }
         else
         {
             _handSteps++;
-            VirtualSticks.Release();
             _fall = _body.isGrounded ? -1f : _fall + Gravity * dt;
             Vector3 step = flat / d * MathF.Min(Speed * dt, d);
             _body.Move(new Vector3(step.X, _fall * dt, step.Z));
