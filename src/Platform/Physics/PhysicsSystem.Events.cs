@@ -102,7 +102,18 @@ public sealed partial class PhysicsSystem
             }
         }
         _triggerShapeCount = n;
+        // Forget the neighbours of trigger shapes that are gone (rebuilt, removed), keeping those still here.
+        _keptNear.Clear();
+        for (int i = 0; i < n; i++)
+            if (_triggerShapes[i].Moving && _stillNear.TryGetValue(_triggerShapes[i].Shape, out StillNear? near))
+                _keptNear.Add(near);
+        if (_keptNear.Count == _stillNear.Count) return;
+        _stillNear.Clear();
+        for (int i = 0; i < _keptNear.Count; i++) _stillNear.Add(_keptNear[i].Trigger, _keptNear[i]);
+        _keptNear.Clear();
     }
+
+    readonly List<StillNear> _keptNear = new();
 
     JBoundingBox[] _moverBoxes = new JBoundingBox[32];
     RigidBodyShape[] _moverShapes = new RigidBodyShape[32];
@@ -181,10 +192,7 @@ public sealed partial class PhysicsSystem
             ref TriggerShape e = ref _triggerShapes[i];
             if (e.Moving && (full || MovedSinceLastStep(e.Trigger)))
             {
-                _found.Clear();
-                J.DynamicTree.Query(_found, e.Shape.WorldBoundingBox);
-                for (int f = 0; f < _found.Count; f++)
-                    if (_found[f] is RigidBodyShape os) TriggerPair(e.Trigger, e.Shape, os);
+                MovedTrigger(e.Trigger, e.Shape);
                 continue;
             }
             if (n == 0) continue;
@@ -217,6 +225,59 @@ public sealed partial class PhysicsSystem
             if (!p.A.IsLive || !p.B.IsLive) continue;
             SendTrigger(p.A, p.B, p.Kind);
             if (p.A.IsLive && p.B.IsLive) SendTrigger(p.B, p.A, p.Kind);
+        }
+    }
+
+    /// <summary>The still shapes around a moving trigger, gathered with room to move so that the tree is asked
+    /// again only when the trigger has gone past that room (or anything came, went or first moved).</summary>
+    sealed class StillNear(RigidBodyShape trigger)
+    {
+        public readonly RigidBodyShape Trigger = trigger;
+        public readonly List<RigidBodyShape> Shapes = new();
+        public JBoundingBox Room;
+        public int At = -1;
+    }
+
+    readonly Dictionary<RigidBodyShape, StillNear> _stillNear = new(ReferenceEqualityComparer.Instance);
+
+    // How far a moving trigger may go from where its still neighbours were gathered.
+    const float NearRoom = 0.5f;
+
+    /// <summary>A trigger that moved this step meets the still shapes near it and every mover.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void MovedTrigger(Collider t, RigidBodyShape ts)
+    {
+        JBoundingBox box = ts.WorldBoundingBox;
+        if (!_stillNear.TryGetValue(ts, out StillNear? near))
+        {
+            near = new StillNear(ts);
+            _stillNear.Add(ts, near);
+        }
+        if (near.At != _triggerVersion || near.Room.Contains(box) != JBoundingBox.ContainmentType.Contains)
+        {
+            var room = new JBoundingBox(box.Min - new JVector(NearRoom), box.Max + new JVector(NearRoom));
+            near.Room = room;
+            near.At = _triggerVersion;
+            near.Shapes.Clear();
+            _found.Clear();
+            J.DynamicTree.Query(_found, room);
+            for (int f = 0; f < _found.Count; f++)
+            {
+                if (_found[f] is not RigidBodyShape os) continue;
+                Collider? o = ColliderOf(os);
+                if (o is not null && !o._mover) near.Shapes.Add(os);
+            }
+        }
+        List<RigidBodyShape> still = near.Shapes;
+        for (int i = 0; i < still.Count; i++)
+            if (!JBoundingBox.Disjoint(box, still[i].WorldBoundingBox)) TriggerPair(t, ts, still[i]);
+        for (int i = 0; i < _movers.Count; i++)
+        {
+            Collider m = _movers[i];
+            if (m._body == null || m == t) continue;
+            List<RigidBodyShape> shapes = m._shapes;
+            for (int k = 0; k < shapes.Count; k++)
+                if (!JBoundingBox.Disjoint(box, shapes[k].WorldBoundingBox)) TriggerPair(t, ts, shapes[k]);
         }
     }
 

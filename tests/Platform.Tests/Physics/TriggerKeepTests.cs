@@ -81,6 +81,13 @@ public class TriggerKeepTests
                 still.Add(c);
                 logs.Add(go.AddComponent<Log>());
             }
+            // Still solids, which only the moving sensors can meet.
+            for (int i = 0; i < 8; i++)
+            {
+                var go = new GameObject("Wall" + i);
+                go.transform.SetPositionAndRotation(Spot(rng), Turn(rng));
+                still.Add(Add(go, rng, i % 3));
+            }
             for (int i = 0; i < 10; i++)
             {
                 var go = new GameObject((i < 4 ? "Sensor" : "Walker") + i);
