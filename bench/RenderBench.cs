@@ -126,7 +126,7 @@ internal static class RenderBench
                 QualitySettings.SetQualityLevel(level);
                 lit.Clear();
                 bare.Clear();
-                int draws = 0, tris = 0;
+                int draws = 0, tris = 0, hidden = 0;
                 for (int i = 0; i < warm; i++)
                 {
                     renderer.Bare = i % 2 == 1;
@@ -135,10 +135,12 @@ internal static class RenderBench
                 // Lit and bare frames take turns, so drift in the machine's speed falls on both alike.
                 for (int i = 0; i < pairs; i++)
                 {
+                    if (i == 0) renderer.HidingTicks = 0;
                     renderer.Bare = false;
                     lit.Add(view.Frame(renderer, world));
                     draws = renderer.DrawCalls;
                     tris = renderer.Triangles;
+                    hidden = renderer.Hidden;
                     renderer.Bare = true;
                     bare.Add(view.Frame(renderer, world));
                 }
@@ -151,6 +153,8 @@ internal static class RenderBench
                 report.Add(key + ".cost_ratio", ratio, "x bare");
                 report.Add(key + ".draw_calls", draws, "calls");
                 report.Add(key + ".triangles", tris, "triangles");
+                report.Add(key + ".hidden", hidden, "parts behind walls");
+                report.Add(key + ".hiding", renderer.HidingTicks * 1000.0 / Stopwatch.Frequency / (2 * pairs), "ms a frame");
                 worstRatio = Math.Max(worstRatio, ratio);
                 worstFps = Math.Min(worstFps, 1000.0 / median);
             }

@@ -8,40 +8,39 @@ namespace MoatHouse.Desktop;
 
 internal sealed unsafe partial class SceneRenderer
 {
+    // The gradient is worked out at the dome's corners (it changes slowly); only the moon's small disc is per pixel.
     const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
+        uniform vec3 zenith;
+        uniform vec3 horizon;
+        uniform vec3 ground;
+        uniform float exponent;
         out vec3 skyDir;
+        out vec3 skyColor;
         void main()
         {
             skyDir = vertexPosition;
+            vec3 d = normalize(vertexPosition);
+            skyColor = d.y >= 0.0 ? mix(horizon, zenith, pow(d.y, exponent)) : mix(horizon, ground, sqrt(min(-d.y * 4.0, 1.0)));
             // On the far plane: it fills only what nothing else covered.
             gl_Position = (mvp * vec4(vertexPosition, 1.0)).xyww;
         }
         """;
 
-    // The same gradient and moon as SkyLook.Sample, per pixel; no lights, no fog.
+    // The same gradient and moon as SkyLook.Sample; no lights, no fog, and no branch for a sky without a moon.
     const string SkyFragment = """
         #version 330
         in vec3 skyDir;
-        uniform vec3 zenith;
-        uniform vec3 horizon;
-        uniform vec3 ground;
+        in vec3 skyColor;
         uniform vec4 moon;
         uniform vec3 moonColor;
-        uniform float exponent;
         out vec4 finalColor;
         void main()
         {
-            vec3 d = normalize(skyDir);
-            vec3 c = d.y >= 0.0 ? mix(horizon, zenith, pow(d.y, exponent)) : mix(horizon, ground, sqrt(min(-d.y * 4.0, 1.0)));
-            if (moon.w > -1.5)
-            {
-                float m = dot(d, moon.xyz);
-                c = mix(c, moonColor, smoothstep(moon.w, moon.w + (1.0 - moon.w) * 0.15, m));
-            }
-            finalColor = vec4(c, 1.0);
+            float m = dot(normalize(skyDir), moon.xyz);
+            finalColor = vec4(mix(skyColor, moonColor, smoothstep(moon.w, moon.w + (1.0 - moon.w) * 0.15, m)), 1.0);
         }
         """;
 
@@ -73,8 +72,9 @@ internal sealed unsafe partial class SceneRenderer
         Raylib.SetShaderValue(_skyShader, _locZenith, Rgb(look.zenith), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_skyShader, _locHorizon, Rgb(look.horizon), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_skyShader, _locGround, Rgb(look.ground), ShaderUniformDataType.Vec3);
-        Vector3 moonDir = GlSpace.Direction(look.moonDirection);
-        float cosEdge = look.hasMoon ? MathF.Cos(look.moonRadiusDegrees * (MathF.PI / 180f)) : -2f;
+        // Without a moon its direction is nothing, so no direction comes near enough to show it.
+        Vector3 moonDir = look.hasMoon ? GlSpace.Direction(look.moonDirection) : Vector3.Zero;
+        float cosEdge = look.hasMoon ? MathF.Cos(look.moonRadiusDegrees * (MathF.PI / 180f)) : 0.5f;
         Raylib.SetShaderValue(_skyShader, _locMoon, new Vector4(moonDir, cosEdge), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(_skyShader, _locMoonColor, Rgb(look.moonColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_skyShader, _locExponent, look.exponent, ShaderUniformDataType.Float);

@@ -14,9 +14,9 @@ namespace MoatHouse.Desktop;
 internal sealed unsafe partial class SceneRenderer : IDisposable
 {
     readonly GpuCache _cache = new();
-    // Index 0 draws unlit surfaces; 1 + the fog curve draws lit ones.
-    readonly Program[] _programs = new Program[5];
-    Program _lit = null!;
+    // Index 0 draws unlit surfaces; 1 + the fog curve draws lit solid ones, 5 + the fog curve lit see-through ones.
+    readonly Program[] _programs = new Program[9];
+    Program _lit = null!, _litClear = null!;
     Material _material;
     Material _bareMaterial;
     readonly Texture2D _white;
@@ -29,6 +29,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     Item[] _opaque = new Item[256];
     int _opaqueCount;
     Scene? _scene;
+    readonly OcclusionGrid _occlusion = new();
 
     /// <summary>One compiled surface program, its uniform places and what it was last sent this frame.</summary>
     sealed class Program
@@ -44,9 +45,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         public readonly Light?[] SentLights = new Light?[Shaders.MaxLights];
         public int SentLightCount = -1;
 
-        public Program(bool unlit, int fogMode)
+        public Program(bool unlit, int fogMode, bool seeThrough)
         {
-            Shader = Raylib.LoadShaderFromMemory(Shaders.Vertex, Shaders.Fragment(unlit, fogMode));
+            Shader = Raylib.LoadShaderFromMemory(Shaders.Vertex(unlit, fogMode, seeThrough), Shaders.Fragment(unlit, fogMode, seeThrough));
             Tiling = Raylib.GetShaderLocation(Shader, "texTiling");
             Emission = Raylib.GetShaderLocation(Shader, "emission");
             Ambient = Raylib.GetShaderLocation(Shader, "ambient");
@@ -102,8 +103,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        for (int i = 0; i < _programs.Length; i++) _programs[i] = new Program(unlit: i == 0, fogMode: Math.Max(0, i - 1));
+        for (int i = 0; i < _programs.Length; i++) _programs[i] = new Program(unlit: i == 0, fogMode: i == 0 ? 0 : (i - 1) % 4, seeThrough: i >= 5);
         _lit = _programs[1];
+        _litClear = _programs[5];
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _lit.Shader;
         _bareMaterial = Raylib.LoadMaterialDefault();
@@ -134,8 +136,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Vector3 eye = shape.Eye;
         if (!Bare) SetFrameUniforms(rs, eye);
         Frustum frustum = BeginView(rs, cam, shape, width, height);
-
         List<StaticBatcher.Batch> batches = rs.Statics.Batches;
+        long hideStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        DrawHiders(batches, frustum, shape, width, height);
+        HidingTicks += System.Diagnostics.Stopwatch.GetTimestamp() - hideStart;
+        Hidden = 0;
+
         for (int b = 0; b < batches.Count; b++)
         {
             StaticBatcher.Batch batch = batches[b];
@@ -145,6 +151,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             {
                 StaticBatcher.Part part = parts[p];
                 if (!frustum.Intersects(part.Bounds)) continue;
+                if (_occlusion.Hides(part.Bounds)) { Hidden++; continue; }
                 if (mat.transparent) Queue(part.Mesh, mat, Matrix4x4.Identity, part.Bounds, eye);
                 else QueueOpaque(part.Mesh, mat, Matrix4x4.Identity, part.Bounds, eye);
             }
@@ -158,6 +165,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             if (mesh == null) continue;
             Bounds bounds = r.bounds;
             if (!frustum.Intersects(bounds)) continue;
+            if (_occlusion.Hides(bounds)) { Hidden++; continue; }
             EngineMaterial mat = r.sharedMaterial ?? Fallback;
             Matrix4x4 model = r.transform.localToWorldMatrix;
             if (mat.transparent) Queue(mesh, mat, model, bounds, eye);
@@ -199,6 +207,32 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     }
 
     static readonly EngineMaterial Fallback = new("Default");
+
+    /// <summary>Parts and renderers in view but hidden behind the still walls in the last frame, for the bench.</summary>
+    public int Hidden { get; private set; }
+
+    /// <summary>Stopwatch ticks spent drawing the hiding faces, summed over frames until the bench resets it.</summary>
+    public long HidingTicks { get; set; }
+
+    // The large still faces go into a coarse depth grid first; what lies wholly behind them is not drawn at all
+    // (nor in the bare pass, which draws the same visible meshes).
+    void DrawHiders(List<StaticBatcher.Batch> batches, in Frustum frustum, in ViewShape shape, int width, int height)
+    {
+        if (shape.Orthographic)
+        {
+            _occlusion.Off();
+            return;
+        }
+        _occlusion.Begin(shape.ViewMatrix, shape.Eye, shape.FieldOfView, (float)width / Math.Max(1, height), shape.Near);
+        for (int b = 0; b < batches.Count; b++)
+        {
+            StaticBatcher.Batch batch = batches[b];
+            if (batch.Faces.Count == 0 || !frustum.Intersects(batch.Bounds)) continue;
+            List<OcclusionGrid.Face> faces = batch.Faces;
+            for (int i = 0; i < faces.Count; i++) _occlusion.Add(faces[i]);
+        }
+        _occlusion.Seal();
+    }
 
     void QueueOpaque(EngineMesh mesh, EngineMaterial mat, Matrix4x4 model, in Bounds bounds, Vector3 eye)
     {
@@ -243,7 +277,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(mat.color);
 
-        Program prog = mat.unlit ? _programs[0] : _lit;
+        Program prog = mat.unlit ? _programs[0] : mat.transparent ? _litClear : _lit;
         _material.Shader = prog.Shader;
         Vector2 s = mat.mainTextureScale, o = mat.mainTextureOffset;
         var tiling = new Vector4(s.X, s.Y, o.X, o.Y);
@@ -317,19 +351,26 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         };
         _programs[0].NewFrame();
         _lit = _programs[1 + mode];
-        _lit.NewFrame();
-        Shader sh = _lit.Shader;
+        _litClear = _programs[5 + mode];
+        SendFrame(_lit, rs, eye);
+        SendFrame(_litClear, rs, eye);
+    }
+
+    static void SendFrame(Program p, RenderSystem rs, Vector3 eye)
+    {
+        p.NewFrame();
+        Shader sh = p.Shader;
         EngineColor a = RenderSettings.ambientLight;
-        Raylib.SetShaderValue(sh, _lit.Ambient, new Vector3(a.r, a.g, a.b), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(sh, p.Ambient, new Vector3(a.r, a.g, a.b), ShaderUniformDataType.Vec3);
         Light? sun = rs.Sun;
         Vector3 sunDir = sun != null ? GlSpace.Direction(sun.transform.forward) : -Vector3.UnitY;
         Vector3 sunColor = sun != null ? new Vector3(sun.color.r, sun.color.g, sun.color.b) * sun.intensity : Vector3.Zero;
-        Raylib.SetShaderValue(sh, _lit.SunDir, sunDir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(sh, _lit.SunColor, sunColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(sh, _lit.ViewPos, GlSpace.Point(eye), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(sh, p.SunDir, sunDir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(sh, p.SunColor, sunColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(sh, p.ViewPos, GlSpace.Point(eye), ShaderUniformDataType.Vec3);
         EngineColor f = RenderSettings.fogColor;
-        Raylib.SetShaderValue(sh, _lit.FogColor, new Vector3(f.r, f.g, f.b), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(sh, _lit.FogParams, new Vector3(RenderSettings.fogDensity, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(sh, p.FogColor, new Vector3(f.r, f.g, f.b), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(sh, p.FogParams, new Vector3(RenderSettings.fogDensity, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance), ShaderUniformDataType.Vec3);
     }
 
     void ForgetOldParts(StaticBatcher statics)

@@ -1,13 +1,28 @@
 namespace MoatHouse.Desktop;
 
-/// <summary>The one lit surface program: ambient, a sun, the nearest point and spot lights, fog, emission,
-/// vertex colours and tiled textures; unlit surfaces skip lights and fog.</summary>
+/// <summary>The lit surface program: ambient, a sun, the strongest point and spot lights and the fog are worked
+/// out at the corners, so a pixel costs about what the library's plain program costs: the texture times one
+/// colour, then emission and the fog. Unlit surfaces skip lights and fog.</summary>
+/// <remarks>Lamp pools still read on floors and walls because the static merge cuts the faces lamps reach into
+/// small pieces (see <c>StaticBatcher.FineEdge</c>). Under the software rasteriser each value handed from the
+/// corners to the pixels costs more than the sums made with it, so solid surfaces carry the fog in the colour's
+/// alpha (they show no alpha) and only see-through ones hand it over on its own.</remarks>
 internal static class Shaders
 {
     public const int MaxLights = 8;
 
-    public const string Vertex = """
-        #version 330
+    /// <summary>The program pair for one kind of surface. The software rasteriser runs every branch of a program,
+    /// so unlit, solid and see-through surfaces and each fog curve get programs of their own instead of branches
+    /// on uniforms.</summary>
+    public static string Vertex(bool unlit, int fogMode, bool seeThrough) => Header(unlit, fogMode, seeThrough) + VertexBody;
+
+    public static string Fragment(bool unlit, int fogMode, bool seeThrough) => Header(unlit, fogMode, seeThrough) + FragmentBody;
+
+    static string Header(bool unlit, int fogMode, bool seeThrough) =>
+        "#version 330\n#define MAX_LIGHTS " + MaxLights + "\n#define UNLIT " + (unlit ? 1 : 0) +
+        "\n#define FOG_MODE " + (unlit ? 0 : fogMode) + "\n#define SEE_THROUGH " + (seeThrough ? 1 : 0) + "\n";
+
+    const string VertexBody = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -16,35 +31,7 @@ internal static class Shaders
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 texTiling;
-        out vec3 fragPos;
-        out vec2 fragUV;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        void main()
-        {
-            fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragUV = vertexTexCoord * texTiling.xy + texTiling.zw;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    /// <summary>The fragment program for one kind of surface. The software rasteriser runs every branch of a
-    /// program for every pixel, so the unlit surfaces and each fog curve get a program of their own instead of
-    /// branches on uniforms.</summary>
-    public static string Fragment(bool unlit, int fogMode) =>
-        "#version 330\n#define MAX_LIGHTS " + MaxLights + "\n#define UNLIT " + (unlit ? 1 : 0) +
-        "\n#define FOG_MODE " + fogMode + "\n" + FragmentBody;
-
-    const string FragmentBody = """
-        in vec3 fragPos;
-        in vec2 fragUV;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec4 emission;
         uniform vec3 ambient;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
@@ -55,24 +42,31 @@ internal static class Shaders
         // xyz the spot's axis, w the cosine where its cone starts to fade (below -1 for a point light: no cone).
         uniform vec4 lightDir[MAX_LIGHTS];
         uniform vec3 viewPos;
-        uniform vec3 fogColor;
         uniform vec3 fogParams;
-        out vec4 finalColor;
+        out vec2 fragUV;
+        out vec4 fragColor;
+        #if SEE_THROUGH && FOG_MODE != 0
+        out float fragFog;
+        #endif
         void main()
         {
-            vec4 base = texture(texture0, fragUV) * colDiffuse * fragColor;
+            fragUV = vertexTexCoord * texTiling.xy + texTiling.zw;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            vec4 tint = vertexColor * colDiffuse;
         #if UNLIT
-            finalColor = vec4(base.rgb + emission.rgb, base.a);
+            fragColor = tint;
         #else
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
+            vec3 pos = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 fromEye = viewPos - pos;
+            // A face seen from behind is lit on the side the eye sees (exact for flat faces).
+            if (dot(n, fromEye) < 0.0) n = -n;
             vec3 light = ambient + sunColor * max(dot(n, -sunDir), 0.0);
             for (int i = 0; i < MAX_LIGHTS; i++)
             {
                 if (i >= lightCount) break;
-                vec3 toLight = lightPos[i].xyz - fragPos;
+                vec3 toLight = lightPos[i].xyz - pos;
                 float dist2 = dot(toLight, toLight);
-                // Past its range a light adds exactly nothing; most pixels of a room are past most lights.
                 float x2 = dist2 * lightPos[i].w;
                 if (x2 >= 1.0) continue;
                 vec3 l = toLight * inversesqrt(max(dist2, 1e-8));
@@ -82,17 +76,53 @@ internal static class Shaders
                 atten *= smoothstep(cone, mix(cone, 1.0, 0.25), dot(-l, lightDir[i].xyz));
                 light += lightColor[i].rgb * (max(dot(n, l), 0.0) * atten);
             }
-            vec3 rgb = base.rgb * light + emission.rgb;
         #if FOG_MODE == 1
-            float f = clamp((fogParams.z - length(viewPos - fragPos)) / max(fogParams.z - fogParams.y, 1e-4), 0.0, 1.0);
-            rgb = mix(fogColor, rgb, f);
+            float fog = clamp((fogParams.z - length(fromEye)) / max(fogParams.z - fogParams.y, 1e-4), 0.0, 1.0);
         #elif FOG_MODE == 2
-            rgb = mix(fogColor, rgb, exp(-fogParams.x * length(viewPos - fragPos)));
+            float fog = exp(-fogParams.x * length(fromEye));
         #elif FOG_MODE == 3
-            vec3 fromEye = viewPos - fragPos;
-            rgb = mix(fogColor, rgb, exp(-fogParams.x * fogParams.x * dot(fromEye, fromEye)));
+            float fog = exp(-fogParams.x * fogParams.x * dot(fromEye, fromEye));
+        #else
+            float fog = 1.0;
         #endif
-            finalColor = vec4(rgb, base.a);
+        #if SEE_THROUGH
+            fragColor = vec4(tint.rgb * light, tint.a);
+        #if FOG_MODE != 0
+            fragFog = fog;
+        #endif
+        #else
+            fragColor = vec4(tint.rgb * light, fog);
+        #endif
+        #endif
+        }
+        """;
+
+    const string FragmentBody = """
+        in vec2 fragUV;
+        in vec4 fragColor;
+        #if SEE_THROUGH && FOG_MODE != 0
+        in float fragFog;
+        #endif
+        uniform sampler2D texture0;
+        uniform vec4 emission;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 texel = texture(texture0, fragUV);
+            vec3 rgb = texel.rgb * fragColor.rgb + emission.rgb;
+        #if UNLIT
+            finalColor = vec4(rgb, texel.a * fragColor.a);
+        #elif SEE_THROUGH
+        #if FOG_MODE != 0
+            rgb = mix(fogColor, rgb, fragFog);
+        #endif
+            finalColor = vec4(rgb, texel.a * fragColor.a);
+        #else
+        #if FOG_MODE != 0
+            rgb = mix(fogColor, rgb, fragColor.a);
+        #endif
+            finalColor = vec4(rgb, 1.0);
         #endif
         }
         """;

@@ -300,7 +300,7 @@ public sealed class Light : Behaviour
     public float range { get; set; } = 10f;
     public float spotAngle { get; set; } = 30f;
 
-    internal override void OnLive() => World.System<RenderSystem>().Lights.Add(this);
+    internal override void OnLive() => World.System<RenderSystem>().AddLight(this);
 
     internal override void OnDead(bool deactivated) => World.System<RenderSystem>().Lights.Remove(this);
 }

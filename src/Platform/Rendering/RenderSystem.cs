@@ -6,15 +6,18 @@ public sealed class RenderSystem : WorldSystem
 {
     readonly List<Renderer> _dynamic = new();
     readonly List<Camera> _cameras = new();
+    readonly List<Light> _lights = new();
 
-    /// <summary>Static renderers merged per material and grid cell.</summary>
-    public StaticBatcher Statics { get; } = new();
+    public RenderSystem() => Statics = new StaticBatcher(_lights);
+
+    /// <summary>Static renderers merged per material and grid cell, cut finely where the lights reach.</summary>
+    public StaticBatcher Statics { get; }
 
     /// <summary>Renderers that may move, drawn and culled one by one.</summary>
     public List<Renderer> Dynamic => _dynamic;
 
     /// <summary>Enabled lights on active objects.</summary>
-    public List<Light> Lights { get; } = new();
+    public List<Light> Lights => _lights;
 
     /// <summary>Enabled cameras on active objects, in the order they went live.</summary>
     public List<Camera> Cameras => _cameras;
@@ -48,6 +51,13 @@ public sealed class RenderSystem : WorldSystem
     {
         if (r.isStatic) Statics.Remove(r);
         else _dynamic.Remove(r);
+    }
+
+    internal void AddLight(Light l)
+    {
+        _lights.Add(l);
+        // A lamp lit after the merge (a fire laid later) gets corners of its own to shine on.
+        Statics.LightArrived(l);
     }
 
     internal void AddCamera(Camera c)

@@ -2,13 +2,44 @@ namespace MoatHouse.Platform.Rendering;
 
 /// <summary>Merges static renderers that share a material and a grid cell into a few large world-space meshes.</summary>
 /// <remarks>A block is rebuilt only when one of its members comes or goes (a hidden plank, a door taken away);
-/// members must not move. Each merged part stays under <see cref="MaxVertices"/> so 16-bit indices suffice.</remarks>
+/// members must not move. Each merged part stays under <see cref="MaxVertices"/> so 16-bit indices suffice.
+/// Surfaces are lit at their corners, so faces a lamp reaches are cut into pieces no longer than
+/// <see cref="FineEdge"/> (the pool of light under a lamp needs corners to show on), and every other face into
+/// pieces no longer than <see cref="CoarseEdge"/> (the fog, also worked out at the corners, stays smooth).</remarks>
 public sealed class StaticBatcher
 {
+    /// <param name="lights">The lights whose reach decides where faces are cut finely; none cuts only coarsely.</param>
+    public StaticBatcher(List<Light>? lights = null) => _lights = lights;
+
+    readonly List<Light>? _lights;
+
     /// <summary>Edge of a grid cell in scene units; a renderer belongs to the cell of its bounds' centre.</summary>
     public float CellSize { get; set; } = 12f;
 
     public const int MaxVertices = 65000;
+
+    /// <summary>Longest edge a merged face keeps where a lamp adds at least <see cref="FineLight"/> to it.</summary>
+    public float FineEdge { get; set; } = 1.5f;
+
+    /// <summary>Longest edge a merged face keeps anywhere.</summary>
+    public float CoarseEdge { get; set; } = 8f;
+
+    /// <summary>Light (brightest channel, as <see cref="RenderSystem.MostAt"/> counts it) from which a face is cut finely.</summary>
+    public const float FineLight = 1f / 64f;
+
+    /// <summary>Marks the blocks a newly lit lamp reaches, so they are cut again under it at the next rebuild.</summary>
+    internal void LightArrived(Light l)
+    {
+        if (l.type == LightType.Directional) return;
+        for (int i = 0; i < _batches.Count; i++)
+        {
+            Batch b = _batches[i];
+            if (b.Dirty || b.Parts.Count == 0 || b.LitBy.Contains(l)) continue;
+            if (RenderSystem.MostAt(l, b.Bounds) < FineLight) continue;
+            b.Dirty = true;
+            _dirty = true;
+        }
+    }
 
     readonly Dictionary<Key, Batch> _byKey = new();
     readonly Dictionary<Renderer, Batch> _owner = new();
@@ -58,7 +89,7 @@ public sealed class StaticBatcher
         if (!_dirty) return false;
         _dirty = false;
         for (int i = 0; i < _batches.Count; i++)
-            if (_batches[i].Dirty) _batches[i].Merge(Retired);
+            if (_batches[i].Dirty) _batches[i].Merge(this, Retired);
         return true;
     }
 
@@ -71,8 +102,14 @@ public sealed class StaticBatcher
         internal readonly List<Renderer> Members = new();
         internal bool Dirty;
 
+        /// <summary>The lamps its faces were cut under at the last merge.</summary>
+        internal readonly HashSet<Light> LitBy = new(ReferenceEqualityComparer.Instance);
+
         /// <summary>The merged meshes in world space, each with its box.</summary>
         public List<Part> Parts { get; } = new();
+
+        /// <summary>Its large flat faces that hide what is behind them (none when it is see-through).</summary>
+        public List<OcclusionGrid.Face> Faces { get; } = new();
 
         /// <summary>Box around all parts.</summary>
         public Bounds Bounds { get; private set; }
@@ -80,12 +117,13 @@ public sealed class StaticBatcher
         /// <summary>Counts merges, so a backend can tell the parts are new.</summary>
         public int Version { get; private set; }
 
-        internal void Merge(List<Mesh> retired)
+        internal void Merge(StaticBatcher owner, List<Mesh> retired)
         {
             Dirty = false;
             Version++;
             for (int i = 0; i < Parts.Count; i++) retired.Add(Parts[i].Mesh);
             Parts.Clear();
+            Faces.Clear();
             var v = new List<Vector3>();
             var n = new List<Vector3>();
             var uv = new List<Vector2>();
@@ -95,43 +133,32 @@ public sealed class StaticBatcher
             Bounds all = default;
             for (int m = 0; m < Members.Count; m++)
             {
+                Bounds rb = Members[m].bounds;
+                if (!any) { all = rb; any = true; } else all.Encapsulate(rb);
+            }
+            Bounds = all;
+            var lamps = new List<Light>();
+            LitBy.Clear();
+            if (owner._lights != null && any)
+                foreach (Light l in owner._lights)
+                    if (l.type != LightType.Directional && RenderSystem.MostAt(l, all) >= FineLight) { lamps.Add(l); LitBy.Add(l); }
+            var cutter = new FaceCutter(owner.FineEdge, owner.CoarseEdge, lamps);
+            for (int m = 0; m < Members.Count; m++)
+            {
                 Renderer r = Members[m];
                 Mesh? mesh = r.DrawnMesh;
                 if (mesh == null || mesh.vertexCount == 0 || mesh.triangles.Length == 0) continue;
-                if (v.Count + mesh.vertexCount > MaxVertices && v.Count > 0) Flush(v, n, uv, col, tri);
-                Append(mesh, r.transform.localToWorldMatrix, v, n, uv, col, tri);
-                Bounds rb = r.bounds;
-                if (!any) { all = rb; any = true; } else all.Encapsulate(rb);
+                cutter.Take(mesh, r.transform.localToWorldMatrix);
+                if (v.Count + cutter.V.Count > MaxVertices && v.Count > 0) Flush(v, n, uv, col, tri);
+                int baseIndex = v.Count;
+                v.AddRange(cutter.V);
+                n.AddRange(cutter.N);
+                uv.AddRange(cutter.UV);
+                col.AddRange(cutter.Col);
+                for (int i = 0; i < cutter.Tri.Count; i++) tri.Add(baseIndex + cutter.Tri[i]);
+                if (Material == null || !Material.transparent) Faces.AddRange(cutter.Faces);
             }
             if (v.Count > 0) Flush(v, n, uv, col, tri);
-            Bounds = all;
-        }
-
-        static void Append(Mesh mesh, Matrix4x4 m, List<Vector3> v, List<Vector3> n, List<Vector2> uv, List<Color32> col, List<int> tri)
-        {
-            int baseIndex = v.Count;
-            Vector3[] mv = mesh.vertices, mn = mesh.normals;
-            Vector2[] muv = mesh.uv;
-            Color32[] mc = mesh.colors32;
-            Matrix4x4.Invert(m, out Matrix4x4 inv);
-            Matrix4x4 normalMatrix = Matrix4x4.Transpose(inv);
-            for (int i = 0; i < mv.Length; i++)
-            {
-                v.Add(Vector3.Transform(mv[i], m));
-                Vector3 nn = i < mn.Length ? Vector3.TransformNormal(mn[i], normalMatrix) : Vector3.UnitY;
-                n.Add(nn.LengthSquared() > 1e-20f ? Vector3.Normalize(nn) : Vector3.UnitY);
-                uv.Add(i < muv.Length ? muv[i] : Vector2.Zero);
-                col.Add(i < mc.Length ? mc[i] : new Color32(255, 255, 255, 255));
-            }
-            // A mirroring scale turns faces inside out; swap two corners to keep them facing out.
-            bool mirrored = m.GetDeterminant() < 0f;
-            int[] t = mesh.triangles;
-            for (int i = 0; i + 2 < t.Length; i += 3)
-            {
-                tri.Add(baseIndex + t[i]);
-                tri.Add(baseIndex + (mirrored ? t[i + 2] : t[i + 1]));
-                tri.Add(baseIndex + (mirrored ? t[i + 1] : t[i + 2]));
-            }
         }
 
         void Flush(List<Vector3> v, List<Vector3> n, List<Vector2> uv, List<Color32> col, List<int> tri)

@@ -116,4 +116,27 @@ public class ShaderPictureTests
         Assert.True(lineLeft.G > 200 && lineLeft.B > 200 && lineLeft.R < 30, $"the white half of the texture shows the line's cyan, got {Rgb(lineLeft)}");
         Assert.True(lineRight.G < 30 && lineRight.B < 30, $"the black half of the texture darkens the line, got {Rgb(lineRight)}");
     }
+
+    [DisplayFact]
+    public void A_lamp_still_lights_the_floor_under_it_in_the_middle_of_a_wide_floor()
+    {
+        // One 24 m floor slab (its corners far past the lamp's reach) seen from above at a slant; a lamp hangs
+        // over its middle. Lit only at the slab's own corners, the pool under the lamp would not show at all.
+        Raylib_cs.Color[] px = Shoot(() =>
+        {
+            Transform eye = GameObject.Find("Eye")!.transform;
+            eye.position = new Vector3(0, 5, -1);
+            eye.rotation = Quaternion.Euler(50f, 0f, 0f);
+            TestRoom.Box("Floor", new Vector3(0, -0.1f, 6), new Vector3(24f, 0.2f, 24f), new Material("Boards") { color = EngineColor.white }, isStatic: true);
+            var lamp = new GameObject("Lamp");
+            lamp.transform.position = new Vector3(0, 1.5f, 4);
+            Light l = lamp.AddComponent<Light>();
+            l.range = 6f;
+            l.color = EngineColor.white;
+        }, (160, 120), (20, 20), (300, 20));
+
+        Raylib_cs.Color under = px[0], farLeft = px[1], farRight = px[2];
+        Assert.True(under.R > 90, $"the floor under the lamp is lit, got {Rgb(under)}");
+        Assert.True(farLeft.R < 40 && farRight.R < 40, $"the floor far from the lamp stays dark, got {Rgb(farLeft)} and {Rgb(farRight)}");
+    }
 }

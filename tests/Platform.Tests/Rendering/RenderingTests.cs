@@ -115,6 +115,41 @@ public class StaticBatcherTests
 {
     static Material Mat(string n) => new(n);
 
+    static int MergedTriangles(StaticBatcher statics)
+    {
+        int n = 0;
+        foreach (StaticBatcher.Batch b in statics.Batches)
+            foreach (StaticBatcher.Part p in b.Parts) n += p.Mesh.triangles.Length / 3;
+        return n;
+    }
+
+    [Fact]
+    public void A_lamp_lit_after_the_merge_gets_the_floor_under_it_cut_again_and_a_far_one_does_not()
+    {
+        using var host = new HeadlessHost();
+        host.Build(() => TestRoom.Box("Floor", new Vector3(0, -0.1f, 0), new Vector3(6f, 0.2f, 6f), Mat("Boards"), isStatic: true));
+        StaticBatcher statics = host.World.System<RenderSystem>().Statics;
+        statics.Rebuild();
+        int plain = MergedTriangles(statics);
+        Assert.Equal(12, plain);
+
+        GameObject far = new("FarLamp");
+        far.transform.position = new Vector3(80, 1, 0);
+        far.AddComponent<Light>().range = 8f;
+        Assert.False(statics.Rebuild(), "a lamp that reaches nothing leaves the merge alone");
+
+        GameObject near = new("Lamp");
+        near.transform.position = new Vector3(0, 1.5f, 0);
+        near.AddComponent<Light>().range = 8f;
+        Assert.True(statics.Rebuild());
+        // The top (two of the twelve) is cut into pieces no longer than the fine edge.
+        int side = (int)MathF.Ceiling(6f / statics.FineEdge);
+        Assert.True(MergedTriangles(statics) >= plain - 2 + 2 * side * side, $"the top under the lamp is cut finely, got {MergedTriangles(statics)} triangles");
+        Bounds box = statics.Batches[0].Parts[0].Bounds;
+        Assert.Equal(new Vector3(-3, -0.2f, -3), box.min);
+        Assert.Equal(new Vector3(3, 0, 3), box.max);
+    }
+
     [Fact]
     public void Merges_per_material_and_cell()
     {
