@@ -343,9 +343,12 @@ public sealed partial class PhysicsSystem
 
     void SendTrigger(Collider self, Collider other, Kind kind)
     {
-        SendTriggerTo(self.gameObject, other, kind);
+        // Most pairs are a room or storey trigger and a wall or a limb: nobody on either listens.
+        ScriptHooks want = kind switch { Kind.Enter => ScriptHooks.TriggerEnter, Kind.Stay => ScriptHooks.TriggerStay, _ => ScriptHooks.TriggerExit };
+        GameObject go = self.gameObject;
+        if ((go._hooks & want) != 0) SendTriggerTo(go, other, kind);
         Rigidbody? rb = self._ownerBody;
-        if (rb != null && rb.gameObject != self.gameObject) SendTriggerTo(rb.gameObject, other, kind);
+        if (rb != null && rb.gameObject != go && (rb.gameObject._hooks & want) != 0) SendTriggerTo(rb.gameObject, other, kind);
     }
 
     void SendTriggerTo(GameObject go, Collider other, Kind kind)

@@ -10,6 +10,8 @@ public sealed class GameObject : Object
     bool _activeSelf = true;
     internal bool _activeInHierarchy;
     internal readonly List<Component> _components = new(4);
+    // The hooks any of its scripts overrides, so physics can pass over objects that listen for nothing.
+    internal ScriptHooks _hooks;
     internal Scene _scene;
     internal readonly World _world;
     /// <summary>Creation order; lookups by name and tag prefer the earliest, so runs are deterministic.</summary>
@@ -105,6 +107,7 @@ public sealed class GameObject : Object
         _components.Add(c);
         _world.ComponentAdded(c);
         c.OnAdded();
+        _hooks |= c._hooks;
         Lifecycle.Refresh(c);
         return c;
     }
@@ -216,4 +219,11 @@ public sealed class GameObject : Object
     }
 
     internal IReadOnlyList<Component> Components => _components;
+
+    internal void RecountHooks()
+    {
+        ScriptHooks h = ScriptHooks.None;
+        for (int i = 0; i < _components.Count; i++) h |= _components[i]._hooks;
+        _hooks = h;
+    }
 }

@@ -54,6 +54,7 @@ internal static class Instantiation
             clone.gameObject = go;
             clone.OnCloned(c);
             go._components.Add(clone);
+            go._hooks |= clone._hooks;
             w.ComponentAdded(clone);
             map[c] = clone;
         }

@@ -62,6 +62,7 @@ public sealed partial class World
         SafeDestroyed(c);
         c._destroyed = true;
         c.gameObject._components.Remove(c);
+        c.gameObject.RecountHooks();
     }
 
     void SafeDestroyed(Component c)

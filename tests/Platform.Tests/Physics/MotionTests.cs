@@ -187,6 +187,30 @@ public class MotionTests
 
     sealed class Quiet : Script { }
 
+    // A script added to a trigger after it met the player hears the rest; one taken away hears no more.
+    [Fact]
+    public void A_listener_added_or_removed_later_is_told_accordingly()
+    {
+        using var host = new HeadlessHost(0.02f);
+        BoxCollider zone = null!;
+        CharacterController cc = null!;
+        host.Build(() =>
+        {
+            zone = Fx.Box("Zone", new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f));
+            zone.isTrigger = true;
+            cc = Fx.Walker(Vector3.Zero);
+        });
+        host.Frames(3);
+        Log late = zone.gameObject.AddComponent<Log>();
+        host.Frames(2);
+        Assert.Equal(new[] { "stay Player", "stay Player" }, late.events);
+        Object.DestroyImmediate(late);
+        Log other = cc.gameObject.AddComponent<Log>();
+        host.Frames(2);
+        Assert.Equal(2, late.events.Count);
+        Assert.Equal(new[] { "stay Zone", "stay Zone" }, other.events);
+    }
+
     // Scripts are told only of what they listen for; a hook written in a base script counts as the script's own.
     [Fact]
     public void A_trigger_hook_inherited_from_a_base_script_is_called()
