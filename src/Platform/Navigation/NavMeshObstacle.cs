@@ -71,8 +71,8 @@ public sealed class NavMeshObstacle : Behaviour
         for (int i = 0; i < _nodes.Count; i++)
         {
             int n = _nodes[i];
+            system.Touch(data, n);
             if (data.Blocked[n] > 0) data.Blocked[n]--;
-            system.MarkTile(data.TileOf(data.CellX(n), data.CellZ(n)));
         }
         _nodes.Clear();
         _carved = false;
@@ -125,9 +125,9 @@ public sealed class NavMeshObstacle : Behaviour
                     inside = dx * dx + dz * dz <= capsuleR * capsuleR;
                 }
                 if (!inside) continue;
+                system.Touch(data, n);
                 if (data.Blocked[n] < 255) data.Blocked[n]++;
                 _nodes.Add(n);
-                system.MarkTile(data.TileOf(cx, cz));
             }
         }
     }
