@@ -182,7 +182,7 @@ public sealed class NavigationSystem : WorldSystem
         }
         _touched.Clear();
         if (_dirtyTiles.Count == 0) return;
-        Data.RebuildTiles(_dirtyTiles);
+        data.RebuildTiles(_dirtyTiles);
         for (int i = 0; i < _dirtyTiles.Count; i++) _tileDirty[_dirtyTiles[i]] = false;
         _dirtyTiles.Clear();
     }
