@@ -66,9 +66,11 @@ internal static class PlayBench
 {
     const float FrameStep = 1f / 60f;
     const float WarmSeconds = 20f;
+    const double WarmUpWallSeconds = 3.0;
 
     public static void Run(Report report, float gameSeconds)
     {
+        report.Add("play.warm_up", WarmUp(), "s of a first world played to warm the code up");
         using World world = GameWorld.Create();
         if (!GameWorld.HasGameScene(world))
         {
@@ -149,6 +151,20 @@ internal static class PlayBench
     }
 
     static readonly string[] EnemyNames = ["MordraParent", "GranpaParent"];
+
+    /// <summary>Plays a first world for a few wall seconds and throws it away, so the measured run meets the code as
+    /// the runtime has compiled it for steady play, as it is a minute into a game, not its first-call versions.</summary>
+    static double WarmUp()
+    {
+        using World world = GameWorld.Create();
+        if (!GameWorld.HasGameScene(world)) return 0;
+        world.System<MoatHouse.Platform.Services.GameServices>().Prefs.SetInt(MoatHouse.Game.PrefKeys.IntroOff, 1);
+        GameWorld.Load(world);
+        PutWalker(world, new Report());
+        long start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start).TotalSeconds < WarmUpWallSeconds) world.Frame(FrameStep);
+        return Stopwatch.GetElapsedTime(start).TotalSeconds;
+    }
 
     static Walker PutWalker(World world, Report report)
     {

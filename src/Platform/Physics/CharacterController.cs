@@ -1,6 +1,8 @@
 #pragma warning disable IDE1006 // component API spelling
+using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace MoatHouse.Platform.Physics;
@@ -17,7 +19,16 @@ public class CharacterController : Collider
     Vector3 _center;
     CapsuleShape? _probe;
     readonly List<IDynamicTreeProxy> _near = new();
-    readonly List<(RigidBodyShape shape, Collider other)> _touchable = new();
+    readonly List<Near> _touchable = new();
+
+    /// <summary>A shape around the capsule, with its world-space form when an exact test covers it (boxes).</summary>
+    readonly struct Near(RigidBodyShape shape, Collider other, in ShapeMath.Solid box, bool exact)
+    {
+        public readonly RigidBodyShape Shape = shape;
+        public readonly Collider Other = other;
+        public readonly ShapeMath.Solid Box = box;
+        public readonly bool Exact = exact;
+    }
     Vector3 _gatheredAt;
     bool _gathered;
     float _fallSpeed;
@@ -58,6 +69,7 @@ public class CharacterController : Collider
     public override void AppendWorldTriangles(List<Vector3> corners) { }
 
     /// <summary>Moves by <paramref name="motion"/>, sliding along what it meets; bad input is ignored.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public virtual CollisionFlags Move(Vector3 motion)
     {
         if (!JitterMath.Finite(motion)) return collisionFlags = CollisionFlags.None;
@@ -171,6 +183,7 @@ public class CharacterController : Collider
     // How far the capsule may drift from where the shapes around it were gathered before they are gathered again.
     const float GatherMargin = 0.35f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Gather(PhysicsSystem sys, Vector3 pos)
     {
         Vector3 drift = Vector3.Abs(pos - _gatheredAt);
@@ -181,7 +194,11 @@ public class CharacterController : Collider
         sys.J.DynamicTree.Query(_near, box);
         _touchable.Clear();
         for (int i = 0; i < _near.Count; i++)
-            if (Usable(sys, _near[i], out RigidBodyShape s, out Collider o)) _touchable.Add((s, o));
+        {
+            if (!Usable(sys, _near[i], out RigidBodyShape s, out Collider o)) continue;
+            bool exact = ShapeMath.Read(s, out ShapeMath.Solid w) && w.Form == ShapeMath.Form.Box;
+            _touchable.Add(new Near(s, o, w, exact));
+        }
         _gatheredAt = pos;
         _gathered = true;
     }
@@ -197,6 +214,7 @@ public class CharacterController : Collider
     }
 
     /// <summary>Pushes the capsule out of what it overlaps: up off walkable ground, sideways off walls and steep slopes.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Resolve(PhysicsSystem sys, ref Vector3 pos, ref CollisionFlags flags)
     {
         float walk = MathF.Cos(Math.Clamp(slopeLimit, 0f, 90f) * MathX.Deg2Rad) - 1e-4f;
@@ -210,15 +228,12 @@ public class CharacterController : Collider
             bool any = false, deep = false;
             for (int i = 0; i < _touchable.Count; i++)
             {
-                (RigidBodyShape s, Collider o) = _touchable[i];
-                if (!MayTouch(s, pos)) continue;
-                JQuaternion qa = JQuaternion.Identity, qb = o._body!.Orientation;
-                JVector pa = pos.J(), pb = o._body.Position;
-                if (!NarrowPhase.MprEpa(_probe!, s, qa, qb, pa, pb, out _, out _, out JVector n, out float depth,
-                        EpaThreshold)) continue;
+                Near near = _touchable[i];
+                if (!MayTouch(near.Shape, pos)) continue;
+                if (!Overlap(near, pos, out Vector3 push, out float depth)) continue;
                 if (!(depth > 1e-5f) || !float.IsFinite(depth)) continue;
-                Vector3 push = -n.V();
                 if (!JitterMath.Finite(push)) continue;
+                Collider o = near.Other;
                 any = true;
                 if (depth >= skin) deep = true;
                 if (push.Y >= walk && push.Y > 0.05f)
@@ -245,20 +260,36 @@ public class CharacterController : Collider
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     bool Probe(PhysicsSystem sys, Vector3 pos)
     {
         float walk = MathF.Cos(Math.Clamp(slopeLimit, 0f, 90f) * MathX.Deg2Rad) - 1e-4f;
         Gather(sys, pos);
         for (int i = 0; i < _touchable.Count; i++)
         {
-            (RigidBodyShape s, Collider o) = _touchable[i];
-            if (!MayTouch(s, pos)) continue;
-            JQuaternion qa = JQuaternion.Identity, qb = o._body!.Orientation;
-            JVector pa = pos.J(), pb = o._body.Position;
-            if (!NarrowPhase.MprEpa(_probe!, s, qa, qb, pa, pb, out _, out _, out JVector n, out float depth,
-                    EpaThreshold)) continue;
-            if (depth > 0f && -n.Y >= walk) { _ground = o; return true; }
+            Near near = _touchable[i];
+            if (!MayTouch(near.Shape, pos)) continue;
+            if (!Overlap(near, pos, out Vector3 push, out float depth)) continue;
+            if (depth > 0f && push.Y >= walk) { _ground = near.Other; return true; }
         }
         return false;
+    }
+
+    /// <summary>Whether the capsule at <paramref name="pos"/> overlaps a shape near it, and how it is pushed out:
+    /// exactly against a box while the capsule's core is outside it, by the library's MPR/EPA otherwise.</summary>
+    bool Overlap(in Near near, Vector3 pos, out Vector3 push, out float depth)
+    {
+        if (near.Exact)
+        {
+            int k = ShapeMath.CapsuleOutOfBox(pos, R, 0.5f * Len, near.Box, out push, out depth);
+            if (k == 0) return false;
+            if (k == 1) return true;
+        }
+        RigidBody b = near.Other._body!;
+        JQuaternion qa = JQuaternion.Identity, qb = b.Orientation;
+        JVector pa = pos.J(), pb = b.Position;
+        bool hit = NarrowPhase.MprEpa(_probe!, near.Shape, qa, qb, pa, pb, out _, out _, out JVector n, out depth, EpaThreshold);
+        push = -n.V();
+        return hit;
     }
 }

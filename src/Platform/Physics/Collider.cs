@@ -63,6 +63,12 @@ public abstract class Collider : Component
     internal bool _mover;
     internal bool _inWorld;
     internal bool _dirty;
+    // The body's pose at the last trigger update, and whether it had moved by then (for the step _movedAt).
+    internal JVector _seenPos;
+    internal JQuaternion _seenRot;
+    internal int _seenLayer;
+    internal int _movedAt = -1;
+    internal bool _movedNow;
 
     internal int Id => GetInstanceID();
 
@@ -86,6 +92,7 @@ public abstract class Collider : Component
         _mover = false;
         _inWorld = false;
         _dirty = false;
+        _movedAt = -1;
     }
 
     /// <summary>Makes the physics shapes for this collider, placed at <paramref name="offset"/>/<paramref name="rot"/>
@@ -97,9 +104,7 @@ public abstract class Collider : Component
         bool moved = offset.LengthSquared() > 1e-12f;
         bool turned = MathF.Abs(rot.W) < 0.999999f;
         if (!moved && !turned) return s;
-        JMatrix m = JMatrix.CreateFromQuaternion(Quaternion.Normalize(rot).J());
-        JVector o = offset.J();
-        return new TransformedShape(s, o, m);
+        return new PlacedShape(s, offset, Quaternion.Normalize(rot));
     }
 
     /// <summary>A coarse capsule (or sphere when <paramref name="half"/> is zero) along <paramref name="axis"/>, as triangles.</summary>

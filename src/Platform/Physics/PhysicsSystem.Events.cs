@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -24,8 +25,17 @@ public sealed partial class PhysicsSystem
 
     Dictionary<long, Touch> _touchNow = new();
     Dictionary<long, Touch> _touchPrev = new();
-    Dictionary<long, Touch> _nowPairs = new();
-    Dictionary<long, Touch> _prevPairs = new();
+    /// <summary>A trigger pair: the step it was last found in and the step it began in.</summary>
+    struct Pair
+    {
+        public Collider A, B;
+        public int Seen, Since;
+    }
+
+    // One table of trigger pairs kept from step to step: a pair found again is only stamped, so the pairs that
+    // last (most of them: a sleeper in his room, a cart parked on a floor) cost no copying.
+    readonly Dictionary<long, Pair> _pairs = new();
+    readonly List<long> _ended = new();
     readonly List<Pending> _pending = new();
     readonly List<long> _drop = new();
 
@@ -63,6 +73,7 @@ public sealed partial class PhysicsSystem
         public RigidBodyShape Shape;
         public JBoundingBox Box;
         public bool Moving;
+        public int Layer;
     }
 
     // The triggers' shapes in one flat array, with the boxes of the still ones: rebuilt only when a trigger
@@ -87,26 +98,74 @@ public sealed partial class PhysicsSystem
             {
                 if (n == _triggerShapes.Length) Array.Resize(ref _triggerShapes, n * 2);
                 RigidBodyShape ts = t._shapes[s];
-                _triggerShapes[n++] = new TriggerShape { Trigger = t, Shape = ts, Box = ts.WorldBoundingBox, Moving = t._mover };
+                _triggerShapes[n++] = new TriggerShape { Trigger = t, Shape = ts, Box = ts.WorldBoundingBox, Moving = t._mover, Layer = t.gameObject.layer };
             }
         }
         _triggerShapeCount = n;
+        // Forget the neighbours of trigger shapes that are gone (rebuilt, removed), keeping those still here.
+        _keptNear.Clear();
+        for (int i = 0; i < n; i++)
+            if (_triggerShapes[i].Moving && _stillNear.TryGetValue(_triggerShapes[i].Shape, out StillNear? near))
+                _keptNear.Add(near);
+        if (_keptNear.Count == _stillNear.Count) return;
+        _stillNear.Clear();
+        for (int i = 0; i < _keptNear.Count; i++) _stillNear.Add(_keptNear[i].Trigger, _keptNear[i]);
+        _keptNear.Clear();
     }
+
+    readonly List<StillNear> _keptNear = new();
 
     JBoundingBox[] _moverBoxes = new JBoundingBox[32];
     RigidBodyShape[] _moverShapes = new RigidBodyShape[32];
 
+    // The trigger set (and the rules) the pairs were last worked out in full for.
+    int _pairsAt = -1;
+
+    /// <summary>Whether a mover's body stands somewhere else (or its object is on another layer) than at the last
+    /// trigger update; a collider that is not a mover never moves.</summary>
+    bool MovedSinceLastStep(Collider c)
+    {
+        if (!c._mover || c._body == null) return false;
+        if (c._movedAt == _stepCount) return c._movedNow;
+        ref RigidBodyData d = ref c._body.Data;
+        JVector p = d.Position;
+        JQuaternion q = d.Orientation;
+        int layer = c.gameObject.layer;
+        bool moved = layer != c._seenLayer || p.X != c._seenPos.X || p.Y != c._seenPos.Y || p.Z != c._seenPos.Z
+            || q.X != c._seenRot.X || q.Y != c._seenRot.Y || q.Z != c._seenRot.Z || q.W != c._seenRot.W;
+        c._seenPos = p;
+        c._seenRot = q;
+        c._seenLayer = layer;
+        c._movedAt = _stepCount;
+        c._movedNow = moved;
+        return moved;
+    }
+
+    // This and the other per-step paths of the physics are compiled fully at once: the runtime's warm-up tiers
+    // otherwise leave them slow for the first seconds of play.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void UpdateTriggers()
     {
-        _nowPairs.Clear();
+        int step = _stepCount;
+        if (_triggerShapesAt != _triggerVersion) GatherTriggerShapes();
+        // Most movers stand still in a given step (a door that swung once, a parked cart): a pair in which
+        // neither side moved meets exactly as it did, so it is kept without a test. Any change to the set of
+        // shapes or to the rules works everything out again, and so does a still trigger put on another layer.
+        bool full = _pairsAt != _triggerVersion;
+        for (int i = 0; i < _triggerShapeCount && !full; i++)
+            full = _triggerShapes[i].Layer != _triggerShapes[i].Trigger.gameObject.layer;
+        _pairsAt = _triggerVersion;
+        if (full)
+            for (int i = 0; i < _triggerShapeCount; i++) _triggerShapes[i].Layer = _triggerShapes[i].Trigger.gameObject.layer;
+
         // A still trigger can only meet something that moves, and those are few: test their boxes directly
-        // instead of asking the tree for everything under every floor trigger each step. The movers' boxes are
-        // gathered once into a flat array, so the test per trigger runs over memory already at hand.
+        // instead of asking the tree for everything under every floor trigger each step. The boxes of the
+        // movers that moved are gathered once into a flat array, so the test per trigger runs over memory at hand.
         int n = 0;
         for (int i = 0; i < _movers.Count; i++)
         {
             Collider m = _movers[i];
-            if (m._body == null) continue;
+            if (m._body == null || (!MovedSinceLastStep(m) && !full)) continue;
             List<RigidBodyShape> shapes = m._shapes;
             for (int k = 0; k < shapes.Count; k++)
             {
@@ -119,31 +178,47 @@ public sealed partial class PhysicsSystem
                 _moverShapes[n++] = shapes[k];
             }
         }
-        if (_triggerShapesAt != _triggerVersion) GatherTriggerShapes();
+        if (!full)
+        {
+            foreach (KeyValuePair<long, Pair> kv in _pairs)
+            {
+                Collider a = kv.Value.A, b = kv.Value.B;
+                if (!MovedSinceLastStep(a) && !MovedSinceLastStep(b) && MayMeet(a, b))
+                    CollectionsMarshal.GetValueRefOrNullRef(_pairs, kv.Key).Seen = step;
+            }
+        }
         for (int i = 0; i < _triggerShapeCount; i++)
         {
             ref TriggerShape e = ref _triggerShapes[i];
-            if (e.Moving)
+            if (e.Moving && (full || MovedSinceLastStep(e.Trigger)))
             {
-                _found.Clear();
-                J.DynamicTree.Query(_found, e.Shape.WorldBoundingBox);
-                for (int f = 0; f < _found.Count; f++)
-                    if (_found[f] is RigidBodyShape os) TriggerPair(e.Trigger, e.Shape, os);
+                MovedTrigger(e.Trigger, e.Shape);
                 continue;
             }
+            if (n == 0) continue;
+            // The trigger stayed where it was: only the movers that moved can have come or gone.
+            JBoundingBox box = e.Moving ? e.Shape.WorldBoundingBox : e.Box;
             for (int m = 0; m < n; m++)
             {
-                if (JBoundingBox.Disjoint(e.Box, _moverBoxes[m])) continue;
+                if (JBoundingBox.Disjoint(box, _moverBoxes[m])) continue;
                 TriggerPair(e.Trigger, e.Shape, _moverShapes[m]);
             }
         }
         Array.Clear(_moverShapes, 0, n);
         _pending.Clear();
-        foreach (KeyValuePair<long, Touch> kv in _nowPairs)
-            _pending.Add(new Pending { Kind = _prevPairs.ContainsKey(kv.Key) ? Kind.Stay : Kind.Enter, A = kv.Value.A, B = kv.Value.B });
-        foreach (KeyValuePair<long, Touch> kv in _prevPairs)
-            if (!_nowPairs.ContainsKey(kv.Key)) _pending.Add(new Pending { Kind = Kind.Exit, A = kv.Value.A, B = kv.Value.B });
-        (_prevPairs, _nowPairs) = (_nowPairs, _prevPairs);
+        _ended.Clear();
+        foreach (KeyValuePair<long, Pair> kv in _pairs)
+        {
+            Pair o = kv.Value;
+            if (o.Seen == step) _pending.Add(new Pending { Kind = o.Since == step ? Kind.Enter : Kind.Stay, A = o.A, B = o.B });
+            else _ended.Add(kv.Key);
+        }
+        // Exits go after the pairs that go on, as they always have.
+        for (int i = 0; i < _ended.Count; i++)
+        {
+            _pairs.Remove(_ended[i], out Pair o);
+            _pending.Add(new Pending { Kind = Kind.Exit, A = o.A, B = o.B });
+        }
         for (int i = 0; i < _pending.Count; i++)
         {
             Pending p = _pending[i];
@@ -153,6 +228,60 @@ public sealed partial class PhysicsSystem
         }
     }
 
+    /// <summary>The still shapes around a moving trigger, gathered with room to move so that the tree is asked
+    /// again only when the trigger has gone past that room (or anything came, went or first moved).</summary>
+    sealed class StillNear(RigidBodyShape trigger)
+    {
+        public readonly RigidBodyShape Trigger = trigger;
+        public readonly List<RigidBodyShape> Shapes = new();
+        public JBoundingBox Room;
+        public int At = -1;
+    }
+
+    readonly Dictionary<RigidBodyShape, StillNear> _stillNear = new(ReferenceEqualityComparer.Instance);
+
+    // How far a moving trigger may go from where its still neighbours were gathered.
+    const float NearRoom = 0.5f;
+
+    /// <summary>A trigger that moved this step meets the still shapes near it and every mover.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void MovedTrigger(Collider t, RigidBodyShape ts)
+    {
+        JBoundingBox box = ts.WorldBoundingBox;
+        if (!_stillNear.TryGetValue(ts, out StillNear? near))
+        {
+            near = new StillNear(ts);
+            _stillNear.Add(ts, near);
+        }
+        if (near.At != _triggerVersion || near.Room.Contains(box) != JBoundingBox.ContainmentType.Contains)
+        {
+            var room = new JBoundingBox(box.Min - new JVector(NearRoom), box.Max + new JVector(NearRoom));
+            near.Room = room;
+            near.At = _triggerVersion;
+            near.Shapes.Clear();
+            _found.Clear();
+            J.DynamicTree.Query(_found, room);
+            for (int f = 0; f < _found.Count; f++)
+            {
+                if (_found[f] is not RigidBodyShape os) continue;
+                Collider? o = ColliderOf(os);
+                if (o is not null && !o._mover) near.Shapes.Add(os);
+            }
+        }
+        List<RigidBodyShape> still = near.Shapes;
+        for (int i = 0; i < still.Count; i++)
+            if (!JBoundingBox.Disjoint(box, still[i].WorldBoundingBox)) TriggerPair(t, ts, still[i]);
+        for (int i = 0; i < _movers.Count; i++)
+        {
+            Collider m = _movers[i];
+            if (m._body == null || m == t) continue;
+            List<RigidBodyShape> shapes = m._shapes;
+            for (int k = 0; k < shapes.Count; k++)
+                if (!JBoundingBox.Disjoint(box, shapes[k].WorldBoundingBox)) TriggerPair(t, ts, shapes[k]);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void TriggerPair(Collider t, RigidBodyShape ts, RigidBodyShape os)
     {
         Collider? o = ColliderOf(os);
@@ -160,16 +289,19 @@ public sealed partial class PhysicsSystem
         if (!t._mover && !o._mover) return;
         if (o.isTrigger && o.Id < t.Id) return; // two triggers: look at the pair once
         long key = PairKey(t.Id, o.Id);
-        if (_nowPairs.ContainsKey(key) || !MayMeet(t, o)) return;
+        ref Pair known = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, key);
+        bool isKnown = !Unsafe.IsNullRef(ref known);
+        if ((isKnown && known.Seen == _stepCount) || !MayMeet(t, o)) return;
         RigidBody tb = t._body!, ob = o._body;
-        if (!BoxesDecide(ts, os, out bool meet))
+        if (!BoxesDecide(ts, os, out bool meet) && !ShapeMath.Overlap(ts, os, out meet))
         {
             JQuaternion qa = tb.Orientation, qb = ob.Orientation;
             JVector pa = tb.Position, pb = ob.Position;
             meet = NarrowPhase.Overlap(ts, os, qa, qb, pa, pb);
         }
         if (!meet) return;
-        _nowPairs[key] = new Touch { A = t, B = o };
+        if (isKnown) known.Seen = _stepCount;
+        else _pairs.Add(key, new Pair { A = t, B = o, Seen = _stepCount, Since = _stepCount });
     }
 
     /// <summary>Most triggers are level boxes (a room, a storey), and for a level box its bounding box is the
@@ -192,18 +324,17 @@ public sealed partial class PhysicsSystem
     {
         if (MathF.Abs(s.RigidBody.Data.Orientation.W) < 0.999999f) return false;
         if (s is BoxShape) return true;
-        if (s is not TransformedShape ts || ts.OriginalShape is not BoxShape) return false;
-        JMatrix m = ts.Transformation;
-        return MathF.Abs(m.M11 - 1f) < 1e-6f && MathF.Abs(m.M22 - 1f) < 1e-6f && MathF.Abs(m.M33 - 1f) < 1e-6f;
+        if (s is not PlacedShape p || p.OriginalShape is not BoxShape) return false;
+        return MathF.Abs(p.Rotation.W) >= 0.999999f;
     }
 
     /// <summary>A collider left the world (hidden, disabled, destroyed): its overlaps end without an exit.</summary>
     void DropOverlaps(Collider c)
     {
         _drop.Clear();
-        foreach (KeyValuePair<long, Touch> kv in _prevPairs)
+        foreach (KeyValuePair<long, Pair> kv in _pairs)
             if (kv.Value.A == c || kv.Value.B == c) _drop.Add(kv.Key);
-        for (int i = 0; i < _drop.Count; i++) _prevPairs.Remove(_drop[i]);
+        for (int i = 0; i < _drop.Count; i++) _pairs.Remove(_drop[i]);
         _drop.Clear();
         foreach (KeyValuePair<long, Touch> kv in _touchPrev)
             if (kv.Value.A == c || kv.Value.B == c) _drop.Add(kv.Key);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -76,8 +77,7 @@ public sealed partial class PhysicsSystem
     bool CastOnce(Vector3 origin, Vector3 direction, float max, out RaycastHit hit)
     {
         hit = default;
-        if (!J.DynamicTree.RayCast(origin.J(), direction.J(), max, _rayPre, _rayPost, out IDynamicTreeProxy? proxy,
-                out JVector normal, out float lambda)) return false;
+        if (!RayThroughTree(origin, direction, max, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda)) return false;
         if (proxy is not Shape s || !_byShape.TryGetValue(s, out Collider? c)) return false;
         hit.collider = c;
         hit.distance = lambda;
@@ -128,14 +128,22 @@ public sealed partial class PhysicsSystem
         _probeSphere.Radius = r;
         JQuaternion qa = JQuaternion.Identity;
         JVector pa = p.J();
+        var probe = new ShapeMath.Solid { Form = ShapeMath.Form.Sphere, Center = p, Radius = r, Y = Vector3.UnitY };
         for (int i = 0; i < _found.Count; i++)
         {
             if (!Accept(_found[i]) || _found[i] is not RigidBodyShape s) continue;
             Collider c = _byShape[s];
             if (_overlaps.Contains(c) || c._body == null) continue;
-            JQuaternion qb = c._body.Orientation;
-            JVector pb = c._body.Position;
-            if (!NarrowPhase.Overlap(_probeSphere, s, qa, qb, pa, pb)) continue;
+            if (ShapeMath.Read(s, out ShapeMath.Solid w))
+            {
+                if (!ShapeMath.Overlap(probe, w)) continue;
+            }
+            else
+            {
+                JQuaternion qb = c._body.Orientation;
+                JVector pb = c._body.Position;
+                if (!NarrowPhase.Overlap(_probeSphere, s, qa, qb, pa, pb)) continue;
+            }
             _overlaps.Add(c);
             if (firstOnly) break;
         }
@@ -146,4 +154,81 @@ public sealed partial class PhysicsSystem
         => CollectSphere(p, r, mask, q, false) == 0 ? [] : _overlaps.ToArray();
 
     internal bool CheckSphere(Vector3 p, float r, int mask, QueryTriggerInteraction q) => CollectSphere(p, r, mask, q, true) > 0;
+
+    /// <summary>The nearest accepted hit along a ray, walking the tree nearest box first and skipping every box that
+    /// starts past the best hit so far, so a long linecast across the house stops looking once it met a wall.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    bool RayThroughTree(Vector3 origin, Vector3 direction, float max, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda)
+    {
+        proxy = null;
+        normal = JVector.Zero;
+        lambda = 0f;
+        DynamicTree tree = J.DynamicTree;
+        int root = tree.Root;
+        ReadOnlySpan<DynamicTree.Node> nodes = tree.Nodes;
+        if ((uint)root >= (uint)nodes.Length) return false;
+        Vector3 inv = new(1f / direction.X, 1f / direction.Y, 1f / direction.Z);
+        JVector o = origin.J(), d = direction.J();
+        Span<int> stack = stackalloc int[128];
+        int sp = 0;
+        stack[sp++] = root;
+        float best = max;
+        bool found = false;
+        while (sp > 0)
+        {
+            int at = stack[--sp];
+            ref readonly DynamicTree.Node node = ref nodes[at];
+            if (node.IsLeaf)
+            {
+                if (node.Proxy is not RigidBodyShape s || !EntersBox(node.ExpandedBox, origin, direction, inv, best, out _)) continue;
+                if (!Accept(s)) continue;
+                if (!s.RayCast(o, d, out JVector n, out float l) || !(l > 0f) || l >= best) continue;
+                best = l;
+                proxy = s;
+                normal = n;
+                lambda = l;
+                found = true;
+                continue;
+            }
+            bool inL = EntersBox(nodes[node.Left].ExpandedBox, origin, direction, inv, best, out float tl);
+            bool inR = EntersBox(nodes[node.Right].ExpandedBox, origin, direction, inv, best, out float tr);
+            if (sp + 2 > stack.Length)
+            {
+                // A tree this deep is not expected; the library's own walk answers instead.
+                return tree.RayCast(o, d, max, _rayPre, _rayPost, out proxy, out normal, out lambda);
+            }
+            // The nearer child goes on top so it is looked at first and shortens the ray for the other.
+            if (inL && inR)
+            {
+                if (tl <= tr) { stack[sp++] = node.Right; stack[sp++] = node.Left; }
+                else { stack[sp++] = node.Left; stack[sp++] = node.Right; }
+            }
+            else if (inL) stack[sp++] = node.Left;
+            else if (inR) stack[sp++] = node.Right;
+        }
+        return found;
+    }
+
+    /// <summary>Whether the ray enters a tree box before <paramref name="limit"/>, and where (0 when it starts inside).</summary>
+    static bool EntersBox(in TreeBox box, Vector3 o, Vector3 d, Vector3 inv, float limit, out float enter)
+    {
+        enter = 0f;
+        float leave = limit;
+        for (int i = 0; i < 3; i++)
+        {
+            float lo = i == 0 ? box.Min.X : i == 1 ? box.Min.Y : box.Min.Z;
+            float hi = i == 0 ? box.Max.X : i == 1 ? box.Max.Y : box.Max.Z;
+            if (MathF.Abs(d[i]) < 1e-20f)
+            {
+                if (o[i] < lo || o[i] > hi) return false;
+                continue;
+            }
+            float t0 = (lo - o[i]) * inv[i], t1 = (hi - o[i]) * inv[i];
+            if (t0 > t1) (t0, t1) = (t1, t0);
+            if (t0 > enter) enter = t0;
+            if (t1 < leave) leave = t1;
+            if (enter > leave) return false;
+        }
+        return true;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -142,6 +143,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
             MarkDirty(c);
         }
         DropJointsOn(b);
+        ForgetPose(b);
         J.Remove(b);
     }
 
@@ -163,7 +165,11 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
         for (int k = 0; k < c._shapes.Count; k++) _byShape.Remove(c._shapes[k]);
         if (c._body != null)
         {
-            if (c._ownsBody) J.Remove(c._body);
+            if (c._ownsBody)
+            {
+                ForgetPose(c._body);
+                J.Remove(c._body);
+            }
             else
             {
                 for (int k = 0; k < c._shapes.Count; k++) c._body.RemoveShape(c._shapes[k], MassInertiaUpdateMode.Preserve);
@@ -261,8 +267,38 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
         d.Position = p.J();
         d.Orientation = Quaternion.Normalize(q).J();
         foreach (RigidBodyShape s in b.Shapes) J.DynamicTree.ActivateProxy(s);
+        _posedAt[b] = _syncCount;
         _treeMoved = true;
     }
+
+    // Bodies whose shapes the tree watches because they were put somewhere by hand, with the sync they last moved in.
+    readonly Dictionary<RigidBody, int> _posedAt = new(ReferenceEqualityComparer.Instance);
+    readonly List<RigidBody> _settled = new();
+    int _syncCount;
+
+    // A body left alone this many syncs (a door that swung shut, a parked cart) is no longer watched.
+    const int SettleSyncs = 30;
+
+    /// <summary>The tree's update looks at every watched shape, moving or not: a body that has stood still for a
+    /// while goes back to rest, and its next move has it watched again.</summary>
+    void SettleStillBodies()
+    {
+        _settled.Clear();
+        foreach (KeyValuePair<RigidBody, int> kv in _posedAt)
+            if (_syncCount - kv.Value > SettleSyncs) _settled.Add(kv.Key);
+        for (int i = 0; i < _settled.Count; i++)
+        {
+            RigidBody b = _settled[i];
+            _posedAt.Remove(b);
+            if (b.MotionType == MotionType.Dynamic || b.Contacts.Count > 0 || b.Velocity.LengthSquared() > 0f || b.AngularVelocity.LengthSquared() > 0f) continue;
+            foreach (RigidBodyShape s in b.Shapes)
+                if (J.DynamicTree.IsActive(s)) J.DynamicTree.DeactivateProxy(s);
+        }
+        _settled.Clear();
+    }
+
+    /// <summary>A body leaves the world: it is no longer watched.</summary>
+    void ForgetPose(RigidBody b) => _posedAt.Remove(b);
 
     /// <summary>Whether the library has anything to simulate: only bodies that are not kinematic move by
     /// themselves or make contacts. Without one its step would only walk its empty pair table.</summary>
@@ -282,6 +318,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
 
     /// <summary>Brings shapes up to date with the scene: rebuilt shapes, moved static colliders, teleported bodies.
     /// Runs once per frame or fixed step, on the first query or step.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Sync()
     {
         long key = ((long)Time.frameCount << 32) | (uint)_stepCount;
@@ -331,11 +368,13 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
             Pose(b, p, q);
         }
 
+        _syncCount++;
         if (_treeMoved)
         {
             _treeMoved = false;
             J.DynamicTree.Update(false, 0f);
         }
+        if ((_syncCount & 15) == 0) SettleStillBodies();
     }
 
     int _stepCount;
@@ -364,7 +403,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
     protected internal override void SceneChanged()
     {
         _ignoredPairs.Clear();
-        _prevPairs.Clear();
+        _pairs.Clear();
         _touchPrev.Clear();
     }
 
@@ -376,7 +415,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
     {
         if (a is null || b is null) return;
         long k = PairKey(a.Id, b.Id);
-        if (ignore) _ignoredPairs.Add(k); else _ignoredPairs.Remove(k);
+        if (ignore ? _ignoredPairs.Add(k) : _ignoredPairs.Remove(k)) TriggersChanged();
     }
 
     internal bool IsPairIgnored(Collider? a, Collider? b) => a is not null && b is not null && _ignoredPairs.Contains(PairKey(a.Id, b.Id));
@@ -386,6 +425,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
         if ((uint)l1 > 31 || (uint)l2 > 31) return;
         if (ignore) { _layerIgnore[l1] |= 1u << l2; _layerIgnore[l2] |= 1u << l1; }
         else { _layerIgnore[l1] &= ~(1u << l2); _layerIgnore[l2] &= ~(1u << l1); }
+        TriggersChanged();
     }
 
     internal bool IsLayerPairIgnored(int l1, int l2) => (uint)l1 <= 31 && (uint)l2 <= 31 && (_layerIgnore[l1] & (1u << l2)) != 0;
