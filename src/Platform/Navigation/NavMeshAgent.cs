@@ -43,6 +43,7 @@ public sealed class NavMeshAgent : Behaviour
     int _nextCorner;
     readonly List<int> _regions = new();
     readonly List<int> _portals = new();
+    readonly List<int> _generations = new();
     int _cursor;
 
     public Vector3 destination
@@ -128,7 +129,7 @@ public sealed class NavMeshAgent : Behaviour
         _hasDestination = false;
         _pending = false;
         _path.ClearCorners();
-        _regions.Clear(); _portals.Clear();
+        _regions.Clear(); _portals.Clear(); _generations.Clear();
     }
 
     /// <summary>Moves the agent straight to the nearest mesh point of position; drops the path.</summary>
@@ -150,6 +151,8 @@ public sealed class NavMeshAgent : Behaviour
     internal void MeshReplaced()
     {
         _mesh = null; _node = -1;
+        // The corridor names regions of the old mesh.
+        _regions.Clear(); _portals.Clear(); _generations.Clear();
         if (IsLive) Snap(transform.position);
         if (_hasDestination) _pending = true;
     }
@@ -179,23 +182,83 @@ public sealed class NavMeshAgent : Behaviour
         _plannedVersion = mesh.Version;
         int end = mesh.Locate(_destination, MathF.Max(sys.Settings.agentHeight, height), out Vector3 to);
         Vector3 goal = end >= 0 ? to : _destination;
-        // A target that moved within the last region of the corridor only needs the line pulled again.
+        // A target still reached through the corridor kept (the same last region, back along it, or one region
+        // on) only needs the line pulled again.
         int here = mesh.Region[_node];
-        if (sameMesh && _status == NavMeshPathStatus.PathComplete && end >= 0 && _regions.Count > 0 && mesh.Region[end] == _regions[^1]
-            && _cursor < _regions.Count && _regions[_cursor] == here)
+        if (_status == NavMeshPathStatus.PathComplete && end >= 0 && KeepsCorridor(mesh, sameMesh, here, mesh.Region[end]))
         {
-            _reached = goal;
+            // The kept corridor stands only if the line through it is straight: nothing can be shorter.
+            sys.Planner.Funnel(mesh, _pos, goal, _regions, _portals, _cursor, _path.Corners);
+            if (Straight(_path.Corners, _pos, goal))
+            {
+                _reached = goal;
+                _path.status = _status;
+                _nextCorner = 1;
+                return;
+            }
+            FullPlan(mesh, sys, end, goal);
         }
-        else
-        {
-            sys.PlanCount++;
-            _status = sys.Planner.FindCorridor(mesh, _node, _pos, end, goal, _regions, _portals, out _reached);
-            _cursor = 0;
-            if (_status == NavMeshPathStatus.PathInvalid) { _path.ClearCorners(); return; }
-        }
+        else FullPlan(mesh, sys, end, goal);
+        if (_status == NavMeshPathStatus.PathInvalid) { _path.ClearCorners(); return; }
         sys.Planner.Funnel(mesh, _pos, _reached, _regions, _portals, _cursor, _path.Corners);
         _path.status = _status;
         _nextCorner = 1;
+    }
+
+    void FullPlan(NavMeshData mesh, NavigationSystem sys, int end, Vector3 goal)
+    {
+        sys.PlanCount++;
+        _status = sys.Planner.FindCorridor(mesh, _node, _pos, end, goal, _regions, _portals, out _reached);
+        _cursor = 0;
+        _generations.Clear();
+        for (int i = 0; i < _regions.Count; i++) _generations.Add(mesh.Regions[_regions[i]].Generation);
+    }
+
+    // The corridor from where the agent is still holds (every region the same as when planned) and reaches
+    // the target's region: the target moved back along it (trimmed), or into a neighbour of its end (extended).
+    bool KeepsCorridor(NavMeshData mesh, bool sameMesh, int here, int target)
+    {
+        if (_regions.Count == 0 || _cursor >= _regions.Count || _regions[_cursor] != here) return false;
+        if (!sameMesh)
+        {
+            for (int i = _cursor; i < _regions.Count; i++)
+            {
+                NavMeshData.RegionInfo reg = mesh.Regions[_regions[i]];
+                if (!reg.Alive || reg.Generation != _generations[i]) return false;
+            }
+        }
+        for (int i = _cursor; i < _regions.Count; i++)
+        {
+            if (_regions[i] != target) continue;
+            int keep = i + 1;
+            _regions.RemoveRange(keep, _regions.Count - keep);
+            _generations.RemoveRange(keep, _generations.Count - keep);
+            _portals.RemoveRange(keep - 1, _portals.Count - (keep - 1));
+            return true;
+        }
+        int last = _regions[^1];
+        List<int> links = mesh.Regions[last].Portals;
+        for (int i = 0; i < links.Count; i++)
+        {
+            ref NavMeshData.Portal portal = ref mesh.Portals[links[i]];
+            int other = portal.A == last ? portal.B : portal.A;
+            if (other != target) continue;
+            _portals.Add(links[i]);
+            _regions.Add(target);
+            _generations.Add(mesh.Regions[target].Generation);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Kept corridors are taken only when the pulled line is this close to the straight one, scene units.</summary>
+    internal const float StraightSlack = 1e-3f;
+
+    static bool Straight(List<Vector3> corners, Vector3 from, Vector3 to)
+    {
+        float d = 0f;
+        for (int i = 1; i < corners.Count; i++) d += Vector3.Distance(corners[i - 1], corners[i]);
+        return d <= Vector3.Distance(from, to) + StraightSlack;
     }
 
     float Remaining()

@@ -17,6 +17,8 @@ internal sealed partial class NavMeshData
         /// <summary>Direction from A to B: 0 +X, 1 +Z, 2 -X, 3 -Z.</summary>
         public int Dir;
         public Vector3 P0, P1;
+        /// <summary>Halfway along, where a search enters the next region.</summary>
+        public Vector3 Mid;
         public bool Alive;
     }
 
@@ -224,7 +226,7 @@ internal sealed partial class NavMeshData
             if (PortalCount == Portals.Length) Array.Resize(ref Portals, Portals.Length * 2);
             p = PortalCount++;
         }
-        Portals[p] = new Portal { A = a, B = b, Dir = dir, P0 = p0, P1 = p1, Alive = true };
+        Portals[p] = new Portal { A = a, B = b, Dir = dir, P0 = p0, P1 = p1, Mid = 0.5f * (p0 + p1), Alive = true };
         Regions[a].Portals.Add(p);
         rb.Portals.Add(p);
     }

@@ -27,7 +27,11 @@ internal sealed partial class NavMeshData
         Settings = settings;
         Cell = settings.cellSize;
         Width = width; Depth = depth; OriginX = originX; OriginZ = originZ;
+        _colStep = [1, width, -1, -width];
     }
+
+    // Column index step per direction, so following a link needs no division.
+    readonly int[] _colStep;
 
     static readonly int[] s_dx = [1, 0, -1, 0];
     static readonly int[] s_dz = [0, 1, 0, -1];
@@ -201,9 +205,7 @@ internal sealed partial class NavMeshData
     {
         uint b = (Links[node] >> (8 * dir)) & 0xFF;
         if (b == NoLink) return -1;
-        int col = Column[node];
-        int cx = col % Width + s_dx[dir], cz = col / Width + s_dz[dir];
-        return ColStart[cx + cz * Width] + (int)b;
+        return ColStart[Column[node] + _colStep[dir]] + (int)b;
     }
 
     /// <summary>A node that takes part in paths: not carved away.</summary>

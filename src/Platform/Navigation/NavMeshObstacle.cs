@@ -28,6 +28,8 @@ public sealed class NavMeshObstacle : Behaviour
     Vector3 _carvedAt;
     Quaternion _carvedRotation;
     int _carvedShape;
+    // The transform's move stamp when the pose was last read: unchanged means nothing above or at it moved.
+    int _checkedStamp;
 
     internal override void OnLive() => World.System<NavigationSystem>().AddObstacle(this);
 
@@ -52,6 +54,9 @@ public sealed class NavMeshObstacle : Behaviour
         if (!want) { if (_carved) Uncarve(data, system); return; }
         if (_carved)
         {
+            int stamp = transform.MoveStamp;
+            if (stamp == _checkedStamp && _carvedShape == _shapeVersion) return;
+            _checkedStamp = stamp;
             bool moved = Vector3.Distance(transform.position, _carvedAt) > carvingMoveThreshold
                 || MathX.Angle(transform.rotation, _carvedRotation) > 2f || _carvedShape != _shapeVersion;
             if (!moved) return;
@@ -66,8 +71,8 @@ public sealed class NavMeshObstacle : Behaviour
         for (int i = 0; i < _nodes.Count; i++)
         {
             int n = _nodes[i];
+            system.Touch(data, n);
             if (data.Blocked[n] > 0) data.Blocked[n]--;
-            system.MarkTile(data.TileOf(data.CellX(n), data.CellZ(n)));
         }
         _nodes.Clear();
         _carved = false;
@@ -76,6 +81,7 @@ public sealed class NavMeshObstacle : Behaviour
     void Carve(NavMeshData data, NavigationSystem system)
     {
         _carved = true;
+        _checkedStamp = transform.MoveStamp;
         _carvedAt = transform.position;
         _carvedRotation = transform.rotation;
         _carvedShape = _shapeVersion;
@@ -119,9 +125,9 @@ public sealed class NavMeshObstacle : Behaviour
                     inside = dx * dx + dz * dz <= capsuleR * capsuleR;
                 }
                 if (!inside) continue;
+                system.Touch(data, n);
                 if (data.Blocked[n] < 255) data.Blocked[n]++;
                 _nodes.Add(n);
-                system.MarkTile(data.TileOf(cx, cz));
             }
         }
     }

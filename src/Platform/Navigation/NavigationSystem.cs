@@ -18,6 +18,10 @@ public sealed class NavigationSystem : WorldSystem
     readonly List<NavMeshObstacle> _obstacles = new();
     readonly List<int> _dirtyTiles = new();
     bool[] _tileDirty = [];
+    // Cells an obstacle counted in or out since the last rebuild, with whether each was open before: a door
+    // that moves a little uncarves and carves mostly the same cells, which leaves the way as it was.
+    readonly List<int> _touched = new();
+    byte[] _touchedWasOpen = [];
     readonly List<int> _scratchRegions = new();
     readonly List<int> _scratchPortals = new();
 
@@ -74,6 +78,8 @@ public sealed class NavigationSystem : WorldSystem
         _bakedCorners = _bakedWhileBuilding ? corners : null;
         _tileDirty = new bool[Data?.TileCount ?? 0];
         _dirtyTiles.Clear();
+        _touchedWasOpen = new byte[Data?.NodeCount ?? 0];
+        _touched.Clear();
         for (int i = 0; i < _obstacles.Count; i++) _obstacles[i].Forget();
         UpdateObstacles();
         for (int i = 0; i < _agents.Count; i++) _agents[i].MeshReplaced();
@@ -140,7 +146,15 @@ public sealed class NavigationSystem : WorldSystem
         if (Data != null) RebuildDirty();
     }
 
-    internal void MarkTile(int tile)
+    /// <summary>Called before an obstacle changes a cell's block count.</summary>
+    internal void Touch(NavMeshData data, int node)
+    {
+        if (data != Data || _touchedWasOpen[node] != 0) return;
+        _touchedWasOpen[node] = data.Blocked[node] == 0 ? (byte)1 : (byte)2;
+        _touched.Add(node);
+    }
+
+    void MarkTile(int tile)
     {
         if (tile < 0 || tile >= _tileDirty.Length || _tileDirty[tile]) return;
         _tileDirty[tile] = true;
@@ -157,8 +171,18 @@ public sealed class NavigationSystem : WorldSystem
 
     void RebuildDirty()
     {
-        if (_dirtyTiles.Count == 0 || Data == null) return;
-        Data.RebuildTiles(_dirtyTiles);
+        NavMeshData? data = Data;
+        if (data == null) return;
+        for (int i = 0; i < _touched.Count; i++)
+        {
+            int n = _touched[i];
+            bool wasOpen = _touchedWasOpen[n] == 1;
+            _touchedWasOpen[n] = 0;
+            if (wasOpen != (data.Blocked[n] == 0)) MarkTile(data.TileOf(data.CellX(n), data.CellZ(n)));
+        }
+        _touched.Clear();
+        if (_dirtyTiles.Count == 0) return;
+        data.RebuildTiles(_dirtyTiles);
         for (int i = 0; i < _dirtyTiles.Count; i++) _tileDirty[_dirtyTiles[i]] = false;
         _dirtyTiles.Clear();
     }

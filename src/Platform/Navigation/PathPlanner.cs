@@ -12,6 +12,7 @@ internal sealed class PathPlanner
     int[] _viaPortal = [];
     int[] _from = [];
     Vector3[] _entry = [];
+    int[] _order = [];
     HeapItem[] _heap = new HeapItem[64];
     int _heapCount;
     int _search;
@@ -38,7 +39,6 @@ internal sealed class PathPlanner
         _g[sr] = 0f; _seen[sr] = _search; _entry[sr] = start; _viaPortal[sr] = -1; _from[sr] = -1;
         Push(Vector3.Distance(start, end), sr);
         int best = sr;
-        float bestD = float.MaxValue;
         Vector3 bestPoint = start;
         bool found = false;
         while (_heapCount > 0)
@@ -46,10 +46,8 @@ internal sealed class PathPlanner
             int r = Pop();
             if (_closed[r] == _search) continue;
             _closed[r] = _search;
-            LastVisited++;
+            _order[LastVisited++] = r;
             if (r == goal) { found = true; best = r; break; }
-            float d = ClosestInRegion(mesh, r, end, out Vector3 q);
-            if (d < bestD) { bestD = d; best = r; bestPoint = q; }
             List<int> links = mesh.Regions[r].Portals;
             for (int i = 0; i < links.Count; i++)
             {
@@ -57,11 +55,22 @@ internal sealed class PathPlanner
                 ref NavMeshData.Portal portal = ref mesh.Portals[p];
                 int o = portal.A == r ? portal.B : portal.A;
                 if (_closed[o] == _search) continue;
-                Vector3 mid = 0.5f * (portal.P0 + portal.P1);
+                Vector3 mid = portal.Mid;
                 float ng = _g[r] + Vector3.Distance(_entry[r], mid);
                 if (_seen[o] == _search && ng >= _g[o]) continue;
                 _seen[o] = _search; _g[o] = ng; _entry[o] = mid; _viaPortal[o] = p; _from[o] = r;
                 Push(ng + Vector3.Distance(mid, end), o);
+            }
+        }
+        if (!found)
+        {
+            // Unreachable end: the nearest point of everything reached, first found on a tie.
+            float bestD = float.MaxValue;
+            for (int i = 0; i < LastVisited; i++)
+            {
+                int r = _order[i];
+                float d = ClosestInRegion(mesh, r, end, out Vector3 q);
+                if (d < bestD) { bestD = d; best = r; bestPoint = q; }
             }
         }
         for (int r = best; r >= 0; r = _from[r])
@@ -160,6 +169,7 @@ internal sealed class PathPlanner
         int n = Math.Max(count, _g.Length * 2);
         Array.Resize(ref _g, n); Array.Resize(ref _seen, n); Array.Resize(ref _closed, n);
         Array.Resize(ref _viaPortal, n); Array.Resize(ref _from, n); Array.Resize(ref _entry, n);
+        Array.Resize(ref _order, n);
     }
 
     void Push(float f, int region)
