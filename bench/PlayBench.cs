@@ -68,9 +68,28 @@ internal static class PlayBench
     const float WarmSeconds = 20f;
     const double WarmUpWallSeconds = 3.0;
 
-    public static void Run(Report report, float gameSeconds)
+    /// <summary>Warms up, then plays <paramref name="runs"/> fresh worlds alike and reports the run with the median
+    /// ratio to real time: the machine is shared, and one run can lose a third of its speed to a neighbour.</summary>
+    public static void Run(Report report, float gameSeconds, int runs)
     {
         report.Add("play.warm_up", WarmUp(), "s of a first world played to warm the code up");
+        var played = new List<(double Ratio, Report Figures)>();
+        for (int r = 0; r < runs; r++)
+        {
+            var one = new Report(quiet: true);
+            PlayOnce(one, gameSeconds);
+            played.Add((one.TryGet("play.realtime_ratio", out double ratio) ? ratio : 0, one));
+        }
+        if (played.Count == 0) return;
+        var ratios = new System.Text.StringBuilder();
+        foreach ((double ratio, _) in played) ratios.Append(ratios.Length == 0 ? "" : ", ").Append(ratio.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture));
+        played.Sort(static (a, b) => a.Ratio.CompareTo(b.Ratio));
+        played[played.Count / 2].Figures.Replay(report);
+        if (runs > 1) report.Note("play.runs", $"{runs} runs of the same game, ratios {ratios}; the figures above are the median run's");
+    }
+
+    static void PlayOnce(Report report, float gameSeconds)
+    {
         using World world = GameWorld.Create();
         if (!GameWorld.HasGameScene(world))
         {

@@ -50,7 +50,7 @@ internal static class Program
         var report = new Report();
         Console.WriteLine($"bench: {(quick ? "quick" : "full")} run, .NET {Environment.Version}, {Environment.ProcessorCount} cores");
         if (Wants("load")) LoadBench.Run(report);
-        if (Wants("play")) PlayBench.Run(report, quick ? 30f : 300f);
+        if (Wants("play")) PlayBench.Run(report, quick ? 30f : 300f, quick ? 1 : 3);
         if (Wants("physics")) MicroBench.Physics(report, quick);
         if (Wants("nav")) MicroBench.Navigation(report, quick);
         double headlessPeak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);

@@ -7,18 +7,38 @@ internal sealed class Report
 {
     readonly Dictionary<string, double> _values = new(StringComparer.Ordinal);
     readonly List<string> _notes = new();
+    // A quiet report keeps its lines for one of several runs to be chosen and replayed.
+    readonly List<(string Name, double Value, string Text, bool IsNote)>? _kept;
+
+    public Report(bool quiet = false)
+    {
+        if (quiet) _kept = new();
+    }
 
     public void Add(string name, double value, string unit)
     {
         _values[name] = value;
-        Console.WriteLine($"{name}: {Format(value)} {unit}");
+        if (_kept != null) _kept.Add((name, value, unit, false));
+        else Console.WriteLine($"{name}: {Format(value)} {unit}");
     }
 
     /// <summary>A line about something that could not be measured; it says why and the run goes on.</summary>
     public void Note(string name, string text)
     {
         _notes.Add(name);
-        Console.WriteLine($"{name}: {text}");
+        if (_kept != null) _kept.Add((name, 0, text, true));
+        else Console.WriteLine($"{name}: {text}");
+    }
+
+    /// <summary>Passes the lines a quiet report kept on to <paramref name="into"/>, in their order.</summary>
+    public void Replay(Report into)
+    {
+        if (_kept == null) return;
+        foreach ((string name, double value, string text, bool isNote) in _kept)
+        {
+            if (isNote) into.Note(name, text);
+            else into.Add(name, value, text);
+        }
     }
 
     public bool TryGet(string name, out double value) => _values.TryGetValue(name, out value);
