@@ -24,12 +24,6 @@ public sealed class StaticBatcher
     /// <summary>Longest edge a merged face keeps anywhere.</summary>
     public float CoarseEdge { get; set; } = 8f;
 
-    /// <summary>Edge of the cubes a member longer than two of them is cut into (a storey's floor, a long wall),
-    /// so the frustum and the hiding grid can drop the parts of it out of sight.</summary>
-    /// <remarks>Shorter members stay whole: under the software rasteriser every extra draw costs about as much as
-    /// the triangles it saves, so only the largest are worth splitting.</remarks>
-    public float PieceSize { get; set; } = 12f;
-
     /// <summary>Light (brightest channel, as <see cref="RenderSystem.MostAt"/> counts it) from which a face is cut finely.</summary>
     public const float FineLight = 1f / 64f;
 
@@ -130,6 +124,11 @@ public sealed class StaticBatcher
             for (int i = 0; i < Parts.Count; i++) retired.Add(Parts[i].Mesh);
             Parts.Clear();
             Faces.Clear();
+            var v = new List<Vector3>();
+            var n = new List<Vector3>();
+            var uv = new List<Vector2>();
+            var col = new List<Color32>();
+            var tri = new List<int>();
             bool any = false;
             Bounds all = default;
             for (int m = 0; m < Members.Count; m++)
@@ -144,127 +143,37 @@ public sealed class StaticBatcher
                 foreach (Light l in owner._lights)
                     if (l.type != LightType.Directional && RenderSystem.MostAt(l, all) >= FineLight) { lamps.Add(l); LitBy.Add(l); }
             var cutter = new FaceCutter(owner.FineEdge, owner.CoarseEdge, lamps);
-            var pieces = new PieceSorter(owner.PieceSize);
             for (int m = 0; m < Members.Count; m++)
             {
                 Renderer r = Members[m];
                 Mesh? mesh = r.DrawnMesh;
                 if (mesh == null || mesh.vertexCount == 0 || mesh.triangles.Length == 0) continue;
                 cutter.Take(mesh, r.transform.localToWorldMatrix);
-                pieces.Take(cutter, r.bounds, Parts);
+                if (v.Count + cutter.V.Count > MaxVertices && v.Count > 0) Flush(v, n, uv, col, tri);
+                int baseIndex = v.Count;
+                v.AddRange(cutter.V);
+                n.AddRange(cutter.N);
+                uv.AddRange(cutter.UV);
+                col.AddRange(cutter.Col);
+                for (int i = 0; i < cutter.Tri.Count; i++) tri.Add(baseIndex + cutter.Tri[i]);
                 if (Material == null || !Material.transparent) Faces.AddRange(cutter.Faces);
             }
-            pieces.FlushAll(Parts);
-        }
-    }
-
-    /// <summary>Sorts a block's members into cubes of <see cref="PieceSize"/>, one merged mesh per cube: a member
-    /// by its middle, or, when it is longer than two cubes, each of its cut triangles by the triangle's middle.</summary>
-    sealed class PieceSorter
-    {
-        readonly float _size;
-        readonly Dictionary<(int, int, int), int> _index = new();
-        readonly List<Piece> _pieces = new();
-        int[] _pieceOf = [], _order = [], _remap = [], _stamp = [];
-        int _stampNow;
-
-        public PieceSorter(float size) => _size = MathF.Max(size, 0.5f);
-
-        sealed class Piece
-        {
-            public readonly List<Vector3> V = new(), N = new();
-            public readonly List<Vector2> UV = new();
-            public readonly List<Color32> Col = new();
-            public readonly List<int> Tri = new();
-            public int Count, Start;
+            if (v.Count > 0) Flush(v, n, uv, col, tri);
         }
 
-        /// <summary>Adds a cut member; one no longer than two cubes goes whole to the cube of its middle.</summary>
-        public void Take(FaceCutter cut, in Bounds whole, List<Part> parts)
-        {
-            Vector3 extent = whole.size;
-            bool keepWhole = MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z)) <= 2f * _size;
-            Vector3 middle = whole.center * 3f;
-            List<Vector3> v = cut.V;
-            List<int> tri = cut.Tri;
-            int triangles = tri.Count / 3;
-            if (_pieceOf.Length < triangles) { _pieceOf = new int[triangles * 2]; _order = new int[triangles * 2]; }
-            if (_remap.Length < v.Count) { _remap = new int[v.Count * 2]; _stamp = new int[v.Count * 2]; }
-            for (int i = 0; i < _pieces.Count; i++) _pieces[i].Count = 0;
-            float inv = 1f / (_size * 3f);
-            for (int t = 0; t < triangles; t++)
-            {
-                Vector3 sum = keepWhole ? middle : v[tri[t * 3]] + v[tri[t * 3 + 1]] + v[tri[t * 3 + 2]];
-                var key = ((int)MathF.Floor(sum.X * inv), (int)MathF.Floor(sum.Y * inv), (int)MathF.Floor(sum.Z * inv));
-                if (!_index.TryGetValue(key, out int p))
-                {
-                    p = _pieces.Count;
-                    _index[key] = p;
-                    _pieces.Add(new Piece());
-                }
-                _pieceOf[t] = p;
-                _pieces[p].Count++;
-            }
-            // A stable counting sort keeps each piece's triangles in the member's own order.
-            int start = 0;
-            for (int i = 0; i < _pieces.Count; i++) { _pieces[i].Start = start; start += _pieces[i].Count; }
-            for (int t = 0; t < triangles; t++) _order[_pieces[_pieceOf[t]].Start++] = t;
-            int from = 0;
-            for (int i = 0; i < _pieces.Count; i++)
-            {
-                Piece piece = _pieces[i];
-                int count = piece.Count;
-                if (count == 0) continue;
-                // Sorted pieces follow one another in _order, in the pieces' own order.
-                int end = from + count;
-                _stampNow++;
-                int fresh = 0;
-                for (int k = from; k < end; k++)
-                    for (int c = 0; c < 3; c++)
-                    {
-                        int vi = tri[_order[k] * 3 + c];
-                        if (_stamp[vi] != _stampNow) { _stamp[vi] = _stampNow; fresh++; }
-                    }
-                if (piece.V.Count + fresh > MaxVertices && piece.V.Count > 0) Flush(piece, parts);
-                _stampNow++;
-                for (int k = from; k < end; k++)
-                    for (int c = 0; c < 3; c++)
-                    {
-                        int vi = tri[_order[k] * 3 + c];
-                        if (_stamp[vi] != _stampNow)
-                        {
-                            _stamp[vi] = _stampNow;
-                            _remap[vi] = piece.V.Count;
-                            piece.V.Add(v[vi]);
-                            piece.N.Add(cut.N[vi]);
-                            piece.UV.Add(cut.UV[vi]);
-                            piece.Col.Add(cut.Col[vi]);
-                        }
-                        piece.Tri.Add(_remap[vi]);
-                    }
-                from = end;
-            }
-        }
-
-        public void FlushAll(List<Part> parts)
-        {
-            for (int i = 0; i < _pieces.Count; i++)
-                if (_pieces[i].V.Count > 0) Flush(_pieces[i], parts);
-        }
-
-        static void Flush(Piece p, List<Part> parts)
+        void Flush(List<Vector3> v, List<Vector3> n, List<Vector2> uv, List<Color32> col, List<int> tri)
         {
             var mesh = new Mesh("Merged")
             {
-                vertices = p.V.ToArray(),
-                normals = p.N.ToArray(),
-                uv = p.UV.ToArray(),
-                colors32 = p.Col.ToArray(),
-                triangles = p.Tri.ToArray(),
+                vertices = v.ToArray(),
+                normals = n.ToArray(),
+                uv = uv.ToArray(),
+                colors32 = col.ToArray(),
+                triangles = tri.ToArray(),
             };
             mesh.RecalculateBounds();
-            parts.Add(new Part(mesh, mesh.bounds));
-            p.V.Clear(); p.N.Clear(); p.UV.Clear(); p.Col.Clear(); p.Tri.Clear();
+            Parts.Add(new Part(mesh, mesh.bounds));
+            v.Clear(); n.Clear(); uv.Clear(); col.Clear(); tri.Clear();
         }
     }
 

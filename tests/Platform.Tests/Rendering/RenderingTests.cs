@@ -252,31 +252,6 @@ public class StaticBatcherTests
         }
     }
 
-    [Theory]
-    [InlineData(40f, 4)] // longer than two pieces: cut into the pieces its triangles lie in
-    [InlineData(20f, 1)] // no longer than two pieces: kept whole
-    public void A_long_floor_is_cut_into_pieces_and_a_short_one_kept_whole(float length, int parts)
-    {
-        using var host = new HeadlessHost();
-        host.Build(() => TestRoom.Box("Floor", new Vector3(length / 2f, 1f, 5f), new Vector3(length, 0.5f, 10f), Mat("Boards"), isStatic: true));
-        StaticBatcher statics = host.World.System<RenderSystem>().Statics;
-        statics.Rebuild();
-        List<StaticBatcher.Part> got = statics.Batches[0].Parts;
-        Assert.Equal(parts, got.Count);
-        // Nothing lost, nothing doubled: the box's twelve triangles, its long faces cut every 8 m.
-        int along = (int)MathF.Ceiling(length / statics.CoarseEdge), across = (int)MathF.Ceiling(10f / statics.CoarseEdge);
-        int expected = 2 * (2 * along * across) + 2 * (2 * along) + 2 * (2 * across);
-        Assert.Equal(expected, MergedTriangles(statics));
-        Bounds all = got[0].Bounds;
-        foreach (StaticBatcher.Part p in got)
-        {
-            all.Encapsulate(p.Bounds);
-            if (parts > 1) Assert.True(p.Bounds.size.X <= statics.PieceSize + statics.CoarseEdge, $"a piece {p.Bounds.size.X} m long");
-        }
-        Assert.Equal(new Vector3(0, 0.75f, 0), all.min);
-        Assert.Equal(new Vector3(length, 1.25f, 10), all.max);
-    }
-
     [Fact]
     public void Large_blocks_split_under_the_index_limit()
     {
