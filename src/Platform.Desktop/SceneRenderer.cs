@@ -29,6 +29,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     Item[] _opaque = new Item[256];
     int _opaqueCount;
     Scene? _scene;
+    Vector3 _eye;   // this frame's eye, for picking the lights near it
     readonly OcclusionGrid _occlusion = new();
 
     /// <summary>One compiled surface program, its uniform places and what it was last sent this frame.</summary>
@@ -134,6 +135,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         }
         var shape = ViewShape.Of(cam, rs);
         Vector3 eye = shape.Eye;
+        _eye = eye;
         if (!Bare) SetFrameUniforms(rs, eye);
         Frustum frustum = BeginView(rs, cam, shape, width, height);
         List<StaticBatcher.Batch> batches = rs.Statics.Batches;
@@ -301,7 +303,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     void SetLights(RenderSystem rs, Program prog, in Bounds bounds)
     {
-        int n = rs.LightsFor(bounds, _near, Math.Min(Shaders.MaxLights, QualitySettings.pixelLightCount));
+        int n = rs.LightsFor(bounds, _near, Math.Min(Shaders.MaxLights, QualitySettings.pixelLightCount), _eye);
         if (SameLights(prog, n))
         {
             Array.Clear(_near, 0, n);

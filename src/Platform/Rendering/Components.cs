@@ -307,16 +307,35 @@ public sealed class Light : Behaviour
 
 public enum FogMode { Linear, Exponential, ExponentialSquared }
 
-/// <summary>Scene-wide look: ambient light and fog.</summary>
+/// <summary>Scene-wide look: ambient light and fog, kept per world (worlds on other threads, as tests run them,
+/// each have their own).</summary>
 public static class RenderSettings
 {
-    public static Color ambientLight { get; set; } = new(0.2f, 0.2f, 0.22f, 1f);
-    public static bool fog { get; set; }
-    public static Color fogColor { get; set; } = new(0.05f, 0.05f, 0.06f, 1f);
-    public static FogMode fogMode { get; set; } = FogMode.ExponentialSquared;
-    public static float fogDensity { get; set; } = 0.02f;
-    public static float fogStartDistance { get; set; }
-    public static float fogEndDistance { get; set; } = 300f;
+    /// <summary>The values themselves; the render system of each world holds one.</summary>
+    internal sealed class Values
+    {
+        public Color AmbientLight = new(0.2f, 0.2f, 0.22f, 1f);
+        public bool Fog;
+        public Color FogColor = new(0.05f, 0.05f, 0.06f, 1f);
+        public FogMode FogMode = FogMode.ExponentialSquared;
+        public float FogDensity = 0.02f;
+        public float FogStartDistance;
+        public float FogEndDistance = 300f;
+        public Material? Skybox;
+    }
+
+    [ThreadStatic] static Values? t_outside;
+
+    // Outside any world (a tool reading the defaults) a thread gets values of its own.
+    static Values V => World.HasCurrent ? World.Current.System<RenderSystem>().Settings : t_outside ??= new Values();
+
+    public static Color ambientLight { get => V.AmbientLight; set => V.AmbientLight = value; }
+    public static bool fog { get => V.Fog; set => V.Fog = value; }
+    public static Color fogColor { get => V.FogColor; set => V.FogColor = value; }
+    public static FogMode fogMode { get => V.FogMode; set => V.FogMode = value; }
+    public static float fogDensity { get => V.FogDensity; set => V.FogDensity = value; }
+    public static float fogStartDistance { get => V.FogStartDistance; set => V.FogStartDistance = value; }
+    public static float fogEndDistance { get => V.FogEndDistance; set => V.FogEndDistance = value; }
     /// <summary>Drawn behind everything by cameras that clear to the sky; its colour (and texture, if any) tint the sky.</summary>
-    public static Material? skybox { get; set; }
+    public static Material? skybox { get => V.Skybox; set => V.Skybox = value; }
 }

@@ -8,6 +8,9 @@ public sealed class RenderSystem : WorldSystem
     readonly List<Camera> _cameras = new();
     readonly List<Light> _lights = new();
 
+    /// <summary>This world's ambient light, fog and sky (read through <see cref="RenderSettings"/>).</summary>
+    internal RenderSettings.Values Settings { get; } = new();
+
     public RenderSystem() => Statics = new StaticBatcher(_lights);
 
     /// <summary>Static renderers merged per material and grid cell, cut finely where the lights reach.</summary>
@@ -76,8 +79,11 @@ public sealed class RenderSystem : WorldSystem
 
     /// <summary>Gathers the lights that add most to a box, strongest first, at most <paramref name="max"/> of them;
     /// directional lights and lights that add nothing there (past range, outside a spot's cone, too faint) are not included.</summary>
+    /// <remarks>With an <paramref name="eye"/>, lights near it count for more: a storey-long floor holds more lamps than a
+    /// part can take, and the pools the eye is near are the ones that must show (the room's own lamp, not one at the far
+    /// end of the storey). The weight falls to a half at a light's range from the eye, so it mostly settles ties.</remarks>
     /// <returns>How many were written to <paramref name="into"/>.</returns>
-    public int LightsFor(in Bounds box, Span<Light> into, int max)
+    public int LightsFor(in Bounds box, Span<Light> into, int max, Vector3? eye = null)
     {
         int n = 0;
         max = Math.Min(max, into.Length);
@@ -88,6 +94,11 @@ public sealed class RenderSystem : WorldSystem
             Light l = lights[i];
             float g = MostAt(l, box);
             if (g < LeastLight) continue;
+            if (eye is Vector3 e)
+            {
+                float range = MathF.Max(l.range, 1e-3f);
+                g /= 1f + Vector3.DistanceSquared(e, l.transform.position) / (range * range);
+            }
             // Insert sorted by what it adds, dropping the weakest when full.
             int at = n;
             while (at > 0 && gain[at - 1] < g) at--;

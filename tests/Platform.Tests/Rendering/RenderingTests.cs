@@ -367,6 +367,72 @@ public class LightWorthTests
         Assert.Equal(2, n);
         Assert.Equal(new[] { "Chandelier", "Hall" }, into.Select(l => l.name));
     }
+
+    // A storey-long floor holds more lamps than a part may take: the ones by the eye must be among them,
+    // yet a lamp that adds far more still beats a weak one that happens to be close.
+    [Theory]
+    [InlineData(-18f, "Lamp0,Lamp1")]
+    [InlineData(18f, "Lamp3,Lamp2")]
+    [InlineData(-7f, "Lamp1,Lamp0")]
+    public void Among_lamps_over_one_long_floor_the_ones_near_the_eye_are_kept(float eyeX, string expected)
+    {
+        using var host = new HeadlessHost();
+        host.Build(() =>
+        {
+            for (int i = 0; i < 4; i++)
+            {
+                var go = new GameObject("Lamp" + i);
+                go.transform.position = new Vector3(-18f + 12f * i, 2f, 0f);
+                Light l = go.AddComponent<Light>();
+                l.range = 10f;
+                l.intensity = 1f;
+            }
+        });
+        var floor = new Bounds(new Vector3(0f, 0f, 0f), new Vector3(48f, 0.4f, 10f));
+        var into = new Light[2];
+        RenderSystem rs = host.World.System<RenderSystem>();
+        Assert.Equal(2, rs.LightsFor(floor, into, 2, new Vector3(eyeX, 1.7f, 0f)));
+        Assert.Equal(expected, string.Join(",", into.Select(l => l.name)));
+    }
+
+    // Tests build scenes side by side on many threads: one world's fog must not leak into another's.
+    [Fact]
+    public void Each_world_keeps_its_own_fog_and_light()
+    {
+        using var night = new HeadlessHost();
+        night.Build(() => { RenderSettings.fogColor = new Color(0f, 0f, 0.3f, 1f); RenderSettings.fog = true; });
+        using var cellar = new HeadlessHost();
+        cellar.Build(() => RenderSettings.fogColor = new Color(0.2f, 0.1f, 0f, 1f));
+        Assert.False(RenderSettings.fog);
+        Assert.Equal(new Color(0.2f, 0.1f, 0f, 1f), RenderSettings.fogColor);
+        night.World.MakeCurrent();
+        Assert.True(RenderSettings.fog);
+        Assert.Equal(new Color(0f, 0f, 0.3f, 1f), RenderSettings.fogColor);
+    }
+
+    [Fact]
+    public void A_strong_lamp_further_from_the_eye_still_beats_a_faint_one_beside_it()
+    {
+        using var host = new HeadlessHost();
+        host.Build(() =>
+        {
+            Light Lamp(string name, float x, float intensity)
+            {
+                var go = new GameObject(name);
+                go.transform.position = new Vector3(x, 0f, 0f);
+                Light l = go.AddComponent<Light>();
+                l.range = 10f;
+                l.intensity = intensity;
+                return l;
+            }
+            Lamp("Candle", 0.5f, 0.2f);
+            Lamp("Chandelier", 0f, 2f);
+        });
+        var into = new Light[1];
+        int n = host.World.System<RenderSystem>().LightsFor(new Bounds(Vector3.Zero, Vector3.One), into, 1, new Vector3(8f, 0f, 0f));
+        Assert.Equal(1, n);
+        Assert.Equal("Chandelier", into[0].name);
+    }
 }
 
 public class MaterialTests
