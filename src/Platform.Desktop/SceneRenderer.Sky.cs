@@ -47,6 +47,7 @@ internal sealed unsafe partial class SceneRenderer
     bool _skyReady;
     Shader _skyShader;
     Material _skyMaterial;
+    Material _bareSkyMaterial;
     Raylib_cs.Mesh _skyDome;
     int _locZenith, _locHorizon, _locGround, _locMoon, _locMoonColor, _locExponent;
 
@@ -54,21 +55,16 @@ internal sealed unsafe partial class SceneRenderer
 
     void DrawSky(EngineMaterial sky, in ViewShape view)
     {
-        if (!_skyReady)
+        MakeSky();
+        if (Bare)
         {
-            _skyShader = Raylib.LoadShaderFromMemory(SkyVertex, SkyFragment);
-            _skyMaterial = Raylib.LoadMaterialDefault();
-            _skyMaterial.Shader = _skyShader;
-            _skyDome = Raylib.GenMeshSphere(1f, 24, 32);
-            _locZenith = Raylib.GetShaderLocation(_skyShader, "zenith");
-            _locHorizon = Raylib.GetShaderLocation(_skyShader, "horizon");
-            _locGround = Raylib.GetShaderLocation(_skyShader, "ground");
-            _locMoon = Raylib.GetShaderLocation(_skyShader, "moon");
-            _locMoonColor = Raylib.GetShaderLocation(_skyShader, "moonColor");
-            _locExponent = Raylib.GetShaderLocation(_skyShader, "exponent");
-            _skyReady = true;
+            // The reference pass draws the same dome through the library's own program, in the horizon's colour.
+            _bareSkyMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(new SkyLook(sky).horizon);
+            DrawDome(_bareSkyMaterial, view);
+            return;
         }
         var look = new SkyLook(sky);
+
         Raylib.SetShaderValue(_skyShader, _locZenith, Rgb(look.zenith), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_skyShader, _locHorizon, Rgb(look.horizon), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_skyShader, _locGround, Rgb(look.ground), ShaderUniformDataType.Vec3);
@@ -79,14 +75,36 @@ internal sealed unsafe partial class SceneRenderer
         Raylib.SetShaderValue(_skyShader, _locMoonColor, Rgb(look.moonColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_skyShader, _locExponent, look.exponent, ShaderUniformDataType.Float);
 
-        // A dome around the eye pushed to the far plane and drawn after the solid surfaces, written to no depth:
-        // the depth test keeps it to the pixels still clear, so an enclosed room pays nothing for it.
+        DrawDome(_skyMaterial, view);
+    }
+
+    void MakeSky()
+    {
+        if (_skyReady) return;
+        _skyShader = Raylib.LoadShaderFromMemory(SkyVertex, SkyFragment);
+        _skyMaterial = Raylib.LoadMaterialDefault();
+        _skyMaterial.Shader = _skyShader;
+        _skyDome = Raylib.GenMeshSphere(1f, 24, 32);
+        _locZenith = Raylib.GetShaderLocation(_skyShader, "zenith");
+        _locHorizon = Raylib.GetShaderLocation(_skyShader, "horizon");
+        _locGround = Raylib.GetShaderLocation(_skyShader, "ground");
+        _locMoon = Raylib.GetShaderLocation(_skyShader, "moon");
+        _locMoonColor = Raylib.GetShaderLocation(_skyShader, "moonColor");
+        _locExponent = Raylib.GetShaderLocation(_skyShader, "exponent");
+        _bareSkyMaterial = Raylib.LoadMaterialDefault();
+        _skyReady = true;
+    }
+
+    // A dome around the eye pushed to the far plane and drawn after the solid surfaces, written to no depth:
+    // the depth test keeps it to the pixels still clear, so an enclosed room pays nothing for it.
+    void DrawDome(Material material, in ViewShape view)
+    {
         float radius = MathF.Sqrt(view.Near * view.Far);
         Matrix4x4 model = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(GlSpace.Point(view.Eye));
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(_skyDome, _skyMaterial, Matrix4x4.Transpose(model));
+        Raylib.DrawMesh(_skyDome, material, Matrix4x4.Transpose(model));
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
@@ -99,6 +117,7 @@ internal sealed unsafe partial class SceneRenderer
         if (!_skyReady) return;
         Raylib.UnloadMesh(_skyDome);
         Raylib.UnloadShader(_skyShader);
+        Raylib.UnloadMaterial(_bareSkyMaterial);
         _skyReady = false;
     }
 }

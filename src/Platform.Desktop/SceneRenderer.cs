@@ -187,7 +187,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
         // A plan seen from above has no sky to show; the clear colour stands behind it.
         EngineMaterial? sky = RenderSettings.skybox;
-        if (sky != null && !Bare && !shape.Orthographic && (cam == null || cam.clearFlags == CameraClearFlags.Skybox)) DrawSky(sky, shape);
+        if (sky != null && !shape.Orthographic && (cam == null || cam.clearFlags == CameraClearFlags.Skybox)) DrawSky(sky, shape);
 
         if (_transparentCount > 0)
         {
@@ -204,7 +204,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             _transparentCount = 0;
         }
 
-        if (!Bare) DrawSprites(world, shape);
+        DrawSprites(world, shape);
         Raylib.EndMode3D();
     }
 
