@@ -178,15 +178,6 @@ public sealed partial class PhysicsSystem
                 _moverShapes[n++] = shapes[k];
             }
         }
-        if (!full)
-        {
-            foreach (KeyValuePair<long, Pair> kv in _pairs)
-            {
-                Collider a = kv.Value.A, b = kv.Value.B;
-                if (!MovedSinceLastStep(a) && !MovedSinceLastStep(b) && MayMeet(a, b))
-                    CollectionsMarshal.GetValueRefOrNullRef(_pairs, kv.Key).Seen = step;
-            }
-        }
         for (int i = 0; i < _triggerShapeCount; i++)
         {
             ref TriggerShape e = ref _triggerShapes[i];
@@ -207,10 +198,15 @@ public sealed partial class PhysicsSystem
         Array.Clear(_moverShapes, 0, n);
         _pending.Clear();
         _ended.Clear();
+        // A pair found again this step goes on; so does one in which neither side moved (pose and layer
+        // unchanged) under the same rules, which meets exactly as it did and was not tested again. The ignore
+        // set cannot have changed for it (that works everything out again); a still side's layer can.
         foreach (KeyValuePair<long, Pair> kv in _pairs)
         {
             Pair o = kv.Value;
             if (o.Seen == step) _pending.Add(new Pending { Kind = o.Since == step ? Kind.Enter : Kind.Stay, A = o.A, B = o.B });
+            else if (!full && !MovedSinceLastStep(o.A) && !MovedSinceLastStep(o.B) && LayersMeet(o.A, o.B))
+                _pending.Add(new Pending { Kind = Kind.Stay, A = o.A, B = o.B });
             else _ended.Add(kv.Key);
         }
         // Exits go after the pairs that go on, as they always have.
@@ -264,27 +260,56 @@ public sealed partial class PhysicsSystem
             for (int f = 0; f < _found.Count; f++)
             {
                 if (_found[f] is not RigidBodyShape os) continue;
-                Collider? o = ColliderOf(os);
+                Collider? o = OwnerOf(os);
                 if (o is not null && !o._mover) near.Shapes.Add(os);
             }
         }
         List<RigidBodyShape> still = near.Shapes;
         for (int i = 0; i < still.Count; i++)
             if (!JBoundingBox.Disjoint(box, still[i].WorldBoundingBox)) TriggerPair(t, ts, still[i]);
+        if (_allMoversAt != _stepCount) GatherAllMovers();
+        for (int i = 0; i < _allMoverCount; i++)
+            if (_allMoverOwners[i] != t && !JBoundingBox.Disjoint(box, _allMoverBoxes[i])) TriggerPair(t, ts, _allMoverShapes[i]);
+    }
+
+    // Every mover's shapes and boxes, gathered at most once a step and only when a moving trigger moved.
+    JBoundingBox[] _allMoverBoxes = new JBoundingBox[64];
+    RigidBodyShape[] _allMoverShapes = new RigidBodyShape[64];
+    Collider[] _allMoverOwners = new Collider[64];
+    int _allMoverCount;
+    int _allMoversAt = -1;
+
+    void GatherAllMovers()
+    {
+        _allMoversAt = _stepCount;
+        Array.Clear(_allMoverShapes, 0, _allMoverCount);
+        Array.Clear(_allMoverOwners, 0, _allMoverCount);
+        int n = 0;
         for (int i = 0; i < _movers.Count; i++)
         {
             Collider m = _movers[i];
-            if (m._body == null || m == t) continue;
+            if (m._body == null) continue;
             List<RigidBodyShape> shapes = m._shapes;
             for (int k = 0; k < shapes.Count; k++)
-                if (!JBoundingBox.Disjoint(box, shapes[k].WorldBoundingBox)) TriggerPair(t, ts, shapes[k]);
+            {
+                if (n == _allMoverBoxes.Length)
+                {
+                    Array.Resize(ref _allMoverBoxes, n * 2);
+                    Array.Resize(ref _allMoverShapes, n * 2);
+                    Array.Resize(ref _allMoverOwners, n * 2);
+                }
+                _allMoverBoxes[n] = shapes[k].WorldBoundingBox;
+                _allMoverShapes[n] = shapes[k];
+                _allMoverOwners[n++] = m;
+            }
         }
+        _allMoverCount = n;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void TriggerPair(Collider t, RigidBodyShape ts, RigidBodyShape os)
     {
-        Collider? o = ColliderOf(os);
+        Collider? o = OwnerOf(os);
         if (o is null || o == t || o._body == null || o.gameObject == t.gameObject) return;
         if (!t._mover && !o._mover) return;
         if (o.isTrigger && o.Id < t.Id) return; // two triggers: look at the pair once
