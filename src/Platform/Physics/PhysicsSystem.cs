@@ -64,7 +64,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
 
     /// <summary>The collider of a shape in the world. A collider's own body carries only its shapes, so the body's
     /// tag names it without the table; shapes on a rigid body are looked up.</summary>
-    Collider? OwnerOf(RigidBodyShape s)
+    internal Collider? OwnerOf(RigidBodyShape s)
     {
         Collider? c = s.RigidBody?.Tag as Collider;
         if (c is not null && c._body == s.RigidBody) return c;
