@@ -79,7 +79,7 @@ public sealed partial class PhysicsSystem
     {
         hit = default;
         if (!RayThroughTree(origin, direction, max, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda)) return false;
-        if (proxy is not Shape s || !_byShape.TryGetValue(s, out Collider? c)) return false;
+        if (proxy is not RigidBodyShape s || OwnerOf(s) is not Collider c) return false;
         hit.collider = c;
         hit.distance = lambda;
         hit.point = origin + direction * lambda;
