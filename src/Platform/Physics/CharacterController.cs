@@ -1,5 +1,6 @@
 #pragma warning disable IDE1006 // component API spelling
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -21,10 +22,12 @@ public class CharacterController : Collider
     readonly List<IDynamicTreeProxy> _near = new();
     readonly List<Near> _touchable = new();
 
-    /// <summary>A shape around the capsule, with its world-space form when an exact test covers it (boxes).</summary>
+    /// <summary>A shape around the capsule, with its world box (it stays put while the capsule moves) and its
+    /// world-space form when an exact test covers it (boxes).</summary>
     readonly struct Near(RigidBodyShape shape, Collider other, in ShapeMath.Solid box, bool exact)
     {
         public readonly RigidBodyShape Shape = shape;
+        public readonly JBoundingBox Bounds = shape.WorldBoundingBox;
         public readonly Collider Other = other;
         public readonly ShapeMath.Solid Box = box;
         public readonly bool Exact = exact;
@@ -173,7 +176,7 @@ public class CharacterController : Collider
         shape = null!;
         other = null!;
         if (p is not RigidBodyShape s) return false;
-        Collider? o = sys.ColliderOf(s);
+        Collider? o = sys.OwnerOf(s);
         if (o is null || o == this || o.isTrigger || o._body == null || !sys.MayMeet(this, o)) return false;
         shape = s;
         other = o;
@@ -204,10 +207,9 @@ public class CharacterController : Collider
     }
 
     /// <summary>False when the shape's box and the capsule's box at <paramref name="pos"/> are apart, so they cannot touch.</summary>
-    bool MayTouch(RigidBodyShape s, Vector3 pos)
+    bool MayTouch(in JBoundingBox b, Vector3 pos)
     {
         float half = R + 0.5f * Len + 1e-3f, side = R + 1e-3f;
-        JBoundingBox b = s.WorldBoundingBox;
         return !(pos.X - side > b.Max.X || pos.X + side < b.Min.X ||
                  pos.Y - half > b.Max.Y || pos.Y + half < b.Min.Y ||
                  pos.Z - side > b.Max.Z || pos.Z + side < b.Min.Z);
@@ -226,10 +228,11 @@ public class CharacterController : Collider
             Gather(sys, pos);
             ResolvePasses++;
             bool any = false, deep = false;
-            for (int i = 0; i < _touchable.Count; i++)
+            ReadOnlySpan<Near> touchable = CollectionsMarshal.AsSpan(_touchable);
+            for (int i = 0; i < touchable.Length; i++)
             {
-                Near near = _touchable[i];
-                if (!MayTouch(near.Shape, pos)) continue;
+                ref readonly Near near = ref touchable[i];
+                if (!MayTouch(near.Bounds, pos)) continue;
                 if (!Overlap(near, pos, out Vector3 push, out float depth)) continue;
                 if (!(depth > 1e-5f) || !float.IsFinite(depth)) continue;
                 if (!JitterMath.Finite(push)) continue;
@@ -265,10 +268,11 @@ public class CharacterController : Collider
     {
         float walk = MathF.Cos(Math.Clamp(slopeLimit, 0f, 90f) * MathX.Deg2Rad) - 1e-4f;
         Gather(sys, pos);
-        for (int i = 0; i < _touchable.Count; i++)
+        ReadOnlySpan<Near> touchable = CollectionsMarshal.AsSpan(_touchable);
+        for (int i = 0; i < touchable.Length; i++)
         {
-            Near near = _touchable[i];
-            if (!MayTouch(near.Shape, pos)) continue;
+            ref readonly Near near = ref touchable[i];
+            if (!MayTouch(near.Bounds, pos)) continue;
             if (!Overlap(near, pos, out Vector3 push, out float depth)) continue;
             if (depth > 0f && push.Y >= walk) { _ground = near.Other; return true; }
         }

@@ -178,15 +178,6 @@ public sealed partial class PhysicsSystem
                 _moverShapes[n++] = shapes[k];
             }
         }
-        if (!full)
-        {
-            foreach (KeyValuePair<long, Pair> kv in _pairs)
-            {
-                Collider a = kv.Value.A, b = kv.Value.B;
-                if (!MovedSinceLastStep(a) && !MovedSinceLastStep(b) && MayMeet(a, b))
-                    CollectionsMarshal.GetValueRefOrNullRef(_pairs, kv.Key).Seen = step;
-            }
-        }
         for (int i = 0; i < _triggerShapeCount; i++)
         {
             ref TriggerShape e = ref _triggerShapes[i];
@@ -198,19 +189,28 @@ public sealed partial class PhysicsSystem
             if (n == 0) continue;
             // The trigger stayed where it was: only the movers that moved can have come or gone.
             JBoundingBox box = e.Moving ? e.Shape.WorldBoundingBox : e.Box;
+            bool made = false;
+            Side ts = default;
             for (int m = 0; m < n; m++)
             {
                 if (JBoundingBox.Disjoint(box, _moverBoxes[m])) continue;
-                TriggerPair(e.Trigger, e.Shape, _moverShapes[m]);
+                if (!made) { ts = new Side(e.Trigger, e.Shape, box); made = true; }
+                var os = new Side(OwnerOf(_moverShapes[m]), _moverShapes[m], _moverBoxes[m]);
+                TriggerPair(ref ts, ref os);
             }
         }
         Array.Clear(_moverShapes, 0, n);
         _pending.Clear();
         _ended.Clear();
+        // A pair found again this step goes on; so does one in which neither side moved (pose and layer
+        // unchanged) under the same rules, which meets exactly as it did and was not tested again. The ignore
+        // set cannot have changed for it (that works everything out again); a still side's layer can.
         foreach (KeyValuePair<long, Pair> kv in _pairs)
         {
             Pair o = kv.Value;
             if (o.Seen == step) _pending.Add(new Pending { Kind = o.Since == step ? Kind.Enter : Kind.Stay, A = o.A, B = o.B });
+            else if (!full && !MovedSinceLastStep(o.A) && !MovedSinceLastStep(o.B) && LayersMeet(o.A, o.B))
+                _pending.Add(new Pending { Kind = Kind.Stay, A = o.A, B = o.B });
             else _ended.Add(kv.Key);
         }
         // Exits go after the pairs that go on, as they always have.
@@ -233,7 +233,7 @@ public sealed partial class PhysicsSystem
     sealed class StillNear(RigidBodyShape trigger)
     {
         public readonly RigidBodyShape Trigger = trigger;
-        public readonly List<RigidBodyShape> Shapes = new();
+        public readonly List<Side> Shapes = new();
         public JBoundingBox Room;
         public int At = -1;
     }
@@ -264,27 +264,86 @@ public sealed partial class PhysicsSystem
             for (int f = 0; f < _found.Count; f++)
             {
                 if (_found[f] is not RigidBodyShape os) continue;
-                Collider? o = ColliderOf(os);
-                if (o is not null && !o._mover) near.Shapes.Add(os);
+                Collider? o = OwnerOf(os);
+                if (o is not null && !o._mover) near.Shapes.Add(new Side(o, os, os.WorldBoundingBox));
             }
         }
-        List<RigidBodyShape> still = near.Shapes;
-        for (int i = 0; i < still.Count; i++)
-            if (!JBoundingBox.Disjoint(box, still[i].WorldBoundingBox)) TriggerPair(t, ts, still[i]);
+        // The still shapes keep their boxes and exact forms with the list, as they stay put until it is gathered again.
+        var self = new Side(t, ts, box);
+        Span<Side> still = CollectionsMarshal.AsSpan(near.Shapes);
+        for (int i = 0; i < still.Length; i++)
+            if (!JBoundingBox.Disjoint(box, still[i].Box)) TriggerPair(ref self, ref still[i]);
+        if (_allMoversAt != _stepCount) GatherAllMovers();
+        for (int i = 0; i < _allMoverCount; i++)
+        {
+            if (_allMoverOwners[i] == t || JBoundingBox.Disjoint(box, _allMoverBoxes[i])) continue;
+            var os = new Side(_allMoverOwners[i], _allMoverShapes[i], _allMoverBoxes[i]);
+            TriggerPair(ref self, ref os);
+        }
+    }
+
+    // Every mover's shapes and boxes, gathered at most once a step and only when a moving trigger moved.
+    JBoundingBox[] _allMoverBoxes = new JBoundingBox[64];
+    RigidBodyShape[] _allMoverShapes = new RigidBodyShape[64];
+    Collider[] _allMoverOwners = new Collider[64];
+    int _allMoverCount;
+    int _allMoversAt = -1;
+
+    void GatherAllMovers()
+    {
+        _allMoversAt = _stepCount;
+        Array.Clear(_allMoverShapes, 0, _allMoverCount);
+        Array.Clear(_allMoverOwners, 0, _allMoverCount);
+        int n = 0;
         for (int i = 0; i < _movers.Count; i++)
         {
             Collider m = _movers[i];
-            if (m._body == null || m == t) continue;
+            if (m._body == null) continue;
             List<RigidBodyShape> shapes = m._shapes;
             for (int k = 0; k < shapes.Count; k++)
-                if (!JBoundingBox.Disjoint(box, shapes[k].WorldBoundingBox)) TriggerPair(t, ts, shapes[k]);
+            {
+                if (n == _allMoverBoxes.Length)
+                {
+                    Array.Resize(ref _allMoverBoxes, n * 2);
+                    Array.Resize(ref _allMoverShapes, n * 2);
+                    Array.Resize(ref _allMoverOwners, n * 2);
+                }
+                _allMoverBoxes[n] = shapes[k].WorldBoundingBox;
+                _allMoverShapes[n] = shapes[k];
+                _allMoverOwners[n++] = m;
+            }
+        }
+        _allMoverCount = n;
+    }
+
+    /// <summary>One side of a trigger test: the collider, its shape and box, and the shape's exact form once read.</summary>
+    struct Side(Collider? c, RigidBodyShape s, in JBoundingBox box)
+    {
+        public readonly Collider? C = c;
+        public readonly RigidBodyShape S = s;
+        public readonly JBoundingBox Box = box;
+        public ShapeMath.Solid W;
+        byte _read; // 0 not yet, 1 exact, 2 only the library's tests
+        byte _level; // 0 not yet, 1 a level box, 2 not
+
+        public bool Exact()
+        {
+            if (_read == 0) _read = ShapeMath.Read(S, out W) ? (byte)1 : (byte)2;
+            return _read == 1;
+        }
+
+        public bool Level()
+        {
+            if (_level == 0) _level = LevelBox(S) ? (byte)1 : (byte)2;
+            return _level == 1;
         }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    void TriggerPair(Collider t, RigidBodyShape ts, RigidBodyShape os)
+    void TriggerPair(ref Side ts, ref Side os)
     {
-        Collider? o = ColliderOf(os);
+        Collider t = ts.C!;
+        Collider? o = os.C;
         if (o is null || o == t || o._body == null || o.gameObject == t.gameObject) return;
         if (!t._mover && !o._mover) return;
         if (o.isTrigger && o.Id < t.Id) return; // two triggers: look at the pair once
@@ -292,12 +351,16 @@ public sealed partial class PhysicsSystem
         ref Pair known = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, key);
         bool isKnown = !Unsafe.IsNullRef(ref known);
         if ((isKnown && known.Seen == _stepCount) || !MayMeet(t, o)) return;
-        RigidBody tb = t._body!, ob = o._body;
-        if (!BoxesDecide(ts, os, out bool meet) && !ShapeMath.Overlap(ts, os, out meet))
+        if (!BoxesDecide(ref ts, ref os, out bool meet))
         {
-            JQuaternion qa = tb.Orientation, qb = ob.Orientation;
-            JVector pa = tb.Position, pb = ob.Position;
-            meet = NarrowPhase.Overlap(ts, os, qa, qb, pa, pb);
+            if (ts.Exact() && os.Exact()) meet = ShapeMath.Overlap(ts.W, os.W);
+            else
+            {
+                RigidBody tb = t._body!, ob = o._body;
+                JQuaternion qa = tb.Orientation, qb = ob.Orientation;
+                JVector pa = tb.Position, pb = ob.Position;
+                meet = NarrowPhase.Overlap(ts.S, os.S, qa, qb, pa, pb);
+            }
         }
         if (!meet) return;
         if (isKnown) known.Seen = _stepCount;
@@ -307,16 +370,15 @@ public sealed partial class PhysicsSystem
     /// <summary>Most triggers are level boxes (a room, a storey), and for a level box its bounding box is the
     /// shape itself: then the two boxes settle the question without the narrow phase (true when the other
     /// shape's box lies inside it, or when both are level boxes).</summary>
-    static bool BoxesDecide(RigidBodyShape a, RigidBodyShape b, out bool meet)
+    static bool BoxesDecide(ref Side a, ref Side b, out bool meet)
     {
-        JBoundingBox ba = a.WorldBoundingBox, bb = b.WorldBoundingBox;
         meet = false;
-        if (JBoundingBox.Disjoint(ba, bb)) return true;
-        bool la = LevelBox(a), lb = LevelBox(b);
+        if (JBoundingBox.Disjoint(a.Box, b.Box)) return true;
         meet = true;
-        if (la && lb) return true;
-        if (la && ba.Contains(bb) == JBoundingBox.ContainmentType.Contains) return true;
-        if (lb && bb.Contains(ba) == JBoundingBox.ContainmentType.Contains) return true;
+        bool la = a.Level();
+        if (la && b.Level()) return true;
+        if (la && a.Box.Contains(b.Box) == JBoundingBox.ContainmentType.Contains) return true;
+        if (b.Level() && b.Box.Contains(a.Box) == JBoundingBox.ContainmentType.Contains) return true;
         return false;
     }
 

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -20,7 +21,7 @@ public sealed partial class PhysicsSystem
 
     bool Accept(IDynamicTreeProxy proxy)
     {
-        if (proxy is not Shape s || !_byShape.TryGetValue(s, out Collider? c)) return false;
+        if (proxy is not RigidBodyShape s || OwnerOf(s) is not Collider c) return false;
         if ((_mask & (1 << c.gameObject.layer)) == 0) return false;
         if (c.isTrigger && (!_hitTriggers || _solidOnly)) return false;
         for (int i = 0; i < _skip.Count; i++) if (_skip[i] == c) return false;
@@ -78,7 +79,7 @@ public sealed partial class PhysicsSystem
     {
         hit = default;
         if (!RayThroughTree(origin, direction, max, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda)) return false;
-        if (proxy is not Shape s || !_byShape.TryGetValue(s, out Collider? c)) return false;
+        if (proxy is not RigidBodyShape s || OwnerOf(s) is not Collider c) return false;
         hit.collider = c;
         hit.distance = lambda;
         hit.point = origin + direction * lambda;
@@ -167,7 +168,7 @@ public sealed partial class PhysicsSystem
         int root = tree.Root;
         ReadOnlySpan<DynamicTree.Node> nodes = tree.Nodes;
         if ((uint)root >= (uint)nodes.Length) return false;
-        Vector3 inv = new(1f / direction.X, 1f / direction.Y, 1f / direction.Z);
+        Vector128<float> inv = Reciprocal(direction), from = Vector128.Create(origin.X, origin.Y, origin.Z, 0f);
         JVector o = origin.J(), d = direction.J();
         Span<int> stack = stackalloc int[128];
         int sp = 0;
@@ -180,7 +181,7 @@ public sealed partial class PhysicsSystem
             ref readonly DynamicTree.Node node = ref nodes[at];
             if (node.IsLeaf)
             {
-                if (node.Proxy is not RigidBodyShape s || !EntersBox(node.ExpandedBox, origin, direction, inv, best, out _)) continue;
+                if (node.Proxy is not RigidBodyShape s || !EntersBox(node.ExpandedBox, from, inv, best, out _)) continue;
                 if (!Accept(s)) continue;
                 if (!s.RayCast(o, d, out JVector n, out float l) || !(l > 0f) || l >= best) continue;
                 best = l;
@@ -190,8 +191,8 @@ public sealed partial class PhysicsSystem
                 found = true;
                 continue;
             }
-            bool inL = EntersBox(nodes[node.Left].ExpandedBox, origin, direction, inv, best, out float tl);
-            bool inR = EntersBox(nodes[node.Right].ExpandedBox, origin, direction, inv, best, out float tr);
+            bool inL = EntersBox(nodes[node.Left].ExpandedBox, from, inv, best, out float tl);
+            bool inR = EntersBox(nodes[node.Right].ExpandedBox, from, inv, best, out float tr);
             if (sp + 2 > stack.Length)
             {
                 // A tree this deep is not expected; the library's own walk answers instead.
@@ -209,26 +210,23 @@ public sealed partial class PhysicsSystem
         return found;
     }
 
-    /// <summary>Whether the ray enters a tree box before <paramref name="limit"/>, and where (0 when it starts inside).</summary>
-    static bool EntersBox(in TreeBox box, Vector3 o, Vector3 d, Vector3 inv, float limit, out float enter)
+    /// <summary>Whether the ray enters a tree box before <paramref name="limit"/>, and where (0 when it starts inside).
+    /// All three slabs at once; an axis the ray runs along has a huge reciprocal instead of an infinite one, so
+    /// a box face through the origin gives 0 rather than an undefined product and counts as inside.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static bool EntersBox(in TreeBox box, Vector128<float> o, Vector128<float> inv, float limit, out float enter)
     {
-        enter = 0f;
-        float leave = limit;
-        for (int i = 0; i < 3; i++)
-        {
-            float lo = i == 0 ? box.Min.X : i == 1 ? box.Min.Y : box.Min.Z;
-            float hi = i == 0 ? box.Max.X : i == 1 ? box.Max.Y : box.Max.Z;
-            if (MathF.Abs(d[i]) < 1e-20f)
-            {
-                if (o[i] < lo || o[i] > hi) return false;
-                continue;
-            }
-            float t0 = (lo - o[i]) * inv[i], t1 = (hi - o[i]) * inv[i];
-            if (t0 > t1) (t0, t1) = (t1, t0);
-            if (t0 > enter) enter = t0;
-            if (t1 < leave) leave = t1;
-            if (enter > leave) return false;
-        }
-        return true;
+        Vector128<float> t0 = (box.VectorMin - o) * inv, t1 = (box.VectorMax - o) * inv;
+        Vector128<float> near = Vector128.Min(t0, t1), far = Vector128.Max(t0, t1);
+        enter = MathF.Max(MathF.Max(near.GetElement(0), near.GetElement(1)), MathF.Max(near.GetElement(2), 0f));
+        float leave = MathF.Min(MathF.Min(far.GetElement(0), far.GetElement(1)), MathF.Min(far.GetElement(2), limit));
+        return enter <= leave;
+    }
+
+    /// <summary>The reciprocal of a ray direction for <see cref="EntersBox"/>.</summary>
+    static Vector128<float> Reciprocal(Vector3 d)
+    {
+        static float Inv(float v) => MathF.Abs(v) < 1e-20f ? 1e30f : 1f / v;
+        return Vector128.Create(Inv(d.X), Inv(d.Y), Inv(d.Z), 0f);
     }
 }

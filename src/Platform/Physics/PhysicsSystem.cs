@@ -62,6 +62,15 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
 
     internal Collider? ColliderOf(Shape s) => _byShape.TryGetValue(s, out Collider? c) ? c : null;
 
+    /// <summary>The collider of a shape in the world. A collider's own body carries only its shapes, so the body's
+    /// tag names it without the table; shapes on a rigid body are looked up.</summary>
+    internal Collider? OwnerOf(RigidBodyShape s)
+    {
+        Collider? c = s.RigidBody?.Tag as Collider;
+        if (c is not null && c._body == s.RigidBody) return c;
+        return _byShape.TryGetValue(s, out c) ? c : null;
+    }
+
     // ---- membership ----
 
     internal void Add(Collider c)
@@ -429,6 +438,9 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
     }
 
     internal bool IsLayerPairIgnored(int l1, int l2) => (uint)l1 <= 31 && (uint)l2 <= 31 && (_layerIgnore[l1] & (1u << l2)) != 0;
+
+    /// <summary>Whether the layer rules let two colliders meet (the ignored pairs aside).</summary>
+    bool LayersMeet(Collider a, Collider b) => (_layerIgnore[a.gameObject.layer] & (1u << b.gameObject.layer)) == 0;
 
     /// <summary>Whether two colliders may touch or trigger each other at all.</summary>
     internal bool MayMeet(Collider a, Collider b)

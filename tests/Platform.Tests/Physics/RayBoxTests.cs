@@ -81,8 +81,13 @@ public class RayBoxTests
         Assert.True(Vector3.Distance(Vector3.Transform(normal, turn), hit.normal) < 1e-3f, $"normal {hit.normal}");
     }
 
-    [Fact]
-    public void The_nearest_first_walk_finds_what_trying_every_shape_finds()
+    static readonly Vector3[] Axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+
+    // Rays along an axis have two direction parts of exactly zero, which the walk's slab test must take.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_nearest_first_walk_finds_what_trying_every_shape_finds(bool alongAxes)
     {
         var rng = new System.Random(21);
         var boxes = new List<BoxCollider>();
@@ -105,6 +110,7 @@ public class RayBoxTests
         {
             var o = new Vector3((float)rng.NextDouble() * 50f - 25f, (float)rng.NextDouble() * 6f, (float)rng.NextDouble() * 50f - 25f);
             var d = Vector3.Normalize(new Vector3((float)rng.NextDouble() * 2f - 1f, (float)rng.NextDouble() * 0.4f - 0.2f, (float)rng.NextDouble() * 2f - 1f));
+            if (alongAxes) d = Axes[r % Axes.Length];
             float len = 5f + (float)rng.NextDouble() * 40f;
             bool hit = Phys.Raycast(o, d, out RaycastHit h, len);
 
@@ -125,6 +131,6 @@ public class RayBoxTests
             Assert.Equal(best, h.distance, 1e-3f);
             Assert.Same(nearest, h.collider);
         }
-        Assert.InRange(hits, 60, 360);
+        Assert.InRange(hits, 40, 360);
     }
 }

@@ -163,4 +163,44 @@ public class TriggerKeepTests
         host.Frames(2);
         Assert.Contains("Cart|Room", log.seen);
     }
+
+    sealed class Leave : Script
+    {
+        public int exits;
+        protected internal override void OnTriggerExit(Collider other) => exits++;
+    }
+
+    // A sensor that moved once and then parks keeps its pair with a still wall without a test; a rule or layer
+    // change on the wall's side must still end it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_parked_sensor_lets_go_of_a_still_wall_that_the_rules_now_keep_apart(bool byLayer)
+    {
+        Log log = null!;
+        Leave leave = null!;
+        BoxCollider sensor = null!, wall = null!;
+        using var host = new HeadlessHost(0.02f);
+        host.Build(() =>
+        {
+            Phys.IgnoreLayerCollision(0, 5);
+            wall = Fx.Box("Wall", Vector3.Zero, new Vector3(4f, 3f, 0.3f));
+            sensor = Fx.Box("Sensor", new Vector3(9f, 0f, 0f), Vector3.One);
+            sensor.isTrigger = true;
+            log = sensor.gameObject.AddComponent<Log>();
+            leave = sensor.gameObject.AddComponent<Leave>();
+        });
+        host.Frame();
+        sensor.transform.position = new Vector3(0.5f, 0f, 0f);
+        host.Frames(5);
+        Assert.Contains("Sensor|Wall", log.seen);
+
+        if (byLayer) wall.gameObject.layer = 5;
+        else Phys.IgnoreCollision(sensor, wall);
+        host.Frames(3);
+        log.seen.Clear();
+        host.Frames(3);
+        Assert.Empty(log.seen);
+        Assert.Equal(1, leave.exits);
+    }
 }
