@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Threading.Tasks;
 using MoatHouse.Platform.Audio;
 using MoatHouse.Platform.Rendering;
 
@@ -53,16 +54,41 @@ public sealed class ContentLibrary
         return (int)(h ^ (uint)Seed * 0x9E3779B1u);
     }
 
+    readonly object _preparing = new();
+    bool _prepared;
+
+    /// <summary>Makes every texture, mesh, figure and sound at once, spread over the machine's cores, so the first
+    /// house a player enters does not wait for them one by one. Each item comes from its own seed, so making them
+    /// side by side gives the same items as asking for them in turn. Later calls return at once.</summary>
+    public void Prepare()
+    {
+        lock (_preparing)
+        {
+            if (_prepared) return;
+            var work = new List<Action>();
+            foreach (string n in TextureNames) work.Add(() => Texture(n));
+            foreach (string n in MeshNames) work.Add(() => Mesh(n));
+            foreach (string n in FigureNames) work.Add(() => Figure(n));
+            foreach (string n in SoundNames) work.Add(() => Sound(n));
+            Parallel.ForEach(work, static job => job());
+            _prepared = true;
+        }
+    }
+
     static T Get<T>(Dictionary<string, T> cache, string name, Func<string, T> make)
     {
         lock (cache)
         {
-            if (!cache.TryGetValue(name, out T? item))
-            {
-                item = make(name);
-                cache[name] = item;
-            }
-            return item;
+            if (cache.TryGetValue(name, out T? item)) return item;
+        }
+        // Made outside the lock, so several can be made at once; if two threads made the same item, the first kept
+        // wins and both callers get that one.
+        T made = make(name);
+        lock (cache)
+        {
+            if (cache.TryGetValue(name, out T? item)) return item;
+            cache[name] = made;
+            return made;
         }
     }
 }

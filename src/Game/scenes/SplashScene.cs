@@ -1,3 +1,4 @@
+using MoatHouse.Game.Content;
 using MoatHouse.Platform.Rendering;
 using MoatHouse.Platform.UI;
 
@@ -8,6 +9,8 @@ internal static class SplashScene
 {
     public static void Build()
     {
+        // While the title shows, the house's pictures and sounds are made on the other cores.
+        _ = System.Threading.Tasks.Task.Run(ContentLibrary.Shared.Prepare);
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         cam.AddComponent<Camera>().backgroundColor = Color.black;
         GameObject canvas = UiKit.Canvas("SplashCanvas");

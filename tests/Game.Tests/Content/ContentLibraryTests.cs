@@ -27,6 +27,21 @@ public class ContentLibraryTests
         Assert.Equal(a.Mesh("bookshelf").vertices, b.Mesh("bookshelf").vertices);
     }
 
+    // Making everything side by side on many cores must give what asking one at a time gives.
+    [Fact]
+    public void Preparing_everything_at_once_gives_the_same_items_as_asking_in_turn()
+    {
+        var together = new ContentLibrary(seed: 3);
+        var oneByOne = new ContentLibrary(seed: 3);
+        together.Prepare();
+        together.Prepare();
+        foreach (string n in ContentLibrary.TextureNames)
+            Assert.Equal(oneByOne.Texture(n).GetPixels32(), together.Texture(n).GetPixels32());
+        foreach (string n in new[] { "glass_break", "door_creak", "menu_theme", "footstep_wood_1" })
+            Assert.Equal(oneByOne.Sound(n).Data.ToArray(), together.Sound(n).Data.ToArray());
+        foreach (string n in ContentLibrary.MeshNames) Assert.Equal(oneByOne.Mesh(n).vertices, together.Mesh(n).vertices);
+    }
+
     [Fact]
     public void Items_are_made_once_and_kept()
     {
