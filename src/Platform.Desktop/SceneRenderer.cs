@@ -19,6 +19,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     Program _lit = null!, _litClear = null!;
     Material _material;
     Material _bareMaterial;
+    readonly Lean _bareLean;
     readonly Texture2D _white;
     readonly Light[] _near = new Light[Shaders.MaxLights];
     readonly Vector4[] _lightPos = new Vector4[Shaders.MaxLights];
@@ -36,6 +37,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     sealed class Program
     {
         public readonly Shader Shader;
+        public readonly Lean Lean;
         public readonly int Tiling, Emission, Ambient, SunDir, SunColor, LightCount, LightPos, LightColor, LightDir,
             ViewPos, FogColor, FogParams;
 
@@ -61,6 +63,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             ViewPos = Raylib.GetShaderLocation(Shader, "viewPos");
             FogColor = Raylib.GetShaderLocation(Shader, "fogColor");
             FogParams = Raylib.GetShaderLocation(Shader, "fogParams");
+            Lean = new Lean(Shader);
         }
 
         public void NewFrame()
@@ -110,6 +113,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _lit.Shader;
         _bareMaterial = Raylib.LoadMaterialDefault();
+        _bareLean = new Lean(_bareMaterial.Shader);
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
@@ -177,6 +181,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         // Nearest first, so the depth test turns away the hidden pixels of what lies behind (the storeys above a
         // cellar, the rooms past a wall) before their lights are worked out.
         Array.Sort(_opaque, 0, _opaqueCount, NearFirst.Instance);
+        BeginPass();
         for (int i = 0; i < _opaqueCount; i++)
         {
             ref Item it = ref _opaque[i];
@@ -184,6 +189,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             it = default;
         }
         _opaqueCount = 0;
+        EndPass();
 
         // A plan seen from above has no sky to show; the clear colour stands behind it.
         EngineMaterial? sky = RenderSettings.skybox;
@@ -194,12 +200,14 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             Array.Sort(_transparent, 0, _transparentCount, FarFirst.Instance);
             Rlgl.DisableDepthMask();
             Rlgl.SetBlendMode(BlendMode.Alpha);
+            BeginPass();
             for (int i = 0; i < _transparentCount; i++)
             {
                 ref Item it = ref _transparent[i];
                 DrawOne(rs, it.Mesh, it.Material, it.Model, it.Bounds);
                 it = default;
             }
+            EndPass();
             Rlgl.EnableDepthMask();
             _transparentCount = 0;
         }
@@ -269,38 +277,53 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Texture2D tex = mat.mainTexture != null ? _cache.Texture(mat.mainTexture) : _white;
         DrawCalls++;
         Triangles += gpu.TriangleCount;
+        Color colour = ToRl(mat.color);
         if (Bare)
         {
-            _bareMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
-            _bareMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(mat.color);
-            Raylib.DrawMesh(gpu, _bareMaterial, GlSpace.Native(model));
+            if (ThroughLibrary)
+            {
+                _bareMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
+                _bareMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = colour;
+                Raylib.DrawMesh(gpu, _bareMaterial, GlSpace.Native(model));
+                return;
+            }
+            UseProgram(_bareLean);
+            PassDraw(_bareLean, gpu, colour, tex.Id, GlSpace.Native(model));
             return;
         }
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(mat.color);
 
         Program prog = mat.unlit ? _programs[0] : mat.transparent ? _litClear : _lit;
-        _material.Shader = prog.Shader;
+        if (ThroughLibrary) Rlgl.EnableShader(prog.Shader.Id);
+        else UseProgram(prog.Lean);
         Vector2 s = mat.mainTextureScale, o = mat.mainTextureOffset;
         var tiling = new Vector4(s.X, s.Y, o.X, o.Y);
         if (!prog.Sent || tiling != prog.SentTiling)
         {
             prog.SentTiling = tiling;
-            Raylib.SetShaderValue(prog.Shader, prog.Tiling, tiling, ShaderUniformDataType.Vec4);
+            Rlgl.SetUniform(prog.Tiling, &tiling, (int)ShaderUniformDataType.Vec4, 1);
         }
         EngineColor e = mat.emission;
         var emission = new Vector4(e.r, e.g, e.b, 0f);
         if (!prog.Sent || emission != prog.SentEmission)
         {
             prog.SentEmission = emission;
-            Raylib.SetShaderValue(prog.Shader, prog.Emission, emission, ShaderUniformDataType.Vec4);
+            Rlgl.SetUniform(prog.Emission, &emission, (int)ShaderUniformDataType.Vec4, 1);
         }
         prog.Sent = true;
         if (!mat.unlit) SetLights(rs, prog, bounds);
 
-        Raylib.DrawMesh(gpu, _material, GlSpace.Native(model));
+        if (ThroughLibrary)
+        {
+            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = colour;
+            _material.Shader = prog.Shader;
+            Raylib.DrawMesh(gpu, _material, GlSpace.Native(model));
+            return;
+        }
+        PassDraw(prog.Lean, gpu, colour, tex.Id, GlSpace.Native(model));
     }
 
+    // The program is bound by the caller.
     void SetLights(RenderSystem rs, Program prog, in Bounds bounds)
     {
         int n = rs.LightsFor(bounds, _near, Math.Min(Shaders.MaxLights, QualitySettings.pixelLightCount), _eye);
@@ -327,11 +350,14 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             _lightDir[i] = new Vector4(d, cone);
             _near[i] = null!;
         }
-        Raylib.SetShaderValue(prog.Shader, prog.LightCount, n, ShaderUniformDataType.Int);
+        Rlgl.SetUniform(prog.LightCount, &n, (int)ShaderUniformDataType.Int, 1);
         if (n == 0) return;
-        Raylib.SetShaderValueV(prog.Shader, prog.LightPos, _lightPos, ShaderUniformDataType.Vec4, n);
-        Raylib.SetShaderValueV(prog.Shader, prog.LightColor, _lightColor, ShaderUniformDataType.Vec4, n);
-        Raylib.SetShaderValueV(prog.Shader, prog.LightDir, _lightDir, ShaderUniformDataType.Vec4, n);
+        fixed (Vector4* pos = _lightPos, col = _lightColor, dir = _lightDir)
+        {
+            Rlgl.SetUniform(prog.LightPos, pos, (int)ShaderUniformDataType.Vec4, n);
+            Rlgl.SetUniform(prog.LightColor, col, (int)ShaderUniformDataType.Vec4, n);
+            Rlgl.SetUniform(prog.LightDir, dir, (int)ShaderUniformDataType.Vec4, n);
+        }
     }
 
     bool SameLights(Program prog, int n)
