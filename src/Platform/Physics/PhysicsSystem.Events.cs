@@ -406,17 +406,19 @@ public sealed partial class PhysicsSystem
     void SendTrigger(Collider self, Collider other, Kind kind)
     {
         // Most pairs are a room or storey trigger and a wall or a limb: nobody on either listens.
-        ScriptHooks want = kind switch { Kind.Enter => ScriptHooks.TriggerEnter, Kind.Stay => ScriptHooks.TriggerStay, _ => ScriptHooks.TriggerExit };
+        ScriptHooks want = HookOf(kind);
         GameObject go = self.gameObject;
-        if ((go._hooks & want) != 0) SendTriggerTo(go, other, kind);
+        if ((go._hooks & want) != 0) SendTriggerTo(go, other, kind, want);
         Rigidbody? rb = self._ownerBody;
-        if (rb != null && rb.gameObject != go && (rb.gameObject._hooks & want) != 0) SendTriggerTo(rb.gameObject, other, kind);
+        if (rb != null && rb.gameObject != go && (rb.gameObject._hooks & want) != 0) SendTriggerTo(rb.gameObject, other, kind, want);
     }
 
-    void SendTriggerTo(GameObject go, Collider other, Kind kind)
+    static ScriptHooks HookOf(Kind kind) =>
+        kind switch { Kind.Enter => ScriptHooks.TriggerEnter, Kind.Stay => ScriptHooks.TriggerStay, _ => ScriptHooks.TriggerExit };
+
+    void SendTriggerTo(GameObject go, Collider other, Kind kind, ScriptHooks want)
     {
         if (!go.activeInHierarchy) return;
-        ScriptHooks want = kind switch { Kind.Enter => ScriptHooks.TriggerEnter, Kind.Stay => ScriptHooks.TriggerStay, _ => ScriptHooks.TriggerExit };
         List<Component> comps = go._components;
         for (int i = 0; i < comps.Count; i++)
         {
