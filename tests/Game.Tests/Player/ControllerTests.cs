@@ -15,7 +15,13 @@ public class ControllerTests
         { 1f, 0f, false, 6f, 0.7f },
         { -0.3f, 0f, false, 1.8f, 0.5f },
         { 0.6f, 0.2f, false, 3.6f, 0.6f },
-        { 0f, 0.9f, true, 2.25f, 0.6f },
+        { 0f, 0.3f, true, 0.75f, 0.4f },
+        { 0f, 0.6f, true, 1.5f, 0.6f },
+        { 0f, 0.9f, true, 2.25f, 0.6f },    // crouched, the top band bobs no faster than the middle one
+        { 0f, -0.5f, true, 1.25f, 0.5f },   // going back crouched bobs slower than standing
+        { 0f, -0.2f, true, 0.5f, 0.4f },
+        { 0.3f, 0f, true, 0.75f, 0.3f },
+        { -0.6f, 0f, true, 1.5f, 0.4f },
         { 0.9f, 0f, true, 2.25f, 0.5f },
         { 0.05f, 0.02f, false, 0f, -1f },   // rest band: no step, bob untouched
         { 0f, 0f, false, 0f, -1f },
