@@ -24,6 +24,17 @@ public class SoundWiringTests(GameSceneFixture scene, ITestOutputHelper output)
         Assert.True(empty.Count == 0, "sources without a clip:\n  " + string.Join("\n  ", empty));
     }
 
+    // Steps from the listener, and how loud a placed sound may be there: full in his hand, a third or so from the
+    // next room, a murmur from across the house.
+    static readonly (float distance, float least, float most)[] Carry =
+    [
+        (0.5f, 0.99f, 1f),
+        (1.5f, 0.99f, 1f),
+        (6f, 0.15f, 0.6f),
+        (12f, 0.08f, 0.35f),
+        (40f, 0f, 0.1f),
+    ];
+
     [Fact]
     public void Placed_sources_carry_a_room_or_two_and_music_plays_flat()
     {
@@ -31,10 +42,16 @@ public class SoundWiringTests(GameSceneFixture scene, ITestOutputHelper output)
         foreach (AudioSource s in Sources())
         {
             if (s.spatialBlend <= 0f) continue;
-            if (s.minDistance != SoundWiring.NearDistance || s.maxDistance < SoundWiring.FarDistance || s.maxDistance > 2 * SoundWiring.FarDistance)
-                wrong.Add($"{Path(s.gameObject)} {s.minDistance}..{s.maxDistance}");
+            float last = 1f;
+            foreach ((float d, float least, float most) in Carry)
+            {
+                float heard = AudioSystem.Falloff(s.rolloffMode, d, s.minDistance, s.maxDistance);
+                if (heard < least || heard > most || heard > last)
+                    wrong.Add($"{Path(s.gameObject)} at {d} units: {heard:0.000}");
+                last = heard;
+            }
         }
-        Assert.True(wrong.Count == 0, "placed sources with odd distances:\n  " + string.Join("\n  ", wrong));
+        Assert.True(wrong.Count == 0, "placed sources that carry oddly:\n  " + string.Join("\n  ", wrong));
 
         foreach (string flat in new[] { "musicHolder", "musicHolderNightmare", "fadeMusicHolder", "fadeMusicHolderNightmare", "backgroundSoundInside", "backgroundSoundOutside" })
         {
