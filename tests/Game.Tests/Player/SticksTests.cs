@@ -86,14 +86,16 @@ public class SticksTests
 
     sealed class Look : IDisposable
     {
-        public readonly HeadlessHost Host = new(0.1f);
+        public readonly HeadlessHost Host;
+        public readonly ScriptedInput Input;
         public CameraFollowExample Cam = null!;
         public GameObject Body = null!, Head = null!, Active = null!;
         public saveSensitivityData Sens = null!;
 
-        public Look()
+        public Look(float frameStep = 0.1f)
         {
-            ScriptedInput.Attach(Host.World);
+            Host = new HeadlessHost(frameStep);
+            Input = ScriptedInput.Attach(Host.World);
             Host.Build(() =>
             {
                 Body = new GameObject("Player");
@@ -127,6 +129,34 @@ public class SticksTests
         Assert.Equal(18.75f, l.Cam.rotationx - pitch0, 1);
         Assert.Equal(-l.Cam.rotationx, NormalisedPitch(l.Head), 1);
         VirtualSticks.Release();
+    }
+
+    // sensitivity, frame step: a mouse sweep across the window turns him as far at any frame rate, and the
+    // sensitivity scales the turn as it scales the drag
+    [Theory]
+    [InlineData(150f, 1f / 60f)]
+    [InlineData(150f, 1f / 30f)]
+    [InlineData(150f, 1f / 144f)]
+    [InlineData(300f, 1f / 60f)]
+    public void A_mouse_sweep_across_the_window_turns_him_round_part_way_and_tilts_half_as_far(float sensitivity, float step)
+    {
+        using var l = new Look(step);
+        l.Sens.sliderValue = sensitivity;
+        VirtualSticks.mouseLook = true;
+        l.Host.Frames(2);
+        // 1280 pixels right and 160 up, in eight equal moves a frame apart.
+        float yaw = 0f;
+        for (int i = 0; i < 11; i++)
+        {
+            if (i < 8) l.Input.MoveMouse(new Vector2(160f, 20f));
+            float before = l.Body.transform.eulerAngles.Y;
+            l.Host.Frame();
+            yaw += ((l.Body.transform.eulerAngles.Y - before) % 360f + 540f) % 360f - 180f;
+        }
+        float turned = yaw * 150f / sensitivity;
+        // At the usual sensitivity a full sweep turns him well past a quarter turn but not all the way round.
+        Assert.InRange(turned, 100f, 200f);
+        Assert.Equal(turned * sensitivity / 150f / 16f, l.Cam.rotationx, 1);
     }
 
     [Fact]

@@ -134,8 +134,38 @@ public class InputTests
         mouse.MoveMouse(new Vector2(20, 0));
         host.Frame();
         Assert.Equal(StickSource.Mouse, VirtualSticks.LookSource);
-        Assert.Equal(20 * VirtualSticks.mouseLookPerPixel / 0.02f, VirtualSticks.Look.X, 5);
+        Assert.True(VirtualSticks.Look.X > 0f && VirtualSticks.Look.Y == 0f, $"a move right looks right: {VirtualSticks.Look}");
         host.Frame();
         Assert.Equal(Vector2.Zero, VirtualSticks.Look);
+    }
+
+    [Fact]
+    public void A_mouse_move_looks_as_far_at_any_frame_rate_and_twice_the_move_twice_as_far()
+    {
+        float[] steps = [1f / 120f, 1f / 60f, 0.02f, 0.05f];
+        var turned = new Vector2[steps.Length];
+        float doubled = 0f;
+        for (int i = 0; i < steps.Length; i++)
+        {
+            using var host = new HeadlessHost(frameStep: steps[i]);
+            ScriptedInput mouse = ScriptedInput.Attach(host.World);
+            host.Build(() => { });
+            VirtualSticks.mouseLook = true;
+            host.Frame();
+            // A stick is a rate: what the view turns by is the rate times the frame's length.
+            mouse.MoveMouse(new Vector2(30, -12));
+            host.Frame();
+            turned[i] = VirtualSticks.Look * steps[i];
+            mouse.MoveMouse(new Vector2(60, -24));
+            host.Frame();
+            doubled = VirtualSticks.Look.X * steps[i];
+            Assert.Equal(2f * turned[i].X, doubled, 5);
+        }
+        Assert.True(turned[0].X > 0f && turned[0].Y < 0f, $"right and down: {turned[0]}");
+        for (int i = 1; i < steps.Length; i++)
+        {
+            Assert.Equal(turned[0].X, turned[i].X, 5);
+            Assert.Equal(turned[0].Y, turned[i].Y, 5);
+        }
     }
 }
