@@ -16,23 +16,47 @@ public class GameSceneLookTests
         scene.Host.World.MakeCurrent();
     }
 
+    // The controls under the player's thumbs, by the names the scripts find them by. Each job has its own sign.
+    // (The shotgun's button comes with the weapons.)
+    static readonly string[] Controls =
+    [
+        "JoystickParent", "JoystickHandle", "PlayerHukarSigButton", "pickUpButton", "openDoorButton", "dropButton",
+        "optionButton", "lockpickButton",
+    ];
+
     [Fact]
-    public void The_controls_wear_their_round_pictures_and_keep_their_buttons()
+    public void The_controls_are_round_see_through_told_apart_by_their_signs_and_keep_their_buttons()
     {
-        int dressed = 0;
-        foreach ((string control, string picture) in ControlLook.Pictures)
+        var seen = new List<(string control, Color32[] pixels)>();
+        foreach (string control in Controls)
         {
-            foreach (GameObject go in _scene.Named(control))
-            {
-                Image image = go.GetComponent<Image>()!;
-                Assert.Equal(picture, image.sprite?.name);
-                Assert.InRange(image.color.a, 0.3f, 0.95f);
-                dressed++;
-            }
+            List<GameObject> found = _scene.Named(control);
+            Assert.True(found.Count == 1, $"{found.Count} controls named {control}");
+            GameObject go = found[0];
+            Image image = go.GetComponent<Image>()!;
+            Texture2D picture = Assert.IsType<Texture2D>(image.sprite);
+            // Round: the corners of the square show the house untouched, the middle does not.
+            Color32[] px = picture.GetPixels32();
+            foreach ((int x, int y) in new[] { (0, 0), (picture.width - 1, 0), (0, picture.height - 1), (picture.width - 1, picture.height - 1) })
+                Assert.True(((Color32)picture.GetPixel(x, y)).a == 0, $"{control}: a corner is painted");
+            byte most = 0;
+            foreach (Color32 p in px) most = Math.Max(most, p.a);
+            // See-through: at its most solid the house still shows behind the thumb.
+            float shown = most / 255f * image.color.a;
+            Assert.True(shown is > 0.15f and < 0.95f, $"{control}: shows at {shown:0.00}");
+            // The sign says it: no word is left standing under the picture.
+            foreach (Text label in go.GetComponentsInChildren<Text>())
+                Assert.False(label.gameObject.activeInHierarchy && label.GetComponent<Image>() == null, $"{control}: still reads \"{label.text}\"");
+            // Still under the thumb: each takes its touch, but the knob lets it through to the stick.
+            Assert.True(image.raycastTarget == (control != "JoystickHandle"), $"{control}: touch taken {image.raycastTarget}");
+            seen.Add((control, px));
         }
-        // The stick, its knob and the crouch button are the player's own and always there.
-        Assert.True(dressed >= 3, $"only {dressed} controls dressed");
-        Assert.NotNull(_scene.Named("pickUpButton")[0].GetComponent<Button>());
+        for (int i = 0; i < seen.Count; i++)
+            for (int j = i + 1; j < seen.Count; j++)
+                Assert.False(seen[i].pixels.AsSpan().SequenceEqual(seen[j].pixels), $"{seen[i].control} and {seen[j].control} look alike");
+        // The pictures dress the controls; pressing them still works.
+        foreach (string button in new[] { "pickUpButton", "openDoorButton", "dropButton", "lockpickButton" })
+            Assert.NotNull(_scene.Named(button)[0].GetComponent<Button>());
     }
 
     [Theory]
