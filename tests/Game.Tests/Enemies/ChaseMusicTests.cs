@@ -109,10 +109,10 @@ public class ChaseMusicTests
         Assert.Equal(0, c.StingerNM.shown);
 
         c.Host.Seconds(2.6f);
-        Assert.Equal(fadeUpDownMordraHunt.FullVolume, c.Track.volume);
+        Assert.Equal(0.7f, c.Track.volume);
         Assert.False(c.Hunt.startFade, "fully up disarms the fade");
         c.Host.Seconds(5f);
-        Assert.Equal(fadeUpDownMordraHunt.FullVolume, c.Track.volume);
+        Assert.Equal(0.7f, c.Track.volume);
 
         c.GiveUp();
         c.Host.Seconds(1f);
@@ -161,7 +161,7 @@ public class ChaseMusicTests
         c.GiveUp();
         Assert.False(c.Hunt.startFade);
         c.Host.Seconds(3f);
-        Assert.Equal(fadeUpDownMordraHunt.FullVolume, c.Track.volume);
+        Assert.Equal(0.7f, c.Track.volume);
         Assert.True(c.Track.isPlaying);
 
         c.Hunt.vizivudHunting = false;
@@ -246,7 +246,7 @@ public class ChaseMusicTests
         Assert.InRange(t.Track.volume, 0.19f, 0.21f);
         Assert.True(t.Track.isPlaying);
         t.Host.Seconds(2.6f);
-        Assert.Equal(fadeUpDownTeddyMusic.FullVolume, t.Track.volume);
+        Assert.Equal(0.7f, t.Track.volume);
         Assert.True(t.Music.musicOn);
 
         t.Music.startFade = false;
