@@ -34,32 +34,13 @@ public static class SmallFile
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 1);
-            if (stream.Length > maxBytes)
+            byte[]? read = stream.Length <= maxBytes ? ReadAtMost(stream, maxBytes) : null;
+            if (read == null)
             {
                 problem = $"is larger than {Size(maxBytes)}";
                 return SmallFileOutcome.Unreadable;
             }
-            // Read one byte past the limit, so a file that grows after the check is still caught.
-            var buffer = new byte[Math.Min(maxBytes + 1L, Math.Max(stream.Length + 1, 4096))];
-            int total = 0;
-            while (true)
-            {
-                if (total == buffer.Length)
-                {
-                    if (buffer.Length > maxBytes) break;
-                    Array.Resize(ref buffer, (int)Math.Min(maxBytes + 1L, buffer.Length * 2L));
-                }
-                int n = stream.Read(buffer, total, buffer.Length - total);
-                if (n == 0) break;
-                total += n;
-            }
-            if (total > maxBytes)
-            {
-                problem = $"is larger than {Size(maxBytes)}";
-                return SmallFileOutcome.Unreadable;
-            }
-            Array.Resize(ref buffer, total);
-            bytes = buffer;
+            bytes = read;
             return SmallFileOutcome.Read;
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
@@ -71,6 +52,25 @@ public static class SmallFile
             problem = $"cannot be read ({e.Message})";
             return SmallFileOutcome.Unreadable;
         }
+    }
+
+    // Reads to the end, but never more than one byte past the limit: the length a file gives can be wrong
+    // (one that grows while read, or a system file that claims to be empty). Null when there is more.
+    static byte[]? ReadAtMost(FileStream stream, int maxBytes)
+    {
+        var buffer = new byte[Math.Min(Math.Max(stream.Length + 1, 4096), maxBytes + 1L)];
+        int total = 0;
+        while (true)
+        {
+            int n = stream.Read(buffer, total, buffer.Length - total);
+            if (n == 0) break;
+            total += n;
+            if (total < buffer.Length) continue;
+            if (buffer.Length > maxBytes) return null;
+            Array.Resize(ref buffer, (int)Math.Min(buffer.Length * 2L, maxBytes + 1L));
+        }
+        Array.Resize(ref buffer, total);
+        return buffer;
     }
 
     /// <summary>Whether the name holds a regular file (<see cref="SmallFileOutcome.Read"/>), nothing, or something that is not a file.</summary>
