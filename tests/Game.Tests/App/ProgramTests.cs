@@ -71,6 +71,7 @@ public sealed class ProgramTests : IDisposable
     [InlineData(new[] { "--headless", "--scene", "Attic" }, "no scene named \"Attic\"")]
     [InlineData(new[] { "--headless", "--scenario", "/nowhere/at/all.scn" }, "no scenario file")]
     [InlineData(new[] { "--headless", "--screenshot", "x.png", "--frames", "3" }, "needs the window")]
+    [InlineData(new[] { "--screenshot", "", "--frames", "3" }, "--screenshot needs a file name")]
     [InlineData(new[] { "--headless", "--map", "basement" }, "no storey \"basement\"")]
     [InlineData(new[] { "--map", "Cellar", "--screenshot", "x.png", "--frames", "3" }, "no storey \"Cellar\"")]
     [InlineData(new[] { "--headless", "--map", "cellar" }, "--map needs --screenshot")]
