@@ -35,7 +35,8 @@ public sealed class AppProcessTests : IDisposable
 
         Assert.True(app.WaitForExit(Patience), "the run stops on the signal");
         Assert.Equal(code, app.ExitCode);
-        Assert.Equal($"{scenario}:3: stopped", app.Err);
+        // The long frames line, or the print line if the signal beat the next line's start.
+        Assert.Matches($"^{System.Text.RegularExpressions.Regex.Escape(scenario)}:[23]: stopped$", app.Err);
         Assert.Contains("\"DifficultyData\": 3", File.ReadAllText(prefs));
     }
 
