@@ -16,11 +16,14 @@ internal sealed class HeadlessAppHost : IAppHost
 
     readonly TextWriter _out;
     readonly TextWriter _err;
+    readonly CancellationToken _stop;
 
-    public HeadlessAppHost(TextWriter output, TextWriter errors)
+    /// <param name="stop">When cancelled (a signal), the loop and the scenario stop after the frame they are in.</param>
+    public HeadlessAppHost(TextWriter output, TextWriter errors, CancellationToken stop = default)
     {
         _out = output;
         _err = errors;
+        _stop = stop;
     }
 
     /// <summary>Input for scenario lines; the game's own input unless a test brings its own.</summary>
@@ -31,15 +34,15 @@ internal sealed class HeadlessAppHost : IAppHost
         if (options.Scenario != null)
         {
             var host = new HeadlessScenarioHost(world, Input ?? new GameScenarioInput(world), FrameStep);
-            int code = new ScenarioRunner(host, _out, _err).Run(File.ReadAllText(options.Scenario), options.Scenario);
+            int code = new ScenarioRunner(host, _out, _err, _stop).RunFile(options.Scenario);
             if (code == ScenarioRunner.Ok && options.Frames is int extra)
-                for (int i = 0; i < extra; i++) world.Frame(FrameStep);
+                for (int i = 0; i < extra && !_stop.IsCancellationRequested; i++) world.Frame(FrameStep);
             return code;
         }
 
         GameServices services = world.System<GameServices>();
         long limit = options.Frames ?? long.MaxValue;
-        for (long i = 0; i < limit && !services.QuitRequested; i++) world.Frame(FrameStep);
+        for (long i = 0; i < limit && !services.QuitRequested && !_stop.IsCancellationRequested; i++) world.Frame(FrameStep);
         return ExitCodes.Ok;
     }
 }

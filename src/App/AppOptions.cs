@@ -28,4 +28,8 @@ internal static class ExitCodes
     public const int ExpectFailed = 1;
     public const int BadUsage = 2;
     public const int RuntimeFailure = 3;
+    /// <summary>Stopped by Ctrl+C (SIGINT).</summary>
+    public const int Interrupted = 130;
+    /// <summary>Stopped by a polite kill (SIGTERM).</summary>
+    public const int Terminated = 143;
 }

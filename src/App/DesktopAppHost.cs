@@ -9,11 +9,15 @@ internal sealed class DesktopAppHost : IAppHost
 {
     readonly TextWriter _out;
     readonly TextWriter _err;
+    readonly CancellationToken _stop;
 
-    public DesktopAppHost(TextWriter output, TextWriter errors)
+    /// <param name="stop">When cancelled (a signal), a scenario stops after the frame it is in; the game's own loop
+    /// stops on the quit request the signal makes.</param>
+    public DesktopAppHost(TextWriter output, TextWriter errors, CancellationToken stop = default)
     {
         _out = output;
         _err = errors;
+        _stop = stop;
     }
 
     public int Run(World world, AppOptions options)
@@ -52,10 +56,10 @@ internal sealed class DesktopAppHost : IAppHost
             return ExitCodes.RuntimeFailure;
         }
         using var host = new DesktopScenarioHost(session);
-        int code = new ScenarioRunner(host, _out, _err).Run(File.ReadAllText(options.Scenario!), options.Scenario!);
+        int code = new ScenarioRunner(host, _out, _err, _stop).RunFile(options.Scenario!);
         if (code != ScenarioRunner.Ok) return code;
         if (options.Frames is int extra)
-            for (int i = 0; i < extra && !session.ShouldClose; i++) session.Frame(host.FrameStep);
+            for (int i = 0; i < extra && !session.ShouldClose && !_stop.IsCancellationRequested; i++) session.Frame(host.FrameStep);
         if (options.Screenshot != null && !host.TrySaveScreenshot(options.Screenshot, out string? reason))
         {
             _err.WriteLine($"moathouse: {reason}");

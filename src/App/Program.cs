@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Runtime.InteropServices;
 using MoatHouse.Game;
 using MoatHouse.Platform.Services;
 
@@ -87,25 +86,27 @@ internal static class Program
         // so driving the game by text never changes the player's own settings.
         bool fileNamed = options.Prefs != null
             || !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(PrefsLocation.EnvironmentVariable));
-        services.Prefs = options.Interactive || fileNamed ? PrefsStore.Open(prefsPath) : PrefsStore.InMemory();
+        bool useFile = options.Interactive || fileNamed;
+        if (useFile && SmallFile.Kind(prefsPath, out string notAFile) == SmallFileOutcome.NotAFile)
+        {
+            errors.WriteLine($"moathouse: the preference file \"{prefsPath}\" {notAFile}");
+            return ExitCodes.BadUsage;
+        }
+        services.Prefs = useFile ? PrefsStore.Open(prefsPath) : PrefsStore.InMemory();
         services.Settings = GameSettings.Load(Path.Combine(Path.GetDirectoryName(prefsPath) ?? ".", GameSettings.FileName));
         services.Advertising = new OfflineAdvertising(services.Settings.AdLoadSeconds, services.Settings.AdsNeverReady);
+        // Nobody reads a page a scripted run would open.
+        if (!options.Interactive) services.UrlOpener = new NoUrlOpener();
         // Test and tool runs repeat exactly; a person playing gets a fresh game each time.
         services.Random.Init(options.Seed ?? (options.Interactive ? Environment.TickCount ^ Environment.ProcessId : RandomState.DefaultSeed));
 
-        // Ctrl+C or a polite kill ends the loop after the frame, so preferences are written on the way out.
-        Action<PosixSignalContext> stop = context =>
-        {
-            context.Cancel = true;
-            services.RequestQuit();
-        };
-        using PosixSignalRegistration onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, stop);
-        using PosixSignalRegistration onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, stop);
+        using var signals = new StopSignals(services.RequestQuit);
         try
         {
             world.Scenes.LoadImmediately(options.Scene);
-            IAppHost host = options.Headless ? new HeadlessAppHost(output, errors) : new DesktopAppHost(output, errors);
-            return host.Run(world, options);
+            IAppHost host = options.Headless ? new HeadlessAppHost(output, errors, signals.Token) : new DesktopAppHost(output, errors, signals.Token);
+            int code = host.Run(world, options);
+            return signals.ExitCode != 0 ? signals.ExitCode : code;
         }
         catch (Exception e)
         {
@@ -123,7 +124,15 @@ internal static class Program
     {
         if (o.Frames is < 0) return "--frames must be 0 or more";
         if (o.Width <= 0 || o.Height <= 0) return "--width and --height must be positive";
-        if (o.Scenario != null && !File.Exists(o.Scenario)) return $"there is no scenario file \"{o.Scenario}\"";
+        // An empty name would quietly fall back to the player's own file.
+        if (o.Prefs != null && string.IsNullOrWhiteSpace(o.Prefs)) return "--prefs needs a file name";
+        if (o.Screenshot != null && string.IsNullOrWhiteSpace(o.Screenshot)) return "--screenshot needs a file name";
+        if (o.Scenario != null)
+        {
+            SmallFileOutcome kind = SmallFile.Kind(o.Scenario, out string problem);
+            if (kind == SmallFileOutcome.Missing) return $"there is no scenario file \"{o.Scenario}\"";
+            if (kind == SmallFileOutcome.NotAFile) return $"the scenario \"{o.Scenario}\" {problem}";
+        }
         if (o.Screenshot != null && o.Headless) return "--screenshot needs the window; leave out --headless";
         if (o.Screenshot != null && o.Frames == null) return "--screenshot needs --frames N";
         if (o.Map != null && Array.IndexOf(MapStoreys.Names, o.Map) < 0) return $"there is no storey \"{o.Map}\" (storeys: {string.Join(", ", MapStoreys.Names)})";

@@ -4,26 +4,39 @@ namespace MoatHouse.App.Scenario;
 
 /// <summary>Runs a scenario against a host, one command at a time, and says how it ended.</summary>
 /// <remarks>Exit codes: 0 every line ran, 1 an expect failed, 2 a line names nothing or cannot be parsed,
-/// 3 the game itself failed while a line ran.</remarks>
+/// 3 the game itself failed while a line ran, 130 it was told to stop from outside (the app then says by which signal).</remarks>
 internal sealed class ScenarioRunner
 {
     public const int Ok = 0;
     public const int ExpectFailed = 1;
     public const int BadLine = 2;
     public const int RuntimeFailure = 3;
+    public const int Stopped = 130;
 
     readonly IScenarioHost _host;
     readonly TextWriter _out;
     readonly TextWriter _err;
+    readonly CancellationToken _stop;
 
-    public ScenarioRunner(IScenarioHost host, TextWriter output, TextWriter errors)
+    /// <param name="stop">When cancelled, the run stops after the frame it is in.</param>
+    public ScenarioRunner(IScenarioHost host, TextWriter output, TextWriter errors, CancellationToken stop = default)
     {
         _host = host;
         _out = output;
         _err = errors;
+        _stop = stop;
     }
 
     World World => _host.World;
+
+    /// <summary>Reads, parses and runs a scenario file; a file that cannot be read is one line and <see cref="BadLine"/>.</summary>
+    public int RunFile(string path)
+    {
+        string? text = ScenarioScript.ReadFile(path, out string problem);
+        if (text != null) return Run(text, path);
+        _err.WriteLine($"moathouse: the scenario \"{path}\" {problem}");
+        return BadLine;
+    }
 
     /// <summary>Parses and runs the text; every message goes to the writers, never an exception.</summary>
     public int Run(string text, string source)
@@ -49,7 +62,12 @@ internal sealed class ScenarioRunner
             string where = $"{script.Source}:{line.Number}";
             try
             {
-                if (!Execute(line, where)) return ExpectFailed;
+                if (!_stop.IsCancellationRequested && !Execute(line, where)) return ExpectFailed;
+                if (_stop.IsCancellationRequested)
+                {
+                    _err.WriteLine($"{where}: stopped");
+                    return Stopped;
+                }
             }
             catch (ScenarioException e)
             {
@@ -84,7 +102,7 @@ internal sealed class ScenarioRunner
                 World.Scenes.LoadImmediately(scene);
                 break;
             case "wait":
-                Frames((int)MathF.Ceiling(ScenarioValues.Number(a[0], "the seconds") / _host.FrameStep - 1e-4f));
+                Frames((long)MathF.Ceiling(ScenarioValues.Number(a[0], "the seconds") / _host.FrameStep - 1e-4f));
                 break;
             case "frames":
                 Frames(ScenarioValues.Integer(a[0], "the frame count"));
@@ -126,9 +144,9 @@ internal sealed class ScenarioRunner
         return true;
     }
 
-    void Frames(int count)
+    void Frames(long count)
     {
-        for (int i = 0; i < count; i++) _host.Frame();
+        for (long i = 0; i < count && !_stop.IsCancellationRequested; i++) _host.Frame();
     }
 
     bool Expect(ScenarioPath path, string op, string[] words, string where)
@@ -192,6 +210,11 @@ internal sealed class ScenarioRunner
         {
             result = chosen.Invoke(owner, values);
         }
+        catch (TargetInvocationException e) when (e.InnerException is ArgumentException refused && Names(chosen, refused.ParamName))
+        {
+            // The method itself turned the value down: the line is wrong, not the game.
+            throw new ScenarioException($"{type.Name}.{name} refused \"{string.Join(' ', args)}\": {refused.Message}");
+        }
         catch (TargetInvocationException e) when (e.InnerException != null)
         {
             throw e.InnerException;
@@ -204,21 +227,39 @@ internal sealed class ScenarioRunner
     bool TryBind(ParameterInfo[] ps, string[] args, out object?[]? values)
     {
         values = new object?[ps.Length];
+        var nullability = new NullabilityInfoContext();
         int at = 0;
         for (int i = 0; i < ps.Length; i++)
         {
-            int n = ScenarioValues.WordCount(ps[i].ParameterType);
+            ParameterInfo p = ps[i];
+            // Words left out take the parameter's default, as a call written in code would.
+            if (at == args.Length && p.HasDefaultValue)
+            {
+                values[i] = p.ParameterType.IsEnum && p.DefaultValue != null ? Enum.ToObject(p.ParameterType, p.DefaultValue) : p.DefaultValue;
+                continue;
+            }
+            int n = ScenarioValues.WordCount(p.ParameterType);
             if (at + n > args.Length) return false;
             try
             {
-                values[i] = ScenarioValues.Parse(args[at..(at + n)], ps[i].ParameterType, World);
+                values[i] = ScenarioValues.Parse(args[at..(at + n)], p.ParameterType, World);
             }
             catch (ScenarioException)
             {
                 return false;
             }
+            // null only where the method says it takes one.
+            if (values[i] == null && !p.ParameterType.IsValueType && nullability.Create(p).WriteState == NullabilityState.NotNull) return false;
             at += n;
         }
         return at == args.Length;
+    }
+
+    static bool Names(MethodInfo method, string? parameter)
+    {
+        if (parameter == null) return false;
+        foreach (ParameterInfo p in method.GetParameters())
+            if (p.Name == parameter) return true;
+        return false;
     }
 }

@@ -1,3 +1,5 @@
+using MoatHouse.Platform.Services;
+
 namespace MoatHouse.App.Scenario;
 
 /// <summary>A whole scenario file, checked line by line before anything runs.</summary>
@@ -31,6 +33,26 @@ internal sealed class ScenarioScript
     public string Source { get; }
 
     public IReadOnlyList<ScenarioLine> Lines { get; }
+
+    /// <summary>The largest scenario file read (tens of thousands of lines); a device or a stray log is refused.</summary>
+    public const int MaxFileBytes = 4 << 20;
+
+    /// <summary>The text of a scenario file; null with what is wrong (words following the file's name) when it cannot be had.</summary>
+    public static string? ReadFile(string path, out string problem)
+    {
+        switch (SmallFile.Read(path, MaxFileBytes, out byte[] bytes, out problem))
+        {
+            case SmallFileOutcome.Read:
+                string? text = SmallFile.Utf8Text(bytes);
+                if (text == null) problem = "is not UTF-8 text";
+                return text;
+            case SmallFileOutcome.Missing:
+                problem = "does not exist";
+                return null;
+            default:
+                return null;
+        }
+    }
 
     /// <summary>Parses the text; the first bad line throws a <see cref="ScenarioException"/> whose message names it.</summary>
     public static ScenarioScript Parse(string text, string source)

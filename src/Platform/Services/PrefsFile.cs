@@ -10,70 +10,96 @@ internal static class PrefsFile
 
     static readonly JsonWriterOptions s_writeOptions = new() { Indented = true };
 
-    /// <summary>Fills <paramref name="into"/> from the file; a damaged file is renamed aside and nothing is read from it.</summary>
-    public static void Load(string path, Dictionary<string, int> into)
+    /// <summary>Fills <paramref name="into"/> from the file; a damaged one is renamed aside and nothing is read from it.</summary>
+    /// <returns>False when the file must not be written over: it could not be read or set aside, so it may still hold
+    /// the player's settings, or it is not a file at all.</returns>
+    public static bool Load(string path, Dictionary<string, int> into)
     {
-        byte[] bytes;
-        try
+        string damage;
+        switch (SmallFile.Read(path, SmallFile.SettingsLimit, out byte[] bytes, out string problem))
         {
-            if (!File.Exists(path)) return;
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"could not read preferences ({e.Message}); starting from defaults");
-            return;
+            case SmallFileOutcome.Missing:
+                return true;
+            case SmallFileOutcome.NotAFile:
+                Debug.LogWarning($"the preference file {problem}; started from defaults and will not save to it");
+                return false;
+            case SmallFileOutcome.Unreadable:
+                damage = $"it {problem}";
+                break;
+            default:
+                var parsed = new Dictionary<string, int>(StringComparer.Ordinal);
+                string? fault = Parse(bytes, parsed);
+                if (fault == null)
+                {
+                    foreach (KeyValuePair<string, int> kv in parsed) into[kv.Key] = kv.Value;
+                    return true;
+                }
+                damage = fault;
+                break;
         }
 
-        var parsed = new Dictionary<string, int>(StringComparer.Ordinal);
-        if (TryParse(bytes, parsed))
+        string? aside = SetAside(path, out string? error);
+        if (aside != null)
         {
-            foreach (KeyValuePair<string, int> kv in parsed) into[kv.Key] = kv.Value;
-            return;
+            Debug.LogWarning($"the preference file was damaged ({damage}); kept it as {Path.GetFileName(aside)} and started from defaults");
+            return true;
         }
-        string aside = SetAside(path);
-        Debug.LogWarning($"the preference file was damaged; kept it as {Path.GetFileName(aside)} and started from defaults");
+        Debug.LogWarning($"the preference file was damaged ({damage}) and could not be kept aside ({error}); started from defaults and will not save over it");
+        return false;
     }
 
-    internal static bool TryParse(ReadOnlySpan<byte> bytes, Dictionary<string, int> into)
+    /// <summary>Reads the flat object of whole numbers; null when it is one, else what is wrong with it.</summary>
+    internal static string? Parse(ReadOnlySpan<byte> bytes, Dictionary<string, int> into)
     {
+        bytes = SmallFile.WithoutByteOrderMark(bytes);
+        // The reader passes bad UTF-8 inside strings and only fails when one is read; look first.
+        if (!System.Text.Unicode.Utf8.IsValid(bytes)) return "not UTF-8 text";
         try
         {
             var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
-            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return false;
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return "not a JSON object";
             while (reader.Read())
             {
-                if (reader.TokenType == JsonTokenType.EndObject) return !reader.Read();
-                if (reader.TokenType != JsonTokenType.PropertyName) return false;
+                if (reader.TokenType == JsonTokenType.EndObject) return reader.Read() ? "more after the object" : null;
+                if (reader.TokenType != JsonTokenType.PropertyName) return "not a JSON object";
                 string key = reader.GetString()!;
-                if (!reader.Read() || reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out int value)) return false;
+                if (!reader.Read() || reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out int value))
+                    return "a value that is not a whole number";
                 into[key] = value;
             }
-            return false;
+            return "cut short";
         }
         catch (JsonException)
         {
-            return false;
+            return "not valid JSON";
+        }
+        catch (InvalidOperationException)
+        {
+            // A key that cannot be text, such as a lone half of a surrogate pair.
+            return "a key that is not text";
         }
     }
 
-    /// <summary>Renames a damaged file to the first free "NAME.damaged-N" beside it.</summary>
-    static string SetAside(string path)
+    /// <summary>Renames a damaged file to the first free "NAME.damaged-N" beside it; null with the reason when it cannot.</summary>
+    static string? SetAside(string path, out string? error)
     {
         for (int n = 1; ; n++)
         {
             string aside = path + DamagedSuffix + n;
-            if (File.Exists(aside)) continue;
+            if (Path.Exists(aside)) continue;
             try
             {
                 File.Move(path, aside);
+                error = null;
+                return aside;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                if (File.Exists(aside)) continue;
-                Debug.LogWarning($"could not set the damaged preference file aside ({e.Message})");
+                // Another run took this name a moment ago: try the next.
+                if (Path.Exists(aside)) continue;
+                error = e.Message;
+                return null;
             }
-            return aside;
         }
     }
 

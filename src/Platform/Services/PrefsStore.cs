@@ -13,6 +13,7 @@ public sealed class PrefsStore
     double _lastWrite = double.NegativeInfinity;
     bool _dirty;
     bool _writeFailed;
+    bool _keepOff;
 
     PrefsStore(string? path, IRealClock clock)
     {
@@ -24,10 +25,12 @@ public sealed class PrefsStore
     public static PrefsStore InMemory() => new(null, new StopwatchClock());
 
     /// <summary>Reads the file at <paramref name="path"/> (a missing file is an empty store; a damaged one is set aside with one warning line).</summary>
+    /// <remarks>A damaged file that cannot be set aside, or a name that is not a regular file, is never written:
+    /// the store then keeps its values in memory only.</remarks>
     public static PrefsStore Open(string path, IRealClock? clock = null)
     {
         var store = new PrefsStore(Path.GetFullPath(path), clock ?? new StopwatchClock());
-        PrefsFile.Load(store.FilePath!, store._values);
+        store._keepOff = !PrefsFile.Load(store.FilePath!, store._values);
         return store;
     }
 
@@ -73,7 +76,7 @@ public sealed class PrefsStore
     /// <summary>Called once a frame: writes pending changes when the last write is long enough ago.</summary>
     public void Tick()
     {
-        if (!_dirty || FilePath == null) return;
+        if (!_dirty || FilePath == null || _keepOff) return;
         if (_clock.Now - _lastWrite < MinWriteInterval) return;
         Write();
     }
@@ -81,7 +84,7 @@ public sealed class PrefsStore
     /// <summary>Writes pending changes now (on exit, or when a script asks to save).</summary>
     public void Flush()
     {
-        if (_dirty && FilePath != null) Write();
+        if (_dirty && FilePath != null && !_keepOff) Write();
     }
 
     void Write()

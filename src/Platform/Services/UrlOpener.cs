@@ -34,3 +34,9 @@ public sealed class SystemUrlOpener : IUrlOpener
         }
     }
 }
+
+/// <summary>Stands in for the browser in headless, scenario and picture runs: nobody is there to read the page.</summary>
+public sealed class NoUrlOpener : IUrlOpener
+{
+    public void Open(string url) => Debug.Log("a scripted run opens no web links");
+}

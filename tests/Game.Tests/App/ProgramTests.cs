@@ -71,6 +71,7 @@ public sealed class ProgramTests : IDisposable
     [InlineData(new[] { "--headless", "--scene", "Attic" }, "no scene named \"Attic\"")]
     [InlineData(new[] { "--headless", "--scenario", "/nowhere/at/all.scn" }, "no scenario file")]
     [InlineData(new[] { "--headless", "--screenshot", "x.png", "--frames", "3" }, "needs the window")]
+    [InlineData(new[] { "--screenshot", "", "--frames", "3" }, "--screenshot needs a file name")]
     [InlineData(new[] { "--headless", "--map", "basement" }, "no storey \"basement\"")]
     [InlineData(new[] { "--map", "Cellar", "--screenshot", "x.png", "--frames", "3" }, "no storey \"Cellar\"")]
     [InlineData(new[] { "--headless", "--map", "cellar" }, "--map needs --screenshot")]
@@ -83,6 +84,43 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(2, code);
         Assert.Single(err.TrimEnd().Split('\n'));
         Assert.Contains(mention, err);
+    }
+
+    [Theory]
+    [InlineData("--prefs", "fifo", "the preference file \"{0}\" is not a regular file")]
+    [InlineData("--prefs", "/dev/zero", "the preference file \"/dev/zero\" is not a regular file")]
+    [InlineData("--prefs", "folder", "the preference file \"{0}\" is a folder, not a file")]
+    [InlineData("--scenario", "fifo", "the scenario \"{0}\" is not a regular file")]
+    [InlineData("--scenario", "/dev/zero", "the scenario \"/dev/zero\" is not a regular file")]
+    [InlineData("--scenario", "folder", "the scenario \"{0}\" is a folder, not a file")]
+    [InlineData("--scenario", "huge.scn", "the scenario \"{0}\" is larger than 4 MB")]
+    public async Task A_pipe_a_device_a_folder_or_a_huge_file_is_one_line_and_exit_code_2(string option, string name, string message)
+    {
+        AppProcess.MakeFifo(FilePath("fifo"));
+        Directory.CreateDirectory(FilePath("folder"));
+        File.WriteAllText(FilePath("huge.scn"), "frames 1\n" + new string('#', 5 << 20));
+        string given = name.StartsWith('/') ? name : FilePath(name);
+        var args = new List<string> { "--headless", option, given };
+        if (option != "--prefs") args.AddRange(["--prefs", FilePath("p.json")]);
+        if (option != "--scenario") args.AddRange(["--scenario", Scenario("ok.scn", "frames 1\n")]);
+
+        // A pipe that is opened waits for good: give the run a while, not for ever.
+        (int code, _, string err) = await Task.Run(() => Run(args.ToArray())).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(2, code);
+        Assert.Equal("moathouse: " + string.Format(message, given), err.TrimEnd());
+    }
+
+    [Fact]
+    public void A_preference_file_saved_with_a_byte_order_mark_is_read()
+    {
+        string prefs = FilePath("p.json");
+        File.WriteAllBytes(prefs, [0xEF, 0xBB, 0xBF, .. "{\"DifficultyData\": 3}"u8]);
+        (int code, _, string err) = Run("--headless", "--prefs", prefs, "--scenario", Scenario("e.scn", "expect Prefs.DifficultyData == 3\n"));
+
+        Assert.Equal("", err);
+        Assert.Equal(0, code);
+        Assert.False(File.Exists(prefs + ".damaged-1"));
     }
 
     [Fact]

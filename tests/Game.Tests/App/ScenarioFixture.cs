@@ -37,6 +37,16 @@ public class fixtureLamp : Script
 
     public int Doubled(int x) => x * 2;
 
+    public void Dim(float to = 0.1f, LampMode then = LampMode.Off)
+    {
+        brightness = to;
+        mode = then;
+    }
+
+    public void Aim(float strength) => brightness = strength >= 0f ? strength : throw new ArgumentOutOfRangeException(nameof(strength), "the lamp cannot shine backwards");
+
+    public void Follow(GameObject? target) => partner = target;
+
     public void Fuse() => throw new InvalidOperationException("the fuse blew");
 }
 
@@ -73,10 +83,10 @@ internal sealed class ScenarioFixture : IDisposable
 
     public StringWriter Err { get; } = new();
 
-    public int Run(string text)
+    public int Run(string text, CancellationToken stop = default)
     {
         var host = new HeadlessScenarioHost(Host.World, Input, Host.FrameStep);
-        return new ScenarioRunner(host, Out, Err).Run(text, "test.scn");
+        return new ScenarioRunner(host, Out, Err, stop).Run(text, "test.scn");
     }
 
     public void Dispose() => Host.Dispose();

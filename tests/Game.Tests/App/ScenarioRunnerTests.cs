@@ -1,5 +1,18 @@
 namespace MoatHouse.Game.Tests.App;
 
+// Cancels a run's token on a given frame, as Ctrl+C arriving in the middle of a wait would.
+public class fixtureSignal : Script
+{
+    public CancellationTokenSource? stop;
+    public int atFrame = 3;
+    public int frames;
+
+    protected override void Update()
+    {
+        if (++frames == atFrame) stop!.Cancel();
+    }
+}
+
 public class ScenarioRunnerTests
 {
     [Theory]
@@ -25,6 +38,9 @@ public class ScenarioRunnerTests
     [InlineData("set Lamp:fixtureLamp.SwitchCount 4", 1, "cannot be set")]
     [InlineData("call Lamp:fixtureLamp.Explode", 1, "has no method Explode")]
     [InlineData("call Lamp:fixtureLamp.Flip twice", 1, "does not take")]
+    [InlineData("call Lamp:Transform.LookAt null", 1, "Transform.LookAt does not take \"null\"")]
+    [InlineData("call Lamp:fixtureLamp.Aim -1", 1, "refused \"-1\": the lamp cannot shine backwards")]
+    [InlineData("call Lamp:fixtureLamp.Dim 0.2 Off Off", 1, "does not take")]
     [InlineData("expect Lamp:fixtureLamp.label < hall", 1, "compares numbers only")]
     [InlineData("load Attic", 1, "no scene named \"Attic\"")]
     [InlineData("click Lamp", 1, "cannot be clicked")]
@@ -149,6 +165,21 @@ public class ScenarioRunnerTests
         Assert.Equal("Lamp:fixtureLamp.Doubled -> 42", f.Out.ToString().TrimEnd());
     }
 
+    [Theory]
+    [InlineData("call Lamp:Transform.Translate 0 12 0\nexpect Lamp:Transform.position == 0 12 0")]
+    [InlineData("call Lamp:Transform.Translate 0 12 0 World\nexpect Lamp:Transform.position == 0 12 0")]
+    [InlineData("call Lamp:fixtureLamp.Dim\nexpect Lamp:fixtureLamp.brightness == 0.1\nexpect Lamp:fixtureLamp.mode == Off")]
+    [InlineData("call Lamp:fixtureLamp.Dim 0.3\nexpect Lamp:fixtureLamp.brightness == 0.3\nexpect Lamp:fixtureLamp.mode == Off")]
+    [InlineData("call Lamp:fixtureLamp.Dim 0.3 Bright\nexpect Lamp:fixtureLamp.mode == Bright")]
+    [InlineData("call Lamp:fixtureLamp.Follow null\nexpect Lamp:fixtureLamp.partner == null")]
+    public void Call_leaves_out_what_has_a_default_and_passes_null_where_a_method_takes_one(string text)
+    {
+        using var f = new ScenarioFixture();
+        int code = f.Run(text);
+        Assert.Equal("", f.Err.ToString());
+        Assert.Equal(0, code);
+    }
+
     [Fact]
     public void Wait_and_frames_move_game_time_and_time_scale_is_a_path()
     {
@@ -215,6 +246,23 @@ public class ScenarioRunnerTests
         using var f = new ScenarioFixture();
         Assert.Equal(3, f.Run("frames 1\ncall Lamp:fixtureLamp.Fuse\nframes 1"));
         Assert.Equal("test.scn:2: the game failed: InvalidOperationException: the fuse blew", f.Err.ToString().TrimEnd());
+    }
+
+    [Fact]
+    public void A_stop_ends_the_run_after_the_frame_it_came_in_and_runs_no_more_lines()
+    {
+        using var f = new ScenarioFixture();
+        using var stop = new CancellationTokenSource();
+        f.Host.World.MakeCurrent();
+        fixtureSignal signal = new GameObject("Signal").AddComponent<fixtureSignal>();
+        signal.stop = stop;
+
+        int code = f.Run("frames 100\nset Lamp:fixtureLamp.broken true", stop.Token);
+
+        Assert.Equal(130, code);
+        Assert.Equal(3, signal.frames);
+        Assert.False(f.Lamp.broken);
+        Assert.Equal("test.scn:1: stopped", f.Err.ToString().TrimEnd());
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using MoatHouse.App;
 using Raylib_cs;
 
@@ -114,22 +113,12 @@ public sealed class ScenarioExitCodeTests : IDisposable
     public void A_scenario_for_the_window_without_a_display_is_one_line_and_exit_3()
     {
         // Run the app itself with no screen named, whatever screen this test process has.
-        string app = Path.Combine(AppContext.BaseDirectory, "MoatHouse.dll");
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-        };
-        foreach (string a in new[] { app, "--scenario", Scenario("frames 1\n"), "--prefs", Path.Combine(_dir, "p.json") }) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = "";
-        start.Environment["WAYLAND_DISPLAY"] = "";
-        using Process p = Process.Start(start)!;
-        string err = p.StandardError.ReadToEnd();
-        p.StandardOutput.ReadToEnd();
-        Assert.True(p.WaitForExit(60_000), "the app ends by itself");
+        using var app = new AppProcess(_dir, ["--scenario", Scenario("frames 1\n"), "--prefs", Path.Combine(_dir, "p.json")],
+            new Dictionary<string, string?> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "" });
+        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(60)), "the app ends by itself");
 
-        Assert.Equal(3, p.ExitCode);
-        Assert.Single(err.TrimEnd().Split('\n'));
-        Assert.Contains("--headless", err);
+        Assert.Equal(3, app.ExitCode);
+        Assert.Single(app.Err.TrimEnd().Split('\n'));
+        Assert.Contains("--headless", app.Err);
     }
 }

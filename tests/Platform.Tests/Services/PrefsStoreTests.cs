@@ -50,6 +50,105 @@ public class PrefsStoreTests
         Assert.Single(log.Lines, l => l.Level == Debug.Level.Warning && l.Line.Contains("damaged"));
     }
 
+    [Theory]
+    [InlineData("7B 22 FF FE 22 3A 20 35 7D")]                        // {"\xFF\xFE": 5}: a key that is not UTF-8
+    [InlineData("7B 22 5C 75 64 38 30 30 22 3A 20 35 7D")]            // {"\ud800": 5}: half a surrogate pair
+    [InlineData("7B 22 61 5C 75 64 63 30 30 62 22 3A 20 31 7D")]      // {"a\udc00b": 1}
+    [InlineData("7B 22 44 69 66 66 22 3A 20 31 7D C0 AF")]            // good JSON, then bytes that are not UTF-8
+    public void A_file_whose_keys_are_not_text_is_set_aside_like_any_damaged_one(string hex)
+    {
+        using var dir = new TempFolder();
+        using var log = new LogCapture();
+        string path = dir.File("prefs.json");
+        byte[] bytes = Convert.FromHexString(hex.Replace(" ", ""));
+        File.WriteAllBytes(path, bytes);
+
+        PrefsStore store = PrefsStore.Open(path, new ManualClock());
+
+        Assert.Equal(0, store.Count);
+        Assert.Equal(new[] { "prefs.json.damaged-1" }, dir.Names());
+        Assert.Equal(bytes, File.ReadAllBytes(dir.File("prefs.json.damaged-1")));
+        Assert.Single(log.Lines);
+        Assert.Contains("damaged", log.Lines[0].Line);
+    }
+
+    [Fact]
+    public void A_file_saved_with_a_byte_order_mark_keeps_the_players_settings()
+    {
+        using var dir = new TempFolder();
+        using var log = new LogCapture();
+        string path = dir.File("prefs.json");
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. "{\"DifficultyData\": 3, \"musikOnOff\": 1}"u8]);
+
+        PrefsStore store = PrefsStore.Open(path, new ManualClock());
+
+        Assert.Equal(3, store.GetInt("DifficultyData"));
+        Assert.Equal(1, store.GetInt("musikOnOff"));
+        Assert.Equal(new[] { "prefs.json" }, dir.Names());
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void A_damaged_file_that_cannot_be_set_aside_is_said_in_one_line_and_never_written_over()
+    {
+        using var dir = new TempFolder();
+        using var log = new LogCapture();
+        // The name with ".damaged-1" after it is longer than a folder entry may be, so the rename fails
+        // for any user, root included; the temporary file's name still fits.
+        string path = dir.File(new string('p', 245) + ".json");
+        File.WriteAllText(path, "{ the player's, half written");
+
+        PrefsStore store = PrefsStore.Open(path, new ManualClock());
+        store.SetInt("DifficultyData", 2);
+        store.Flush();
+
+        Assert.Equal(0, store.GetInt("musikOnOff"));
+        (Debug.Level level, string line) = Assert.Single(log.Lines);
+        Assert.Equal(Debug.Level.Warning, level);
+        Assert.Contains("could not be kept aside", line);
+        Assert.DoesNotContain("kept it as", line);
+        Assert.Equal("{ the player's, half written", File.ReadAllText(path));
+        Assert.Equal(new[] { Path.GetFileName(path) }, dir.Names());
+    }
+
+    [Fact]
+    public void A_file_too_large_to_be_preferences_is_set_aside_unread()
+    {
+        using var dir = new TempFolder();
+        using var log = new LogCapture();
+        string path = dir.File("prefs.json");
+        // Two megabytes of blanks around a good object: no game ever wrote that.
+        File.WriteAllText(path, "{\"DifficultyData\": 3}" + new string(' ', 2 << 20));
+
+        PrefsStore store = PrefsStore.Open(path, new ManualClock());
+
+        Assert.Equal(0, store.GetInt("DifficultyData"));
+        Assert.Equal(new[] { "prefs.json.damaged-1" }, dir.Names());
+        Assert.Contains("larger than", Assert.Single(log.Lines).Line);
+    }
+
+    [Fact]
+    public async Task A_pipe_named_as_the_preference_file_is_not_opened_and_not_replaced()
+    {
+        using var dir = new TempFolder();
+        string fifo = dir.Fifo("prefs.json");
+
+        // Opening a pipe to read waits for a writer; the store must not.
+        Task<(PrefsStore, List<(Debug.Level, string Line)>)> opening = Task.Run(() =>
+        {
+            using var log = new LogCapture();
+            PrefsStore opened = PrefsStore.Open(fifo, new ManualClock());
+            opened.SetInt("DifficultyData", 2);
+            opened.Flush();
+            return (opened, log.Lines);
+        });
+        (PrefsStore store, List<(Debug.Level, string Line)> lines) = await opening.WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Equal(0, store.WriteCount);
+        Assert.Equal(new[] { "prefs.json" }, dir.Names());
+        Assert.Contains("not a regular file", Assert.Single(lines).Line);
+    }
+
     [Fact]
     public void A_second_damaged_file_does_not_overwrite_the_first_one_set_aside()
     {
