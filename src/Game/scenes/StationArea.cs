@@ -218,8 +218,9 @@ sealed class StationArea : IAreaBuilder
         void DoorPair(string n, float x, string tag, string open, string close)
         {
             GameObject pair = kit.Empty("TrainDoorPair" + n, new Vector3(x, y, body.z0), t);
-            // The lit button on the lintel works the pair from the platform and from inside; it carries the state.
-            kit.Spot("TrainDoorButton" + n, new Vector3(x, y + 3.8f, body.z0), new Vector3(0.5f, 0.35f, 0.5f), tag, Surface.Lamp,
+            // The button plate beside the doorway, clear of the leaves where they slide open, works the pair from the
+            // platform and from inside the car; it carries the pair's state.
+            kit.Spot("TrainDoorButton" + n, new Vector3(x - 4.3f, y + 2f, body.z0), new Vector3(0.35f, 0.45f, 0.5f), tag, Surface.RustyMetal,
                 parent: pair.transform);
             var size = new Vector3(2f, 3.4f, 0.12f);
             foreach ((string side, float dx) in new[] { ("L", -1f), ("R", 1f) })
