@@ -241,16 +241,19 @@ static class DoorWiring
     static NavMeshObstacle? WalkUpTrigger(GameObject go)
     {
         Source(go);
+        NavMeshObstacle? obstacle = go.GetComponent<NavMeshObstacle>();
+        if (obstacle != null) Trigger(go, obstacle.center, obstacle.size + new Vector3(0.6f, 0f, 2.4f));
+        else Trigger(go, Vector3.Zero, Vector3.One);
+        return obstacle;
+    }
+
+    static void Trigger(GameObject go, Vector3 centre, Vector3 size)
+    {
         go.layer = NoPickupBlockLayer;
         var trigger = go.AddComponent<BoxCollider>();
         trigger.isTrigger = true;
-        NavMeshObstacle? obstacle = go.GetComponent<NavMeshObstacle>();
-        if (obstacle != null)
-        {
-            trigger.center = obstacle.center;
-            trigger.size = obstacle.size + new Vector3(0.6f, 0f, 2.4f);
-        }
-        return obstacle;
+        trigger.center = centre;
+        trigger.size = size;
     }
 
     static void Gate(GameObject go, AudioClip open, AudioClip close)
@@ -272,16 +275,12 @@ static class DoorWiring
         door.doorClose = close;
     }
 
-    // A pair keeps its state on the lit button over its doorway; its trigger spans the doorway for the enemies.
+    // A pair keeps its state on the button beside its doorway; its trigger spans the doorway for the enemies.
     static void TrainPair(TrainDoorPair pair, AudioClip open, AudioClip close)
     {
         GameObject go = pair.gameObject;
         Source(go);
-        go.layer = NoPickupBlockLayer;
-        var trigger = go.AddComponent<BoxCollider>();
-        trigger.isTrigger = true;
-        trigger.center = new Vector3(0f, 1.7f, 0f);
-        trigger.size = new Vector3(4f, 3.4f, 2.4f);
+        Trigger(go, new Vector3(0f, 1.7f, 0f), new Vector3(4f, 3.4f, 2.4f));
         Transform? button = go.transform.Find(go.name.Replace("TrainDoorPair", "TrainDoorButton"));
         if (button != null) pair.doorButton = button.gameObject;
         pair.doorOpen = open;
