@@ -17,8 +17,11 @@ public abstract class DoorController : Script
         anim = GetComponent<Animation>();
         source = GetComponent<AudioSource>();
         leaf = SolidCollider(gameObject);
-        if (leaf != null && leaf.gameObject != gameObject) leafObject = leaf.gameObject;
+        if (TagsItsLeaf && leaf != null && leaf.gameObject != gameObject) leafObject = leaf.gameObject;
     }
+
+    /// <summary>Whether the leaf under the door wears the door's state tag; a door keeping its state elsewhere says no.</summary>
+    protected virtual bool TagsItsLeaf => true;
 
     GameObject? leafObject;
 
@@ -27,6 +30,13 @@ public abstract class DoorController : Script
     {
         gameObject.tag = tag;
         if (leafObject != null) leafObject.tag = tag;
+    }
+
+    /// <summary>The state name of a door that keeps its state in its name, on the hinge and on the leaf the rays hit.</summary>
+    protected void SetName(string name)
+    {
+        gameObject.name = name;
+        if (leafObject != null) leafObject.name = name;
     }
 
     // Others retag the door itself (a picked lock, the day's reset); the leaf follows before any ray looks.

@@ -149,13 +149,43 @@ public class InventorySystem : Script
         held = false;
         if (template != null && dropPoint != null)
         {
-            dropObject = Instantiate(template, dropPoint.position, dropPoint.rotation);
+            dropObject = Instantiate(template, FreeDropPoint(template), dropPoint.rotation);
             // World templates wait hidden in the scene; the copy is the real thing.
             dropObject.SetActive(true);
             objectRB = dropObject.GetComponent<Rigidbody>();
             if (objectRB != null) objectRB.AddRelativeForce(new Vector3(0, 0, dropForce), ForceMode.Force);
         }
         return true;
+    }
+
+    // Walls, floors and furniture: not triggers, the hand's own items, the water or the enemies' sight helpers.
+    const int SolidLayers = Physics.DefaultRaycastLayers & ~((1 << 4) | (1 << 8) | (1 << 13));
+
+    // Facing a wall, the drop point lies in it or beyond it: the item comes down at the nearest free place on the
+    // player's side instead, clear of the wall by its own size, or the house would push it out through the wall.
+    Vector3 FreeDropPoint(GameObject template)
+    {
+        Vector3 target = dropPoint!.position;
+        Transform? eye = dropPoint.parent != null ? dropPoint.parent : player != null ? player.transform : null;
+        if (eye == null) return target;
+        Vector3 lift = Vector3.Zero;
+        float reach = 0.3f;
+        BoxCollider? box = template.GetComponent<BoxCollider>();
+        if (box != null)
+        {
+            Vector3 scale = template.transform.lossyScale;
+            lift = Vector3.Transform(box.center * scale, dropPoint.rotation);
+            reach = (box.size * scale * 0.5f).Length();
+        }
+        Vector3 from = eye.position, centre = target + lift;
+        // A corner takes a second look, a nook a third; boxed in past that, it drops at the player's eye.
+        for (int i = 0; i < 3; i++)
+        {
+            if (!Physics.Linecast(from, centre, out RaycastHit hit, SolidLayers, QueryTriggerInteraction.Ignore)) return centre - lift;
+            Vector3 away = hit.normal.LengthSquared() > 0f ? hit.normal : Vector3.Normalize(from - centre);
+            centre = hit.point + away * reach;
+        }
+        return from - lift;
     }
 
     void TeddyLetGo()

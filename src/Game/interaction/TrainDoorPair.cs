@@ -21,6 +21,9 @@ public abstract class TrainDoorPair : DoorController
     protected abstract string LeftLeaf { get; }
     protected abstract string RightLeaf { get; }
 
+    // The state is the button's; the leaves and the button keep their own tags.
+    protected override bool TagsItsLeaf => false;
+
     readonly WaitForSeconds openWait = new(0.3f);
     readonly WaitForSeconds closeWait = new(0.2f);
 

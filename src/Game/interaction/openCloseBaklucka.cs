@@ -12,13 +12,13 @@ public class openCloseBaklucka : DoorController
         if (!DoorOpen && Playing("openBaklucka"))
         {
             DoorOpen = true;
-            gameObject.name = "Baklucka";
+            SetName("Baklucka");
             StartCoroutine(timerDooropen());
         }
         if (DoorOpen && Playing("closeBaklucka"))
         {
             DoorOpen = false;
-            gameObject.name = "Baklucka";
+            SetName("Baklucka");
             StartCoroutine(timerDoorclosed());
         }
     }
@@ -26,12 +26,12 @@ public class openCloseBaklucka : DoorController
     public IEnumerator timerDooropen()
     {
         yield return settle;
-        gameObject.name = "BakluckaOpen";
+        SetName("BakluckaOpen");
     }
 
     public IEnumerator timerDoorclosed()
     {
         yield return settle;
-        gameObject.name = "BakluckaClose";
+        SetName("BakluckaClose");
     }
 }

@@ -218,6 +218,8 @@ sealed class PeopleArea : IAreaBuilder
         kit.Spot("CrowNest", nest + new Vector3(0, 0.4f, 0), new Vector3(1.6f, 0.8f, 1.6f), "crownest", Surface.WoodPlanks);
         GameObject crow = kit.Empty("CrowParent", nest + new Vector3(0, 0.9f, 0));
         crow.AddComponent<Animation>().playAutomatically = false;
+        // The door ray tells the bird when the player reaches into its nest.
+        crow.AddComponent<CrowControl>();
         var crowSize = new Vector3(0.4f, 0.5f, 0.8f);
         GameObject crowBody = kit.Spot("Crow", crow.transform.position + new Vector3(0, 0.3f, 0), crowSize, visible: false, parent: crow.transform);
         kit.Dress(crowBody, "crow", Vector3.Zero, crowSize, isStatic: false);
@@ -226,6 +228,8 @@ sealed class PeopleArea : IAreaBuilder
         kit.Trigger("playerNearCrowTrigger", nest + new Vector3(0, 2f, 0), new Vector3(8f, 4f, 8f));
 
         GameObject robot = kit.Empty("SubwayRobotParent", new Vector3(0f, StationY, 48f));
+        // The door ray and the door activator ask the robot whether the train doors have been woken.
+        robot.AddComponent<TicketRobotScript>();
         NavMeshAgent ra = robot.AddComponent<NavMeshAgent>();
         ra.radius = 0.7f;
         ra.height = 3f;

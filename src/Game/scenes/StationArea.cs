@@ -108,7 +108,7 @@ sealed class StationArea : IAreaBuilder
         kit.Trigger("CanJumpIn", new Vector3(room.plan.x1 + 1.2f, y + 1.5f, wz), new Vector3(1.6f, 3f, 2f));
         kit.Point("camOutdoor", new Vector3(room.plan.x1 + 1.2f, y + 2.1f, wz), yaw: 270f).AddComponent<Animation>().playAutomatically = false;
         kit.Point("PlayerInPos", new Vector3(room.plan.x1 - 2.5f, y, wz), yaw: 0f);
-        kit.Empty("PlayerWindowController", new Vector3(room.plan.x1, y + 1f, wz));
+        kit.Empty("PlayerWindowController", new Vector3(room.plan.x1, y + 1f, wz)).AddComponent<PlayerWindowController>();
 
         // The door is jammed from inside by a crowbar through its handle.
         GameObject door = kit.Door("ticketRoomDoor", new Vector3(room.plan.x0 + 4.1f, y, room.plan.z1), 0f, "innerdoorblocked");
@@ -218,10 +218,14 @@ sealed class StationArea : IAreaBuilder
         void DoorPair(string n, float x, string tag, string open, string close)
         {
             GameObject pair = kit.Empty("TrainDoorPair" + n, new Vector3(x, y, body.z0), t);
+            // The button plate beside the doorway, clear of the leaves where they slide open, works the pair from the
+            // platform and from inside the car; it carries the pair's state.
+            kit.Spot("TrainDoorButton" + n, new Vector3(x - 4.3f, y + 2f, body.z0), new Vector3(0.35f, 0.45f, 0.5f), tag, Surface.RustyMetal,
+                parent: pair.transform);
             var size = new Vector3(2f, 3.4f, 0.12f);
             foreach ((string side, float dx) in new[] { ("L", -1f), ("R", 1f) })
             {
-                GameObject leaf = kit.Spot("Subway" + n + "_Door" + side, new Vector3(x + dx, y + 1.7f, body.z0), size, tag, Surface.Iron,
+                GameObject leaf = kit.Spot("Subway" + n + "_Door" + side, new Vector3(x + dx, y + 1.7f, body.z0), size, surface: Surface.Iron,
                     parent: pair.transform);
                 NavMeshObstacle o = leaf.AddComponent<NavMeshObstacle>();
                 o.shape = NavMeshObstacleShape.Box;

@@ -287,7 +287,8 @@ public class GameSceneTests
         foreach (Collider c in Physics.OverlapSphere(at + new Vector3(0, 2f, 0), 0.9f))
             Assert.True(c.isTrigger || c is CharacterController, $"nothing solid at the spawn, found {c.gameObject.name}");
         // Looking straight ahead along +x from the eyes, the first solid thing is the locked door.
-        Assert.True(Physics.Raycast(at + new Vector3(0, 2.1f, 0), new Vector3(1, 0, 0), out RaycastHit door, 20f));
+        Assert.True(Physics.Raycast(at + new Vector3(0, 2.1f, 0), new Vector3(1, 0, 0), out RaycastHit door, 20f,
+            Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore));
         Assert.Equal("CellarDoor", door.collider.gameObject.name);
     }
 

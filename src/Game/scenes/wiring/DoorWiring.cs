@@ -10,7 +10,11 @@ namespace MoatHouse.Game.Scenes;
 /// and a lock script on every pickable lock, as a scene editor would.</summary>
 static class DoorWiring
 {
-    const int IgnoreRaycastLayer = 2;
+    // Door triggers sit where the pick-up ray does not look (it skips this layer) and the door ray skips it too.
+    const int NoPickupBlockLayer = 8;
+
+    /// <summary>The layers the player's door ray tests: solid things only, past the door triggers.</summary>
+    internal const int DoorRayMask = Physics.DefaultRaycastLayers & ~(1 << NoPickupBlockLayer);
 
     internal static void Wire(ContentLibrary content)
     {
@@ -29,6 +33,11 @@ static class DoorWiring
             else if (anim.GetClip("litenLodaUt") != null) Drawer(go.AddComponent<OpenCloseLoda2>(), slide, slide);
             else if (anim.GetClip("lodaHallOut") != null) Drawer(go.AddComponent<OpenCloseLoda3>(), slide, slide);
             else if (anim.GetClip("lodaOldOut") != null) Drawer(go.AddComponent<OpenCloseLoda4>(), slide, slide);
+            else if (anim.GetClip("GallerDoorOpen") != null) Gate(go, creak, shut);
+            else if (anim.GetClip("openBaklucka") != null) go.AddComponent<openCloseBaklucka>();
+            else if (anim.GetClip("TrainPairOpen") != null) TrainPair(go.AddComponent<OpenCloseTrainDoors>(), creak, shut);
+            else if (anim.GetClip("TrainPairOpen2") != null) TrainPair(go.AddComponent<OpenCloseTrainDoors2>(), creak, shut);
+            else if (anim.GetClip("TrainDoorOpen") != null) CabDoor(go, creak, shut);
         }
         foreach (GameObject lockObject in GameObject.FindGameObjectsWithTag("lockpickcollider"))
         {
@@ -57,6 +66,22 @@ static class DoorWiring
         doors.lockpickHolder = eye;
         doors.checkPcrouch = Named("PlayerHukarSigButton");
         doors.klickButton = content.Sound("lockpick_click");
+        doors.layerMask = DoorRayMask;
+        // The refusal hints are the ones the pick-up ray made; one clock clears them all.
+        doors.NoElectricityText = Named("NoElectricityText");
+        doors.MaybeBrakeGlassText = Named("MaybeBrakeGlassText");
+        doors.somethingBlockinDoorText = Named("somethingBlockinDoorText");
+        doors.ItNotWorkText = Named("ItNotWorkText");
+        doors.someKindOfSensorText = Named("someKindOfSensorText");
+        doors.MordraHearSound = Noise("MordraHearSound", Named("Spola"));
+        doors.MordraHearPianoSound = Noise("MordraHearPianoSound", Named("PlayPianoColl"));
+        doors.Giljotin = Named("Giljotin");
+        doors.Crow = Named("CrowParent");
+        doors.CrowAttackBlood = Named("CrowAttackBlood") ?? PeckBlood(canvas.transform);
+        doors.trainDoorPair1 = Named("TrainDoorPair1");
+        doors.trainDoorPair2 = Named("TrainDoorPair2");
+        doors.ticketRobot = Named("SubwayRobotParent");
+        doors.winController = Named("PlayerWindowController");
         GameObject doorButton = Named("openDoorButton") ?? RoundButton("openDoorButton", canvas.transform, new Vector2(-570f, 300f), "DOOR");
         (doorButton.GetComponent<pressOpenDoor>() ?? doorButton.AddComponent<pressOpenDoor>()).doorScriptHolder = eye;
         doors.openDoorButton = doorButton;
@@ -112,6 +137,28 @@ static class DoorWiring
             if (f.Name.StartsWith("door") || f.Name.StartsWith("loda") || f.Name.StartsWith("garderob") || f.Name.StartsWith("closetDoor"))
                 f.SetValue(night, Named(f.Name));
         }
+    }
+
+    // Where the flush or the piano sounds from: shown by the door ray, it calls her there.
+    static GameObject Noise(string name, GameObject? at)
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
+        if (at != null) go.transform.position = at.transform.position;
+        NoiseWhenShown noise = go.AddComponent<NoiseWhenShown>();
+        noise.Mordra = Named("MordraParent");
+        noise.spawnObject = Named("TempNavObjects");
+        return go;
+    }
+
+    // A red flash over the view when the crow pecks; it fades and goes by itself.
+    static GameObject PeckBlood(Transform canvas)
+    {
+        Image blood = UiKit.Cover("CrowAttackBlood", canvas, new Color(UiKit.Blood.r, UiKit.Blood.g, UiKit.Blood.b, 0.55f));
+        blood.raycastTarget = false;
+        blood.gameObject.SetActive(false);
+        blood.gameObject.AddComponent<ShownForAMoment>().showTime = 1.2f;
+        return blood.gameObject;
     }
 
     static GameObject LockpickButton(Transform canvas)
@@ -173,24 +220,71 @@ static class DoorWiring
 
     static void HouseDoor(GameObject go, AudioClip creak, AudioClip shut, AudioClip rattle)
     {
-        Source(go);
-        // The hinge's own trigger hears the enemies walk up; rays pass through it to the leaf and its lock.
-        go.layer = IgnoreRaycastLayer;
-        var trigger = go.AddComponent<BoxCollider>();
-        trigger.isTrigger = true;
-        NavMeshObstacle? obstacle = go.GetComponent<NavMeshObstacle>();
-        if (obstacle != null)
+        NavMeshObstacle? obstacle = WalkUpTrigger(go);
+        // A few doors with house-door clips have controllers of their own.
+        LockingDoor door = go.name switch
         {
-            trigger.center = obstacle.center;
-            trigger.size = obstacle.size + new Vector3(0.6f, 0f, 2.4f);
-        }
-        OpenCloseDoors door = go.AddComponent<OpenCloseDoors>();
+            "OpenCloseDoorVind" => go.AddComponent<OpenCloseDoorVind>(),
+            "BackyardDoor" => go.AddComponent<openCloseBackyardDoor>(),
+            _ => go.AddComponent<OpenCloseDoors>(),
+        };
+        if (door is openCloseBackyardDoor yard) yard.animHolder = go.GetComponent<Animation>();
         door.Innerdoor = obstacle;
         door.obs = obstacle;
         door.doorOpen = creak;
         door.doorUnLockedLjud = creak;
         door.doorClose = shut;
         door.doorLockedLjud = rattle;
+    }
+
+    // The hinge's own trigger hears whoever walks up; rays pass through it to the leaf and its lock.
+    static NavMeshObstacle? WalkUpTrigger(GameObject go)
+    {
+        Source(go);
+        NavMeshObstacle? obstacle = go.GetComponent<NavMeshObstacle>();
+        if (obstacle != null) Trigger(go, obstacle.center, obstacle.size + new Vector3(0.6f, 0f, 2.4f));
+        else Trigger(go, Vector3.Zero, Vector3.One);
+        return obstacle;
+    }
+
+    static void Trigger(GameObject go, Vector3 centre, Vector3 size)
+    {
+        go.layer = NoPickupBlockLayer;
+        var trigger = go.AddComponent<BoxCollider>();
+        trigger.isTrigger = true;
+        trigger.center = centre;
+        trigger.size = size;
+    }
+
+    static void Gate(GameObject go, AudioClip open, AudioClip close)
+    {
+        Source(go);
+        OpenGallerDoors gate = go.AddComponent<OpenGallerDoors>();
+        gate.GallerDoor = gate.obs = go.GetComponent<NavMeshObstacle>();
+        gate.doorOpen = open;
+        gate.doorClose = close;
+    }
+
+    // The cab door opens to an enemy walking into it, so it hears them as a house door does.
+    static void CabDoor(GameObject go, AudioClip open, AudioClip close)
+    {
+        NavMeshObstacle? obstacle = WalkUpTrigger(go);
+        OpenCloseTrainDoor3 door = go.AddComponent<OpenCloseTrainDoor3>();
+        door.obs = obstacle;
+        door.doorOpen = open;
+        door.doorClose = close;
+    }
+
+    // A pair keeps its state on the button beside its doorway; its trigger spans the doorway for the enemies.
+    static void TrainPair(TrainDoorPair pair, AudioClip open, AudioClip close)
+    {
+        GameObject go = pair.gameObject;
+        Source(go);
+        Trigger(go, new Vector3(0f, 1.7f, 0f), new Vector3(4f, 3.4f, 2.4f));
+        Transform? button = go.transform.Find(go.name.Replace("TrainDoorPair", "TrainDoorButton"));
+        if (button != null) pair.doorButton = button.gameObject;
+        pair.doorOpen = open;
+        pair.doorClose = close;
     }
 
     static T Sounds<T>(T door, AudioClip open, AudioClip close) where T : CupboardDoor

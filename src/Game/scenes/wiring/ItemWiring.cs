@@ -228,6 +228,7 @@ internal static class ItemWiring
             ("firewoodInPlace", "FirewoodInPlace"), ("vas1InPlace", "Vas1_InPlace"), ("vas2InPlace", "Vas2_InPlace"),
             ("acceleratorInPlace", "Accelerator_InPlace"), ("Ticket", "Subway_TrainTicket"), ("ticketRobot", "SubwayRobotParent"),
             ("Crow", "CrowParent"), ("weaponDoor", "WeaponDoor"), ("pedistalLucka", "PedistalLucka"),
+            ("trainDoors1", "TrainDoorPair1"), ("trainDoors2", "TrainDoorPair2"),
         ];
         foreach ((string field, string name) in aliases)
             if (Value(pick, field) == null) Set(pick, field, Named(name));

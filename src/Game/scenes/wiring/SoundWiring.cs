@@ -191,8 +191,14 @@ static class SoundWiring
             intro.gateCloseSound = gateClose;
             intro.BryggaUppSound = bridgeUp;
         }
+        // The crow cries as it pecks, each time the player reaches into its nest.
+        GameObject caw = Placed(root, "CrowAttackSound", content.Sound("crow_caw"), Named("CrowParent"));
+        caw.AddComponent<ShownForAMoment>().showTime = 1.5f;
         foreach (OpenDoorsSystem doors in All<OpenDoorsSystem>())
+        {
             doors.gateOpenSound = gateOpen;
+            doors.CrowAttackSound = caw;
+        }
         foreach (PickUpSystem pick in All<PickUpSystem>())
         {
             pick.bridgeSound = bridgeDown;
