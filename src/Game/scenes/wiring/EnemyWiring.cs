@@ -196,7 +196,8 @@ internal static class EnemyWiring
         end.blackScreenTexture = day.blackScreenTexture;
         end.playerCam = day.mainCam;
         end.playerHead = day.PlayerCam;
-        end.ScreenSwipe = day.swipeControl;
+        // The night wakes the camera that carries the look, not the swipe area it reads.
+        end.ScreenSwipe = day.mainCam;
         end.swipe = day.swipeControl;
         end.playerHukarSigButton = Named("PlayerHukarSigButton");
         end.fadeMusicHolder = Named("fadeMusicHolder");
@@ -237,7 +238,8 @@ internal static class EnemyWiring
         bed.PlayerSpawnPosition_1 = day.PlayerSpawnPosition_1;
         bed.playerCam = day.mainCam;
         bed.playerHead = day.PlayerCam;
-        bed.ScreenSwipe = day.swipeControl;
+        // Here the night only quiets the steps on it: the head that carries them.
+        bed.ScreenSwipe = day.PlayerCam;
         bed.joystick = day.joystick;
         bed.crouchButton = day.crouchButton;
         bed.optionButton = day.optionButton;

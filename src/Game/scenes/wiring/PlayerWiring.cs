@@ -186,7 +186,6 @@ internal static class PlayerWiring
         (day.day1, day.day2, day.day3, day.day4, day.day5) = (dayImages[0], dayImages[1], dayImages[2], dayImages[3], dayImages[4]);
         (day.day1Text, day.day2Text, day.day3Text, day.day4Text, day.day5Text) = (dayTitles[0], dayTitles[1], dayTitles[2], dayTitles[3], dayTitles[4]);
         day.savedValue = senseHolder;
-        day.soundHolder = soundHolder;
         day.joystick = stickBg;
         day.joystickScript = stickBg;
         day.swipeControl = swipe;

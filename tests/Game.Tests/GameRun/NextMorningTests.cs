@@ -1,0 +1,112 @@
+using MoatHouse.Game;
+using MoatHouse.Platform.Input;
+using MoatHouse.Platform.Rendering;
+using MoatHouse.Platform.Services;
+
+namespace MoatHouse.Game.Tests.GameRun;
+
+/// <summary>The real house, caught on day one each way a day can be lost, and the morning after: the player must
+/// see the house, look around level and walk.</summary>
+public class NextMorningTests
+{
+    public enum Capture { HerTurn, HerStrike, FatalFall }
+
+    /// <summary>The game scene as the app loads it, intro off, run to the player getting up on day one.</summary>
+    sealed class House : IDisposable
+    {
+        public readonly HeadlessHost Host = new(0.02f);
+        public readonly StartNewDay Day;
+        public readonly GameObject Player, Eyes;
+        public readonly FPSControllerNEW Fps;
+        public readonly playerCaught Caught;
+        public readonly CameraFollowExample Look;
+
+        public House(int difficulty = 0, int enemies = 0)
+        {
+            World world = Host.World;
+            world.MakeCurrent();
+            SceneCatalog.RegisterAll(world.Scenes);
+            GameServices services = world.System<GameServices>();
+            services.Advertising = new OfflineAdvertising();
+            services.Prefs.SetInt(PrefKeys.IntroOff, 1);
+            services.Prefs.SetInt(PrefKeys.Difficulty, difficulty);
+            services.Prefs.SetInt(PrefKeys.EnemyChoice, enemies);
+            world.Scenes.LoadImmediately(SceneCatalog.Game);
+            Day = GameObject.Find("GameController")!.GetComponent<StartNewDay>()!;
+            Player = GameObject.Find("Player")!;
+            Eyes = GameObject.Find("Main Camera")!;
+            Fps = Player.GetComponent<FPSControllerNEW>()!;
+            Caught = Player.GetComponent<playerCaught>()!;
+            Look = Eyes.GetComponent<CameraFollowExample>()!;
+            Assert.True(UpOn(1), "day one starts and lets the player go");
+        }
+
+        public bool UpOn(int day) => Host.RunUntil(() => Day.DayCounter == day && !Fps.playerCaught, 40f);
+
+        public void Dispose() => Host.Dispose();
+    }
+
+    [Theory]
+    [InlineData(Capture.HerTurn)]
+    [InlineData(Capture.HerStrike)]
+    [InlineData(Capture.FatalFall)]
+    public void After_each_capture_the_next_morning_shows_the_house_level_and_the_player_walks(Capture how)
+    {
+        using var house = new House();
+        // Caught looking at the floor.
+        VirtualSticks.HoldLook(new Vector2(0f, -1f));
+        house.Host.Seconds(1f);
+        VirtualSticks.HoldLook(Vector2.Zero);
+        Assert.True(System.MathF.Abs(house.Look.rotationx) > 10f, "the player looks down before he is caught");
+
+        CaptureOnce(house, how);
+        Assert.True(house.UpOn(2), "day two starts and lets the player go");
+        house.Host.Frames(3);
+
+        Assert.True(house.Eyes.activeInHierarchy, "the player's camera is live");
+        Assert.Same(house.Eyes.GetComponent<Camera>(), Camera.current);
+        Assert.Equal(0f, house.Look.rotationx);
+        Assert.InRange(Pitch(house.Eyes.transform), -0.01f, 0.01f);
+        foreach (string control in new[] { "JoystickParent", "ScreenSwipe", "CrouchButtonParent", "optionButton", "mittPrick" })
+            Assert.True(GameObject.Find(control) != null, $"{control} is on screen");
+        Assert.True(GameObject.Find("PlayerSounds") != null, "the one-shot sound holder is live");
+
+        Vector3 from = house.Player.transform.position;
+        VirtualSticks.HoldMove(new Vector2(0f, 1f));
+        house.Host.Seconds(1f);
+        VirtualSticks.HoldMove(Vector2.Zero);
+        Vector3 walked = house.Player.transform.position - from;
+        Assert.True(new Vector2(walked.X, walked.Z).Length() > 3f, $"a second's push walks the player, moved {walked}");
+    }
+
+    static void CaptureOnce(House house, Capture how)
+    {
+        switch (how)
+        {
+            case Capture.HerTurn:
+            case Capture.HerStrike:
+                GameObject her = GameObject.Find("MordraParent")!;
+                her.GetComponent<EnemyAIMordra>()!.playerCaughtLastTime = how == Capture.HerStrike;
+                // The locked cellar door blinds her; stand picked open.
+                GameObject.Find("cellardoor1")!.tag = "innerdoorclosed";
+                Transform p = house.Player.transform;
+                p.position = her.transform.position + her.transform.forward * 2.5f + new Vector3(0f, 0.8f, 0f);
+                p.LookAt(new Vector3(her.transform.position.X, p.position.Y, her.transform.position.Z));
+                break;
+            case Capture.FatalFall:
+                // High over the grounds: a fall far past the deadly time in the air.
+                house.Player.transform.position = GameObject.Find("playerResetPos")!.transform.position + new Vector3(0f, 40f, 0f);
+                break;
+        }
+        Assert.True(house.Host.RunUntil(() => house.Caught.playerLostLife, 10f), $"{how} takes the day");
+        if (how == Capture.HerStrike || how == Capture.FatalFall)
+            Assert.True(house.Host.RunUntil(() => !house.Eyes.activeSelf, 3f), "the view goes down with the body");
+    }
+
+    // The view's tilt in degrees, -180..180.
+    static float Pitch(Transform t)
+    {
+        float x = t.localEulerAngles.X;
+        return x > 180f ? x - 360f : x;
+    }
+}
