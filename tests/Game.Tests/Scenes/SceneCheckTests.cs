@@ -67,6 +67,9 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field StartNewDay.allBedButtons on GameController"] = Beds,
         ["field playerCaught.allBedButtons on Player"] = Beds,
         ["field playerCaughtUnderBed.allBedButtons on GameController"] = Beds,
+        ["wrong playerCaughtUnderBed.bedCam1 on GameController: bedEyes1 carries no bedEyes"] = Beds,
+        ["wrong playerCaughtUnderBed.bedCam2 on GameController: bedEyes2 carries no bedEyes2"] = Beds,
+        ["wrong playerCaughtUnderBed.bedCam3 on GameController: bedEyes3 carries no bedEyes3"] = Beds,
         // the old man's rig, eye and start points are not built yet
         ["field EndDay.boneControllerGranpa on GameController"] = Granpa,
         ["field EndDay.granpaEye on GameController"] = Granpa,
@@ -152,6 +155,7 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field playerDead.CamOutsideCar on GameController"] = Station,
         ["field resetDay.robot on GameController"] = Station,
         ["field resetDay.robotStartPos on GameController"] = Station,
+        ["wrong StartNewDay.ticketRobot on GameController: SubwayRobotParent carries no TicketRobotScript"] = Station,
         // the blood and game-over screens are not made yet
         ["field EndDay.bloodScreenTexture on GameController"] = Screens,
         ["field playerDead.GameOverText on GameController"] = Screens,
@@ -189,6 +193,106 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field playerDead.objectPlaces on GameController"] = Death,
         ["field playerDead.playerEyeCam on GameController"] = Death,
         ["field playerDead.stoneImages on GameController"] = Death,
+    };
+
+    // What a wired object must carry, as the house's design describes each reference: a field filled with the
+    // wrong object reads as filled, so the check looks at what the object holds. Keys "Type.field".
+    static readonly Dictionary<string, Type[]> Carries = new(StringComparer.Ordinal)
+    {
+        // the day start
+        ["StartNewDay.gameController"] = [typeof(mordraRestartReal), typeof(granpaRestartReal)],
+        ["StartNewDay.savedValue"] = [typeof(saveSensitivityData)],
+        ["StartNewDay.playerStop"] = [typeof(CameraFollowExample)],
+        ["StartNewDay.PlayerCam"] = [typeof(Footsteps), typeof(Animation)],
+        ["StartNewDay.mainCam"] = [typeof(Camera)],
+        ["StartNewDay.Player"] = [typeof(FPSControllerNEW)],
+        ["StartNewDay.soundHolder"] = [typeof(AudioSource)],
+        ["StartNewDay.soundHolder2"] = [typeof(backgroundSound)],
+        ["StartNewDay.backgroundSoundOutside"] = [typeof(backgroundSound)],
+        ["StartNewDay.backgroundSoundInside"] = [typeof(backgroundSound)],
+        ["StartNewDay.fadeMusicHolder"] = [typeof(fadeUpDownMordraHunt)],
+        ["StartNewDay.fadeMusicHolderNightmare"] = [typeof(fadeUpDownMordraHunt)],
+        ["StartNewDay.joystickScript"] = [typeof(NewJoystickScript)],
+        ["StartNewDay.mordra"] = [typeof(EnemyAIMordra)],
+        ["StartNewDay.ticketRobot"] = [typeof(TicketRobotScript)],
+        ["StartNewDay.startIntroScene"] = [typeof(Animation)],
+        ["StartNewDay.Grind"] = [typeof(Animation)],
+        ["StartNewDay.GrindLock"] = [typeof(Animation)],
+        ["StartNewDay.Brygga"] = [typeof(Animation)],
+        ["firstDayTrigger.mordra"] = [typeof(EnemyAIMordra)],
+        // the capture
+        ["playerCaught.mordra"] = [typeof(EnemyAIMordra)],
+        ["playerCaught.footstepScriptHolder"] = [typeof(Footsteps), typeof(Animation)],
+        ["playerCaught.player"] = [typeof(FPSControllerNEW)],
+        ["playerCaught.dooropener"] = [typeof(OpenDoorsSystem)],
+        ["playerCaught.seeHolder"] = [typeof(PickUpSystem)],
+        ["playerCaught.playerStop"] = [typeof(CameraFollowExample), typeof(Camera)],
+        ["playerCaught.soundHolder"] = [typeof(soundEffects)],
+        ["playerCaught.gameController"] = [typeof(EndDay), typeof(InventorySystem), typeof(disableText), typeof(mordraRestartReal), typeof(granpaRestartReal)],
+        // the night
+        ["EndDay.gameController"] = [typeof(mordraRestartReal), typeof(granpaRestartReal), typeof(resetDay), typeof(playerDead), typeof(StartNewDay)],
+        ["EndDay.daysCountHolder"] = [typeof(StartNewDay)],
+        ["EndDay.boneControllerMordra"] = [typeof(LookAtMotor)],
+        ["EndDay.mordra"] = [typeof(EnemyAIMordra)],
+        ["EndDay.mordraEye"] = [typeof(EnemyEye)],
+        ["EndDay.granpaEye"] = [typeof(EnemyEyeGranpa)],
+        ["EndDay.Player"] = [typeof(FPSControllerNEW), typeof(playerCaught)],
+        ["EndDay.ScreenSwipe"] = [typeof(CameraFollowExample)],
+        ["EndDay.playerCam"] = [typeof(Camera)],
+        ["EndDay.playerHead"] = [typeof(Footsteps)],
+        ["EndDay.swipe"] = [typeof(TouchPad)],
+        ["EndDay.fadeMusicHolder"] = [typeof(fadeUpDownMordraHunt)],
+        ["EndDay.fadeMusicHolderNightmare"] = [typeof(fadeUpDownMordraHunt)],
+        ["EndDay.backgroundSound"] = [typeof(backgroundSound)],
+        ["EndDay.backgroundSoundOutside"] = [typeof(backgroundSound)],
+        ["EndDay.teddyMusicHolder"] = [typeof(fadeUpDownTeddyMusic)],
+        ["EndDay.PickUpHolder"] = [typeof(PickUpSystem)],
+        ["EndDay.DoorHolder"] = [typeof(OpenDoorsSystem)],
+        ["EndDay.playerHukarSigButton"] = [typeof(playerCrawl)],
+        // the night under a bed; it quiets the steps on its ScreenSwipe
+        ["playerCaughtUnderBed.gameController"] = [typeof(EndDay), typeof(resetDay), typeof(playerDead)],
+        ["playerCaughtUnderBed.daysCountHolder"] = [typeof(StartNewDay)],
+        ["playerCaughtUnderBed.Mordra"] = [typeof(EnemyAIMordra)],
+        ["playerCaughtUnderBed.Player"] = [typeof(FPSControllerNEW), typeof(playerCaught)],
+        ["playerCaughtUnderBed.ScreenSwipe"] = [typeof(Footsteps)],
+        ["playerCaughtUnderBed.playerCam"] = [typeof(Camera)],
+        ["playerCaughtUnderBed.playerHead"] = [typeof(Footsteps)],
+        ["playerCaughtUnderBed.playerStop"] = [typeof(CameraFollowExample)],
+        ["playerCaughtUnderBed.playerHukarSigButton"] = [typeof(playerCrawl)],
+        ["playerCaughtUnderBed.PickUpHolder"] = [typeof(PickUpSystem)],
+        ["playerCaughtUnderBed.DoorHolder"] = [typeof(OpenDoorsSystem)],
+        ["playerCaughtUnderBed.soundHolder2"] = [typeof(backgroundSound)],
+        ["playerCaughtUnderBed.fadeMusicHolder"] = [typeof(fadeUpDownMordraHunt)],
+        ["playerCaughtUnderBed.fadeMusicHolderNightmare"] = [typeof(fadeUpDownMordraHunt)],
+        ["playerCaughtUnderBed.teddyMusicHolder"] = [typeof(fadeUpDownTeddyMusic)],
+        ["playerCaughtUnderBed.backgroundSound"] = [typeof(backgroundSound)],
+        ["playerCaughtUnderBed.backgroundSoundOutside"] = [typeof(backgroundSound)],
+        ["playerCaughtUnderBed.bedCam1"] = [typeof(bedEyes)],
+        ["playerCaughtUnderBed.bedCam2"] = [typeof(bedEyes2)],
+        ["playerCaughtUnderBed.bedCam3"] = [typeof(bedEyes3)],
+        // the player
+        ["FPSControllerNEW.footstepScriptHolder"] = [typeof(Footsteps), typeof(AudioSource), typeof(Animation)],
+        ["FPSControllerNEW.headBobAnimHolder"] = [typeof(Animation)],
+        ["FPSControllerNEW.soundHolder"] = [typeof(soundEffects)],
+        ["FPSControllerNEW.FallsoundHolder"] = [typeof(playerFallingSound)],
+        ["FPSControllerNEW.huntMusicHolder"] = [typeof(fadeUpDownMordraHunt)],
+        ["FPSControllerNEW.huntMusicHolderNightmare"] = [typeof(fadeUpDownMordraHunt)],
+        ["FPSControllerNEW.Player"] = [typeof(playerCaught)],
+        ["FPSControllerNEW.crouchButtonScript"] = [typeof(playerCrawl)],
+        ["FPSControllerNEW.mainCam"] = [typeof(Camera)],
+        ["CameraFollowExample.senseHolder"] = [typeof(saveSensitivityData)],
+        // the old woman and her eyes
+        ["EnemyAIMordra.boneController"] = [typeof(LookAtMotor)],
+        ["EnemyAIMordra.gameController"] = [typeof(mordraRestartReal), typeof(playerDead), typeof(playerCaughtUnderBed)],
+        ["EnemyAIMordra.playerHukaKnapp"] = [typeof(playerCrawl)],
+        ["EnemyAIMordra.playerSounds"] = [typeof(soundEffects)],
+        ["EnemyAIMordra.mordraSounds"] = [typeof(MordraSounds)],
+        ["EnemyAIMordra.teddyMusicHolder"] = [typeof(fadeUpDownTeddyMusic)],
+        ["EnemyAIMordra.MordraHuntMusicHolder"] = [typeof(fadeUpDownMordraHunt)],
+        ["EnemyAIMordra.MordraHuntMusicHolderNightmare"] = [typeof(fadeUpDownMordraHunt)],
+        ["EnemyEye.mordra"] = [typeof(EnemyAIMordra)],
+        ["HideDarkness.mordraEye"] = [typeof(EnemyEye)],
+        ["HideDarkness.granpaEye"] = [typeof(EnemyEyeGranpa)],
     };
 
     public static TheoryData<string, float> Scenes => new()
@@ -299,6 +403,43 @@ public class SceneCheckTests(ITestOutputHelper output)
             gaps.Keys);
     }
 
+    [Fact]
+    public void The_check_names_a_night_that_would_wake_the_swipe_area_instead_of_the_camera()
+    {
+        using var host = new HeadlessHost(0.02f);
+        EndDay end = null!;
+        GameObject swipe = null!, eyes = null!;
+        host.Build(() =>
+        {
+            swipe = new GameObject("ScreenSwipe");
+            swipe.AddComponent<TouchPad>();
+            eyes = new GameObject("Main Camera");
+            eyes.AddComponent<Camera>();
+            eyes.AddComponent<CameraFollowExample>();
+            end = new GameObject("GameController").AddComponent<EndDay>();
+            end.ScreenSwipe = swipe;
+            end.swipe = swipe;
+        });
+        const string wrong = "wrong EndDay.ScreenSwipe on GameController: ScreenSwipe carries no CameraFollowExample";
+
+        Assert.Contains(wrong, Gaps(host.World, new SortedSet<string>()).Keys);
+        end.ScreenSwipe = eyes;
+        Assert.DoesNotContain(wrong, Gaps(host.World, new SortedSet<string>()).Keys);
+    }
+
+    [Fact]
+    public void Each_carried_rule_names_a_reference_field_of_a_script()
+    {
+        foreach (string key in Carries.Keys)
+        {
+            string[] parts = key.Split('.');
+            Type? script = typeof(StartNewDay).Assembly.GetType("MoatHouse.Game." + parts[0]);
+            Assert.True(script != null && typeof(Script).IsAssignableFrom(script), $"{key}: no script {parts[0]}");
+            FieldInfo? field = script!.GetField(parts[1], BindingFlags.Public | BindingFlags.Instance);
+            Assert.True(field != null && IsReference(field.FieldType), $"{key}: no reference field {parts[1]}");
+        }
+    }
+
     static readonly Type[] Referenced =
         [typeof(Object), typeof(AudioClip), typeof(Material), typeof(Mesh), typeof(Texture2D), typeof(AnimationClip)];
 
@@ -316,7 +457,8 @@ public class SceneCheckTests(ITestOutputHelper output)
             object? value = field.GetValue(script);
             string where = $"{field.DeclaringType!.Name}.{field.Name}";
             if (IsEmpty(value)) Count(findings, $"field {where} on {script.gameObject.name}");
-            else if (element != null)
+            else if (element == null) WrongCarrier(where, script.gameObject.name, value!, findings);
+            else
                 foreach (object? item in (IEnumerable)value!)
                     if (IsEmpty(item))
                     {
@@ -324,6 +466,16 @@ public class SceneCheckTests(ITestOutputHelper output)
                         break;
                     }
         }
+    }
+
+    /// <summary>Names each thing the wired object should carry and does not.</summary>
+    static void WrongCarrier(string where, string owner, object value, SortedDictionary<string, int> findings)
+    {
+        if (!Carries.TryGetValue(where, out Type[]? wanted)) return;
+        GameObject? target = value switch { GameObject g => g, Component c => c.gameObject, _ => null };
+        if (target == null) return;
+        foreach (Type t in wanted)
+            if (target.GetComponent(t) == null) Count(findings, $"wrong {where} on {owner}: {target.name} carries no {t.Name}");
     }
 
     static bool IsReference(Type t)
