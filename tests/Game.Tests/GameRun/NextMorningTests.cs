@@ -2,6 +2,7 @@ using MoatHouse.Game;
 using MoatHouse.Platform.Input;
 using MoatHouse.Platform.Rendering;
 using MoatHouse.Platform.Services;
+using MoatHouse.Platform.UI;
 
 namespace MoatHouse.Game.Tests.GameRun;
 
@@ -77,6 +78,24 @@ public class NextMorningTests
         VirtualSticks.HoldMove(Vector2.Zero);
         Vector3 walked = house.Player.transform.position - from;
         Assert.True(new Vector2(walked.X, walked.Z).Length() > 3f, $"a second's push walks the player, moved {walked}");
+    }
+
+    [Fact]
+    public void The_second_morning_shows_its_title_over_the_black()
+    {
+        using var house = new House();
+        CaptureOnce(house, Capture.HerTurn);
+        Image card = house.Day.day2!;
+        Assert.True(house.Host.RunUntil(() => house.Day.DayCounter == 2f && card.color.a > 0.9f, 20f), "day two's title fades in");
+        house.Host.Frame();
+
+        var drawn = new List<UIDrawItem>();
+        house.Host.World.System<UISystem>().CollectDrawList(drawn, 1280, 720);
+        int curtain = drawn.FindLastIndex(d => d.Source.gameObject.name == "BlackScreen");
+        int words = drawn.FindIndex(d => d.Source is Text t && t.text == "DAY 2");
+        Assert.True(curtain >= 0 && drawn[curtain].Color.a > 0.99f, "the night's curtain is down");
+        Assert.True(words > curtain, $"the title is drawn after the curtain (title {words}, curtain {curtain})");
+        Assert.True(drawn[words].Color.a > 0.9f, "the title's words are seen");
     }
 
     static void CaptureOnce(House house, Capture how)

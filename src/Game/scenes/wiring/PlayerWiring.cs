@@ -110,6 +110,12 @@ internal static class PlayerWiring
         GameObject dot = Named("mittPrick") ?? Widget("mittPrick", canvas.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f, 10f), new Color(1f, 1f, 1f, 0.7f));
         dot.GetComponent<Image>()!.raycastTarget = false;
 
+        GameObject black = Named("BlackScreen") ?? Stretch("BlackScreen", canvas.transform, Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 1f));
+        GameObject blackStart = Named("BlackScreenStart") ?? Stretch("BlackScreenStart", canvas.transform, Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 1f));
+        black.GetComponent<Image>()!.raycastTarget = false;
+        blackStart.GetComponent<Image>()!.raycastTarget = false;
+
+        // The day titles come after the curtains: they are read on the black.
         Image[] dayImages = new Image[5];
         GameObject[] dayTitles = new GameObject[5];
         for (int i = 0; i < 5; i++)
@@ -119,11 +125,6 @@ internal static class PlayerWiring
             dayTitles[i] = title;
             dayImages[i] = title.GetComponent<Image>()!;
         }
-
-        GameObject black = Named("BlackScreen") ?? Stretch("BlackScreen", canvas.transform, Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 1f));
-        GameObject blackStart = Named("BlackScreenStart") ?? Stretch("BlackScreenStart", canvas.transform, Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 1f));
-        black.GetComponent<Image>()!.raycastTarget = false;
-        blackStart.GetComponent<Image>()!.raycastTarget = false;
 
         GameObject skip = Named("SkipIntroButton") ?? SkipButton(canvas.transform);
 
@@ -403,7 +404,6 @@ internal static class PlayerWiring
         text.color = new Color(0.92f, 0.88f, 0.8f, 0f);
         text.raycastTarget = false;
         words.AddComponent<TitleCardText>().card = card.GetComponent<Image>();
-        // The card sits above the curtain so it shows on the black.
         card.transform.SetAsLastSibling();
         return card;
     }
