@@ -331,6 +331,13 @@ public partial class EnemyAIMordra : Script
     {
         if (granpaGetPlayer || monsterGetPlayer || vesperineGetPlayer || hitByGun || getStunned) yield break;
         playerCaught? caught = player != null ? player.GetComponent<playerCaught>() : null;
+        // Unseen in practice and when only the old man plays, she reaches out and touches no one.
+        if (!playerCaughtLastTime && restricted)
+        {
+            Fade("idle");
+            AgentSpeed(0f);
+            yield break;
+        }
         if (!playerCaughtLastTime)
         {
             StandPlayerUp();

@@ -10,7 +10,7 @@ namespace MoatHouse.Game.Tests.GameRun;
 /// see the house, look around level and walk.</summary>
 public class NextMorningTests
 {
-    public enum Capture { HerTurn, HerStrike, FatalFall }
+    public enum Capture { HerTurn, HerStrike, FatalFall, UnderTheBed }
 
     /// <summary>The game scene as the app loads it, intro off, run to the player getting up on day one.</summary>
     sealed class House : IDisposable
@@ -51,6 +51,7 @@ public class NextMorningTests
     [InlineData(Capture.HerTurn)]
     [InlineData(Capture.HerStrike)]
     [InlineData(Capture.FatalFall)]
+    [InlineData(Capture.UnderTheBed)]
     public void After_each_capture_the_next_morning_shows_the_house_level_and_the_player_walks(Capture how)
     {
         using var house = new House();
@@ -98,6 +99,49 @@ public class NextMorningTests
         Assert.True(drawn[words].Color.a > 0.9f, "the title's words are seen");
     }
 
+    [Theory]
+    [InlineData(PrefKeys.PracticeMode, 0, Capture.HerTurn)]
+    [InlineData(PrefKeys.PracticeMode, 0, Capture.HerStrike)]
+    [InlineData(0, 2, Capture.HerTurn)]
+    [InlineData(0, 2, Capture.HerStrike)]
+    public void Where_she_only_haunts_unseen_she_never_takes_the_player(int difficulty, int enemies, Capture how)
+    {
+        using var house = new House(difficulty, enemies);
+        GameObject her = GameObject.Find("MordraParent")!;
+        EnemyAIMordra brain = her.GetComponent<EnemyAIMordra>()!;
+        brain.playerCaughtLastTime = how == Capture.HerStrike;
+        StandBefore(house, her);
+        Assert.True(house.Host.RunUntil(() => brain.playerGetCaught, 3f), "she reaches for him");
+        Assert.False(house.Host.RunUntil(() => house.Caught.playerLostLife || house.Day.DayCounter != 1f, 8f), "her reach takes no day");
+        Assert.True(house.Eyes.activeInHierarchy, "the player still sees");
+        Assert.False(house.Fps.playerCaught, "the player is still free to walk");
+    }
+
+    // Under the first-floor bed as its hide button puts him, with her on his heels a few steps away.
+    static void HideUnderBed(House house, GameObject her)
+    {
+        EnemyAIMordra brain = her.GetComponent<EnemyAIMordra>()!;
+        house.Player.transform.position = GameObject.Find("bedtargetTemp1")!.transform.position;
+        house.Player.SetActive(false);
+        Any("underBed1").SetActive(true);
+        brain.playerGetCaught = false;
+        brain.playerHidingUnderBed = true;
+        brain.hidingUnderBed1 = true;
+        brain.playerNearMordra = false;
+        her.GetComponent<MoatHouse.Platform.Navigation.NavMeshAgent>()!.Warp(new Vector3(-19f, 5f, 8f));
+        brain.mordraIsFollow = true;
+        brain.target = GameObject.Find("bedtargetTemp1")!.transform;
+    }
+
+    static void StandBefore(House house, GameObject her)
+    {
+        // The locked cellar door blinds her; stand picked open.
+        GameObject.Find("cellardoor1")!.tag = "innerdoorclosed";
+        Transform p = house.Player.transform;
+        p.position = her.transform.position + her.transform.forward * 2.5f + new Vector3(0f, 0.8f, 0f);
+        p.LookAt(new Vector3(her.transform.position.X, p.position.Y, her.transform.position.Z));
+    }
+
     static void CaptureOnce(House house, Capture how)
     {
         switch (how)
@@ -106,12 +150,13 @@ public class NextMorningTests
             case Capture.HerStrike:
                 GameObject her = GameObject.Find("MordraParent")!;
                 her.GetComponent<EnemyAIMordra>()!.playerCaughtLastTime = how == Capture.HerStrike;
-                // The locked cellar door blinds her; stand picked open.
-                GameObject.Find("cellardoor1")!.tag = "innerdoorclosed";
-                Transform p = house.Player.transform;
-                p.position = her.transform.position + her.transform.forward * 2.5f + new Vector3(0f, 0.8f, 0f);
-                p.LookAt(new Vector3(her.transform.position.X, p.position.Y, her.transform.position.Z));
+                StandBefore(house, her);
                 break;
+            case Capture.UnderTheBed:
+                HideUnderBed(house, GameObject.Find("MordraParent")!);
+                Assert.True(house.Host.RunUntil(() => GameObject.Find("MordraParent")!.GetComponent<EnemyAIMordra>()!.mordraLookUnderBed, 8f),
+                    "she looks under the bed");
+                return;
             case Capture.FatalFall:
                 // High over the grounds: a fall far past the deadly time in the air.
                 house.Player.transform.position = GameObject.Find("playerResetPos")!.transform.position + new Vector3(0f, 40f, 0f);
@@ -120,6 +165,13 @@ public class NextMorningTests
         Assert.True(house.Host.RunUntil(() => house.Caught.playerLostLife, 10f), $"{how} takes the day");
         if (how == Capture.HerStrike || how == Capture.FatalFall)
             Assert.True(house.Host.RunUntil(() => !house.Eyes.activeSelf, 3f), "the view goes down with the body");
+    }
+
+    // Hidden objects too.
+    static GameObject Any(string name)
+    {
+        foreach (GameObject go in World.Current.AllObjects) if (go.name == name) return go;
+        throw new InvalidOperationException($"no object named {name}");
     }
 
     // The view's tilt in degrees, -180..180.
