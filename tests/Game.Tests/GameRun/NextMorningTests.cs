@@ -12,41 +12,6 @@ public class NextMorningTests
 {
     public enum Capture { HerTurn, HerStrike, FatalFall, UnderTheBed }
 
-    /// <summary>The game scene as the app loads it, intro off, run to the player getting up on day one.</summary>
-    sealed class House : IDisposable
-    {
-        public readonly HeadlessHost Host = new(0.02f);
-        public readonly StartNewDay Day;
-        public readonly GameObject Player, Eyes;
-        public readonly FPSControllerNEW Fps;
-        public readonly playerCaught Caught;
-        public readonly CameraFollowExample Look;
-
-        public House(int difficulty = 0, int enemies = 0)
-        {
-            World world = Host.World;
-            world.MakeCurrent();
-            SceneCatalog.RegisterAll(world.Scenes);
-            GameServices services = world.System<GameServices>();
-            services.Advertising = new OfflineAdvertising();
-            services.Prefs.SetInt(PrefKeys.IntroOff, 1);
-            services.Prefs.SetInt(PrefKeys.Difficulty, difficulty);
-            services.Prefs.SetInt(PrefKeys.EnemyChoice, enemies);
-            world.Scenes.LoadImmediately(SceneCatalog.Game);
-            Day = GameObject.Find("GameController")!.GetComponent<StartNewDay>()!;
-            Player = GameObject.Find("Player")!;
-            Eyes = GameObject.Find("Main Camera")!;
-            Fps = Player.GetComponent<FPSControllerNEW>()!;
-            Caught = Player.GetComponent<playerCaught>()!;
-            Look = Eyes.GetComponent<CameraFollowExample>()!;
-            Assert.True(UpOn(1), "day one starts and lets the player go");
-        }
-
-        public bool UpOn(int day) => Host.RunUntil(() => Day.DayCounter == day && !Fps.playerCaught, 40f);
-
-        public void Dispose() => Host.Dispose();
-    }
-
     [Theory]
     [InlineData(Capture.HerTurn)]
     [InlineData(Capture.HerStrike)]
@@ -54,7 +19,7 @@ public class NextMorningTests
     [InlineData(Capture.UnderTheBed)]
     public void After_each_capture_the_next_morning_shows_the_house_level_and_the_player_walks(Capture how)
     {
-        using var house = new House();
+        using var house = new HouseRun();
         // Caught looking at the floor.
         VirtualSticks.HoldLook(new Vector2(0f, -1f));
         house.Host.Seconds(1f);
@@ -84,7 +49,7 @@ public class NextMorningTests
     [Fact]
     public void The_second_morning_shows_its_title_over_the_black()
     {
-        using var house = new House();
+        using var house = new HouseRun();
         CaptureOnce(house, Capture.HerTurn);
         Image card = house.Day.day2!;
         Assert.True(house.Host.RunUntil(() => house.Day.DayCounter == 2f && card.color.a > 0.9f, 20f), "day two's title fades in");
@@ -106,7 +71,7 @@ public class NextMorningTests
     [InlineData(0, 2, Capture.HerStrike)]
     public void Where_she_only_haunts_unseen_she_never_takes_the_player(int difficulty, int enemies, Capture how)
     {
-        using var house = new House(difficulty, enemies);
+        using var house = new HouseRun(difficulty, enemies);
         GameObject her = GameObject.Find("MordraParent")!;
         EnemyAIMordra brain = her.GetComponent<EnemyAIMordra>()!;
         brain.playerCaughtLastTime = how == Capture.HerStrike;
@@ -118,7 +83,7 @@ public class NextMorningTests
     }
 
     // Under the first-floor bed as its hide button puts him, with her on his heels a few steps away.
-    static void HideUnderBed(House house, GameObject her)
+    static void HideUnderBed(HouseRun house, GameObject her)
     {
         EnemyAIMordra brain = her.GetComponent<EnemyAIMordra>()!;
         house.Player.transform.position = GameObject.Find("bedtargetTemp1")!.transform.position;
@@ -133,7 +98,7 @@ public class NextMorningTests
         brain.target = GameObject.Find("bedtargetTemp1")!.transform;
     }
 
-    static void StandBefore(House house, GameObject her)
+    static void StandBefore(HouseRun house, GameObject her)
     {
         // The locked cellar door blinds her; stand picked open.
         GameObject.Find("cellardoor1")!.tag = "innerdoorclosed";
@@ -142,7 +107,7 @@ public class NextMorningTests
         p.LookAt(new Vector3(her.transform.position.X, p.position.Y, her.transform.position.Z));
     }
 
-    static void CaptureOnce(House house, Capture how)
+    static void CaptureOnce(HouseRun house, Capture how)
     {
         switch (how)
         {

@@ -77,6 +77,7 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field StartNewDay.granpaBone on GameController"] = Granpa,
         ["field StartNewDay.granpaSkin on GameController"] = Granpa,
         ["field playerCaught.granpaEye on Player"] = Granpa,
+        ["wrong HideDarkness.granpaEye on HideDarkness: GranpaEyes carries no EnemyEyeGranpa"] = Granpa,
         ["field playerDead.granpa on GameController"] = Granpa,
         ["field playerDead.granpaAnim on GameController"] = Granpa,
         ["field playerDead.granpaBone on GameController"] = Granpa,

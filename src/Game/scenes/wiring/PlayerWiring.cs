@@ -196,6 +196,7 @@ internal static class PlayerWiring
         day.SkipIntroButton = skip;
         skip.GetComponent<Button>()!.onClick.AddListener(day.skipIntro);
         WireNamed(day);
+        Volumes(day);
         if (day.IntroScene == null) BuildIntro(kit, day, eyes);
         return player;
     }
@@ -248,6 +249,31 @@ internal static class PlayerWiring
         day.padlockKey_Coconut = Named("padlockKey_Coconut");
         day.safeKey_Coconut = Named("safeKey_Coconut");
         day.Coin_Coconut = Named("Coin_Coconut");
+    }
+
+    // The first step out of the start room wakes both of them; in the dark corners both see less. The volumes
+    // sit on the see-through layer, so the eyes look through them at whoever stands inside.
+    static void Volumes(StartNewDay day)
+    {
+        IReadOnlyList<GameObject> all = World.Current.AllObjects;
+        for (int i = 0; i < all.Count; i++)
+        {
+            GameObject go = all[i];
+            if (go.name == "firstDayTrigger")
+            {
+                firstDayTrigger wake = Get<firstDayTrigger>(go);
+                wake.mordra = day.mordra;
+                wake.granpa = day.granpa;
+                go.layer = 13;
+            }
+            else if (go.name == "HideDarkness")
+            {
+                HideDarkness dark = Get<HideDarkness>(go);
+                dark.mordraEye = day.mordraEye;
+                dark.granpaEye = day.granpaEye;
+                go.layer = 13;
+            }
+        }
     }
 
     // The walk in from the road: through the gate, over the bridge, the gate and bridge shut behind,
