@@ -31,7 +31,7 @@ public class SceneCheckTests(ITestOutputHelper output)
     const string Screens = "the blood and game-over screens are not made yet";
     const string Sounds = "those sounds are not made yet";
     const string Runtime = "set while an item is held; empty with empty hands";
-    const string Layouts = "the day-to-day layout pieces are not built yet";
+    const string Foliage = "the foliage that shows outside nightmare mode is not grown yet";
     const string Death = "the rest of the death and capture scenes is not built yet";
 
     static readonly Dictionary<string, string> SplashAllowed = new(StringComparer.Ordinal)
@@ -74,8 +74,6 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field EndDay.boneControllerGranpa on GameController"] = Granpa,
         ["field EndDay.granpaEye on GameController"] = Granpa,
         ["field EndDay.granpaStartPos1 on GameController"] = Granpa,
-        ["field StartNewDay.granpaBone on GameController"] = Granpa,
-        ["field StartNewDay.granpaSkin on GameController"] = Granpa,
         ["field playerCaught.granpaEye on Player"] = Granpa,
         ["wrong HideDarkness.granpaEye on HideDarkness: GranpaEyes carries no EnemyEyeGranpa"] = Granpa,
         ["field playerDead.granpa on GameController"] = Granpa,
@@ -167,24 +165,8 @@ public class SceneCheckTests(ITestOutputHelper output)
         // set while an item is held; empty with empty hands
         ["field InventorySystem.dropObject on GameController"] = Runtime,
         ["field InventorySystem.objectRB on GameController"] = Runtime,
-        // the day-to-day layout pieces are not built yet
-        ["field StartNewDay.Leaf on GameController"] = Layouts,
-        ["field StartNewDay.op1_1 on GameController"] = Layouts,
-        ["field StartNewDay.op1_2 on GameController"] = Layouts,
-        ["field StartNewDay.op2_1 on GameController"] = Layouts,
-        ["field StartNewDay.op2_2 on GameController"] = Layouts,
-        ["field StartNewDay.op2_3 on GameController"] = Layouts,
-        ["field StartNewDay.op3_1 on GameController"] = Layouts,
-        ["field StartNewDay.op3_2 on GameController"] = Layouts,
-        ["field StartNewDay.op3_3 on GameController"] = Layouts,
-        ["field StartNewDay.op3_4 on GameController"] = Layouts,
-        ["field StartNewDay.op4_1 on GameController"] = Layouts,
-        ["field StartNewDay.op4_2 on GameController"] = Layouts,
-        ["field StartNewDay.op5_1 on GameController"] = Layouts,
-        ["field StartNewDay.op5_2 on GameController"] = Layouts,
-        ["field StartNewDay.op6_1 on GameController"] = Layouts,
-        ["field StartNewDay.op6_2 on GameController"] = Layouts,
-        // the sky is not made yet
+        // the foliage that shows outside nightmare mode is not grown yet
+        ["field StartNewDay.Leaf on GameController"] = Foliage,
         // the rest of the death and capture scenes is not built yet
         ["field playerCaught.PlayerNeck on Player"] = Death,
         ["field playerCaughtUnderBed.playerStop on GameController"] = Death,
@@ -340,11 +322,18 @@ public class SceneCheckTests(ITestOutputHelper output)
             report.AppendLine(reason == null ? $"  NEW   {key}{times}" : $"  known {key}{times}  -- {reason}");
         }
         foreach (string note in notes) report.AppendLine($"  note  {note}");
+        var stale = new List<string>();
         foreach (string key in allowed.Keys)
-            if (!Matches(key, findings.Keys)) report.AppendLine($"  gone  {key}  -- no longer seen, drop it from the list");
+            if (!Matches(key, findings.Keys))
+            {
+                stale.Add(key);
+                report.AppendLine($"  gone  {key}  -- no longer seen, drop it from the list");
+            }
         output.WriteLine(report.ToString());
 
         Assert.True(failures.Count == 0, $"\"{scene}\" has gaps not on its list:\n  " + string.Join("\n  ", failures));
+        // The list holds only what is still empty, so it can only shrink as the house fills.
+        Assert.True(stale.Count == 0, $"\"{scene}\" allows gaps that are filled now; drop them:\n  " + string.Join("\n  ", stale));
     }
 
     /// <summary>Every gap in the running world, counted per key; lookups of hidden things go to the notes.</summary>

@@ -208,6 +208,9 @@ internal static class PlayerWiring
         day.granpa = Named("GranpaParent");
         day.mordraEye = Named("MordraEyes");
         day.granpaEye = Named("GranpaEyes");
+        // His figure hangs under its animation holder, as hers does: the day hides that when he does not play.
+        day.granpaSkin = Named("GranpaParentHolder");
+        if (day.granpaSkin != null && day.granpaSkin.transform.childCount > 0) day.granpaBone = day.granpaSkin.transform.GetChild(0).gameObject;
         day.mordraStartPos1 = Named("mordraStartPos1")?.transform;
         day.mordraStartPos2 = Named("mordraStartPos2")?.transform;
         day.mordraStartPos3 = Named("mordraStartPos3")?.transform;
@@ -244,6 +247,12 @@ internal static class PlayerWiring
         day.allBedButtons = Named("allBedButtons");
         day.objectsPlace1 = Named("objectsPlace1"); day.objectsPlace2 = Named("objectsPlace2"); day.objectsPlace3 = Named("objectsPlace3");
         day.objectsPlace4 = Named("objectsPlace4"); day.objectsPlace5 = Named("objectsPlace5"); day.objectsPlace6 = Named("objectsPlace6");
+        (day.op1_1, day.op1_2) = (Named("op1_1"), Named("op1_2"));
+        (day.op2_1, day.op2_2, day.op2_3) = (Named("op2_1"), Named("op2_2"), Named("op2_3"));
+        (day.op3_1, day.op3_2, day.op3_3, day.op3_4) = (Named("op3_1"), Named("op3_2"), Named("op3_3"), Named("op3_4"));
+        (day.op4_1, day.op4_2) = (Named("op4_1"), Named("op4_2"));
+        (day.op5_1, day.op5_2) = (Named("op5_1"), Named("op5_2"));
+        (day.op6_1, day.op6_2) = (Named("op6_1"), Named("op6_2"));
         day.padlockKey_Vesperine = Named("padlockKey_Vesperine");
         day.safeKey_Vesperine = Named("safeKey_Vesperine");
         day.padlockKey_Coconut = Named("padlockKey_Coconut");
