@@ -19,13 +19,14 @@ public class SceneCheckTests(ITestOutputHelper output)
     // fields ("Type.field[]" when an array holds an empty slot). "on *" allows every object.
     // Why a gap is known, shared by the entries below.
     const string Crow = "the crow is not built yet";
-    const string Fireplace = "the fireplace is not built yet";
+    const string Fireplace = "the fireplace's timer is not built yet";
     const string Beds = "hiding under beds and in the coffin is not built yet";
-    const string Granpa = "the old man's rig, eye and start points are not built yet";
+    const string Granpa = "the old man's eye and bone motor are not built yet";
+    const string GranpaBrain = "the old man's brain is not built yet";
     const string Music = "the music players are not built yet";
     const string Weapons = "weapons, traps and ragdolls are not built yet";
     const string Moat = "the moat monster is not built yet";
-    const string Vesperine = "the one in the water is not built yet";
+    const string Vesperine = "the ghost girl and her stare are not built yet";
     const string Puzzles = "the gate, bridge, piano, guillotine, hatches and generator, their sounds and hints, are not built yet";
     const string Station = "the station, the train and the escape are not built yet";
     const string Screens = "the blood and game-over screens are not made yet";
@@ -45,6 +46,19 @@ public class SceneCheckTests(ITestOutputHelper output)
 
     static readonly Dictionary<string, string> GameAllowed = new(StringComparer.Ordinal)
     {
+        // Wired to the right object, whose script is not there yet.
+        ["wrong EndDay.FireplaceHolder on GameController: FireplaceHolder carries no FireplaceTimer"] = Fireplace,
+        ["wrong EndDay.granpa on GameController: GranpaParent carries no EnemyAIVizivud"] = GranpaBrain,
+        ["wrong EndDay.monster on GameController: MoatMonster carries no MoatMonsterControls"] = Moat,
+        ["wrong EndDay.vesperine on GameController: VesperineParent carries no EnemyAIVesperine"] = Vesperine,
+        ["wrong StartNewDay.Vesperine on GameController: VesperineParent carries no EnemyAIVesperine"] = Vesperine,
+        ["wrong StartNewDay.granpa on GameController: GranpaParent carries no EnemyAIVizivud"] = GranpaBrain,
+        ["wrong playerCaught.granpa on Player: GranpaParent carries no EnemyAIVizivud"] = GranpaBrain,
+        ["wrong playerCaught.monster on Player: MoatMonster carries no MoatMonsterControls"] = Moat,
+        ["wrong playerCaught.vesperine on Player: VesperineParent carries no EnemyAIVesperine"] = Vesperine,
+        ["wrong playerCaughtUnderBed.FireplaceHolder on GameController: FireplaceHolder carries no FireplaceTimer"] = Fireplace,
+        ["wrong playerCaughtUnderBed.Granpa on GameController: GranpaParent carries no EnemyAIVizivud"] = GranpaBrain,
+        ["wrong playerCaughtUnderBed.vesperine on GameController: VesperineParent carries no EnemyAIVesperine"] = Vesperine,
         // Clean-ups of things an earlier day or chase left behind: on a fresh day there are none.
         ["name PlayerRagdoll(Clone)"] = "no ragdoll from an earlier day",
         ["name TempNav(Clone)"] = "no noise marker left from a chase",
@@ -52,16 +66,9 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["name PlayerSpawn"] = "optional: without it the player stays where the scene put him",
         ["field OpenCloseDoors.lockpickCollider on *"] = "only doors with a lock carry one",
         // the crow is not built yet
-        ["field EndDay.Crow on GameController"] = Crow,
         ["field OpenDoorsSystem.Crow on Main Camera"] = Crow,
         ["field OpenDoorsSystem.CrowAttackBlood on Main Camera"] = Crow,
         ["field OpenDoorsSystem.CrowAttackSound on Main Camera"] = Crow,
-        ["field playerCaughtUnderBed.Crow on GameController"] = Crow,
-        // the fireplace is not built yet
-        ["field EndDay.Fire on GameController"] = Fireplace,
-        ["field EndDay.FireplaceHolder on GameController"] = Fireplace,
-        ["field playerCaughtUnderBed.Fire on GameController"] = Fireplace,
-        ["field playerCaughtUnderBed.FireplaceHolder on GameController"] = Fireplace,
         // hiding under beds and in the coffin is not built yet
         ["field EnemyAIMordra.allBedButtons on MordraParent"] = Beds,
         ["field StartNewDay.allBedButtons on GameController"] = Beds,
@@ -70,11 +77,9 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["wrong playerCaughtUnderBed.bedCam1 on GameController: bedEyes1 carries no bedEyes"] = Beds,
         ["wrong playerCaughtUnderBed.bedCam2 on GameController: bedEyes2 carries no bedEyes2"] = Beds,
         ["wrong playerCaughtUnderBed.bedCam3 on GameController: bedEyes3 carries no bedEyes3"] = Beds,
-        // the old man's rig, eye and start points are not built yet
+        // the old man's eye and bone motor are not built yet
         ["field EndDay.boneControllerGranpa on GameController"] = Granpa,
         ["field EndDay.granpaEye on GameController"] = Granpa,
-        ["field EndDay.granpaStartPos1 on GameController"] = Granpa,
-        ["field playerCaught.granpaEye on Player"] = Granpa,
         ["wrong HideDarkness.granpaEye on HideDarkness: GranpaEyes carries no EnemyEyeGranpa"] = Granpa,
         ["field playerDead.granpa on GameController"] = Granpa,
         ["field playerDead.granpaAnim on GameController"] = Granpa,
@@ -87,7 +92,6 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field playerDead.MusicHolder on GameController"] = Music,
         ["field playerDead.MusicHolderNightmare on GameController"] = Music,
         // weapons, traps and ragdolls are not built yet
-        ["field EndDay.granpaWeapon on GameController"] = Weapons,
         ["field EndDay.shootButtonHolder on GameController"] = Weapons,
         ["field EnemyAIMordra.bearTrap on MordraParent"] = Weapons,
         ["field EnemyAIMordra.bearTrapNightmare on MordraParent"] = Weapons,
@@ -103,31 +107,21 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field StartNewDay.beartrapButton on GameController"] = Weapons,
         ["field playerCaught.ShootButton on Player"] = Weapons,
         ["field playerCaught.beartrapButton on Player"] = Weapons,
-        ["field playerCaughtUnderBed.granpaWeapon on GameController"] = Weapons,
         ["field playerCaughtUnderBed.shootButtonHolder on GameController"] = Weapons,
         ["field playerDead.Explosion on GameController"] = Weapons,
         ["field playerDead.dynamite on GameController"] = Weapons,
         ["field playerDead.gunButton on GameController"] = Weapons,
         ["field playerDead.mordraRagdoll on GameController"] = Weapons,
         // the moat monster is not built yet
-        ["field EndDay.monster on GameController"] = Moat,
-        ["field EndDay.monsterStartPos1 on GameController"] = Moat,
         ["field FPSControllerNEW.monsterWalkSound on Player"] = Moat,
-        ["field playerCaught.monster on Player"] = Moat,
-        ["field playerCaught.monsterEye on Player"] = Moat,
         ["field playerDead.monster on GameController"] = Moat,
         ["field playerDead.monsterAnim on GameController"] = Moat,
         ["field playerDead.monsterBody on GameController"] = Moat,
         ["field playerDead.monsterBodyStandPointRoof on GameController"] = Moat,
         ["field playerDead.monsterStandPointRoof on GameController"] = Moat,
-        // the one in the water is not built yet
-        ["field EndDay.playerHeadAnimVesperine on GameController"] = Vesperine,
-        ["field EndDay.vesperine on GameController"] = Vesperine,
+        // the ghost girl and her stare are not built yet
         ["field playerCaught.bloodScreenVesperine on Player"] = Vesperine,
-        ["field playerCaught.mittenring on Player"] = Vesperine,
         ["field playerCaught.playerSeeVesperineAnim on Player"] = Vesperine,
-        ["field playerCaught.vesperine on Player"] = Vesperine,
-        ["field playerCaught.vesperineEye on Player"] = Vesperine,
         ["field playerDead.vesperine on GameController"] = Vesperine,
         // the gate, bridge, piano, guillotine, hatches and generator, their sounds and hints, are not built yet
         ["field OpenDoorsSystem.Giljotin on Main Camera"] = Puzzles,
@@ -152,8 +146,6 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field PickUpSystem.trainDoors1 on Main Camera"] = Station,
         ["field PickUpSystem.trainDoors2 on Main Camera"] = Station,
         ["field playerDead.CamOutsideCar on GameController"] = Station,
-        ["field resetDay.robot on GameController"] = Station,
-        ["field resetDay.robotStartPos on GameController"] = Station,
         ["wrong StartNewDay.ticketRobot on GameController: SubwayRobotParent carries no TicketRobotScript"] = Station,
         // the blood and game-over screens are not made yet
         ["field EndDay.bloodScreenTexture on GameController"] = Screens,
@@ -168,9 +160,6 @@ public class SceneCheckTests(ITestOutputHelper output)
         // the foliage that shows outside nightmare mode is not grown yet
         ["field StartNewDay.Leaf on GameController"] = Foliage,
         // the rest of the death and capture scenes is not built yet
-        ["field playerCaught.PlayerNeck on Player"] = Death,
-        ["field playerCaughtUnderBed.playerStop on GameController"] = Death,
-        ["field playerCaughtUnderBed.playerStopscript on GameController"] = Death,
         ["field playerDead.handObjects on GameController"] = Death,
         ["field playerDead.navCarve on GameController"] = Death,
         ["field playerDead.objectPlaces on GameController"] = Death,
@@ -197,6 +186,8 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["StartNewDay.fadeMusicHolderNightmare"] = [typeof(fadeUpDownMordraHunt)],
         ["StartNewDay.joystickScript"] = [typeof(NewJoystickScript)],
         ["StartNewDay.mordra"] = [typeof(EnemyAIMordra)],
+        ["StartNewDay.granpa"] = [typeof(EnemyAIVizivud)],
+        ["StartNewDay.Vesperine"] = [typeof(EnemyAIVesperine)],
         ["StartNewDay.ticketRobot"] = [typeof(TicketRobotScript)],
         ["StartNewDay.startIntroScene"] = [typeof(Animation)],
         ["StartNewDay.Grind"] = [typeof(Animation)],
@@ -205,6 +196,9 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["firstDayTrigger.mordra"] = [typeof(EnemyAIMordra)],
         // the capture
         ["playerCaught.mordra"] = [typeof(EnemyAIMordra)],
+        ["playerCaught.granpa"] = [typeof(EnemyAIVizivud)],
+        ["playerCaught.monster"] = [typeof(MoatMonsterControls)],
+        ["playerCaught.vesperine"] = [typeof(EnemyAIVesperine)],
         ["playerCaught.footstepScriptHolder"] = [typeof(Footsteps), typeof(Animation)],
         ["playerCaught.player"] = [typeof(FPSControllerNEW)],
         ["playerCaught.dooropener"] = [typeof(OpenDoorsSystem)],
@@ -232,6 +226,10 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["EndDay.PickUpHolder"] = [typeof(PickUpSystem)],
         ["EndDay.DoorHolder"] = [typeof(OpenDoorsSystem)],
         ["EndDay.playerHukarSigButton"] = [typeof(playerCrawl)],
+        ["EndDay.granpa"] = [typeof(EnemyAIVizivud)],
+        ["EndDay.monster"] = [typeof(MoatMonsterControls)],
+        ["EndDay.vesperine"] = [typeof(EnemyAIVesperine)],
+        ["EndDay.FireplaceHolder"] = [typeof(FireplaceTimer)],
         // the night under a bed; it quiets the steps on its ScreenSwipe
         ["playerCaughtUnderBed.gameController"] = [typeof(EndDay), typeof(resetDay), typeof(playerDead)],
         ["playerCaughtUnderBed.daysCountHolder"] = [typeof(StartNewDay)],
@@ -242,6 +240,10 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["playerCaughtUnderBed.playerHead"] = [typeof(Footsteps)],
         ["playerCaughtUnderBed.playerStop"] = [typeof(CameraFollowExample)],
         ["playerCaughtUnderBed.playerHukarSigButton"] = [typeof(playerCrawl)],
+        ["playerCaughtUnderBed.playerStopscript"] = [typeof(CameraFollowExample)],
+        ["playerCaughtUnderBed.Granpa"] = [typeof(EnemyAIVizivud)],
+        ["playerCaughtUnderBed.vesperine"] = [typeof(EnemyAIVesperine)],
+        ["playerCaughtUnderBed.FireplaceHolder"] = [typeof(FireplaceTimer)],
         ["playerCaughtUnderBed.PickUpHolder"] = [typeof(PickUpSystem)],
         ["playerCaughtUnderBed.DoorHolder"] = [typeof(OpenDoorsSystem)],
         ["playerCaughtUnderBed.soundHolder2"] = [typeof(backgroundSound)],
