@@ -10,13 +10,17 @@ namespace MoatHouse.Game.Tests.GameRun;
 /// see the house, look around level and walk.</summary>
 public class NextMorningTests
 {
-    public enum Capture { HerTurn, HerStrike, FatalFall, UnderTheBed }
+    public enum Capture { HerTurn, HerStrike, FatalFall, UnderTheBed, Stare, Shot, MoatMonster }
 
     [Theory]
     [InlineData(Capture.HerTurn)]
     [InlineData(Capture.HerStrike)]
     [InlineData(Capture.FatalFall)]
     [InlineData(Capture.UnderTheBed)]
+    // Raised as the girl's stare, his shot and the monster's attack raise them.
+    [InlineData(Capture.Stare)]
+    [InlineData(Capture.Shot)]
+    [InlineData(Capture.MoatMonster)]
     public void After_each_capture_the_next_morning_shows_the_house_level_and_the_player_walks(Capture how)
     {
         using var house = new HouseRun();
@@ -122,13 +126,22 @@ public class NextMorningTests
                 Assert.True(house.Host.RunUntil(() => GameObject.Find("MordraParent")!.GetComponent<EnemyAIMordra>()!.mordraLookUnderBed, 8f),
                     "she looks under the bed");
                 return;
+            case Capture.Stare:
+                house.Caught.vesperineTakePlayer = true;
+                break;
+            case Capture.Shot:
+                house.Caught.playerIsShot = true;
+                break;
+            case Capture.MoatMonster:
+                house.Caught.monsterTakePlayer = true;
+                break;
             case Capture.FatalFall:
                 // High over the grounds: a fall far past the deadly time in the air.
                 house.Player.transform.position = GameObject.Find("playerResetPos")!.transform.position + new Vector3(0f, 40f, 0f);
                 break;
         }
         Assert.True(house.Host.RunUntil(() => house.Caught.playerLostLife, 10f), $"{how} takes the day");
-        if (how == Capture.HerStrike || how == Capture.FatalFall)
+        if (how is not (Capture.HerTurn or Capture.UnderTheBed))
             Assert.True(house.Host.RunUntil(() => !house.Eyes.activeSelf, 3f), "the view goes down with the body");
     }
 
