@@ -280,6 +280,13 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["HideDarkness.granpaEye"] = [typeof(EnemyEyeGranpa)],
     };
 
+    // What a wired object must not carry: a holder the script switches off must not be one that others play on.
+    static readonly Dictionary<string, Type[]> Shuns = new(StringComparer.Ordinal)
+    {
+        // the day start hides its own sound at the release; the one-shot holder has to stay on all day
+        ["StartNewDay.soundHolder"] = [typeof(soundEffects)],
+    };
+
     public static TheoryData<string, float> Scenes => new()
     {
         { SceneCatalog.Splash, 5f },   // the menu follows after 14.5 s
@@ -420,9 +427,33 @@ public class SceneCheckTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void The_check_names_a_day_start_that_would_switch_off_the_players_sounds()
+    {
+        using var host = new HeadlessHost(0.02f);
+        StartNewDay day = null!;
+        GameObject sounds = null!, heartbeat = null!;
+        host.Build(() =>
+        {
+            sounds = new GameObject("PlayerSounds");
+            sounds.AddComponent<AudioSource>();
+            sounds.AddComponent<soundEffects>();
+            heartbeat = new GameObject("dayStartSound");
+            heartbeat.AddComponent<AudioSource>();
+            day = new GameObject("GameController").AddComponent<StartNewDay>();
+            day.enabled = false;
+            day.soundHolder = sounds;
+        });
+        const string wrong = "wrong StartNewDay.soundHolder on GameController: PlayerSounds carries soundEffects";
+
+        Assert.Contains(wrong, Gaps(host.World, new SortedSet<string>()).Keys);
+        day.soundHolder = heartbeat;
+        Assert.DoesNotContain(wrong, Gaps(host.World, new SortedSet<string>()).Keys);
+    }
+
+    [Fact]
     public void Each_carried_rule_names_a_reference_field_of_a_script()
     {
-        foreach (string key in Carries.Keys)
+        foreach (string key in Carries.Keys.Concat(Shuns.Keys))
         {
             string[] parts = key.Split('.');
             Type? script = typeof(StartNewDay).Assembly.GetType("MoatHouse.Game." + parts[0]);
@@ -460,14 +491,17 @@ public class SceneCheckTests(ITestOutputHelper output)
         }
     }
 
-    /// <summary>Names each thing the wired object should carry and does not.</summary>
+    /// <summary>Names each thing the wired object should carry and does not, and each it should not and does.</summary>
     static void WrongCarrier(string where, string owner, object value, SortedDictionary<string, int> findings)
     {
-        if (!Carries.TryGetValue(where, out Type[]? wanted)) return;
         GameObject? target = value switch { GameObject g => g, Component c => c.gameObject, _ => null };
         if (target == null) return;
-        foreach (Type t in wanted)
-            if (target.GetComponent(t) == null) Count(findings, $"wrong {where} on {owner}: {target.name} carries no {t.Name}");
+        if (Carries.TryGetValue(where, out Type[]? wanted))
+            foreach (Type t in wanted)
+                if (target.GetComponent(t) == null) Count(findings, $"wrong {where} on {owner}: {target.name} carries no {t.Name}");
+        if (Shuns.TryGetValue(where, out Type[]? shunned))
+            foreach (Type t in shunned)
+                if (target.GetComponent(t) != null) Count(findings, $"wrong {where} on {owner}: {target.name} carries {t.Name}");
     }
 
     static bool IsReference(Type t)
