@@ -719,7 +719,8 @@ public partial class EnemyAIMordra : Script
             }
             AgentSpeed(0f);
             facePlayerBed();
-            if (timerBed >= 3f && playerHidingUnderBed) BedCapture();
+            // Unseen, she pulls no one from under a bed either.
+            if (timerBed >= 3f && playerHidingUnderBed && !restricted) BedCapture();
         }
         else if (!playerHidingUnderBed && mordraIsFollow) followPlayer();
 

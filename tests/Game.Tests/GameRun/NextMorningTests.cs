@@ -1,5 +1,6 @@
 using MoatHouse.Game;
 using MoatHouse.Platform.Input;
+using MoatHouse.Platform.Navigation;
 using MoatHouse.Platform.Rendering;
 using MoatHouse.Platform.Services;
 using MoatHouse.Platform.UI;
@@ -71,13 +72,21 @@ public class NextMorningTests
     [Theory]
     [InlineData(PrefKeys.PracticeMode, 0, Capture.HerTurn)]
     [InlineData(PrefKeys.PracticeMode, 0, Capture.HerStrike)]
+    [InlineData(PrefKeys.PracticeMode, 0, Capture.UnderTheBed)]
     [InlineData(0, 2, Capture.HerTurn)]
     [InlineData(0, 2, Capture.HerStrike)]
+    [InlineData(0, 2, Capture.UnderTheBed)]
     public void Where_she_only_haunts_unseen_she_never_takes_the_player(int difficulty, int enemies, Capture how)
     {
         using var house = new HouseRun(difficulty, enemies);
         GameObject her = GameObject.Find("MordraParent")!;
         EnemyAIMordra brain = her.GetComponent<EnemyAIMordra>()!;
+        if (how == Capture.UnderTheBed)
+        {
+            HideUnderBed(house, her);
+            Assert.False(house.Host.RunUntil(() => brain.mordraLookUnderBed || house.Day.DayCounter != 1f, 8f), "she drags no one from the bed");
+            return;
+        }
         brain.playerCaughtLastTime = how == Capture.HerStrike;
         StandBefore(house, her);
         Assert.True(house.Host.RunUntil(() => brain.playerGetCaught, 3f), "she reaches for him");
@@ -86,20 +95,24 @@ public class NextMorningTests
         Assert.False(house.Fps.playerCaught, "the player is still free to walk");
     }
 
-    // Under the first-floor bed as its hide button puts him, with her on his heels a few steps away.
+    // Under the first-floor bed as its hide button puts him, with her on his heels, a step from the bed.
     static void HideUnderBed(HouseRun house, GameObject her)
     {
         EnemyAIMordra brain = her.GetComponent<EnemyAIMordra>()!;
-        house.Player.transform.position = GameObject.Find("bedtargetTemp1")!.transform.position;
+        NavMeshAgent agent = her.GetComponent<NavMeshAgent>()!;
+        Transform bed = GameObject.Find("bedtargetTemp1")!.transform;
+        house.Player.transform.position = bed.position;
         house.Player.SetActive(false);
         Any("underBed1").SetActive(true);
         brain.playerGetCaught = false;
         brain.playerHidingUnderBed = true;
         brain.hidingUnderBed1 = true;
         brain.playerNearMordra = false;
-        her.GetComponent<MoatHouse.Platform.Navigation.NavMeshAgent>()!.Warp(new Vector3(-19f, 5f, 8f));
         brain.mordraIsFollow = true;
-        brain.target = GameObject.Find("bedtargetTemp1")!.transform;
+        // The first steps after he vanishes send her on her round; then she stands at the bed, set on it.
+        house.Host.Frames(3);
+        agent.Warp(bed.position + new Vector3(1f, 0f, 0f));
+        brain.target = bed;
     }
 
     static void StandBefore(HouseRun house, GameObject her)
