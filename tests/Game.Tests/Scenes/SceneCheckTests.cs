@@ -167,7 +167,7 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field playerDead.stoneImages on GameController"] = Death,
     };
 
-    // What a wired object must carry, as the house's design describes each reference: a field filled with the
+    // What a wired object must carry, as each reference is meant: a field filled with the
     // wrong object reads as filled, so the check looks at what the object holds. Keys "Type.field".
     static readonly Dictionary<string, Type[]> Carries = new(StringComparer.Ordinal)
     {
