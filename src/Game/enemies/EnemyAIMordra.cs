@@ -331,6 +331,13 @@ public partial class EnemyAIMordra : Script
     {
         if (granpaGetPlayer || monsterGetPlayer || vesperineGetPlayer || hitByGun || getStunned) yield break;
         playerCaught? caught = player != null ? player.GetComponent<playerCaught>() : null;
+        // Unseen in practice and when only the old man plays, she reaches out and touches no one.
+        if (!playerCaughtLastTime && restricted)
+        {
+            Fade("idle");
+            AgentSpeed(0f);
+            yield break;
+        }
         if (!playerCaughtLastTime)
         {
             StandPlayerUp();
@@ -712,7 +719,8 @@ public partial class EnemyAIMordra : Script
             }
             AgentSpeed(0f);
             facePlayerBed();
-            if (timerBed >= 3f && playerHidingUnderBed) BedCapture();
+            // Unseen, she pulls no one from under a bed either.
+            if (timerBed >= 3f && playerHidingUnderBed && !restricted) BedCapture();
         }
         else if (!playerHidingUnderBed && mordraIsFollow) followPlayer();
 

@@ -103,11 +103,13 @@ sealed class PeopleArea : IAreaBuilder
     static void Granpa(SceneKit kit)
     {
         GameObject root = Enemy(kit, "GranpaParent", GranpaDayStart[0], "old_man", "granpa", "granpaHead", "granpaHead", "GranpaEyes",
-            out _);
+            out Transform holder);
         kit.Trigger("PlayerNearGranpa", root.transform.position + new Vector3(0, 2f, 0), new Vector3(7f, 4f, 7f), layer: 13, parent: root.transform);
         var gunSize = new Vector3(0.15f, 0.15f, 1.6f);
+        // The gun goes with his figure, so it is hidden with him when he does not play.
+        Transform figure = holder.childCount > 0 ? holder.GetChild(0) : root.transform;
         GameObject gun = kit.Spot("VizivudShotgun", root.transform.position + new Vector3(0.5f, 2f, 0.6f), gunSize, "granpa", visible: false,
-            parent: root.transform);
+            parent: figure);
         // Shown at its own size round the box, not squashed into it.
         kit.Dress(gun, "shotgun", Vector3.Zero, kit.Content.Mesh("shotgun").bounds.size, isStatic: false);
         kit.Point("redEyes", root.transform.position + new Vector3(0, 3.3f, 0.3f), root.transform).SetActive(false);

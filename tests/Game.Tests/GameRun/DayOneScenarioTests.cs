@@ -26,6 +26,14 @@ public class DayOneScenarioTests
         Assert.Equal(0, Clones("PlayerRagdoll(Clone)"));
     }
 
+    [Fact]
+    public void After_a_capture_the_second_day_shows_its_title_and_wakes_the_player_level()
+    {
+        using World world = ScenarioRun.Play("day-two-title.txt");
+
+        Assert.Equal(2f, GameObject.Find("GameController")!.GetComponent<StartNewDay>()!.DayCounter);
+    }
+
     static int Clones(string name)
     {
         int n = 0;

@@ -19,19 +19,20 @@ public class SceneCheckTests(ITestOutputHelper output)
     // fields ("Type.field[]" when an array holds an empty slot). "on *" allows every object.
     // Why a gap is known, shared by the entries below.
     const string Crow = "the crow is not built yet";
-    const string Fireplace = "the fireplace is not built yet";
+    const string Fireplace = "the fireplace's timer is not built yet";
     const string Beds = "hiding under beds and in the coffin is not built yet";
-    const string Granpa = "the old man's rig, eye and start points are not built yet";
+    const string Granpa = "the old man's eye and bone motor are not built yet";
+    const string GranpaBrain = "the old man's brain is not built yet";
     const string Music = "the music players are not built yet";
     const string Weapons = "weapons, traps and ragdolls are not built yet";
     const string Moat = "the moat monster is not built yet";
-    const string Vesperine = "the one in the water is not built yet";
+    const string Vesperine = "the ghost girl and her stare are not built yet";
     const string Puzzles = "the gate, bridge, piano, guillotine, hatches and generator, their sounds and hints, are not built yet";
     const string Station = "the station, the train and the escape are not built yet";
     const string Screens = "the blood and game-over screens are not made yet";
     const string Sounds = "those sounds are not made yet";
     const string Runtime = "set while an item is held; empty with empty hands";
-    const string Layouts = "the day-to-day layout pieces are not built yet";
+    const string Foliage = "the foliage that shows outside nightmare mode is not grown yet";
     const string Death = "the rest of the death and capture scenes is not built yet";
 
     static readonly Dictionary<string, string> SplashAllowed = new(StringComparer.Ordinal)
@@ -45,32 +46,37 @@ public class SceneCheckTests(ITestOutputHelper output)
 
     static readonly Dictionary<string, string> GameAllowed = new(StringComparer.Ordinal)
     {
+        // Wired to the right object, whose script is not there yet.
+        ["wrong EndDay.FireplaceHolder on GameController: FireplaceHolder carries no FireplaceTimer"] = Fireplace,
+        ["wrong EndDay.granpa on GameController: GranpaParent carries no EnemyAIVizivud"] = GranpaBrain,
+        ["wrong EndDay.monster on GameController: MoatMonster carries no MoatMonsterControls"] = Moat,
+        ["wrong EndDay.vesperine on GameController: VesperineParent carries no EnemyAIVesperine"] = Vesperine,
+        ["wrong StartNewDay.Vesperine on GameController: VesperineParent carries no EnemyAIVesperine"] = Vesperine,
+        ["wrong StartNewDay.granpa on GameController: GranpaParent carries no EnemyAIVizivud"] = GranpaBrain,
+        ["wrong playerCaught.granpa on Player: GranpaParent carries no EnemyAIVizivud"] = GranpaBrain,
+        ["wrong playerCaught.monster on Player: MoatMonster carries no MoatMonsterControls"] = Moat,
+        ["wrong playerCaught.vesperine on Player: VesperineParent carries no EnemyAIVesperine"] = Vesperine,
+        ["wrong playerCaughtUnderBed.FireplaceHolder on GameController: FireplaceHolder carries no FireplaceTimer"] = Fireplace,
+        ["wrong playerCaughtUnderBed.Granpa on GameController: GranpaParent carries no EnemyAIVizivud"] = GranpaBrain,
+        ["wrong playerCaughtUnderBed.vesperine on GameController: VesperineParent carries no EnemyAIVesperine"] = Vesperine,
         // Clean-ups of things an earlier day or chase left behind: on a fresh day there are none.
         ["name PlayerRagdoll(Clone)"] = "no ragdoll from an earlier day",
         ["name TempNav(Clone)"] = "no noise marker left from a chase",
         ["name TempNav(Clone)Old"] = "no noise marker left from a chase",
         ["name PlayerSpawn"] = "optional: without it the player stays where the scene put him",
         ["field OpenCloseDoors.lockpickCollider on *"] = "only doors with a lock carry one",
-        // the crow is not built yet
-        ["field EndDay.Crow on GameController"] = Crow,
-        ["field playerCaughtUnderBed.Crow on GameController"] = Crow,
-        // the fireplace is not built yet
-        ["field EndDay.Fire on GameController"] = Fireplace,
-        ["field EndDay.FireplaceHolder on GameController"] = Fireplace,
-        ["field playerCaughtUnderBed.Fire on GameController"] = Fireplace,
-        ["field playerCaughtUnderBed.FireplaceHolder on GameController"] = Fireplace,
         // hiding under beds and in the coffin is not built yet
         ["field EnemyAIMordra.allBedButtons on MordraParent"] = Beds,
         ["field StartNewDay.allBedButtons on GameController"] = Beds,
         ["field playerCaught.allBedButtons on Player"] = Beds,
         ["field playerCaughtUnderBed.allBedButtons on GameController"] = Beds,
-        // the old man's rig, eye and start points are not built yet
+        ["wrong playerCaughtUnderBed.bedCam1 on GameController: bedEyes1 carries no bedEyes"] = Beds,
+        ["wrong playerCaughtUnderBed.bedCam2 on GameController: bedEyes2 carries no bedEyes2"] = Beds,
+        ["wrong playerCaughtUnderBed.bedCam3 on GameController: bedEyes3 carries no bedEyes3"] = Beds,
+        // the old man's eye and bone motor are not built yet
         ["field EndDay.boneControllerGranpa on GameController"] = Granpa,
         ["field EndDay.granpaEye on GameController"] = Granpa,
-        ["field EndDay.granpaStartPos1 on GameController"] = Granpa,
-        ["field StartNewDay.granpaBone on GameController"] = Granpa,
-        ["field StartNewDay.granpaSkin on GameController"] = Granpa,
-        ["field playerCaught.granpaEye on Player"] = Granpa,
+        ["wrong HideDarkness.granpaEye on HideDarkness: GranpaEyes carries no EnemyEyeGranpa"] = Granpa,
         ["field playerDead.granpa on GameController"] = Granpa,
         ["field playerDead.granpaAnim on GameController"] = Granpa,
         ["field playerDead.granpaBone on GameController"] = Granpa,
@@ -82,7 +88,6 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field playerDead.MusicHolder on GameController"] = Music,
         ["field playerDead.MusicHolderNightmare on GameController"] = Music,
         // weapons, traps and ragdolls are not built yet
-        ["field EndDay.granpaWeapon on GameController"] = Weapons,
         ["field EndDay.shootButtonHolder on GameController"] = Weapons,
         ["field EnemyAIMordra.bearTrap on MordraParent"] = Weapons,
         ["field EnemyAIMordra.bearTrapNightmare on MordraParent"] = Weapons,
@@ -98,31 +103,21 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field StartNewDay.beartrapButton on GameController"] = Weapons,
         ["field playerCaught.ShootButton on Player"] = Weapons,
         ["field playerCaught.beartrapButton on Player"] = Weapons,
-        ["field playerCaughtUnderBed.granpaWeapon on GameController"] = Weapons,
         ["field playerCaughtUnderBed.shootButtonHolder on GameController"] = Weapons,
         ["field playerDead.Explosion on GameController"] = Weapons,
         ["field playerDead.dynamite on GameController"] = Weapons,
         ["field playerDead.gunButton on GameController"] = Weapons,
         ["field playerDead.mordraRagdoll on GameController"] = Weapons,
         // the moat monster is not built yet
-        ["field EndDay.monster on GameController"] = Moat,
-        ["field EndDay.monsterStartPos1 on GameController"] = Moat,
         ["field FPSControllerNEW.monsterWalkSound on Player"] = Moat,
-        ["field playerCaught.monster on Player"] = Moat,
-        ["field playerCaught.monsterEye on Player"] = Moat,
         ["field playerDead.monster on GameController"] = Moat,
         ["field playerDead.monsterAnim on GameController"] = Moat,
         ["field playerDead.monsterBody on GameController"] = Moat,
         ["field playerDead.monsterBodyStandPointRoof on GameController"] = Moat,
         ["field playerDead.monsterStandPointRoof on GameController"] = Moat,
-        // the one in the water is not built yet
-        ["field EndDay.playerHeadAnimVesperine on GameController"] = Vesperine,
-        ["field EndDay.vesperine on GameController"] = Vesperine,
+        // the ghost girl and her stare are not built yet
         ["field playerCaught.bloodScreenVesperine on Player"] = Vesperine,
-        ["field playerCaught.mittenring on Player"] = Vesperine,
         ["field playerCaught.playerSeeVesperineAnim on Player"] = Vesperine,
-        ["field playerCaught.vesperine on Player"] = Vesperine,
-        ["field playerCaught.vesperineEye on Player"] = Vesperine,
         ["field playerDead.vesperine on GameController"] = Vesperine,
         // the gate, bridge, piano, guillotine, hatches and generator, their sounds and hints, are not built yet
         ["field PickUpSystem.gateOpenTexture on Main Camera"] = Puzzles,
@@ -133,8 +128,6 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field PickUpSystem.escapeTrigger on Main Camera"] = Station,
         ["field PickUpSystem.ticketPick on Main Camera"] = Station,
         ["field playerDead.CamOutsideCar on GameController"] = Station,
-        ["field resetDay.robot on GameController"] = Station,
-        ["field resetDay.robotStartPos on GameController"] = Station,
         // the blood and game-over screens are not made yet
         ["field EndDay.bloodScreenTexture on GameController"] = Screens,
         ["field playerDead.GameOverText on GameController"] = Screens,
@@ -145,33 +138,134 @@ public class SceneCheckTests(ITestOutputHelper output)
         // set while an item is held; empty with empty hands
         ["field InventorySystem.dropObject on GameController"] = Runtime,
         ["field InventorySystem.objectRB on GameController"] = Runtime,
-        // the day-to-day layout pieces are not built yet
-        ["field StartNewDay.Leaf on GameController"] = Layouts,
-        ["field StartNewDay.op1_1 on GameController"] = Layouts,
-        ["field StartNewDay.op1_2 on GameController"] = Layouts,
-        ["field StartNewDay.op2_1 on GameController"] = Layouts,
-        ["field StartNewDay.op2_2 on GameController"] = Layouts,
-        ["field StartNewDay.op2_3 on GameController"] = Layouts,
-        ["field StartNewDay.op3_1 on GameController"] = Layouts,
-        ["field StartNewDay.op3_2 on GameController"] = Layouts,
-        ["field StartNewDay.op3_3 on GameController"] = Layouts,
-        ["field StartNewDay.op3_4 on GameController"] = Layouts,
-        ["field StartNewDay.op4_1 on GameController"] = Layouts,
-        ["field StartNewDay.op4_2 on GameController"] = Layouts,
-        ["field StartNewDay.op5_1 on GameController"] = Layouts,
-        ["field StartNewDay.op5_2 on GameController"] = Layouts,
-        ["field StartNewDay.op6_1 on GameController"] = Layouts,
-        ["field StartNewDay.op6_2 on GameController"] = Layouts,
-        // the sky is not made yet
+        // the foliage that shows outside nightmare mode is not grown yet
+        ["field StartNewDay.Leaf on GameController"] = Foliage,
         // the rest of the death and capture scenes is not built yet
-        ["field playerCaught.PlayerNeck on Player"] = Death,
-        ["field playerCaughtUnderBed.playerStop on GameController"] = Death,
-        ["field playerCaughtUnderBed.playerStopscript on GameController"] = Death,
         ["field playerDead.handObjects on GameController"] = Death,
         ["field playerDead.navCarve on GameController"] = Death,
         ["field playerDead.objectPlaces on GameController"] = Death,
         ["field playerDead.playerEyeCam on GameController"] = Death,
         ["field playerDead.stoneImages on GameController"] = Death,
+    };
+
+    // What a wired object must carry, as each reference is meant: a field filled with the
+    // wrong object reads as filled, so the check looks at what the object holds. Keys "Type.field".
+    static readonly Dictionary<string, Type[]> Carries = new(StringComparer.Ordinal)
+    {
+        // the day start
+        ["StartNewDay.gameController"] = [typeof(mordraRestartReal), typeof(granpaRestartReal)],
+        ["StartNewDay.savedValue"] = [typeof(saveSensitivityData)],
+        ["StartNewDay.playerStop"] = [typeof(CameraFollowExample)],
+        ["StartNewDay.PlayerCam"] = [typeof(Footsteps), typeof(Animation)],
+        ["StartNewDay.mainCam"] = [typeof(Camera)],
+        ["StartNewDay.Player"] = [typeof(FPSControllerNEW)],
+        ["StartNewDay.soundHolder"] = [typeof(AudioSource)],
+        ["StartNewDay.soundHolder2"] = [typeof(backgroundSound)],
+        ["StartNewDay.backgroundSoundOutside"] = [typeof(backgroundSound)],
+        ["StartNewDay.backgroundSoundInside"] = [typeof(backgroundSound)],
+        ["StartNewDay.fadeMusicHolder"] = [typeof(fadeUpDownMordraHunt)],
+        ["StartNewDay.fadeMusicHolderNightmare"] = [typeof(fadeUpDownMordraHunt)],
+        ["StartNewDay.joystickScript"] = [typeof(NewJoystickScript)],
+        ["StartNewDay.mordra"] = [typeof(EnemyAIMordra)],
+        ["StartNewDay.granpa"] = [typeof(EnemyAIVizivud)],
+        ["StartNewDay.Vesperine"] = [typeof(EnemyAIVesperine)],
+        ["StartNewDay.ticketRobot"] = [typeof(TicketRobotScript)],
+        ["StartNewDay.startIntroScene"] = [typeof(Animation)],
+        ["StartNewDay.Grind"] = [typeof(Animation)],
+        ["StartNewDay.GrindLock"] = [typeof(Animation)],
+        ["StartNewDay.Brygga"] = [typeof(Animation)],
+        ["firstDayTrigger.mordra"] = [typeof(EnemyAIMordra)],
+        // the capture
+        ["playerCaught.mordra"] = [typeof(EnemyAIMordra)],
+        ["playerCaught.granpa"] = [typeof(EnemyAIVizivud)],
+        ["playerCaught.monster"] = [typeof(MoatMonsterControls)],
+        ["playerCaught.vesperine"] = [typeof(EnemyAIVesperine)],
+        ["playerCaught.footstepScriptHolder"] = [typeof(Footsteps), typeof(Animation)],
+        ["playerCaught.player"] = [typeof(FPSControllerNEW)],
+        ["playerCaught.dooropener"] = [typeof(OpenDoorsSystem)],
+        ["playerCaught.seeHolder"] = [typeof(PickUpSystem)],
+        ["playerCaught.playerStop"] = [typeof(CameraFollowExample), typeof(Camera)],
+        ["playerCaught.soundHolder"] = [typeof(soundEffects)],
+        ["playerCaught.gameController"] = [typeof(EndDay), typeof(InventorySystem), typeof(disableText), typeof(mordraRestartReal), typeof(granpaRestartReal)],
+        // the night
+        ["EndDay.gameController"] = [typeof(mordraRestartReal), typeof(granpaRestartReal), typeof(resetDay), typeof(playerDead), typeof(StartNewDay)],
+        ["EndDay.daysCountHolder"] = [typeof(StartNewDay)],
+        ["EndDay.boneControllerMordra"] = [typeof(LookAtMotor)],
+        ["EndDay.mordra"] = [typeof(EnemyAIMordra)],
+        ["EndDay.mordraEye"] = [typeof(EnemyEye)],
+        ["EndDay.granpaEye"] = [typeof(EnemyEyeGranpa)],
+        ["EndDay.Player"] = [typeof(FPSControllerNEW), typeof(playerCaught)],
+        ["EndDay.ScreenSwipe"] = [typeof(CameraFollowExample)],
+        ["EndDay.playerCam"] = [typeof(Camera)],
+        ["EndDay.playerHead"] = [typeof(Footsteps)],
+        ["EndDay.swipe"] = [typeof(TouchPad)],
+        ["EndDay.fadeMusicHolder"] = [typeof(fadeUpDownMordraHunt)],
+        ["EndDay.fadeMusicHolderNightmare"] = [typeof(fadeUpDownMordraHunt)],
+        ["EndDay.backgroundSound"] = [typeof(backgroundSound)],
+        ["EndDay.backgroundSoundOutside"] = [typeof(backgroundSound)],
+        ["EndDay.teddyMusicHolder"] = [typeof(fadeUpDownTeddyMusic)],
+        ["EndDay.PickUpHolder"] = [typeof(PickUpSystem)],
+        ["EndDay.DoorHolder"] = [typeof(OpenDoorsSystem)],
+        ["EndDay.playerHukarSigButton"] = [typeof(playerCrawl)],
+        ["EndDay.granpa"] = [typeof(EnemyAIVizivud)],
+        ["EndDay.monster"] = [typeof(MoatMonsterControls)],
+        ["EndDay.vesperine"] = [typeof(EnemyAIVesperine)],
+        ["EndDay.FireplaceHolder"] = [typeof(FireplaceTimer)],
+        // the night under a bed; it quiets the steps on its ScreenSwipe
+        ["playerCaughtUnderBed.gameController"] = [typeof(EndDay), typeof(resetDay), typeof(playerDead)],
+        ["playerCaughtUnderBed.daysCountHolder"] = [typeof(StartNewDay)],
+        ["playerCaughtUnderBed.Mordra"] = [typeof(EnemyAIMordra)],
+        ["playerCaughtUnderBed.Player"] = [typeof(FPSControllerNEW), typeof(playerCaught)],
+        ["playerCaughtUnderBed.ScreenSwipe"] = [typeof(Footsteps)],
+        ["playerCaughtUnderBed.playerCam"] = [typeof(Camera)],
+        ["playerCaughtUnderBed.playerHead"] = [typeof(Footsteps)],
+        ["playerCaughtUnderBed.playerStop"] = [typeof(CameraFollowExample)],
+        ["playerCaughtUnderBed.playerHukarSigButton"] = [typeof(playerCrawl)],
+        ["playerCaughtUnderBed.playerStopscript"] = [typeof(CameraFollowExample)],
+        ["playerCaughtUnderBed.Granpa"] = [typeof(EnemyAIVizivud)],
+        ["playerCaughtUnderBed.vesperine"] = [typeof(EnemyAIVesperine)],
+        ["playerCaughtUnderBed.FireplaceHolder"] = [typeof(FireplaceTimer)],
+        ["playerCaughtUnderBed.PickUpHolder"] = [typeof(PickUpSystem)],
+        ["playerCaughtUnderBed.DoorHolder"] = [typeof(OpenDoorsSystem)],
+        ["playerCaughtUnderBed.soundHolder2"] = [typeof(backgroundSound)],
+        ["playerCaughtUnderBed.fadeMusicHolder"] = [typeof(fadeUpDownMordraHunt)],
+        ["playerCaughtUnderBed.fadeMusicHolderNightmare"] = [typeof(fadeUpDownMordraHunt)],
+        ["playerCaughtUnderBed.teddyMusicHolder"] = [typeof(fadeUpDownTeddyMusic)],
+        ["playerCaughtUnderBed.backgroundSound"] = [typeof(backgroundSound)],
+        ["playerCaughtUnderBed.backgroundSoundOutside"] = [typeof(backgroundSound)],
+        ["playerCaughtUnderBed.bedCam1"] = [typeof(bedEyes)],
+        ["playerCaughtUnderBed.bedCam2"] = [typeof(bedEyes2)],
+        ["playerCaughtUnderBed.bedCam3"] = [typeof(bedEyes3)],
+        // the player
+        ["FPSControllerNEW.footstepScriptHolder"] = [typeof(Footsteps), typeof(AudioSource), typeof(Animation)],
+        ["FPSControllerNEW.headBobAnimHolder"] = [typeof(Animation)],
+        ["FPSControllerNEW.soundHolder"] = [typeof(soundEffects)],
+        ["FPSControllerNEW.FallsoundHolder"] = [typeof(playerFallingSound)],
+        ["FPSControllerNEW.huntMusicHolder"] = [typeof(fadeUpDownMordraHunt)],
+        ["FPSControllerNEW.huntMusicHolderNightmare"] = [typeof(fadeUpDownMordraHunt)],
+        ["FPSControllerNEW.Player"] = [typeof(playerCaught)],
+        ["FPSControllerNEW.crouchButtonScript"] = [typeof(playerCrawl)],
+        ["FPSControllerNEW.mainCam"] = [typeof(Camera)],
+        ["CameraFollowExample.senseHolder"] = [typeof(saveSensitivityData)],
+        // the old woman and her eyes
+        ["EnemyAIMordra.boneController"] = [typeof(LookAtMotor)],
+        ["EnemyAIMordra.gameController"] = [typeof(mordraRestartReal), typeof(playerDead), typeof(playerCaughtUnderBed)],
+        ["EnemyAIMordra.playerHukaKnapp"] = [typeof(playerCrawl)],
+        ["EnemyAIMordra.playerSounds"] = [typeof(soundEffects)],
+        ["EnemyAIMordra.mordraSounds"] = [typeof(MordraSounds)],
+        ["EnemyAIMordra.teddyMusicHolder"] = [typeof(fadeUpDownTeddyMusic)],
+        ["EnemyAIMordra.MordraHuntMusicHolder"] = [typeof(fadeUpDownMordraHunt)],
+        ["EnemyAIMordra.MordraHuntMusicHolderNightmare"] = [typeof(fadeUpDownMordraHunt)],
+        ["EnemyEye.mordra"] = [typeof(EnemyAIMordra)],
+        ["HideDarkness.mordraEye"] = [typeof(EnemyEye)],
+        ["HideDarkness.granpaEye"] = [typeof(EnemyEyeGranpa)],
+    };
+
+    // What a wired object must not carry: a holder the script switches off must not be one that others play on.
+    static readonly Dictionary<string, Type[]> Shuns = new(StringComparer.Ordinal)
+    {
+        // the day start hides its own sound at the release; the one-shot holder has to stay on all day
+        ["StartNewDay.soundHolder"] = [typeof(soundEffects)],
     };
 
     public static TheoryData<string, float> Scenes => new()
@@ -218,11 +312,18 @@ public class SceneCheckTests(ITestOutputHelper output)
             report.AppendLine(reason == null ? $"  NEW   {key}{times}" : $"  known {key}{times}  -- {reason}");
         }
         foreach (string note in notes) report.AppendLine($"  note  {note}");
+        var stale = new List<string>();
         foreach (string key in allowed.Keys)
-            if (!Matches(key, findings.Keys)) report.AppendLine($"  gone  {key}  -- no longer seen, drop it from the list");
+            if (!Matches(key, findings.Keys))
+            {
+                stale.Add(key);
+                report.AppendLine($"  gone  {key}  -- no longer seen, drop it from the list");
+            }
         output.WriteLine(report.ToString());
 
         Assert.True(failures.Count == 0, $"\"{scene}\" has gaps not on its list:\n  " + string.Join("\n  ", failures));
+        // The list holds only what is still empty, so it can only shrink as the house fills.
+        Assert.True(stale.Count == 0, $"\"{scene}\" allows gaps that are filled now; drop them:\n  " + string.Join("\n  ", stale));
     }
 
     /// <summary>Every gap in the running world, counted per key; lookups of hidden things go to the notes.</summary>
@@ -282,6 +383,67 @@ public class SceneCheckTests(ITestOutputHelper output)
             gaps.Keys);
     }
 
+    [Fact]
+    public void The_check_names_a_night_that_would_wake_the_swipe_area_instead_of_the_camera()
+    {
+        using var host = new HeadlessHost(0.02f);
+        EndDay end = null!;
+        GameObject swipe = null!, eyes = null!;
+        host.Build(() =>
+        {
+            swipe = new GameObject("ScreenSwipe");
+            swipe.AddComponent<TouchPad>();
+            eyes = new GameObject("Main Camera");
+            eyes.AddComponent<Camera>();
+            eyes.AddComponent<CameraFollowExample>();
+            end = new GameObject("GameController").AddComponent<EndDay>();
+            end.ScreenSwipe = swipe;
+            end.swipe = swipe;
+        });
+        const string wrong = "wrong EndDay.ScreenSwipe on GameController: ScreenSwipe carries no CameraFollowExample";
+
+        Assert.Contains(wrong, Gaps(host.World, new SortedSet<string>()).Keys);
+        end.ScreenSwipe = eyes;
+        Assert.DoesNotContain(wrong, Gaps(host.World, new SortedSet<string>()).Keys);
+    }
+
+    [Fact]
+    public void The_check_names_a_day_start_that_would_switch_off_the_players_sounds()
+    {
+        using var host = new HeadlessHost(0.02f);
+        StartNewDay day = null!;
+        GameObject sounds = null!, heartbeat = null!;
+        host.Build(() =>
+        {
+            sounds = new GameObject("PlayerSounds");
+            sounds.AddComponent<AudioSource>();
+            sounds.AddComponent<soundEffects>();
+            heartbeat = new GameObject("dayStartSound");
+            heartbeat.AddComponent<AudioSource>();
+            day = new GameObject("GameController").AddComponent<StartNewDay>();
+            day.enabled = false;
+            day.soundHolder = sounds;
+        });
+        const string wrong = "wrong StartNewDay.soundHolder on GameController: PlayerSounds carries soundEffects";
+
+        Assert.Contains(wrong, Gaps(host.World, new SortedSet<string>()).Keys);
+        day.soundHolder = heartbeat;
+        Assert.DoesNotContain(wrong, Gaps(host.World, new SortedSet<string>()).Keys);
+    }
+
+    [Fact]
+    public void Each_carried_rule_names_a_reference_field_of_a_script()
+    {
+        foreach (string key in Carries.Keys.Concat(Shuns.Keys))
+        {
+            string[] parts = key.Split('.');
+            Type? script = typeof(StartNewDay).Assembly.GetType("MoatHouse.Game." + parts[0]);
+            Assert.True(script != null && typeof(Script).IsAssignableFrom(script), $"{key}: no script {parts[0]}");
+            FieldInfo? field = script!.GetField(parts[1], BindingFlags.Public | BindingFlags.Instance);
+            Assert.True(field != null && IsReference(field.FieldType), $"{key}: no reference field {parts[1]}");
+        }
+    }
+
     static readonly Type[] Referenced =
         [typeof(Object), typeof(AudioClip), typeof(Material), typeof(Mesh), typeof(Texture2D), typeof(AnimationClip)];
 
@@ -299,7 +461,8 @@ public class SceneCheckTests(ITestOutputHelper output)
             object? value = field.GetValue(script);
             string where = $"{field.DeclaringType!.Name}.{field.Name}";
             if (IsEmpty(value)) Count(findings, $"field {where} on {script.gameObject.name}");
-            else if (element != null)
+            else if (element == null) WrongCarrier(where, script.gameObject.name, value!, findings);
+            else
                 foreach (object? item in (IEnumerable)value!)
                     if (IsEmpty(item))
                     {
@@ -307,6 +470,19 @@ public class SceneCheckTests(ITestOutputHelper output)
                         break;
                     }
         }
+    }
+
+    /// <summary>Names each thing the wired object should carry and does not, and each it should not and does.</summary>
+    static void WrongCarrier(string where, string owner, object value, SortedDictionary<string, int> findings)
+    {
+        GameObject? target = value switch { GameObject g => g, Component c => c.gameObject, _ => null };
+        if (target == null) return;
+        if (Carries.TryGetValue(where, out Type[]? wanted))
+            foreach (Type t in wanted)
+                if (target.GetComponent(t) == null) Count(findings, $"wrong {where} on {owner}: {target.name} carries no {t.Name}");
+        if (Shuns.TryGetValue(where, out Type[]? shunned))
+            foreach (Type t in shunned)
+                if (target.GetComponent(t) != null) Count(findings, $"wrong {where} on {owner}: {target.name} carries {t.Name}");
     }
 
     static bool IsReference(Type t)

@@ -182,6 +182,8 @@ internal static class EnemyWiring
         house.lockpickCollider1 = Named("lockpickCollider1");
         house.lockpickCollider3 = Named("lockpickCollider3");
         house.electricityLucka = Named("electricityLucka");
+        house.robot = Named("SubwayRobotParent");
+        house.robotStartPos = Named("robotStartPos")?.transform;
 
         EndDay end = controller.GetComponent<EndDay>() ?? controller.AddComponent<EndDay>();
         end.gameController = controller;
@@ -196,9 +198,17 @@ internal static class EnemyWiring
         end.blackScreenTexture = day.blackScreenTexture;
         end.playerCam = day.mainCam;
         end.playerHead = day.PlayerCam;
-        end.ScreenSwipe = day.swipeControl;
+        // The night wakes the camera that carries the look, not the swipe area it reads.
+        end.ScreenSwipe = day.mainCam;
         end.swipe = day.swipeControl;
         end.playerHukarSigButton = Named("PlayerHukarSigButton");
+        end.granpaStartPos1 = day.granpaStartPos1;
+        end.granpaWeapon = Named("VizivudShotgun");
+        end.monster = Named("MoatMonster");
+        end.monsterStartPos1 = Named("monsterStartPos1")?.transform;
+        end.vesperine = Named("VesperineParent");
+        end.playerHeadAnimVesperine = day.PlayerCam;
+        (end.FireplaceHolder, end.Fire, end.Crow) = (Named("FireplaceHolder"), Named("Fire"), Named("CrowParent"));
         end.fadeMusicHolder = Named("fadeMusicHolder");
         end.fadeMusicHolderNightmare = Named("fadeMusicHolderNightmare");
         end.backgroundSound = Named("backgroundSoundInside");
@@ -237,7 +247,8 @@ internal static class EnemyWiring
         bed.PlayerSpawnPosition_1 = day.PlayerSpawnPosition_1;
         bed.playerCam = day.mainCam;
         bed.playerHead = day.PlayerCam;
-        bed.ScreenSwipe = day.swipeControl;
+        // Here the night only quiets the steps on it: the head that carries them.
+        bed.ScreenSwipe = day.PlayerCam;
         bed.joystick = day.joystick;
         bed.crouchButton = day.crouchButton;
         bed.optionButton = day.optionButton;
@@ -245,6 +256,10 @@ internal static class EnemyWiring
         bed.allBedButtons = day.allBedButtons;
         bed.blackScreenTexture = day.blackScreenTexture;
         bed.playerHukarSigButton = Named("PlayerHukarSigButton");
+        bed.playerStop = day.mainCam;
+        bed.playerStopscript = day.mainCam != null ? day.mainCam.GetComponent<CameraFollowExample>() : null;
+        bed.granpaWeapon = Named("VizivudShotgun");
+        (bed.FireplaceHolder, bed.Fire, bed.Crow) = (Named("FireplaceHolder"), Named("Fire"), Named("CrowParent"));
         bed.bedCam1Holder = Named("underBed1"); bed.bedCam2Holder = Named("underBed2"); bed.bedCam3Holder = Named("underBed3");
         bed.bedCam1 = Named("bedEyes1"); bed.bedCam2 = Named("bedEyes2"); bed.bedCam3 = Named("bedEyes3");
         bed.bedButton1 = Named("bedButton"); bed.bedButton2 = Named("bedButton2"); bed.bedButton3 = Named("bedButton3");
@@ -304,6 +319,13 @@ internal static class EnemyWiring
         caught.granpa = Named("GranpaParent");
         caught.mordraEye = eye;
         caught.playerEye = Named("Main Camera")!.transform;
+        caught.PlayerNeck = Named("CameraPivot")?.transform;
+        caught.granpaEye = Named("GranpaEyes")?.transform;
+        caught.monster = Named("MoatMonster");
+        caught.monsterEye = Named("monsterEye")?.transform;
+        caught.vesperine = Named("VesperineParent");
+        caught.vesperineEye = Named("vesperineEyes")?.transform;
+        caught.mittenring = Named("mittPrick");
         caught.speed = 3f;
         caught.footstepScriptHolder = Named("CameraPivot");
         caught.soundHolder = Named("PlayerSounds");

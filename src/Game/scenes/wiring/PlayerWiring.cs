@@ -110,6 +110,12 @@ internal static class PlayerWiring
         GameObject dot = Named("mittPrick") ?? Widget("mittPrick", canvas.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f, 10f), new Color(1f, 1f, 1f, 0.7f));
         dot.GetComponent<Image>()!.raycastTarget = false;
 
+        GameObject black = Named("BlackScreen") ?? Stretch("BlackScreen", canvas.transform, Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 1f));
+        GameObject blackStart = Named("BlackScreenStart") ?? Stretch("BlackScreenStart", canvas.transform, Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 1f));
+        black.GetComponent<Image>()!.raycastTarget = false;
+        blackStart.GetComponent<Image>()!.raycastTarget = false;
+
+        // The day titles come after the curtains: they are read on the black.
         Image[] dayImages = new Image[5];
         GameObject[] dayTitles = new GameObject[5];
         for (int i = 0; i < 5; i++)
@@ -119,11 +125,6 @@ internal static class PlayerWiring
             dayTitles[i] = title;
             dayImages[i] = title.GetComponent<Image>()!;
         }
-
-        GameObject black = Named("BlackScreen") ?? Stretch("BlackScreen", canvas.transform, Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 1f));
-        GameObject blackStart = Named("BlackScreenStart") ?? Stretch("BlackScreenStart", canvas.transform, Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 1f));
-        black.GetComponent<Image>()!.raycastTarget = false;
-        blackStart.GetComponent<Image>()!.raycastTarget = false;
 
         GameObject skip = Named("SkipIntroButton") ?? SkipButton(canvas.transform);
 
@@ -186,7 +187,6 @@ internal static class PlayerWiring
         (day.day1, day.day2, day.day3, day.day4, day.day5) = (dayImages[0], dayImages[1], dayImages[2], dayImages[3], dayImages[4]);
         (day.day1Text, day.day2Text, day.day3Text, day.day4Text, day.day5Text) = (dayTitles[0], dayTitles[1], dayTitles[2], dayTitles[3], dayTitles[4]);
         day.savedValue = senseHolder;
-        day.soundHolder = soundHolder;
         day.joystick = stickBg;
         day.joystickScript = stickBg;
         day.swipeControl = swipe;
@@ -196,6 +196,7 @@ internal static class PlayerWiring
         day.SkipIntroButton = skip;
         skip.GetComponent<Button>()!.onClick.AddListener(day.skipIntro);
         WireNamed(day);
+        Volumes(day);
         if (day.IntroScene == null) BuildIntro(kit, day, eyes);
         return player;
     }
@@ -207,6 +208,9 @@ internal static class PlayerWiring
         day.granpa = Named("GranpaParent");
         day.mordraEye = Named("MordraEyes");
         day.granpaEye = Named("GranpaEyes");
+        // His figure hangs under its animation holder, as hers does: the day hides that when he does not play.
+        day.granpaSkin = Named("GranpaParentHolder");
+        if (day.granpaSkin != null && day.granpaSkin.transform.childCount > 0) day.granpaBone = day.granpaSkin.transform.GetChild(0).gameObject;
         day.mordraStartPos1 = Named("mordraStartPos1")?.transform;
         day.mordraStartPos2 = Named("mordraStartPos2")?.transform;
         day.mordraStartPos3 = Named("mordraStartPos3")?.transform;
@@ -243,11 +247,42 @@ internal static class PlayerWiring
         day.allBedButtons = Named("allBedButtons");
         day.objectsPlace1 = Named("objectsPlace1"); day.objectsPlace2 = Named("objectsPlace2"); day.objectsPlace3 = Named("objectsPlace3");
         day.objectsPlace4 = Named("objectsPlace4"); day.objectsPlace5 = Named("objectsPlace5"); day.objectsPlace6 = Named("objectsPlace6");
+        (day.op1_1, day.op1_2) = (Named("op1_1"), Named("op1_2"));
+        (day.op2_1, day.op2_2, day.op2_3) = (Named("op2_1"), Named("op2_2"), Named("op2_3"));
+        (day.op3_1, day.op3_2, day.op3_3, day.op3_4) = (Named("op3_1"), Named("op3_2"), Named("op3_3"), Named("op3_4"));
+        (day.op4_1, day.op4_2) = (Named("op4_1"), Named("op4_2"));
+        (day.op5_1, day.op5_2) = (Named("op5_1"), Named("op5_2"));
+        (day.op6_1, day.op6_2) = (Named("op6_1"), Named("op6_2"));
         day.padlockKey_Vesperine = Named("padlockKey_Vesperine");
         day.safeKey_Vesperine = Named("safeKey_Vesperine");
         day.padlockKey_Coconut = Named("padlockKey_Coconut");
         day.safeKey_Coconut = Named("safeKey_Coconut");
         day.Coin_Coconut = Named("Coin_Coconut");
+    }
+
+    // The first step out of the start room wakes both of them; in the dark corners both see less. The volumes
+    // sit on the see-through layer, so the eyes look through them at whoever stands inside.
+    static void Volumes(StartNewDay day)
+    {
+        IReadOnlyList<GameObject> all = World.Current.AllObjects;
+        for (int i = 0; i < all.Count; i++)
+        {
+            GameObject go = all[i];
+            if (go.name == "firstDayTrigger")
+            {
+                firstDayTrigger wake = Get<firstDayTrigger>(go);
+                wake.mordra = day.mordra;
+                wake.granpa = day.granpa;
+                go.layer = 13;
+            }
+            else if (go.name == "HideDarkness")
+            {
+                HideDarkness dark = Get<HideDarkness>(go);
+                dark.mordraEye = day.mordraEye;
+                dark.granpaEye = day.granpaEye;
+                go.layer = 13;
+            }
+        }
     }
 
     // The walk in from the road: through the gate, over the bridge, the gate and bridge shut behind,
@@ -404,7 +439,6 @@ internal static class PlayerWiring
         text.color = new Color(0.92f, 0.88f, 0.8f, 0f);
         text.raycastTarget = false;
         words.AddComponent<TitleCardText>().card = card.GetComponent<Image>();
-        // The card sits above the curtain so it shows on the black.
         card.transform.SetAsLastSibling();
         return card;
     }

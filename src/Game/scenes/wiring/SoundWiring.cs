@@ -29,7 +29,7 @@ static class SoundWiring
     }
 
     sealed record Holders(GameObject Music, GameObject MusicNightmare, GameObject Chase, GameObject ChaseNightmare,
-        GameObject Teddy, GameObject Inside, GameObject Outside, GameObject Monster);
+        GameObject Teddy, GameObject Inside, GameObject Outside, GameObject Monster, GameObject DayStart);
 
     // Music and ambience are flat: they are the night itself, not something in a room.
     static void Players(GameObject root, ContentLibrary content, out Holders h)
@@ -58,7 +58,10 @@ static class SoundWiring
 
         GameObject monster = Flat(root, "monsterSound", content.Sound("monster_growl"), 1f, loop: false);
         monster.SetActive(false);
-        h = new Holders(music, nightmare, chase, chaseNm, teddy, inside, outside, monster);
+        // A heartbeat in the dark while the day's title shows; the day start switches it on and off.
+        GameObject dayStart = Flat(root, "dayStartSound", content.Sound("heartbeat"), 0.6f, loop: true);
+        dayStart.SetActive(false);
+        h = new Holders(music, nightmare, chase, chaseNm, teddy, inside, outside, monster, dayStart);
     }
 
     // Each chase player steps the house music of both modes back and has a stinger of its own for each mode.
@@ -89,6 +92,7 @@ static class SoundWiring
             day.backgroundSoundInside = h.Inside;
             day.backgroundSoundOutside = h.Outside;
             day.soundHolder2 = h.Inside;
+            day.soundHolder = h.DayStart;
         }
         foreach (EndDay end in All<EndDay>())
         {
