@@ -395,7 +395,11 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
         Sync();
         SyncJoints();
         _touchNow.Clear();
-        if (AnySimulated()) J.Step(dt, false);
+        if (AnySimulated())
+        {
+            PrimeBodies(dt);
+            J.Step(dt, false);
+        }
         for (int i = 0; i < _bodies.Count; i++)
         {
             Rigidbody rb = _bodies[i];
@@ -407,6 +411,28 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
         }
         DeliverContacts();
         UpdateTriggers();
+    }
+
+    /// <summary>The library turns a body's forces and gravity into its change of speed at the end of a step and
+    /// applies that change in the next, so a body just made, woken, let go or pushed would lose a step. The change
+    /// for this step is worked out here from what acts on the body now, so forces act in the step they were added.</summary>
+    void PrimeBodies(float dt)
+    {
+        float h = dt / J.SubstepCount;
+        JVector g = J.Gravity * h;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            Rigidbody rb = _bodies[i];
+            RigidBody b = rb._body!;
+            if (rb.isKinematic || b.MotionType != MotionType.Dynamic) continue;
+            ref RigidBodyData d = ref b.Data;
+            JVector dv = JVector.Multiply(b.Force, d.InverseMassVector) * h;
+            if (b.AffectedByGravity) dv += g;
+            d.DeltaVelocity = dv;
+            d.DeltaAngularVelocity = JVector.Transform(b.Torque, d.InverseInertiaWorld) * h;
+            b.Force = JVector.Zero;
+            b.Torque = JVector.Zero;
+        }
     }
 
     protected internal override void SceneChanged()
