@@ -15,14 +15,23 @@ public class CopyTests
         protected internal override void OnTriggerStay(Collider other) => stays[other.name] = stays.GetValueOrDefault(other.name) + 1;
     }
 
+    // She walks about, so her trigger is one that moves.
+    sealed class Pace : Script
+    {
+        int steps;
+        protected override void FixedUpdate() => transform.position += new Vector3((steps++ & 16) == 0 ? 0.01f : -0.01f, 0f, 0f);
+    }
+
     static GameObject Template()
     {
         var woman = new GameObject("Woman");
         var sense = woman.AddComponent<SphereCollider>();
         sense.radius = 2f;
+        sense.center = new Vector3(0f, 1f, 0f);
         sense.isTrigger = true;
         woman.AddComponent<CapsuleCollider>().height = 1.8f;
         woman.AddComponent<Watcher>();
+        woman.AddComponent<Pace>();
         return woman;
     }
 
@@ -37,16 +46,23 @@ public class CopyTests
             woman.transform.position = new Vector3(20f, 0f, 0f);
             var player = new GameObject("Player");
             player.AddComponent<CharacterController>();
+            var wall = new GameObject("Wall");
+            wall.transform.position = new Vector3(0f, 1f, 1.5f);
+            wall.AddComponent<BoxCollider>().size = new Vector3(4f, 2f, 0.2f);
         });
         host.Frame();
         var copies = new List<GameObject>();
-        for (int i = 0; i < 3; i++) copies.Add(Object.Instantiate(woman, new Vector3(0.5f * i, 0f, 0f), Quaternion.Identity));
-        host.Frames(5);
+        for (int i = 0; i < 3; i++)
+        {
+            copies.Add(Object.Instantiate(woman, new Vector3(0.5f * i, 0f, 0f), Quaternion.Identity));
+            host.Frames(5);
+        }
 
         foreach (GameObject copy in copies)
         {
             Watcher w = copy.GetComponent<Watcher>()!;
-            Assert.Equal(new[] { "Player" }, w.entered);
+            Assert.Equal(1, w.entered.Count(n => n == "Player"));
+            Assert.Equal(1, w.entered.Count(n => n == "Wall"));
             Assert.True(w.stays.GetValueOrDefault("Player") >= 3, "each copy's trigger keeps sensing the player every step");
         }
         Assert.Empty(woman.GetComponent<Watcher>()!.entered);
