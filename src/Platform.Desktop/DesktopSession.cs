@@ -89,6 +89,7 @@ public sealed class DesktopSession : IDisposable
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
         if (o.Fullscreen) flags |= ConfigFlags.FullscreenMode;
         Raylib.SetConfigFlags(flags);
+        DisplayHold.Take();
         Raylib.InitWindow(Math.Max(64, o.Width), Math.Max(64, o.Height), o.Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(o.Stepped ? 0 : Math.Max(0, o.TargetFrameRate));

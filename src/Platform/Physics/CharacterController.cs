@@ -99,17 +99,34 @@ public class CharacterController : Collider
         Vector3 horiz = new(motion.X, 0f, motion.Z);
         if (horiz.LengthSquared() > 1e-12f)
         {
-            float lift = wasGrounded ? MathF.Min(MathF.Max(0f, stepOffset), _height) : 0f;
+            CollisionFlags plainFlags = CollisionFlags.None;
+            Vector3 plain = Slide(sys, pos, horiz, ref plainFlags);
+            Collider? plainGround = _ground;
+            float lift = wasGrounded && (plainFlags & CollisionFlags.Sides) != 0 ? MathF.Min(MathF.Max(0f, stepOffset), _height) : 0f;
+            bool stepped = false;
             if (lift > 0f)
             {
-                float y0 = pos.Y;
-                CollisionFlags ignored = CollisionFlags.None;
-                pos = Slide(sys, pos, new Vector3(0f, lift, 0f), ref ignored);
-                lift = pos.Y - y0;
-                pos = Slide(sys, pos, horiz, ref flags);
-                pos = Slide(sys, pos, new Vector3(0f, -lift, 0f), ref flags);
+                // Blocked on the ground: try the way over, lifted by the step offset (or what the ceiling allows),
+                // and take it only if it gets further and comes down on something.
+                _ground = null;
+                CollisionFlags ignored = CollisionFlags.None, stepFlags = CollisionFlags.None;
+                Vector3 up = Slide(sys, pos, new Vector3(0f, lift, 0f), ref ignored);
+                Vector3 over = Slide(sys, up, horiz, ref stepFlags);
+                over = Slide(sys, over, new Vector3(0f, pos.Y - up.Y, 0f), ref stepFlags);
+                Vector3 along = Vector3.Normalize(horiz);
+                if ((stepFlags & CollisionFlags.Below) != 0 && Vector3.Dot(over - plain, along) > 1e-4f)
+                {
+                    pos = over;
+                    flags |= stepFlags;
+                    stepped = true;
+                }
             }
-            else pos = Slide(sys, pos, horiz, ref flags);
+            if (!stepped)
+            {
+                pos = plain;
+                flags |= plainFlags;
+                _ground = plainGround;
+            }
         }
         if (motion.Y != 0f) pos = Slide(sys, pos, new Vector3(0f, motion.Y, 0f), ref flags);
         else Resolve(sys, ref pos, ref flags);
@@ -239,7 +256,7 @@ public class CharacterController : Collider
                 Collider o = near.Other;
                 any = true;
                 if (depth >= skin) deep = true;
-                if (push.Y >= walk && push.Y > 0.05f)
+                if ((push.Y >= walk || StepEdge(near, push, depth)) && push.Y > 0.05f)
                 {
                     pos.Y += MathF.Min(depth / push.Y, depth * 4f);
                     flags |= CollisionFlags.Below;
@@ -274,9 +291,21 @@ public class CharacterController : Collider
             ref readonly Near near = ref touchable[i];
             if (!MayTouch(near.Bounds, pos)) continue;
             if (!Overlap(near, pos, out Vector3 push, out float depth)) continue;
-            if (depth > 0f && push.Y >= walk) { _ground = near.Other; return true; }
+            if (depth > 0f && (push.Y >= walk || StepEdge(near, push, depth)) && push.Y > 0.05f) { _ground = near.Other; return true; }
         }
         return false;
+    }
+
+    /// <summary>Whether a push comes off the edge of a box (not one of its faces) no higher above the feet than the
+    /// step offset: such an edge is a step to stand on, however steep the push, while a steep face is a slope.</summary>
+    bool StepEdge(in Near near, Vector3 push, float depth)
+    {
+        if (!near.Exact || push.Y <= 0.05f) return false;
+        ref readonly ShapeMath.Solid b = ref near.Box;
+        if (MathF.Abs(Vector3.Dot(push, b.X)) > 0.999f || MathF.Abs(Vector3.Dot(push, b.Y)) > 0.999f || MathF.Abs(Vector3.Dot(push, b.Z)) > 0.999f)
+            return false;
+        float aboveFeet = R - push.Y * (R - depth);
+        return aboveFeet <= MathF.Max(0f, stepOffset);
     }
 
     /// <summary>Whether the capsule at <paramref name="pos"/> overlaps a shape near it, and how it is pushed out:

@@ -60,6 +60,8 @@ public abstract class Collider : Component
     internal Rigidbody? _ownerBody;
     internal int _stamp = int.MinValue;
     internal Vector3 _builtScale;
+    // The last size refused as too large, so it is reported once.
+    internal Vector3 _refusedScale;
     internal bool _mover;
     internal bool _inWorld;
     internal bool _dirty;

@@ -191,31 +191,64 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
         c._ownerBody = null;
     }
 
+    /// <summary>The widest shape, in scene units, the physics takes; its tree cannot file anything much larger.</summary>
+    public const float MaxShapeSize = 1e6f;
+
+    readonly List<RigidBodyShape> _made = new();
+
     void Build(Collider c)
     {
-        ClearShapes(c);
-        c._dirty = false;
         Transform t = c.transform;
         Vector3 scale = t.lossyScale;
         if (!JitterMath.Finite(scale)) scale = Vector3.One;
+        Rigidbody? rb = c is CharacterController ? null : c.attachedRigidbody;
+        bool onBody = rb != null && rb._body != null;
+        Vector3 off = Vector3.Zero;
+        Quaternion rel = Quaternion.Identity;
+        if (onBody)
+        {
+            Quaternion inv = Quaternion.Conjugate(rb!.transform.rotation);
+            off = Vector3.Transform(t.position - rb.transform.position, inv);
+            rel = Quaternion.Normalize(inv * t.rotation);
+        }
+        _made.Clear();
+        c.MakeShapes(_made, scale, off, rel);
+        if (!FitsTheTree(_made))
+        {
+            if (c._refusedScale != scale)
+            {
+                c._refusedScale = scale;
+                Vector3 kept = c._shapes.Count > 0 ? c._builtScale : Vector3.One;
+                Debug.LogWarning($"{c.gameObject.name}: a size of {scale.X:G3} x {scale.Y:G3} x {scale.Z:G3} is more than the physics can hold; its {c.GetType().Name} keeps {kept.X:G3} x {kept.Y:G3} x {kept.Z:G3}");
+            }
+            c._dirty = false;
+            c._stamp = t.MoveStamp;
+            if (c._shapes.Count > 0)
+            {
+                if (c._ownsBody && c._body != null) MoveOwnBody(c._body, t);
+                return;
+            }
+            scale = Vector3.One;
+            _made.Clear();
+            c.MakeShapes(_made, scale, off, rel);
+        }
+        ClearShapes(c);
+        c._dirty = false;
         c._builtScale = scale;
         c._stamp = t.MoveStamp;
-        Rigidbody? rb = c is CharacterController ? null : c.attachedRigidbody;
-        if (rb != null && rb._body != null)
+        c._shapes.AddRange(_made);
+        _made.Clear();
+        if (onBody)
         {
-            Quaternion inv = Quaternion.Conjugate(rb.transform.rotation);
-            Vector3 off = Vector3.Transform(t.position - rb.transform.position, inv);
-            Quaternion rel = Quaternion.Normalize(inv * t.rotation);
-            c.MakeShapes(c._shapes, scale, off, rel);
-            c._body = rb._body;
+            RigidBody b = rb!._body!;
+            c._body = b;
             c._ownerBody = rb;
             MarkMover(c);
-            for (int k = 0; k < c._shapes.Count; k++) rb._body.AddShape(c._shapes[k], MassInertiaUpdateMode.Preserve);
+            for (int k = 0; k < c._shapes.Count; k++) b.AddShape(c._shapes[k], MassInertiaUpdateMode.Preserve);
             rb._massDirty = true;
         }
         else
         {
-            c.MakeShapes(c._shapes, scale, Vector3.Zero, Quaternion.Identity);
             RigidBody b = J.CreateRigidBody();
             b.Tag = c;
             for (int k = 0; k < c._shapes.Count; k++) b.AddShape(c._shapes[k], MassInertiaUpdateMode.Preserve);
@@ -226,7 +259,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
             if (c is CharacterController) MarkMover(c);
         }
         for (int k = 0; k < c._shapes.Count; k++) _byShape[c._shapes[k]] = c;
-        if (c._body.MotionType == MotionType.Static && !c._mover)
+        if (c._body!.MotionType == MotionType.Static && !c._mover)
         {
             // A new body starts awake and the library would only put it to rest over later steps; a still
             // collider need not be watched by the tree at all until it first moves.
@@ -235,6 +268,19 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
         TriggersChanged();
         if (c.isTrigger && !_triggers.Contains(c)) _triggers.Add(c);
         else if (!c.isTrigger) _triggers.Remove(c);
+    }
+
+    /// <summary>Whether every shape is small enough for the library's tree, which refuses (with a two-line error) a
+    /// box whose surface it cannot add up reliably.</summary>
+    static bool FitsTheTree(List<RigidBodyShape> shapes)
+    {
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            shapes[i].CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out JBoundingBox box);
+            JVector size = box.Max - box.Min;
+            if (!(size.X <= MaxShapeSize && size.Y <= MaxShapeSize && size.Z <= MaxShapeSize)) return false;
+        }
+        return true;
     }
 
     void PlaceOwnBody(RigidBody b, Transform t)
@@ -355,7 +401,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
                 c._stamp = stamp;
                 MarkMover(c);
                 Vector3 s = t.lossyScale;
-                if (JitterMath.Finite(s) && (s - c._builtScale).LengthSquared() > 1e-10f) Build(c);
+                if (JitterMath.Finite(s) && (s - c._builtScale).LengthSquared() > 1e-10f && s != c._refusedScale) Build(c);
                 else MoveOwnBody(c._body, t);
             }
         }
@@ -395,7 +441,11 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
         Sync();
         SyncJoints();
         _touchNow.Clear();
-        if (AnySimulated()) J.Step(dt, false);
+        if (AnySimulated())
+        {
+            PrimeBodies(dt);
+            J.Step(dt, false);
+        }
         for (int i = 0; i < _bodies.Count; i++)
         {
             Rigidbody rb = _bodies[i];
@@ -407,6 +457,28 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
         }
         DeliverContacts();
         UpdateTriggers();
+    }
+
+    /// <summary>The library turns a body's forces and gravity into its change of speed at the end of a step and
+    /// applies that change in the next, so a body just made, woken, let go or pushed would lose a step. The change
+    /// for this step is worked out here from what acts on the body now, so forces act in the step they were added.</summary>
+    void PrimeBodies(float dt)
+    {
+        float h = dt / J.SubstepCount;
+        JVector g = J.Gravity * h;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            Rigidbody rb = _bodies[i];
+            RigidBody b = rb._body!;
+            if (rb.isKinematic || b.MotionType != MotionType.Dynamic) continue;
+            ref RigidBodyData d = ref b.Data;
+            JVector dv = JVector.Multiply(b.Force, d.InverseMassVector) * h;
+            if (b.AffectedByGravity) dv += g;
+            d.DeltaVelocity = dv;
+            d.DeltaAngularVelocity = JVector.Transform(b.Torque, d.InverseInertiaWorld) * h;
+            b.Force = JVector.Zero;
+            b.Torque = JVector.Zero;
+        }
     }
 
     protected internal override void SceneChanged()

@@ -1,4 +1,6 @@
 #pragma warning disable IDE1006 // component API spelling
+using System.Reflection;
+
 namespace MoatHouse.Platform;
 
 /// <summary>A part attached to a game object. Engine components react to going live and dead.</summary>
@@ -72,10 +74,32 @@ public abstract class Component : Object
     /// <summary>Called once when the component is destroyed (after it went dead).</summary>
     internal virtual void OnDestroyed() { }
 
+    /// <summary>A new component of the same type with this one's settings: what its constructor makes (its identity,
+    /// its read-only collections and caches) stays its own, every other field is taken over from this one.</summary>
     internal Component ShallowCopy()
     {
-        var copy = (Component)MemberwiseClone();
+        var copy = (Component)Activator.CreateInstance(GetType(), nonPublic: true)!;
+        FieldInfo[] fields = SettingsOf(GetType());
+        for (int i = 0; i < fields.Length; i++) fields[i].SetValue(copy, fields[i].GetValue(this));
         copy.NextMoveWatcher = null;
         return copy;
+    }
+
+    static readonly Dictionary<Type, FieldInfo[]> s_settings = new();
+
+    /// <summary>Every instance field a copy takes over: all but the read-only ones, from the type down to here.</summary>
+    static FieldInfo[] SettingsOf(Type type)
+    {
+        lock (s_settings)
+        {
+            if (s_settings.TryGetValue(type, out FieldInfo[]? fields)) return fields;
+            var list = new List<FieldInfo>();
+            for (Type? t = type; t != null && t != typeof(object); t = t.BaseType)
+                foreach (FieldInfo f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    if (!f.IsInitOnly) list.Add(f);
+            fields = list.ToArray();
+            s_settings[type] = fields;
+            return fields;
+        }
     }
 }

@@ -79,11 +79,13 @@ internal static class Instantiation
             {
                 if (map.TryGetValue(o, out Object? to)) f.SetValue(c, to);
             }
-            else if (value is Array arr && typeof(Object).IsAssignableFrom(arr.GetType().GetElementType()))
+            else if (value is Array arr)
             {
+                // A copy gets its own array too, so setting one copy's entry leaves the others alone.
                 var fresh = (Array)arr.Clone();
-                for (int i = 0; i < fresh.Length; i++)
-                    if (fresh.GetValue(i) is Object e && map.TryGetValue(e, out Object? to)) fresh.SetValue(to, i);
+                if (typeof(Object).IsAssignableFrom(arr.GetType().GetElementType()))
+                    for (int i = 0; i < fresh.Length; i++)
+                        if (fresh.GetValue(i) is Object e && map.TryGetValue(e, out Object? to)) fresh.SetValue(to, i);
                 f.SetValue(c, fresh);
             }
             else if (value is IList list && value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>))
