@@ -94,8 +94,18 @@ internal sealed partial class NavMeshData
                 node = m;
                 continue;
             }
-            hit = true;
             float sx = pos.X + dx * t, sz = pos.Z + dz * t;
+            // A point on the line between two cells lies in both: a path pulled along that line goes on from the
+            // cell beside when this one is walled off ahead.
+            int beside = crossX ? BesideOnEdge(node, sz, z0, z1, 1) : BesideOnEdge(node, sx, x0, x1, 0);
+            if (beside >= 0 && Open(Link(beside, dir)))
+            {
+                if (crossX) { pos.X = dx > 0f ? x1 : x0; pos.Z = sz < 0.5f * (z0 + z1) ? z0 : z1; }
+                else { pos.Z = dz > 0f ? z1 : z0; pos.X = sx < 0.5f * (x0 + x1) ? x0 : x1; }
+                node = Link(beside, dir);
+                continue;
+            }
+            hit = true;
             if (crossX) sx = dx > 0f ? x1 - inside : x0 + inside; else sz = dz > 0f ? z1 - inside : z0 + inside;
             pos.X = Math.Clamp(sx, x0 + inside, x1 - inside);
             pos.Z = Math.Clamp(sz, z0 + inside, z1 - inside);
@@ -104,5 +114,15 @@ internal sealed partial class NavMeshData
         }
         pos.Y = HeightAt(node, pos.X, pos.Z);
         return hit;
+    }
+
+    /// <summary>How near a cell's edge a point counts as on it, scene units.</summary>
+    const float OnEdge = 1e-3f;
+
+    // The open node across the cell edge that coordinate v lies on (lo or hi along axis 0 = X, 1 = Z), or -1.
+    int BesideOnEdge(int node, float v, float lo, float hi, int axis)
+    {
+        int m = MathF.Abs(v - lo) <= OnEdge ? Link(node, axis + 2) : MathF.Abs(v - hi) <= OnEdge ? Link(node, axis) : -1;
+        return Open(m) ? m : -1;
     }
 }

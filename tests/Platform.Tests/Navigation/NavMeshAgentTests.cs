@@ -153,4 +153,32 @@ public class NavMeshAgentTests
         Assert.True(agent.SetDestination(new Vector3(40, 0, 3)));
         Assert.Equal(NavMeshPathStatus.PathPartial, agent.pathStatus);
     }
+
+    // Round the end of a thin wall: the pulled line runs along the edge of the cells the wall keeps her out of.
+    [Theory]
+    [InlineData(4f, 10f, 8f, 10f, 0.5f)]
+    [InlineData(8f, 10f, 4f, 10f, 0.5f)]
+    [InlineData(4f, 10f, 8f, 10f, 0.6f)]
+    [InlineData(8f, 7f, 4f, 11f, 0.6f)]
+    [InlineData(4.3f, 5f, 7.2f, 9f, 0.6f)]
+    public void Agent_on_a_complete_path_rounds_the_end_of_a_wall(float fromX, float fromZ, float toX, float toZ, float radius)
+    {
+        using var host = new HeadlessHost(0.02f);
+        NavMeshAgent agent = null!;
+        host.Build(() =>
+        {
+            NavMesh.settings.agentRadius = radius;
+            NavFixture.Floor("Floor", 0, 0, 12, 12);
+            NavFixture.Wall("Divider", 6, 4, 6, 12);
+            agent = Agent(new Vector3(fromX, 0, fromZ));
+            agent.radius = radius;
+            agent.speed = 1.6f;
+        });
+        host.Frame();
+        var goal = new Vector3(toX, 0, toZ);
+        agent.SetDestination(goal);
+        Assert.Equal(NavMeshPathStatus.PathComplete, agent.pathStatus);
+        bool there = host.RunUntil(() => Vector3.Distance(agent.transform.position, goal) < 0.05f, 30f);
+        Assert.True(there, $"stands at {agent.transform.position} heading for {agent.steeringTarget}, {agent.remainingDistance:F2} to go");
+    }
 }
