@@ -144,7 +144,7 @@ public sealed class NavMeshAgent : Behaviour
     public void Move(Vector3 offset)
     {
         if (_mesh == null || _node < 0) return;
-        _mesh.Walk(ref _node, ref _pos, _pos + offset, slide: true);
+        _mesh.Walk(ref _node, ref _pos, _pos + offset, slide: true, heeding: true);
         WriteTransform();
     }
 
@@ -312,14 +312,14 @@ public sealed class NavMeshAgent : Behaviour
             float d = flat.Length();
             if (d <= step)
             {
-                _mesh.Walk(ref _node, ref _pos, c, slide: true);
+                _mesh.Walk(ref _node, ref _pos, c, slide: true, heeding: true);
                 step -= d;
                 if (_nextCorner < corners.Count - 1) _nextCorner++;
                 else break;
             }
             else
             {
-                _mesh.Walk(ref _node, ref _pos, _pos + flat * (step / d), slide: true);
+                _mesh.Walk(ref _node, ref _pos, _pos + flat * (step / d), slide: true, heeding: true);
                 step = 0f;
             }
         }
@@ -353,7 +353,7 @@ public sealed class NavMeshAgent : Behaviour
     internal void Push(NavMeshData mesh, Vector3 offset)
     {
         if (_mesh != mesh || _node < 0) return;
-        mesh.Walk(ref _node, ref _pos, _pos + offset, slide: true);
+        mesh.Walk(ref _node, ref _pos, _pos + offset, slide: true, heeding: true);
         WriteTransform();
     }
 

@@ -68,9 +68,10 @@ internal sealed partial class NavMeshData
     public static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     /// <summary>Moves over the surface from a point on node toward target (its X and Z), stopping at the mesh edge;
-    /// with slide the blocked part of the motion is dropped and the rest goes on along the edge.</summary>
+    /// with slide the blocked part of the motion is dropped and the rest goes on along the edge. With heeding, the
+    /// footprints of obstacles that do not carve stop it too (an agent's own steps; queries look through them).</summary>
     /// <returns>True when an edge was met.</returns>
-    public bool Walk(ref int node, ref Vector3 pos, Vector3 target, bool slide)
+    public bool Walk(ref int node, ref Vector3 pos, Vector3 target, bool slide, bool heeding = false)
     {
         bool hit = false;
         float tx = target.X, tz = target.Z;
@@ -87,7 +88,7 @@ internal sealed partial class NavMeshData
             float t = Math.Clamp(crossX ? tX : tZ, 0f, 1f);
             int dir = crossX ? (dx > 0f ? 0 : 2) : (dz > 0f ? 1 : 3);
             int m = Link(node, dir);
-            if (Open(m))
+            if (CanStep(node, m, heeding))
             {
                 pos.X += dx * t; pos.Z += dz * t;
                 if (crossX) pos.X = dx > 0f ? x1 : x0; else pos.Z = dz > 0f ? z1 : z0;
@@ -97,8 +98,8 @@ internal sealed partial class NavMeshData
             float sx = pos.X + dx * t, sz = pos.Z + dz * t;
             // A point on the line between two cells lies in both: a path pulled along that line goes on from the
             // cell beside when this one is walled off ahead.
-            int beside = crossX ? BesideOnEdge(node, sz, z0, z1, 1) : BesideOnEdge(node, sx, x0, x1, 0);
-            if (beside >= 0 && Open(Link(beside, dir)))
+            int beside = crossX ? BesideOnEdge(node, sz, z0, z1, 1, heeding) : BesideOnEdge(node, sx, x0, x1, 0, heeding);
+            if (beside >= 0 && CanStep(beside, Link(beside, dir), heeding))
             {
                 if (crossX) { pos.X = dx > 0f ? x1 : x0; pos.Z = sz < 0.5f * (z0 + z1) ? z0 : z1; }
                 else { pos.Z = dz > 0f ? z1 : z0; pos.X = sx < 0.5f * (x0 + x1) ? x0 : x1; }
@@ -120,9 +121,9 @@ internal sealed partial class NavMeshData
     const float OnEdge = 1e-3f;
 
     // The open node across the cell edge that coordinate v lies on (lo or hi along axis 0 = X, 1 = Z), or -1.
-    int BesideOnEdge(int node, float v, float lo, float hi, int axis)
+    int BesideOnEdge(int node, float v, float lo, float hi, int axis, bool heeding)
     {
         int m = MathF.Abs(v - lo) <= OnEdge ? Link(node, axis + 2) : MathF.Abs(v - hi) <= OnEdge ? Link(node, axis) : -1;
-        return Open(m) ? m : -1;
+        return CanStep(node, m, heeding) ? m : -1;
     }
 }

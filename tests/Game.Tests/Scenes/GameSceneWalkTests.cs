@@ -45,6 +45,11 @@ public class GameSceneWalkTests(GameSceneWalkTests.House house, ITestOutputHelpe
         host.World.MakeCurrent();
         GameObject mordra = house.Mordra;
         NavMeshAgent agent = mordra.GetComponent<NavMeshAgent>()!;
+        // A locked door stops her, and the cellar stair door is one she never forces: the player has opened it.
+        Animation cellarDoor = GameObject.Find("cellardoor2")!.GetComponent<Animation>()!;
+        cellarDoor.gameObject.tag = "innerdoorclosed";
+        cellarDoor.Play("HouseDoorOpen");
+        host.Seconds(1.5f);
         Vector3 from = GameObject.Find(start)!.transform.position, to = GameObject.Find(waypoint)!.transform.position;
         Assert.True(agent.Warp(from), $"{start} is on the mesh");
         Assert.True(agent.SetDestination(to));
@@ -66,6 +71,9 @@ public class GameSceneWalkTests(GameSceneWalkTests.House house, ITestOutputHelpe
         Assert.True(MathF.Abs(from.Y - to.Y) > 4f, "the waypoint is on another storey");
         // She kept to the way: no jump across a wall or a floor.
         Assert.InRange(walked, length * 0.9f, length * 1.15f + 0.5f);
+        cellarDoor.Play("HouseDoorClose");
+        host.Seconds(1.5f);
+        cellarDoor.gameObject.tag = "innerdoorlocked";
     }
 
     // Every flight of the stairwell, up and down, from the landing before its foot to the landing past its head.

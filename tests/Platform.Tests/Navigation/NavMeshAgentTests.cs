@@ -181,4 +181,83 @@ public class NavMeshAgentTests
         bool there = host.RunUntil(() => Vector3.Distance(agent.transform.position, goal) < 0.05f, 30f);
         Assert.True(there, $"stands at {agent.transform.position} heading for {agent.steeringTarget}, {agent.remainingDistance:F2} to go");
     }
+
+    // Two rooms joined by a 2-wide doorway at x = 10, a shut door in it: a hinge at its south jamb, the leaf north of it.
+    static (NavMeshAgent agent, GameObject hinge, NavMeshObstacle door) ShutDoor(HeadlessHost host, Vector3 agentAt,
+        ObstacleAvoidanceType avoidance = ObstacleAvoidanceType.HighQualityObstacleAvoidance)
+    {
+        NavMeshAgent agent = null!;
+        GameObject hinge = null!;
+        NavMeshObstacle door = null!;
+        host.Build(() =>
+        {
+            NavFixture.Floor("Floor", 0, 0, 20, 8);
+            NavFixture.Wall("WallSouth", 10, 0, 10, 3);
+            NavFixture.Wall("WallNorth", 10, 5, 10, 8);
+            hinge = new GameObject("Hinge");
+            hinge.transform.position = new Vector3(10, 0, 3);
+            door = hinge.AddComponent<NavMeshObstacle>();
+            door.center = new Vector3(0, 1.5f, 1);
+            door.size = new Vector3(0.12f, 3f, 2f);
+            door.carving = false;
+            agent = Agent(agentAt);
+            agent.obstacleAvoidanceType = avoidance;
+        });
+        host.Frame();
+        return (agent, hinge, door);
+    }
+
+    public enum WayOut { SwungOpenCarving, SwitchedOff, CarriedAway }
+
+    [Theory]
+    [InlineData(ObstacleAvoidanceType.HighQualityObstacleAvoidance, WayOut.SwungOpenCarving)]
+    [InlineData(ObstacleAvoidanceType.NoObstacleAvoidance, WayOut.SwungOpenCarving)]
+    [InlineData(ObstacleAvoidanceType.HighQualityObstacleAvoidance, WayOut.SwitchedOff)]
+    [InlineData(ObstacleAvoidanceType.NoObstacleAvoidance, WayOut.CarriedAway)]
+    public void Shut_door_that_does_not_carve_keeps_the_path_but_stops_the_agent_until_it_is_out_of_the_way(
+        ObstacleAvoidanceType avoidance, WayOut way)
+    {
+        using var host = new HeadlessHost(0.02f);
+        (NavMeshAgent agent, GameObject hinge, NavMeshObstacle door) = ShutDoor(host, new Vector3(2, 0, 4), avoidance);
+        var goal = new Vector3(18, 0, 4);
+        agent.SetDestination(goal);
+        Assert.Equal(NavMeshPathStatus.PathComplete, agent.pathStatus);
+
+        float furthest = 0f;
+        host.RunUntil(() => { furthest = MathF.Max(furthest, agent.transform.position.X); return false; }, 12f);
+        // Short of the leaf by her radius, give or take half a cell.
+        Assert.InRange(furthest, 9.3f, 10f - 0.06f - 0.5f + 0.13f);
+        Assert.Equal(Vector3.Zero, agent.velocity);
+        Assert.Equal(NavMeshPathStatus.PathComplete, agent.pathStatus);
+        Assert.True(agent.remainingDistance > 8f, $"still {agent.remainingDistance} to go");
+        Assert.True(NavMesh.CalculatePath(new Vector3(2, 0, 4), goal, NavMesh.AllAreas, new NavMeshPath()), "plans straight through");
+
+        switch (way)
+        {
+            case WayOut.SwungOpenCarving:
+                // As a house door does: it carves from the start of its swing, open against the east side of the wall.
+                door.carving = true;
+                hinge.transform.rotation = MathX.Euler(0f, 90f, 0f);
+                break;
+            case WayOut.SwitchedOff: door.enabled = false; break;
+            case WayOut.CarriedAway: hinge.transform.position = new Vector3(2, 0, 0.5f); break;
+        }
+        Assert.True(host.RunUntil(() => Vector3.Distance(agent.transform.position, goal) < 0.05f, 15f),
+            $"through the doorway: stands at {agent.transform.position}");
+    }
+
+    [Fact]
+    public void Agent_a_door_shuts_on_walks_out_of_it_on_either_side()
+    {
+        using var host = new HeadlessHost(0.02f);
+        (NavMeshAgent agent, _, NavMeshObstacle door) = ShutDoor(host, new Vector3(10.3f, 0, 4));
+        var goal = new Vector3(18, 0, 4);
+        Assert.True(agent.SetDestination(goal));
+        Assert.True(host.RunUntil(() => Vector3.Distance(agent.transform.position, goal) < 0.05f, 10f),
+            $"walks on out of the doorway: stands at {agent.transform.position}");
+        Assert.True(agent.SetDestination(new Vector3(2, 0, 4)));
+        host.Seconds(10f);
+        Assert.InRange(agent.transform.position.X, 10.06f + 0.5f - 0.13f, 10.8f);
+        Assert.True(door.enabled);
+    }
 }
