@@ -1,5 +1,4 @@
 using MoatHouse.Platform.Navigation;
-using MoatHouse.Platform.Services;
 using Xunit.Abstractions;
 
 namespace MoatHouse.Game.Tests.Enemies;
@@ -8,53 +7,6 @@ namespace MoatHouse.Game.Tests.Enemies;
 // forces a locked one, walks through an open one, and never passes the two locked cellar doors.
 public class MordraHouseDoorsTests(ITestOutputHelper output)
 {
-    sealed class House : IDisposable
-    {
-        public readonly HeadlessHost Host = new(0.02f);
-        public readonly GameObject Mordra;
-        public readonly EnemyAIMordra Brain;
-        public readonly Transform Beyond;
-
-        public House()
-        {
-            World world = Host.World;
-            world.MakeCurrent();
-            SceneCatalog.RegisterAll(world.Scenes);
-            GameServices services = world.System<GameServices>();
-            services.Advertising = new OfflineAdvertising();
-            services.Prefs.SetInt(PrefKeys.IntroOff, 1);
-            MoatHouse.Platform.Random.InitState(5);
-            world.Scenes.LoadImmediately(SceneCatalog.Game);
-            Mordra = GameObject.Find("MordraParent")!;
-            Brain = Mordra.GetComponent<EnemyAIMordra>()!;
-            // The morning has begun once the day start has set her off on her round; the old man keeps out of it.
-            Assert.True(Host.RunUntil(() => Brain.enabled && Mordra.GetComponent<NavMeshAgent>()!.hasPath, 30f), "the day starts");
-            GameObject.Find("GranpaParent")?.SetActive(false);
-            Beyond = new GameObject("BeyondTheDoor").transform;
-        }
-
-        /// <summary>Puts her at a spot facing a way, and keeps her heading for a point behind a door.</summary>
-        public void SendHer(Vector3 from, float yaw, Vector3 to)
-        {
-            Assert.True(Mordra.GetComponent<NavMeshAgent>()!.Warp(from), $"{from} is on the mesh");
-            Mordra.transform.rotation = Quaternion.Euler(0f, yaw, 0f);
-            Beyond.position = to;
-            Brain.target = Beyond;
-        }
-
-        /// <summary>Runs up to the limit, her target held behind the door; true once the condition held.</summary>
-        public bool Run(float seconds, Func<bool> done)
-            => Host.RunUntil(() =>
-            {
-                Brain.target = Beyond;
-                return done();
-            }, seconds);
-
-        public GameObject Door(string name) => GameObject.Find(name)!;
-
-        public void Dispose() => Host.Dispose();
-    }
-
     // The start room's door (x = -10, the room to the west) and the door from the cellar onto the stairs (x = 14,
     // the stairwell to the east): the player's to pick, and she never forces either.
     [Theory]
@@ -62,7 +14,7 @@ public class MordraHouseDoorsTests(ITestOutputHelper output)
     [InlineData("cellardoor2", 16.5f, 3f, 270f, 10f, 3f)]
     public void She_cannot_pass_a_locked_cellar_door(string doorName, float fromX, float fromZ, float yaw, float toX, float toZ)
     {
-        using var house = new House();
+        using var house = new MordraHouse();
         GameObject door = house.Door(doorName);
         Assert.Equal("innerdoorlocked", door.tag);
         float plane = door.transform.position.X;
@@ -96,7 +48,7 @@ public class MordraHouseDoorsTests(ITestOutputHelper output)
     [InlineData(DoorState.Locked, 4f)]
     public void She_opens_or_forces_the_front_door_and_walks_out(DoorState state, float standsAtLeast)
     {
-        using var house = new House();
+        using var house = new MordraHouse();
         GameObject door = house.Door("door1");
         Animation clips = door.GetComponent<Animation>()!;
         if (state == DoorState.Open)
