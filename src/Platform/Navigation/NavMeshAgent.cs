@@ -251,6 +251,9 @@ public sealed class NavMeshAgent : Behaviour
         return false;
     }
 
+    /// <summary>Scene units a second: an agent held up by an edge that would slide slower than this stands still.</summary>
+    internal const float Crawl = 0.05f;
+
     /// <summary>Kept corridors are taken only when the pulled line is this close to the straight one, scene units.</summary>
     internal const float StraightSlack = 1e-3f;
 
@@ -300,6 +303,8 @@ public sealed class NavMeshAgent : Behaviour
         _desired = toCorner.LengthSquared() > 1e-12f ? Vector3.Normalize(toCorner) * want : Vector3.Zero;
 
         Vector3 before = _pos;
+        int nodeBefore = _node;
+        bool blocked = false;
         float step = _speedNow * dt;
         if (HasCorners && left > 0f) step = MathF.Min(step, left);
         else step = isStopped && HasCorners ? step : 0f;
@@ -312,18 +317,26 @@ public sealed class NavMeshAgent : Behaviour
             float d = flat.Length();
             if (d <= step)
             {
-                _mesh.Walk(ref _node, ref _pos, c, slide: true, heeding: true);
+                // A corner not reached is not passed.
+                if (_mesh.Walk(ref _node, ref _pos, c, slide: true, heeding: true)) { blocked = true; break; }
                 step -= d;
                 if (_nextCorner < corners.Count - 1) _nextCorner++;
                 else break;
             }
             else
             {
-                _mesh.Walk(ref _node, ref _pos, _pos + flat * (step / d), slide: true, heeding: true);
+                blocked = _mesh.Walk(ref _node, ref _pos, _pos + flat * (step / d), slide: true, heeding: true);
                 step = 0f;
             }
         }
         Vector3 moved = _pos - before;
+        // Pressed against a shut door, the slide along it dies away step by step: below a crawl it stands.
+        if (blocked && moved.LengthSquared() < Crawl * Crawl * dt * dt)
+        {
+            _pos = before;
+            _node = nodeBefore;
+            moved = Vector3.Zero;
+        }
         _velocity = moved.LengthSquared() > 0f && dt > 0f ? moved / dt : Vector3.Zero;
         if (_speedNow == 0f) _velocity = Vector3.Zero;
         Turn(dt);

@@ -260,4 +260,20 @@ public class NavMeshAgentTests
         Assert.InRange(agent.transform.position.X, 10.06f + 0.5f - 0.13f, 10.8f);
         Assert.True(door.enabled);
     }
+
+    // Her way bends round the doorway's jamb right by the shut leaf: pressed on it she stands, not creeps on for ever.
+    [Fact]
+    public void Agent_pressed_on_a_shut_door_comes_to_rest_with_zero_velocity()
+    {
+        using var host = new HeadlessHost(0.02f);
+        (NavMeshAgent agent, _, _) = ShutDoor(host, new Vector3(6, 0, 6));
+        agent.speed = 1.6f;
+        agent.SetDestination(new Vector3(18, 0, 1));
+        Assert.True(host.RunUntil(() => agent.velocity == Vector3.Zero && agent.transform.position.X > 8.5f, 6f),
+            $"still creeping at {agent.velocity} by {agent.transform.position}");
+        Vector3 rest = agent.transform.position;
+        host.Seconds(2f);
+        Assert.Equal(rest, agent.transform.position);
+        Assert.Equal(Vector3.Zero, agent.velocity);
+    }
 }
