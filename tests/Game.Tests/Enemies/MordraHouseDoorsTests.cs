@@ -34,6 +34,9 @@ public class MordraHouseDoorsTests(ITestOutputHelper output)
         Assert.False(through, $"she passed the locked {doorName} and stands at {house.Mordra.transform.position}");
         Assert.True(nearest < 1.5f, $"she walked up to the door (came within {nearest:F2})");
         Assert.Equal("innerdoorlocked", door.tag);
+        // She stands at it, so her count to giving up on the waypoint runs.
+        Assert.Equal(Vector3.Zero, agent.velocity);
+        Assert.True(house.Brain.safeTimerStandStill > 20f, $"she stood only {house.Brain.safeTimerStandStill:F1} s");
     }
 
     const float HouseLayoutCellar = -5f;
