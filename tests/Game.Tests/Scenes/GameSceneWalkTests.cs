@@ -7,7 +7,8 @@ namespace MoatHouse.Game.Tests;
 /// <summary>The old woman's own agent walking the real house on a fixed step, her brain switched off so only the way counts.</summary>
 public class GameSceneWalkTests(GameSceneWalkTests.House house, ITestOutputHelper output) : IClassFixture<GameSceneWalkTests.House>
 {
-    /// <summary>One build of the house for the walks; each walk warps her to its own start first.</summary>
+    /// <summary>One build of the house for the walks; each walk warps her to its own start first. Every house door
+    /// stands open, the locked ones too: these walks are about the way, the doors have tests of their own.</summary>
     public sealed class House : IDisposable
     {
         public House()
@@ -15,6 +16,12 @@ public class GameSceneWalkTests(GameSceneWalkTests.House house, ITestOutputHelpe
             Host = new HeadlessHost(0.02f);
             Host.Build(() => GameScene.Build(new Content.ContentLibrary(1)));
             Host.Frame();
+            foreach (OpenCloseDoors door in MoatHouse.Platform.Object.FindObjectsOfType<OpenCloseDoors>())
+            {
+                door.tag = "innerdoorclosed";
+                door.GetComponent<Animation>()!.Play("HouseDoorOpen");
+            }
+            Host.Seconds(1.5f);
             Mordra = GameObject.Find("MordraParent")!;
             foreach (Script s in Mordra.GetComponentsInChildren<Script>(true)) s.enabled = false;
             // A stand-in with her agent's measures that no day start or respawn moves about, for the long walks.
@@ -45,11 +52,6 @@ public class GameSceneWalkTests(GameSceneWalkTests.House house, ITestOutputHelpe
         host.World.MakeCurrent();
         GameObject mordra = house.Mordra;
         NavMeshAgent agent = mordra.GetComponent<NavMeshAgent>()!;
-        // A locked door stops her, and the cellar stair door is one she never forces: the player has opened it.
-        Animation cellarDoor = GameObject.Find("cellardoor2")!.GetComponent<Animation>()!;
-        cellarDoor.gameObject.tag = "innerdoorclosed";
-        cellarDoor.Play("HouseDoorOpen");
-        host.Seconds(1.5f);
         Vector3 from = GameObject.Find(start)!.transform.position, to = GameObject.Find(waypoint)!.transform.position;
         Assert.True(agent.Warp(from), $"{start} is on the mesh");
         Assert.True(agent.SetDestination(to));
@@ -71,9 +73,6 @@ public class GameSceneWalkTests(GameSceneWalkTests.House house, ITestOutputHelpe
         Assert.True(MathF.Abs(from.Y - to.Y) > 4f, "the waypoint is on another storey");
         // She kept to the way: no jump across a wall or a floor.
         Assert.InRange(walked, length * 0.9f, length * 1.15f + 0.5f);
-        cellarDoor.Play("HouseDoorClose");
-        host.Seconds(1.5f);
-        cellarDoor.gameObject.tag = "innerdoorlocked";
     }
 
     // Every flight of the stairwell, up and down, from the landing before its foot to the landing past its head.
@@ -102,18 +101,38 @@ public class GameSceneWalkTests(GameSceneWalkTests.House house, ITestOutputHelpe
     public void She_walks_between_the_hall_and_the_attic_without_stalling_on_a_landing(string start, string end)
     {
         house.Host.World.MakeCurrent();
-        // The attic door is shut, and the stand-in has no brain to open it: open it first.
-        Animation atticDoor = GameObject.Find("OpenCloseDoorVind")!.GetComponent<Animation>()!;
-        atticDoor.Play("HouseDoorOpen");
-        house.Host.Seconds(1.5f);
+        Walk(GameObject.Find(start)!.transform.position, GameObject.Find(end)!.transform.position, $"{start} to {end}");
+    }
+
+    // Her whole round and his, waypoint after waypoint at her normal chase pace, with the plank and the boards down:
+    // wherever the enemies go, an agent on a complete path walks it to its end.
+    [Fact]
+    public void She_walks_both_rounds_of_waypoints_without_stalling()
+    {
+        HeadlessHost host = house.Host;
+        host.World.MakeCurrent();
+        GameObject[] barriers = [GameObject.Find("extraCrowbarPlank")!, GameObject.Find("BlockSkiva")!];
+        foreach (GameObject barrier in barriers) barrier.SetActive(false);
+        NavMeshAgent agent = house.Walker.GetComponent<NavMeshAgent>()!;
+        agent.speed = 3.8f;
         try
         {
-            Walk(GameObject.Find(start)!.transform.position, GameObject.Find(end)!.transform.position, $"{start} to {end}");
+            Round("mordraNav", 16);
+            Round("granpaNav", 9);
         }
         finally
         {
-            atticDoor.Play("HouseDoorClose");
-            house.Host.Seconds(1.5f);
+            agent.speed = 1.6f;
+            foreach (GameObject barrier in barriers) barrier.SetActive(true);
+        }
+
+        void Round(string name, int count)
+        {
+            for (int i = 1; i <= count; i++)
+            {
+                string from = name + i, to = name + (i % count + 1);
+                Walk(GameObject.Find(from)!.transform.position, GameObject.Find(to)!.transform.position, $"{from} to {to}");
+            }
         }
     }
 
