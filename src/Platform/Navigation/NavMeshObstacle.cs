@@ -3,7 +3,8 @@ namespace MoatHouse.Platform.Navigation;
 
 /// <summary>A box or upright capsule agents keep out of, while enabled and active. Carving, it cuts its footprint
 /// (grown by the agent radius) out of the mesh and the agents plan again within the step. Not carving, it leaves the
-/// mesh and every path as they are and only stops agents walking into its footprint, as a shut door does.</summary>
+/// mesh and every path as they are and only stops agents walking into its footprint, as a shut door does (unless it
+/// lies lower than a step, which they step over).</summary>
 public sealed class NavMeshObstacle : Behaviour
 {
     NavMeshObstacleShape _shape = NavMeshObstacleShape.Box;
@@ -90,7 +91,7 @@ public sealed class NavMeshObstacle : Behaviour
         _carvedAt = transform.position;
         _carvedRotation = transform.rotation;
         _carvedShape = _shapeVersion;
-        float grow = system.Settings.agentRadius, agentHeight = system.Settings.agentHeight;
+        float grow = system.Settings.agentRadius, agentHeight = system.Settings.agentHeight, climb = system.Settings.agentClimb;
         Vector3 scale = transform.lossyScale;
         float sx = MathF.Max(MathF.Abs(scale.X), 1e-4f), sy = MathF.Max(MathF.Abs(scale.Y), 1e-4f), sz = MathF.Max(MathF.Abs(scale.Z), 1e-4f);
         Vector3 half = _shape == NavMeshObstacleShape.Box ? _size * 0.5f : new Vector3(_radius, _height * 0.5f, _radius);
@@ -118,6 +119,8 @@ public sealed class NavMeshObstacle : Behaviour
                 float y = data.Y[n];
                 // Blocks where the agent's body would meet it: below its top, above its bottom less a body height.
                 if (y > max.Y || y + agentHeight < min.Y) continue;
+                // What lies lower than a step is stepped over, as a board that has fallen flat.
+                if (mark == Mark.Hold && max.Y <= y + climb) continue;
                 bool inside;
                 if (_shape == NavMeshObstacleShape.Box)
                 {

@@ -276,4 +276,32 @@ public class NavMeshAgentTests
         Assert.Equal(rest, agent.transform.position);
         Assert.Equal(Vector3.Zero, agent.velocity);
     }
+
+    // A board across the doorway: standing it bars the way, fallen flat it is stepped over.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Board_that_does_not_carve_bars_the_doorway_until_it_lies_flat(bool flat)
+    {
+        using var host = new HeadlessHost(0.02f);
+        NavMeshAgent agent = null!;
+        host.Build(() =>
+        {
+            NavFixture.Floor("Floor", 0, 0, 20, 8);
+            NavFixture.Wall("WallSouth", 10, 0, 10, 3);
+            NavFixture.Wall("WallNorth", 10, 5, 10, 8);
+            var board = new GameObject("Board");
+            board.transform.position = flat ? new Vector3(10, 0.08f, 4) : new Vector3(10, 1.6f, 4);
+            if (flat) board.transform.rotation = MathX.Euler(0f, 0f, 90f);
+            NavMeshObstacle o = board.AddComponent<NavMeshObstacle>();
+            o.size = new Vector3(0.15f, 2.4f, 2.6f);
+            o.carving = false;
+            agent = Agent(new Vector3(2, 0, 4));
+        });
+        host.Frame();
+        var goal = new Vector3(18, 0, 4);
+        agent.SetDestination(goal);
+        bool through = host.RunUntil(() => Vector3.Distance(agent.transform.position, goal) < 0.05f, 12f);
+        Assert.True(through == flat, $"{(flat ? "lying" : "standing")} board: she stands at {agent.transform.position}");
+    }
 }
