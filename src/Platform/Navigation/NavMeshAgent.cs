@@ -282,6 +282,7 @@ public sealed class NavMeshAgent : Behaviour
             if (_mesh != null && _node >= 0) Snap(_pos);
             if (_mesh == null || _node < 0) { _velocity = Vector3.Zero; _desired = Vector3.Zero; _speedNow = 0f; return; }
         }
+        if (_mesh.Held[_node] > 0) StepOffHold();
         if (_hasDestination && (_pending || _plannedVersion != _mesh.Version)) Plan();
         TrackCursor();
 
@@ -344,6 +345,20 @@ public sealed class NavMeshAgent : Behaviour
     }
 
     bool Open() => _mesh!.Open(_node);
+
+    /// <summary>How far an agent a shut door or a board has come down on is put aside to stand clear of it, scene units.</summary>
+    const float HoldReach = 3f;
+
+    // Something that does not carve now stands where the agent stands (a door shut on her, a board dropped on her,
+    // a leaf that shook a little wider): she stands clear of it on the nearer side, never walks through it.
+    void StepOffHold()
+    {
+        int n = _mesh!.Locate(_pos, HoldReach, out Vector3 p, heeding: true);
+        if (n < 0) return;
+        _node = n;
+        _pos = p;
+        WriteTransform();
+    }
 
     void TrackCursor()
     {

@@ -2,8 +2,9 @@ namespace MoatHouse.Platform.Navigation;
 
 internal sealed partial class NavMeshData
 {
-    /// <summary>The nearest open surface point within maxDistance of p, or -1.</summary>
-    public int Locate(Vector3 p, float maxDistance, out Vector3 surface)
+    /// <summary>The nearest open surface point within maxDistance of p, or -1; with heeding, off the footprints of
+    /// obstacles that do not carve.</summary>
+    public int Locate(Vector3 p, float maxDistance, out Vector3 surface, bool heeding = false)
     {
         surface = default;
         if (!IsFinite(p) || !(maxDistance >= 0f)) return -1;
@@ -35,7 +36,7 @@ internal sealed partial class NavMeshData
                     int c = x + z * Width;
                     for (int n = ColStart[c]; n < ColStart[c + 1]; n++)
                     {
-                        if (!Open(n)) continue;
+                        if (!Open(n) || (heeding && Held[n] > 0)) continue;
                         float qy = HeightAt(n, qx, qz);
                         float d = dxz + (qy - p.Y) * (qy - p.Y);
                         if (d < bestD || (d == bestD && n < best))

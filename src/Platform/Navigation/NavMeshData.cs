@@ -216,7 +216,7 @@ internal sealed partial class NavMeshData
     public bool Open(int node) => node >= 0 && Blocked[node] == 0 && Region[node] >= 0;
 
     /// <summary>A walk may step from one node onto the next: it is open and, for walking agents, not held, unless the
-    /// step starts on held ground (whoever a door shut on walks out of it).</summary>
+    /// step starts on held ground (an agent with no way off it within reach is not frozen there).</summary>
     public bool CanStep(int from, int to, bool heeding) => Open(to) && (!heeding || Held[to] == 0 || Held[from] > 0);
 
     public int CellX(int node) => Column[node] % Width;

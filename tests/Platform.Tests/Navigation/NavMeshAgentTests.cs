@@ -281,7 +281,8 @@ public class NavMeshAgentTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Board_that_does_not_carve_bars_the_doorway_until_it_lies_flat(bool flat)
+    [InlineData(true, 1f)]
+    public void Board_that_does_not_carve_bars_the_doorway_until_it_lies_flat(bool flat, float cube = 0f)
     {
         using var host = new HeadlessHost(0.02f);
         NavMeshAgent agent = null!;
@@ -294,7 +295,7 @@ public class NavMeshAgentTests
             board.transform.position = flat ? new Vector3(10, 0.08f, 4) : new Vector3(10, 1.6f, 4);
             if (flat) board.transform.rotation = MathX.Euler(0f, 0f, 90f);
             NavMeshObstacle o = board.AddComponent<NavMeshObstacle>();
-            o.size = new Vector3(0.15f, 2.4f, 2.6f);
+            o.size = cube > 0f ? new Vector3(cube) : new Vector3(0.15f, 2.4f, 2.6f);
             o.carving = false;
             agent = Agent(new Vector3(2, 0, 4));
         });
@@ -302,6 +303,22 @@ public class NavMeshAgentTests
         var goal = new Vector3(18, 0, 4);
         agent.SetDestination(goal);
         bool through = host.RunUntil(() => Vector3.Distance(agent.transform.position, goal) < 0.05f, 12f);
-        Assert.True(through == flat, $"{(flat ? "lying" : "standing")} board: she stands at {agent.transform.position}");
+        Assert.True(through == (flat && cube == 0f), $"{(flat ? "lying" : "standing")} board: she stands at {agent.transform.position}");
+    }
+
+    // She stands pressed on a shut door; the door shakes a little toward her, so its footprint now covers where she
+    // stands: she is put clear of it on her own side, and the door still stops her.
+    [Fact]
+    public void A_door_that_shakes_toward_an_agent_pressed_on_it_never_lets_her_through()
+    {
+        using var host = new HeadlessHost(0.02f);
+        (NavMeshAgent agent, GameObject hinge, _) = ShutDoor(host, new Vector3(2, 0, 4));
+        agent.SetDestination(new Vector3(18, 0, 4));
+        Assert.True(host.RunUntil(() => agent.velocity == Vector3.Zero && agent.transform.position.X > 8f, 10f), "she comes up to the door");
+        hinge.transform.position += new Vector3(-0.3f, 0f, 0f);
+        host.Seconds(1f);
+        hinge.transform.position += new Vector3(0.3f, 0f, 0f);
+        host.Seconds(8f);
+        Assert.True(agent.transform.position.X < 9.6f, $"she got through to {agent.transform.position}");
     }
 }
