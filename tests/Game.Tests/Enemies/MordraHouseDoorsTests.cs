@@ -1,3 +1,4 @@
+using MoatHouse.Game.Scenes;
 using MoatHouse.Platform.Navigation;
 using Xunit.Abstractions;
 
@@ -18,7 +19,7 @@ public class MordraHouseDoorsTests(ITestOutputHelper output)
         GameObject door = house.Door(doorName);
         Assert.Equal("innerdoorlocked", door.tag);
         float plane = door.transform.position.X;
-        house.SendHer(new Vector3(fromX, HouseLayoutCellar, fromZ), yaw, new Vector3(toX, HouseLayoutCellar, toZ));
+        house.SendHer(new Vector3(fromX, HouseLayout.CellarY, fromZ), yaw, new Vector3(toX, HouseLayout.CellarY, toZ));
         NavMeshAgent agent = house.Mordra.GetComponent<NavMeshAgent>()!;
         house.Host.Frames(2);
         Assert.Equal(NavMeshPathStatus.PathComplete, agent.pathStatus);
@@ -38,8 +39,6 @@ public class MordraHouseDoorsTests(ITestOutputHelper output)
         Assert.Equal(Vector3.Zero, agent.velocity);
         Assert.True(house.Brain.safeTimerStandStill > 20f, $"she stood only {house.Brain.safeTimerStandStill:F1} s");
     }
-
-    const float HouseLayoutCellar = -5f;
 
     public enum DoorState { Closed, Open, Locked }
 
