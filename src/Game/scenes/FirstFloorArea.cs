@@ -73,7 +73,10 @@ sealed class FirstFloorArea : IAreaBuilder
         PedestalPuzzle(kit, ped);
         // On the harder days a plank bars the pedestal room until a crowbar takes it down.
         GameObject plank = kit.Spot("extraCrowbarPlank", new Vector3(14.3f, y + 1.6f, -2f), new Vector3(0.15f, 0.4f, 2.6f), surface: Surface.WoodPlanks);
-        plank.AddComponent<Platform.Navigation.NavMeshObstacle>().carving = false;
+        // Its obstacle is the plank itself: across the doorway it bars the enemies too, fallen flat they step over it.
+        Platform.Navigation.NavMeshObstacle plankBar = plank.AddComponent<Platform.Navigation.NavMeshObstacle>();
+        plankBar.size = new Vector3(0.15f, 0.4f, 2.6f);
+        plankBar.carving = false;
 
         kit.Lamp("CribLamp", crib.Middle(4.1f), range: 10f, intensity: 0.5f);
         kit.Lamp("Bedroom1Lamp", bed1.Middle(4.1f), intensity: 0.7f);

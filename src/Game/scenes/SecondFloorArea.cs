@@ -86,7 +86,10 @@ sealed class SecondFloorArea : IAreaBuilder
         // Boards nailed across the study's doorway: a crowbar or a shot breaks them.
         GameObject board = kit.Spot("BlockSkiva", new Vector3(14.3f, y + 1.8f, -7f), new Vector3(0.15f, 2.4f, 2.6f), surface: Surface.WoodPlanks);
         board.AddComponent<Platform.Physics.Rigidbody>().isKinematic = true;
-        board.AddComponent<Platform.Navigation.NavMeshObstacle>().carving = false;
+        // Its obstacle is the board itself: nailed up it bars the enemies, knocked down they step over it.
+        Platform.Navigation.NavMeshObstacle boardBar = board.AddComponent<Platform.Navigation.NavMeshObstacle>();
+        boardBar.size = new Vector3(0.15f, 2.4f, 2.6f);
+        boardBar.carving = false;
 
         // Balcony over the front door.
         kit.Slab("BalconyFloor", Balcony, y, Surface.Stone, "balkong");

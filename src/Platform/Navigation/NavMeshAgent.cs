@@ -144,7 +144,7 @@ public sealed class NavMeshAgent : Behaviour
     public void Move(Vector3 offset)
     {
         if (_mesh == null || _node < 0) return;
-        _mesh.Walk(ref _node, ref _pos, _pos + offset, slide: true);
+        _mesh.Walk(ref _node, ref _pos, _pos + offset, slide: true, heeding: true);
         WriteTransform();
     }
 
@@ -251,6 +251,9 @@ public sealed class NavMeshAgent : Behaviour
         return false;
     }
 
+    /// <summary>Scene units a second: an agent held up by an edge that would slide slower than this stands still.</summary>
+    internal const float Crawl = 0.05f;
+
     /// <summary>Kept corridors are taken only when the pulled line is this close to the straight one, scene units.</summary>
     internal const float StraightSlack = 1e-3f;
 
@@ -279,6 +282,7 @@ public sealed class NavMeshAgent : Behaviour
             if (_mesh != null && _node >= 0) Snap(_pos);
             if (_mesh == null || _node < 0) { _velocity = Vector3.Zero; _desired = Vector3.Zero; _speedNow = 0f; return; }
         }
+        if (_mesh.Held[_node] > 0) StepOffHold();
         if (_hasDestination && (_pending || _plannedVersion != _mesh.Version)) Plan();
         TrackCursor();
 
@@ -300,6 +304,8 @@ public sealed class NavMeshAgent : Behaviour
         _desired = toCorner.LengthSquared() > 1e-12f ? Vector3.Normalize(toCorner) * want : Vector3.Zero;
 
         Vector3 before = _pos;
+        int nodeBefore = _node;
+        bool blocked = false;
         float step = _speedNow * dt;
         if (HasCorners && left > 0f) step = MathF.Min(step, left);
         else step = isStopped && HasCorners ? step : 0f;
@@ -312,18 +318,26 @@ public sealed class NavMeshAgent : Behaviour
             float d = flat.Length();
             if (d <= step)
             {
-                _mesh.Walk(ref _node, ref _pos, c, slide: true);
+                // A corner not reached is not passed.
+                if (_mesh.Walk(ref _node, ref _pos, c, slide: true, heeding: true)) { blocked = true; break; }
                 step -= d;
                 if (_nextCorner < corners.Count - 1) _nextCorner++;
                 else break;
             }
             else
             {
-                _mesh.Walk(ref _node, ref _pos, _pos + flat * (step / d), slide: true);
+                blocked = _mesh.Walk(ref _node, ref _pos, _pos + flat * (step / d), slide: true, heeding: true);
                 step = 0f;
             }
         }
         Vector3 moved = _pos - before;
+        // Pressed against a shut door, the slide along it dies away step by step: below a crawl it stands.
+        if (blocked && moved.LengthSquared() < Crawl * Crawl * dt * dt)
+        {
+            _pos = before;
+            _node = nodeBefore;
+            moved = Vector3.Zero;
+        }
         _velocity = moved.LengthSquared() > 0f && dt > 0f ? moved / dt : Vector3.Zero;
         if (_speedNow == 0f) _velocity = Vector3.Zero;
         Turn(dt);
@@ -331,6 +345,20 @@ public sealed class NavMeshAgent : Behaviour
     }
 
     bool Open() => _mesh!.Open(_node);
+
+    /// <summary>How far an agent a shut door or a board has come down on is put aside to stand clear of it, scene units.</summary>
+    const float HoldReach = 3f;
+
+    // Something that does not carve now stands where the agent stands (a door shut on her, a board dropped on her,
+    // a leaf that shook a little wider): she stands clear of it on the nearer side, never walks through it.
+    void StepOffHold()
+    {
+        int n = _mesh!.Locate(_pos, HoldReach, out Vector3 p, heeding: true);
+        if (n < 0) return;
+        _node = n;
+        _pos = p;
+        WriteTransform();
+    }
 
     void TrackCursor()
     {
@@ -353,7 +381,7 @@ public sealed class NavMeshAgent : Behaviour
     internal void Push(NavMeshData mesh, Vector3 offset)
     {
         if (_mesh != mesh || _node < 0) return;
-        mesh.Walk(ref _node, ref _pos, _pos + offset, slide: true);
+        mesh.Walk(ref _node, ref _pos, _pos + offset, slide: true, heeding: true);
         WriteTransform();
     }
 

@@ -2,8 +2,9 @@ namespace MoatHouse.Platform.Navigation;
 
 internal sealed partial class NavMeshData
 {
-    /// <summary>The nearest open surface point within maxDistance of p, or -1.</summary>
-    public int Locate(Vector3 p, float maxDistance, out Vector3 surface)
+    /// <summary>The nearest open surface point within maxDistance of p, or -1; with heeding, off the footprints of
+    /// obstacles that do not carve.</summary>
+    public int Locate(Vector3 p, float maxDistance, out Vector3 surface, bool heeding = false)
     {
         surface = default;
         if (!IsFinite(p) || !(maxDistance >= 0f)) return -1;
@@ -35,7 +36,7 @@ internal sealed partial class NavMeshData
                     int c = x + z * Width;
                     for (int n = ColStart[c]; n < ColStart[c + 1]; n++)
                     {
-                        if (!Open(n)) continue;
+                        if (!Open(n) || (heeding && Held[n] > 0)) continue;
                         float qy = HeightAt(n, qx, qz);
                         float d = dxz + (qy - p.Y) * (qy - p.Y);
                         if (d < bestD || (d == bestD && n < best))
@@ -68,9 +69,10 @@ internal sealed partial class NavMeshData
     public static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     /// <summary>Moves over the surface from a point on node toward target (its X and Z), stopping at the mesh edge;
-    /// with slide the blocked part of the motion is dropped and the rest goes on along the edge.</summary>
+    /// with slide the blocked part of the motion is dropped and the rest goes on along the edge. With heeding, the
+    /// footprints of obstacles that do not carve stop it too (an agent's own steps; queries look through them).</summary>
     /// <returns>True when an edge was met.</returns>
-    public bool Walk(ref int node, ref Vector3 pos, Vector3 target, bool slide)
+    public bool Walk(ref int node, ref Vector3 pos, Vector3 target, bool slide, bool heeding = false)
     {
         bool hit = false;
         float tx = target.X, tz = target.Z;
@@ -87,15 +89,25 @@ internal sealed partial class NavMeshData
             float t = Math.Clamp(crossX ? tX : tZ, 0f, 1f);
             int dir = crossX ? (dx > 0f ? 0 : 2) : (dz > 0f ? 1 : 3);
             int m = Link(node, dir);
-            if (Open(m))
+            if (CanStep(node, m, heeding))
             {
                 pos.X += dx * t; pos.Z += dz * t;
                 if (crossX) pos.X = dx > 0f ? x1 : x0; else pos.Z = dz > 0f ? z1 : z0;
                 node = m;
                 continue;
             }
-            hit = true;
             float sx = pos.X + dx * t, sz = pos.Z + dz * t;
+            // A point on the line between two cells lies in both: a path pulled along that line goes on from the
+            // cell beside when this one is walled off ahead.
+            int beside = crossX ? BesideOnEdge(node, sz, z0, z1, 1, heeding) : BesideOnEdge(node, sx, x0, x1, 0, heeding);
+            if (beside >= 0 && CanStep(beside, Link(beside, dir), heeding))
+            {
+                if (crossX) { pos.X = dx > 0f ? x1 : x0; pos.Z = sz < 0.5f * (z0 + z1) ? z0 : z1; }
+                else { pos.Z = dz > 0f ? z1 : z0; pos.X = sx < 0.5f * (x0 + x1) ? x0 : x1; }
+                node = Link(beside, dir);
+                continue;
+            }
+            hit = true;
             if (crossX) sx = dx > 0f ? x1 - inside : x0 + inside; else sz = dz > 0f ? z1 - inside : z0 + inside;
             pos.X = Math.Clamp(sx, x0 + inside, x1 - inside);
             pos.Z = Math.Clamp(sz, z0 + inside, z1 - inside);
@@ -104,5 +116,15 @@ internal sealed partial class NavMeshData
         }
         pos.Y = HeightAt(node, pos.X, pos.Z);
         return hit;
+    }
+
+    /// <summary>How near a cell's edge a point counts as on it, scene units.</summary>
+    const float OnEdge = 1e-3f;
+
+    // The open node across the cell edge that coordinate v lies on (lo or hi along axis 0 = X, 1 = Z), or -1.
+    int BesideOnEdge(int node, float v, float lo, float hi, int axis, bool heeding)
+    {
+        int m = MathF.Abs(v - lo) <= OnEdge ? Link(node, axis + 2) : MathF.Abs(v - hi) <= OnEdge ? Link(node, axis) : -1;
+        return CanStep(node, m, heeding) ? m : -1;
     }
 }

@@ -18,7 +18,10 @@ internal sealed partial class NavMeshData
     /// <summary>Per node and direction (+X, +Z, -X, -Z) one byte: the layer in the neighbour column, or 0xFF.</summary>
     public uint[] Links = [];
     public int[] Region = [];
+    /// <summary>Per node, the carving obstacles over it: a blocked node takes no part in paths.</summary>
     public byte[] Blocked = [];
+    /// <summary>Per node, the obstacles over it that do not carve: paths cross it, walking agents do not step onto it.</summary>
+    public byte[] Held = [];
 
     public int NodeCount => Y.Length;
 
@@ -137,6 +140,7 @@ internal sealed partial class NavMeshData
         Region = new int[Y.Length];
         Array.Fill(Region, -1);
         Blocked = new byte[Y.Length];
+        Held = new byte[Y.Length];
     }
 
     static bool HasMissingLink(uint links)
@@ -210,6 +214,10 @@ internal sealed partial class NavMeshData
 
     /// <summary>A node that takes part in paths: not carved away.</summary>
     public bool Open(int node) => node >= 0 && Blocked[node] == 0 && Region[node] >= 0;
+
+    /// <summary>A walk may step from one node onto the next: it is open and, for walking agents, not held, unless the
+    /// step starts on held ground (an agent with no way off it within reach is not frozen there).</summary>
+    public bool CanStep(int from, int to, bool heeding) => Open(to) && (!heeding || Held[to] == 0 || Held[from] > 0);
 
     public int CellX(int node) => Column[node] % Width;
 

@@ -1,8 +1,10 @@
 #pragma warning disable IDE1006 // component API spelling
 namespace MoatHouse.Platform.Navigation;
 
-/// <summary>A box or upright capsule agents keep out of. While carving, enabled and active it cuts its footprint
-/// (grown by the agent radius) out of the mesh; the agents plan again within the step.</summary>
+/// <summary>A box or upright capsule agents keep out of, while enabled and active. Carving, it cuts its footprint
+/// (grown by the agent radius) out of the mesh and the agents plan again within the step. Not carving, it leaves the
+/// mesh and every path as they are and only stops agents walking into its footprint, as a shut door does (unless it
+/// lies lower than a step, which they step over).</summary>
 public sealed class NavMeshObstacle : Behaviour
 {
     NavMeshObstacleShape _shape = NavMeshObstacleShape.Box;
@@ -23,8 +25,11 @@ public sealed class NavMeshObstacle : Behaviour
     /// <summary>Scene units the obstacle must move before it carves again.</summary>
     public float carvingMoveThreshold { get; set; } = 0.1f;
 
+    // What the cells in _nodes are counted toward: nothing, the carve paths see, or the hold only walking feels.
+    enum Mark : byte { None, Carve, Hold }
+
     readonly List<int> _nodes = new();
-    bool _carved;
+    Mark _marked;
     Vector3 _carvedAt;
     Quaternion _carvedRotation;
     int _carvedShape;
@@ -35,57 +40,58 @@ public sealed class NavMeshObstacle : Behaviour
 
     internal override void OnDead(bool deactivated) => World.SystemIfAny<NavigationSystem>()?.RemoveObstacle(this);
 
-    internal override void OnCloned(Component original)
-    {
-        _nodes.Clear();
-        _carved = false;
-    }
+    internal override void OnCloned(Component original) => Forget();
 
-    /// <summary>The mesh was rebaked: the carved cells belong to the old one.</summary>
+    /// <summary>The mesh was rebaked: the marked cells belong to the old one.</summary>
     internal void Forget()
     {
         _nodes.Clear();
-        _carved = false;
+        _marked = Mark.None;
     }
 
     internal void Refresh(NavMeshData data, NavigationSystem system)
     {
-        bool want = _carving && IsLive;
-        if (!want) { if (_carved) Uncarve(data, system); return; }
-        if (_carved)
+        Mark want = !IsLive ? Mark.None : _carving ? Mark.Carve : Mark.Hold;
+        if (_marked == want)
         {
+            if (want == Mark.None) return;
             int stamp = transform.MoveStamp;
             if (stamp == _checkedStamp && _carvedShape == _shapeVersion) return;
             _checkedStamp = stamp;
             bool moved = Vector3.Distance(transform.position, _carvedAt) > carvingMoveThreshold
                 || MathX.Angle(transform.rotation, _carvedRotation) > 2f || _carvedShape != _shapeVersion;
             if (!moved) return;
-            Uncarve(data, system);
         }
-        Carve(data, system);
+        Release(data, system);
+        if (want != Mark.None) Stamp(data, system, want);
     }
 
-    internal void Uncarve(NavMeshData data, NavigationSystem system)
+    internal void Release(NavMeshData data, NavigationSystem system)
     {
-        if (!_carved) return;
+        if (_marked == Mark.None) return;
+        bool carve = _marked == Mark.Carve;
         for (int i = 0; i < _nodes.Count; i++)
         {
             int n = _nodes[i];
-            system.Touch(data, n);
-            if (data.Blocked[n] > 0) data.Blocked[n]--;
+            if (carve)
+            {
+                system.Touch(data, n);
+                if (data.Blocked[n] > 0) data.Blocked[n]--;
+            }
+            else if (data.Held[n] > 0) data.Held[n]--;
         }
         _nodes.Clear();
-        _carved = false;
+        _marked = Mark.None;
     }
 
-    void Carve(NavMeshData data, NavigationSystem system)
+    void Stamp(NavMeshData data, NavigationSystem system, Mark mark)
     {
-        _carved = true;
+        _marked = mark;
         _checkedStamp = transform.MoveStamp;
         _carvedAt = transform.position;
         _carvedRotation = transform.rotation;
         _carvedShape = _shapeVersion;
-        float grow = system.Settings.agentRadius, agentHeight = system.Settings.agentHeight;
+        float grow = system.Settings.agentRadius, agentHeight = system.Settings.agentHeight, climb = system.Settings.agentClimb;
         Vector3 scale = transform.lossyScale;
         float sx = MathF.Max(MathF.Abs(scale.X), 1e-4f), sy = MathF.Max(MathF.Abs(scale.Y), 1e-4f), sz = MathF.Max(MathF.Abs(scale.Z), 1e-4f);
         Vector3 half = _shape == NavMeshObstacleShape.Box ? _size * 0.5f : new Vector3(_radius, _height * 0.5f, _radius);
@@ -113,6 +119,8 @@ public sealed class NavMeshObstacle : Behaviour
                 float y = data.Y[n];
                 // Blocks where the agent's body would meet it: below its top, above its bottom less a body height.
                 if (y > max.Y || y + agentHeight < min.Y) continue;
+                // What lies lower than a step is stepped over, as a board that has fallen flat.
+                if (mark == Mark.Hold && max.Y <= y + climb) continue;
                 bool inside;
                 if (_shape == NavMeshObstacleShape.Box)
                 {
@@ -125,8 +133,12 @@ public sealed class NavMeshObstacle : Behaviour
                     inside = dx * dx + dz * dz <= capsuleR * capsuleR;
                 }
                 if (!inside) continue;
-                system.Touch(data, n);
-                if (data.Blocked[n] < 255) data.Blocked[n]++;
+                if (mark == Mark.Carve)
+                {
+                    system.Touch(data, n);
+                    if (data.Blocked[n] < 255) data.Blocked[n]++;
+                }
+                else if (data.Held[n] < 255) data.Held[n]++;
                 _nodes.Add(n);
             }
         }

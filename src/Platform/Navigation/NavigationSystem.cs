@@ -141,7 +141,7 @@ public sealed class NavigationSystem : WorldSystem
 
     internal void RemoveObstacle(NavMeshObstacle o)
     {
-        if (Data != null) o.Uncarve(Data, this);
+        if (Data != null) o.Release(Data, this);
         _obstacles.Remove(o);
         if (Data != null) RebuildDirty();
     }

@@ -1,3 +1,4 @@
+using MoatHouse.Platform.Navigation;
 using MoatHouse.Platform.Services;
 using Xunit.Abstractions;
 
@@ -47,6 +48,31 @@ public class HousePatrolTests(ITestOutputHelper output)
         Assert.False(chased, "nothing should have set her on the player");
         Assert.True(Distinct(visits) >= 3,
             $"in {Time.time:0} s she reached only {Distinct(visits)} waypoints; she stands at {mordra.transform.position}, heading for {brain.target?.name}");
+    }
+
+    // Up from the hall to a waypoint on the second floor and in the attic, by three landings and the attic door:
+    // she kept standing on the first-floor landing for good, her path complete, her next corner 0.63 away.
+    [Theory]
+    [InlineData("mordraNav13")]
+    [InlineData("mordraNav15")]
+    public void From_the_hall_she_climbs_to_a_waypoint_on_the_second_floor_or_the_attic(string waypoint)
+    {
+        using var house = new MordraHouse();
+        Vector3 to = GameObject.Find(waypoint)!.transform.position;
+        house.SendHer(GameObject.Find("mordraNav1")!.transform.position, 0f, to);
+        NavMeshAgent agent = house.Mordra.GetComponent<NavMeshAgent>()!;
+        float still = 0f, longest = 0f;
+        bool there = house.Run(120f, () =>
+        {
+            still = agent.velocity == Vector3.Zero ? still + house.Host.FrameStep : 0f;
+            longest = MathF.Max(longest, still);
+            Vector3 d = house.Mordra.transform.position - to;
+            return MathF.Abs(d.Y) < SameFloor && new Vector2(d.X, d.Z).Length() < Reach;
+        });
+        output.WriteLine($"{waypoint}: at {Time.time:0.0} s she stands at {house.Mordra.transform.position}, longest stand {longest:F1} s");
+        Assert.True(there, $"she stands at {house.Mordra.transform.position}, {waypoint} is at {to}");
+        // Before a shut door she stands 2 s: nothing else on the way holds her up.
+        Assert.True(longest < 3f, $"she stood {longest:F1} s in one place on the way");
     }
 
     static int NearWaypoint(Vector3 at, Transform[] navs)

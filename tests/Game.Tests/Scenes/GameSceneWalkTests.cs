@@ -7,7 +7,8 @@ namespace MoatHouse.Game.Tests;
 /// <summary>The old woman's own agent walking the real house on a fixed step, her brain switched off so only the way counts.</summary>
 public class GameSceneWalkTests(GameSceneWalkTests.House house, ITestOutputHelper output) : IClassFixture<GameSceneWalkTests.House>
 {
-    /// <summary>One build of the house for the walks; each walk warps her to its own start first.</summary>
+    /// <summary>One build of the house for the walks; each walk warps her to its own start first. Every house door
+    /// stands open, the locked ones too: these walks are about the way, the doors have tests of their own.</summary>
     public sealed class House : IDisposable
     {
         public House()
@@ -15,12 +16,27 @@ public class GameSceneWalkTests(GameSceneWalkTests.House house, ITestOutputHelpe
             Host = new HeadlessHost(0.02f);
             Host.Build(() => GameScene.Build(new Content.ContentLibrary(1)));
             Host.Frame();
+            foreach (OpenCloseDoors door in MoatHouse.Platform.Object.FindObjectsOfType<OpenCloseDoors>())
+            {
+                door.tag = "innerdoorclosed";
+                door.GetComponent<Animation>()!.Play("HouseDoorOpen");
+            }
+            Host.Seconds(1.5f);
             Mordra = GameObject.Find("MordraParent")!;
             foreach (Script s in Mordra.GetComponentsInChildren<Script>(true)) s.enabled = false;
+            // A stand-in with her agent's measures that no day start or respawn moves about, for the long walks.
+            NavMeshAgent hers = Mordra.GetComponent<NavMeshAgent>()!;
+            Walker = new GameObject("Walker");
+            NavMeshAgent agent = Walker.AddComponent<NavMeshAgent>();
+            agent.radius = hers.radius;
+            agent.height = hers.height;
+            agent.obstacleAvoidanceType = ObstacleAvoidanceType.NoObstacleAvoidance;
+            agent.speed = 1.6f;
         }
 
         public HeadlessHost Host { get; }
         public GameObject Mordra { get; }
+        public GameObject Walker { get; }
 
         public void Dispose() => Host.Dispose();
     }
@@ -57,6 +73,96 @@ public class GameSceneWalkTests(GameSceneWalkTests.House house, ITestOutputHelpe
         Assert.True(MathF.Abs(from.Y - to.Y) > 4f, "the waypoint is on another storey");
         // She kept to the way: no jump across a wall or a floor.
         Assert.InRange(walked, length * 0.9f, length * 1.15f + 0.5f);
+    }
+
+    // Every flight of the stairwell, up and down, from the landing before its foot to the landing past its head.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(3, true)]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    public void She_walks_every_flight_of_the_stairs_without_stalling(int flight, bool up)
+    {
+        float x = HouseLayout.FlightLane(flight).Centre.X;
+        bool north = HouseLayout.FlightRunsNorth(flight);
+        var foot = new Vector3(x, HouseLayout.StoreyY[flight], north ? HouseLayout.FlightSouth - 1f : HouseLayout.FlightNorth + 1f);
+        var head = new Vector3(x, HouseLayout.StoreyY[flight + 1], north ? HouseLayout.FlightNorth + 1f : HouseLayout.FlightSouth - 1f);
+        Walk(up ? foot : head, up ? head : foot, $"flight {flight} {(up ? "up" : "down")}");
+    }
+
+    // Ground floor to the attic and back in one go: three flights, rounding the lane divider on each landing.
+    [Theory]
+    [InlineData("mordraNav1", "mordraNav15")]
+    [InlineData("mordraNav15", "mordraNav1")]
+    public void She_walks_between_the_hall_and_the_attic_without_stalling_on_a_landing(string start, string end)
+    {
+        house.Host.World.MakeCurrent();
+        Walk(GameObject.Find(start)!.transform.position, GameObject.Find(end)!.transform.position, $"{start} to {end}");
+    }
+
+    // Her whole round and his, waypoint after waypoint at her normal chase pace, with the plank and the boards down:
+    // wherever the enemies go, an agent on a complete path walks it to its end.
+    [Fact]
+    public void She_walks_both_rounds_of_waypoints_without_stalling()
+    {
+        HeadlessHost host = house.Host;
+        host.World.MakeCurrent();
+        GameObject[] barriers = [GameObject.Find("extraCrowbarPlank")!, GameObject.Find("BlockSkiva")!];
+        foreach (GameObject barrier in barriers) barrier.SetActive(false);
+        NavMeshAgent agent = house.Walker.GetComponent<NavMeshAgent>()!;
+        agent.speed = 3.8f;
+        try
+        {
+            Round("mordraNav", 16);
+            Round("granpaNav", 9);
+        }
+        finally
+        {
+            agent.speed = 1.6f;
+            foreach (GameObject barrier in barriers) barrier.SetActive(true);
+        }
+
+        void Round(string name, int count)
+        {
+            for (int i = 1; i <= count; i++)
+            {
+                string from = name + i, to = name + (i % count + 1);
+                Walk(GameObject.Find(from)!.transform.position, GameObject.Find(to)!.transform.position, $"{from} to {to}");
+            }
+        }
+    }
+
+    // At her walking pace, every step on a complete path takes her on until she stands at the end.
+    void Walk(Vector3 from, Vector3 to, string what)
+    {
+        HeadlessHost host = house.Host;
+        host.World.MakeCurrent();
+        GameObject walker = house.Walker;
+        NavMeshAgent agent = walker.GetComponent<NavMeshAgent>()!;
+        Assert.True(agent.Warp(from), $"{what}: the start {from} is on the mesh");
+        Assert.True(agent.SetDestination(to));
+        Assert.Equal(NavMeshPathStatus.PathComplete, agent.pathStatus);
+        float limit = agent.remainingDistance / agent.speed * 1.25f + 4f;
+        int stalls = 0;
+        Vector3 stalledAt = default;
+        bool started = false;
+        bool there = host.RunUntil(() =>
+        {
+            Vector3 now = walker.transform.position;
+            if (Flat(now - to) < 0.3f && MathF.Abs(now.Y - to.Y) < 0.5f) return true;
+            // Standing short of the end with a path to walk: the fault she stood for good with on a landing.
+            if (started && agent.hasPath && agent.velocity == Vector3.Zero && agent.remainingDistance > agent.stoppingDistance + 0.01f
+                && stalls++ == 0) stalledAt = now;
+            started = true;
+            return false;
+        }, limit);
+        output.WriteLine($"{what}: {from} -> {to}, at {walker.transform.position}, {stalls} steps stalled");
+        Assert.True(stalls == 0, $"{what}: she stood still {stalls} steps on a complete path, first at {stalledAt}");
+        Assert.True(there, $"{what}: after {limit:F1} s she stands at {walker.transform.position}, {agent.remainingDistance:F2} short of {to}");
     }
 
     static float Flat(Vector3 d) => MathF.Sqrt(d.X * d.X + d.Z * d.Z);

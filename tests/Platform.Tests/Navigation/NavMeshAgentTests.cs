@@ -153,4 +153,172 @@ public class NavMeshAgentTests
         Assert.True(agent.SetDestination(new Vector3(40, 0, 3)));
         Assert.Equal(NavMeshPathStatus.PathPartial, agent.pathStatus);
     }
+
+    // Round the end of a thin wall: the pulled line runs along the edge of the cells the wall keeps her out of.
+    [Theory]
+    [InlineData(4f, 10f, 8f, 10f, 0.5f)]
+    [InlineData(8f, 10f, 4f, 10f, 0.5f)]
+    [InlineData(4f, 10f, 8f, 10f, 0.6f)]
+    [InlineData(8f, 7f, 4f, 11f, 0.6f)]
+    [InlineData(4.3f, 5f, 7.2f, 9f, 0.6f)]
+    public void Agent_on_a_complete_path_rounds_the_end_of_a_wall(float fromX, float fromZ, float toX, float toZ, float radius)
+    {
+        using var host = new HeadlessHost(0.02f);
+        NavMeshAgent agent = null!;
+        host.Build(() =>
+        {
+            NavMesh.settings.agentRadius = radius;
+            NavFixture.Floor("Floor", 0, 0, 12, 12);
+            NavFixture.Wall("Divider", 6, 4, 6, 12);
+            agent = Agent(new Vector3(fromX, 0, fromZ));
+            agent.radius = radius;
+            agent.speed = 1.6f;
+        });
+        host.Frame();
+        var goal = new Vector3(toX, 0, toZ);
+        agent.SetDestination(goal);
+        Assert.Equal(NavMeshPathStatus.PathComplete, agent.pathStatus);
+        bool there = host.RunUntil(() => Vector3.Distance(agent.transform.position, goal) < 0.05f, 30f);
+        Assert.True(there, $"stands at {agent.transform.position} heading for {agent.steeringTarget}, {agent.remainingDistance:F2} to go");
+    }
+
+    // Two rooms joined by a 2-wide doorway at x = 10, a shut door in it: a hinge at its south jamb, the leaf north of it.
+    static (NavMeshAgent agent, GameObject hinge, NavMeshObstacle door) ShutDoor(HeadlessHost host, Vector3 agentAt,
+        ObstacleAvoidanceType avoidance = ObstacleAvoidanceType.HighQualityObstacleAvoidance)
+    {
+        NavMeshAgent agent = null!;
+        GameObject hinge = null!;
+        NavMeshObstacle door = null!;
+        host.Build(() =>
+        {
+            NavFixture.Floor("Floor", 0, 0, 20, 8);
+            NavFixture.Wall("WallSouth", 10, 0, 10, 3);
+            NavFixture.Wall("WallNorth", 10, 5, 10, 8);
+            hinge = new GameObject("Hinge");
+            hinge.transform.position = new Vector3(10, 0, 3);
+            door = hinge.AddComponent<NavMeshObstacle>();
+            door.center = new Vector3(0, 1.5f, 1);
+            door.size = new Vector3(0.12f, 3f, 2f);
+            door.carving = false;
+            agent = Agent(agentAt);
+            agent.obstacleAvoidanceType = avoidance;
+        });
+        host.Frame();
+        return (agent, hinge, door);
+    }
+
+    public enum WayOut { SwungOpenCarving, SwitchedOff, CarriedAway }
+
+    [Theory]
+    [InlineData(ObstacleAvoidanceType.HighQualityObstacleAvoidance, WayOut.SwungOpenCarving)]
+    [InlineData(ObstacleAvoidanceType.NoObstacleAvoidance, WayOut.SwungOpenCarving)]
+    [InlineData(ObstacleAvoidanceType.HighQualityObstacleAvoidance, WayOut.SwitchedOff)]
+    [InlineData(ObstacleAvoidanceType.NoObstacleAvoidance, WayOut.CarriedAway)]
+    public void Shut_door_that_does_not_carve_keeps_the_path_but_stops_the_agent_until_it_is_out_of_the_way(
+        ObstacleAvoidanceType avoidance, WayOut way)
+    {
+        using var host = new HeadlessHost(0.02f);
+        (NavMeshAgent agent, GameObject hinge, NavMeshObstacle door) = ShutDoor(host, new Vector3(2, 0, 4), avoidance);
+        var goal = new Vector3(18, 0, 4);
+        agent.SetDestination(goal);
+        Assert.Equal(NavMeshPathStatus.PathComplete, agent.pathStatus);
+
+        float furthest = 0f;
+        host.RunUntil(() => { furthest = MathF.Max(furthest, agent.transform.position.X); return false; }, 12f);
+        // Short of the leaf by her radius, give or take half a cell.
+        Assert.InRange(furthest, 9.3f, 10f - 0.06f - 0.5f + 0.13f);
+        Assert.Equal(Vector3.Zero, agent.velocity);
+        Assert.Equal(NavMeshPathStatus.PathComplete, agent.pathStatus);
+        Assert.True(agent.remainingDistance > 8f, $"still {agent.remainingDistance} to go");
+        Assert.True(NavMesh.CalculatePath(new Vector3(2, 0, 4), goal, NavMesh.AllAreas, new NavMeshPath()), "plans straight through");
+
+        switch (way)
+        {
+            case WayOut.SwungOpenCarving:
+                // As a house door does: it carves from the start of its swing, open against the east side of the wall.
+                door.carving = true;
+                hinge.transform.rotation = MathX.Euler(0f, 90f, 0f);
+                break;
+            case WayOut.SwitchedOff: door.enabled = false; break;
+            case WayOut.CarriedAway: hinge.transform.position = new Vector3(2, 0, 0.5f); break;
+        }
+        Assert.True(host.RunUntil(() => Vector3.Distance(agent.transform.position, goal) < 0.05f, 15f),
+            $"through the doorway: stands at {agent.transform.position}");
+    }
+
+    [Fact]
+    public void Agent_a_door_shuts_on_walks_out_of_it_on_either_side()
+    {
+        using var host = new HeadlessHost(0.02f);
+        (NavMeshAgent agent, _, NavMeshObstacle door) = ShutDoor(host, new Vector3(10.3f, 0, 4));
+        var goal = new Vector3(18, 0, 4);
+        Assert.True(agent.SetDestination(goal));
+        Assert.True(host.RunUntil(() => Vector3.Distance(agent.transform.position, goal) < 0.05f, 10f),
+            $"walks on out of the doorway: stands at {agent.transform.position}");
+        Assert.True(agent.SetDestination(new Vector3(2, 0, 4)));
+        host.Seconds(10f);
+        Assert.InRange(agent.transform.position.X, 10.06f + 0.5f - 0.13f, 10.8f);
+        Assert.True(door.enabled);
+    }
+
+    // Her way bends round the doorway's jamb right by the shut leaf: pressed on it she stands, not creeps on for ever.
+    [Fact]
+    public void Agent_pressed_on_a_shut_door_comes_to_rest_with_zero_velocity()
+    {
+        using var host = new HeadlessHost(0.02f);
+        (NavMeshAgent agent, _, _) = ShutDoor(host, new Vector3(6, 0, 6));
+        agent.speed = 1.6f;
+        agent.SetDestination(new Vector3(18, 0, 1));
+        Assert.True(host.RunUntil(() => agent.velocity == Vector3.Zero && agent.transform.position.X > 8.5f, 6f),
+            $"still creeping at {agent.velocity} by {agent.transform.position}");
+        Vector3 rest = agent.transform.position;
+        host.Seconds(2f);
+        Assert.Equal(rest, agent.transform.position);
+        Assert.Equal(Vector3.Zero, agent.velocity);
+    }
+
+    // A board across the doorway: standing it bars the way, fallen flat it is stepped over.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    [InlineData(true, 1f)]
+    public void Board_that_does_not_carve_bars_the_doorway_until_it_lies_flat(bool flat, float cube = 0f)
+    {
+        using var host = new HeadlessHost(0.02f);
+        NavMeshAgent agent = null!;
+        host.Build(() =>
+        {
+            NavFixture.Floor("Floor", 0, 0, 20, 8);
+            NavFixture.Wall("WallSouth", 10, 0, 10, 3);
+            NavFixture.Wall("WallNorth", 10, 5, 10, 8);
+            var board = new GameObject("Board");
+            board.transform.position = flat ? new Vector3(10, 0.08f, 4) : new Vector3(10, 1.6f, 4);
+            if (flat) board.transform.rotation = MathX.Euler(0f, 0f, 90f);
+            NavMeshObstacle o = board.AddComponent<NavMeshObstacle>();
+            o.size = cube > 0f ? new Vector3(cube) : new Vector3(0.15f, 2.4f, 2.6f);
+            o.carving = false;
+            agent = Agent(new Vector3(2, 0, 4));
+        });
+        host.Frame();
+        var goal = new Vector3(18, 0, 4);
+        agent.SetDestination(goal);
+        bool through = host.RunUntil(() => Vector3.Distance(agent.transform.position, goal) < 0.05f, 12f);
+        Assert.True(through == (flat && cube == 0f), $"{(flat ? "lying" : "standing")} board: she stands at {agent.transform.position}");
+    }
+
+    // She stands pressed on a shut door; the door shakes a little toward her, so its footprint now covers where she
+    // stands: she is put clear of it on her own side, and the door still stops her.
+    [Fact]
+    public void A_door_that_shakes_toward_an_agent_pressed_on_it_never_lets_her_through()
+    {
+        using var host = new HeadlessHost(0.02f);
+        (NavMeshAgent agent, GameObject hinge, _) = ShutDoor(host, new Vector3(2, 0, 4));
+        agent.SetDestination(new Vector3(18, 0, 4));
+        Assert.True(host.RunUntil(() => agent.velocity == Vector3.Zero && agent.transform.position.X > 8f, 10f), "she comes up to the door");
+        hinge.transform.position += new Vector3(-0.3f, 0f, 0f);
+        host.Seconds(1f);
+        hinge.transform.position += new Vector3(0.3f, 0f, 0f);
+        host.Seconds(8f);
+        Assert.True(agent.transform.position.X < 9.6f, $"she got through to {agent.transform.position}");
+    }
 }
