@@ -16,7 +16,7 @@ public class GameSceneWalkTests(GameSceneWalkTests.House house, ITestOutputHelpe
             Host = new HeadlessHost(0.02f);
             Host.Build(() => GameScene.Build(new Content.ContentLibrary(1)));
             Host.Frame();
-            foreach (OpenCloseDoors door in MoatHouse.Platform.Object.FindObjectsOfType<OpenCloseDoors>())
+            foreach (LockingDoor door in MoatHouse.Platform.Object.FindObjectsOfType<LockingDoor>())
             {
                 door.tag = "innerdoorclosed";
                 door.GetComponent<Animation>()!.Play("HouseDoorOpen");
