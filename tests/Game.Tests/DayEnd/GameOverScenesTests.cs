@@ -1,5 +1,6 @@
 using MoatHouse.Game;
 using MoatHouse.Platform.Audio;
+using MoatHouse.Platform.Physics;
 using MoatHouse.Platform.Rendering;
 using MoatHouse.Platform.Services;
 using MoatHouse.Platform.UI;
@@ -28,7 +29,7 @@ public class GameOverScenesTests
             services.Prefs.SetInt(PrefKeys.IntroOff, 1);
             services.Prefs.SetInt(PrefKeys.GameOverScene, stored);
             services.Prefs.SetInt(PrefKeys.Difficulty, difficulty);
-            world.Scenes.sceneLoaded += (scene, _) => _menu |= scene.name == SceneCatalog.Menu;
+            world.Scenes.Loaded += scene => _menu |= scene.name == SceneCatalog.Menu;
             world.Scenes.LoadImmediately(SceneCatalog.Game);
             GameObject controller = GameObject.Find("GameController")!;
             Dead = controller.GetComponent<playerDead>()!;
@@ -92,31 +93,33 @@ public class GameOverScenesTests
         Assert.False(n.Player.activeSelf, "the player's body is put away");
 
         n.Until(() => Playing(d.mordraAnim, "dropDynamite"), 1f, "she starts her drop");
+        GameObject her = d.mordra!, him = d.granpa!;
         Assert.Same(d.playerEyeCam!.GetComponent<Camera>(), Rendering());
-        AtMark(d.mordra!, d.mordraStandPoint!, "she");
-        AtMark(d.granpa!, d.granpaStandPoint!, "he");
+        AtMark(her, d.mordraStandPoint!, "she");
+        AtMark(him, d.granpaStandPoint!, "he");
         Assert.True(Playing(d.granpaAnim, "LookInCar"), "he peers in at the windscreen");
         Assert.True(Sounding(d.GameOverMusic), "the car's tune plays");
         Assert.False(d.GameOverMusic2!.activeSelf || d.GameOverMusic3!.activeSelf);
         Assert.False(d.MusicHolder!.activeSelf, "the house music is stopped");
 
-        n.Until(() => d.dynamite!.activeSelf, 10f, "the charge shows in her hand");
-        float held = d.dynamite!.transform.position.Y;
-        n.Until(() => d.dynamite.transform.parent == null, 8f, "she lets it go");
+        GameObject stick = d.dynamite!;
+        n.Until(() => stick.activeSelf, 10f, "the charge shows in her hand");
+        float held = stick.transform.position.Y;
+        n.Until(() => stick.transform.parent == null, 8f, "she lets it go");
         n.Host.Seconds(1.5f);
-        float landed = d.dynamite.transform.position.Y;
+        float landed = stick.transform.position.Y;
         Assert.True(landed < held - 0.3f, $"it falls into the car (from {held} to {landed})");
         Assert.True(landed > 1.5f, $"and lies in it, not through it ({landed})");
 
         n.Until(() => Playing(d.granpaAnim, "walkExplosion"), 3f, "he walks off");
-        Vector3 from = d.granpa.transform.position;
+        Vector3 from = him.transform.position;
         n.Until(() => d.CamOutsideCar!.activeSelf, 3f, "the view cuts outside");
-        Assert.Same(d.CamOutsideCar.GetComponent<Camera>(), Rendering());
+        Assert.Same(d.CamOutsideCar!.GetComponent<Camera>(), Rendering());
         Assert.Equal(0.5f, Time.timeScale);
-        Assert.True(Vector3.Distance(from, d.granpa.transform.position) > 1f, "he is on his way from the car");
+        Assert.True(Vector3.Distance(from, him.transform.position) > 1f, "he is on his way from the car");
 
         n.Until(() => d.Explosion!.activeSelf, 3f, "the car goes up");
-        Assert.False(d.mordra.activeSelf, "she is gone from where she stood");
+        Assert.False(her.activeSelf, "she is gone from where she stood");
         GameObject thrown = GameObject.Find("MordraRagdoll(Clone)")!;
         Assert.NotNull(thrown);
         Transform hips = thrown.transform.Find("Hips")!;
@@ -143,7 +146,7 @@ public class GameOverScenesTests
         AtMark(d.granpa!, d.granpaStandPointRoof!, "he");
         AtMark(d.monster!, d.monsterStandPointRoof!, "the monster");
         AtMark(d.monsterBody!, d.monsterBodyStandPointRoof!, "its body");
-        Assert.True(d.monster!.GetComponent<MoatMonsterControls>()!.GameOverScenePlay);
+        Assert.True(d.monster!.GetComponent<MoatMonsterControls>()!.GameOverScenePlay, "the monster is told it is on stage");
         Assert.True(Playing(d.mordraAnim, "idle") && Playing(d.granpaAnim, "idle"), "the old ones stand at ease");
         Assert.True(Sounding(d.GameOverMusic2), "the roof's tune plays");
 
@@ -167,16 +170,18 @@ public class GameOverScenesTests
         Assert.Equal("GameOverSubwayCam", Rendering()!.name);
         AtMark(d.mordra!, d.mordraStandPointTrain!, "she");
         AtMark(d.granpa!, d.granpaStandPointTrain!, "he");
-        Assert.Same(d.Train!.transform, d.mordra!.transform.parent);
-        Assert.Same(d.Train.transform, d.granpa!.transform.parent);
-        Assert.False(d.mordra.GetComponent<EnemyAIMordra>()!.enabled, "her brain rests for the ride");
+        Transform train = d.Train!.transform;
+        GameObject her = d.mordra!;
+        Assert.Same(train, her.transform.parent);
+        Assert.Same(train, d.granpa!.transform.parent);
+        Assert.False(her.GetComponent<EnemyAIMordra>()!.enabled, "her brain rests for the ride");
         Assert.True(Sounding(d.GameOverMusic3), "the train's tune plays");
 
         n.Until(() => Playing(d.Train, "TrainAway"), 8f, "the train pulls out");
-        float x = d.mordra.transform.position.X;
+        float x = her.transform.position.X;
         n.Until(() => Playing(d.granpaAnim, "dancing"), 10f, "he dances");
-        Assert.True(d.mordra.transform.position.X > x + 5f, "they ride off with it");
-        Assert.True(d.mordra.transform.position.X < d.Train.transform.position.X, "still on the wagon behind the car");
+        Assert.True(her.transform.position.X > x + 5f, "they ride off with it");
+        Assert.True(her.transform.position.X < train.position.X, "still on the wagon behind the car");
         TextThenMenu(n);
     }
 

@@ -74,16 +74,6 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field StartNewDay.granpaBone on GameController"] = Granpa,
         ["field StartNewDay.granpaSkin on GameController"] = Granpa,
         ["field playerCaught.granpaEye on Player"] = Granpa,
-        ["field playerDead.granpa on GameController"] = Granpa,
-        ["field playerDead.granpaAnim on GameController"] = Granpa,
-        ["field playerDead.granpaBone on GameController"] = Granpa,
-        ["field playerDead.granpaSkin on GameController"] = Granpa,
-        // the music players are not built yet
-        ["field playerDead.GameOverMusic on GameController"] = Music,
-        ["field playerDead.GameOverMusic2 on GameController"] = Music,
-        ["field playerDead.GameOverMusic3 on GameController"] = Music,
-        ["field playerDead.MusicHolder on GameController"] = Music,
-        ["field playerDead.MusicHolderNightmare on GameController"] = Music,
         // weapons, traps and ragdolls are not built yet
         ["field EndDay.granpaWeapon on GameController"] = Weapons,
         ["field EndDay.shootButtonHolder on GameController"] = Weapons,
@@ -103,21 +93,14 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field playerCaught.beartrapButton on Player"] = Weapons,
         ["field playerCaughtUnderBed.granpaWeapon on GameController"] = Weapons,
         ["field playerCaughtUnderBed.shootButtonHolder on GameController"] = Weapons,
-        ["field playerDead.Explosion on GameController"] = Weapons,
-        ["field playerDead.dynamite on GameController"] = Weapons,
         ["field playerDead.gunButton on GameController"] = Weapons,
-        ["field playerDead.mordraRagdoll on GameController"] = Weapons,
+        ["field playerDead.stoneImages on GameController"] = Weapons,
         // the moat monster is not built yet
         ["field EndDay.monster on GameController"] = Moat,
         ["field EndDay.monsterStartPos1 on GameController"] = Moat,
         ["field FPSControllerNEW.monsterWalkSound on Player"] = Moat,
         ["field playerCaught.monster on Player"] = Moat,
         ["field playerCaught.monsterEye on Player"] = Moat,
-        ["field playerDead.monster on GameController"] = Moat,
-        ["field playerDead.monsterAnim on GameController"] = Moat,
-        ["field playerDead.monsterBody on GameController"] = Moat,
-        ["field playerDead.monsterBodyStandPointRoof on GameController"] = Moat,
-        ["field playerDead.monsterStandPointRoof on GameController"] = Moat,
         // the one in the water is not built yet
         ["field EndDay.playerHeadAnimVesperine on GameController"] = Vesperine,
         ["field EndDay.vesperine on GameController"] = Vesperine,
@@ -126,7 +109,6 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field playerCaught.playerSeeVesperineAnim on Player"] = Vesperine,
         ["field playerCaught.vesperine on Player"] = Vesperine,
         ["field playerCaught.vesperineEye on Player"] = Vesperine,
-        ["field playerDead.vesperine on GameController"] = Vesperine,
         // the gate, bridge, piano, guillotine, hatches and generator, their sounds and hints, are not built yet
         ["field OpenDoorsSystem.Giljotin on Main Camera"] = Puzzles,
         ["field OpenDoorsSystem.ItNotWorkText on Main Camera"] = Puzzles,
@@ -149,13 +131,10 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field PickUpSystem.ticketPick on Main Camera"] = Station,
         ["field PickUpSystem.trainDoors1 on Main Camera"] = Station,
         ["field PickUpSystem.trainDoors2 on Main Camera"] = Station,
-        ["field playerDead.CamOutsideCar on GameController"] = Station,
         ["field resetDay.robot on GameController"] = Station,
         ["field resetDay.robotStartPos on GameController"] = Station,
         // the blood and game-over screens are not made yet
         ["field EndDay.bloodScreenTexture on GameController"] = Screens,
-        ["field playerDead.GameOverText on GameController"] = Screens,
-        ["field playerDead.GameOverTextFade on GameController"] = Screens,
         ["field playerDead.bloodscreen on GameController"] = Screens,
         // those sounds are not made yet
         ["field FPSControllerNEW.audio on Player"] = Sounds,
@@ -184,11 +163,7 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field playerCaught.PlayerNeck on Player"] = Death,
         ["field playerCaughtUnderBed.playerStop on GameController"] = Death,
         ["field playerCaughtUnderBed.playerStopscript on GameController"] = Death,
-        ["field playerDead.handObjects on GameController"] = Death,
-        ["field playerDead.navCarve on GameController"] = Death,
-        ["field playerDead.objectPlaces on GameController"] = Death,
-        ["field playerDead.playerEyeCam on GameController"] = Death,
-        ["field playerDead.stoneImages on GameController"] = Death,
+        ["field playerDead.objectPlaces on GameController"] = "the item-place overlay the game over hides is not made yet",
     };
 
     public static TheoryData<string, float> Scenes => new()
