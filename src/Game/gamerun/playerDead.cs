@@ -312,13 +312,9 @@ public class playerDead : Script
         if (r != null) r.enabled = true;
     }
 
-    // Posed where the scene wants them: off the walkable ground their agents would pull them back onto it.
     static void Pose(GameObject? who, Transform? point)
     {
-        if (who == null || point == null) return;
-        NavMeshAgent? agent = On<NavMeshAgent>(who);
-        if (agent != null) agent.enabled = false;
-        who.transform.SetPositionAndRotation(point.position, point.rotation);
+        if (who != null && point != null) who.transform.SetPositionAndRotation(point.position, point.rotation);
     }
 
     static void PlayOn(GameObject? holder, string clip)

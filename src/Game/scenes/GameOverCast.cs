@@ -76,8 +76,8 @@ static class GameOverCast
         if (stand == null) return;
         Animation walk = granpa.GetComponent<Animation>() ?? granpa.AddComponent<Animation>();
         walk.playAutomatically = false;
-        Vector3 a = stand.position, b = a + new Vector3(3.1f, 0f, -5.6f), c = a + new Vector3(3.1f, 0f, -13f);
-        walk.AddClip(new ClipBuilder("WalkFromCar", WrapMode.ClampForever).Slide("", a, b, 2.6f).Slide("", b, c, 3.4f).Build());
+        Vector3 a = stand.position, b = a + new Vector3(3.1f, 0f, -4.6f), c = a + new Vector3(3.2f, 0f, -9.6f);
+        walk.AddClip(new ClipBuilder("WalkFromCar", WrapMode.ClampForever).Slide("", a, b, 1.8f).Slide("", b, c, 2.4f).Build());
     }
 
     static void AddGranpaClips(Animation a)

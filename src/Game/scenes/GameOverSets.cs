@@ -60,8 +60,8 @@ static class GameOverSets
         eye.transform.rotation = Quaternion.Euler(10f, -30f, 0f);
         Lens(eye.AddComponent<Camera>(), 70f);
         Scaled(kit, eye, "car_interior");
-        GameObject outside = kit.Empty("CamOutsideCar", CarAt + new Vector3(4.2f, 3.6f, -10f), t);
-        outside.transform.rotation = MathX.LookRotation(CarAt + new Vector3(-0.8f, 1.6f, 1f) - outside.transform.position);
+        GameObject outside = kit.Empty("CamOutsideCar", CarAt + new Vector3(3.9f, 4.2f, -13f), t);
+        outside.transform.rotation = MathX.LookRotation(CarAt + new Vector3(-0.6f, 1.6f, 0f) - outside.transform.position);
         Lens(outside.AddComponent<Camera>(), 60f);
         Scaled(kit, outside, "car_body");
         outside.SetActive(false);
@@ -192,7 +192,7 @@ static class GameOverSets
         GameObject cam = kit.Empty("GameOverRoofCam", at + new Vector3(1.5f, 3.6f, -11f), t);
         cam.transform.rotation = MathX.LookRotation(at + new Vector3(0f, 2.6f, 3f) - cam.transform.position);
         Lens(cam.AddComponent<Camera>(), 60f);
-        Glow(kit, "RoofSceneMoon", at + new Vector3(-4f, 10f, -6f), t, Moon, 30f, 1.1f);
+        Glow(kit, "RoofSceneMoon", at + new Vector3(-4f, 10f, -6f), t, Moon, 30f, 1.5f);
         Glow(kit, "RoofSceneFill", at + new Vector3(3f, 5f, 9f), t, new Color(0.5f, 0.7f, 0.5f), 12f, 0.6f);
         set.SetActive(false);
     }
