@@ -88,7 +88,8 @@ static class GameOverCast
             .Hinge(Spine, 0f, 38f, 1.4f, 'x').Hinge(Head, 0f, -30f, 1.4f, 'x', start: 0f)
             .Hinge(Head, 0f, -25f, 1.5f, 'y', start: 1.6f).Hinge(Head, -25f, 25f, 3f, 'y').Hinge(Head, 25f, 0f, 1.5f, 'y')
             .Build());
-        // Three strides from the car, then the blast throws his arms up over his face.
+        // Three strides from the car, then the blast throws his arms up over his head (about z: a turn about x past
+        // straight ahead flips over).
         var walk = new ClipBuilder("walkExplosion", WrapMode.ClampForever).Hinge(Spine, 38f, 5f, 0.4f, 'x', start: 0f);
         for (int i = 0; i < 3; i++)
         {
@@ -97,20 +98,22 @@ static class GameOverCast
                 .Hinge(LegR, 22f, -22f, 0.4f, 'x', start: t).Hinge(LegR, -22f, 22f, 0.4f, 'x', start: t + 0.4f);
         }
         walk.Hinge(Spine, 5f, -18f, 0.15f, 'x', start: 2.6f).Hinge(Spine, -18f, 32f, 0.8f, 'x')
-            .Hinge(ArmL, 0f, -120f, 0.25f, 'x', start: 2.6f).Hinge(ArmR, 0f, -120f, 0.25f, 'x', start: 2.6f)
+            .Hinge(ArmL, 0f, -140f, 0.25f, 'z', start: 2.6f).Hinge(ArmR, 0f, 140f, 0.25f, 'z', start: 2.6f)
+            .Hinge(ForearmL, 0f, -70f, 0.25f, 'x', start: 2.6f).Hinge(ForearmR, 0f, -70f, 0.25f, 'x', start: 2.6f)
             .Hinge(LegL, -22f, 0f, 0.3f, 'x', start: 2.4f).Hinge(LegR, 22f, 0f, 0.3f, 'x', start: 2.4f);
         a.AddClip(walk.Build());
         // He lifts the gun to his shoulder, takes aim and fires.
         a.AddClip(new ClipBuilder("shootGun", WrapMode.ClampForever)
             .Hinge(ArmR, 0f, -85f, 0.5f, 'x').Hinge(ArmL, 0f, -80f, 0.5f, 'x', start: 0f).Hinge(ForearmL, 0f, -20f, 0.5f, 'x', start: 0f)
             .Show("GameOverGunshot", true, 1.4f)
-            .Hinge(ArmR, -85f, -115f, 0.08f, 'x', start: 1.4f).Hinge(ArmR, -115f, -85f, 0.4f, 'x')
+            .Hinge(ArmR, -85f, -89f, 0.06f, 'x', start: 1.4f).Hinge(ArmR, -89f, -85f, 0.4f, 'x')
             .Hinge(Spine, 0f, -12f, 0.08f, 'x', start: 1.4f).Hinge(Spine, -12f, 0f, 0.5f, 'x')
             .Build());
         // A stiff old jig: arms up by turns, a hop from foot to foot.
         var dance = new ClipBuilder("dancing", WrapMode.Loop);
-        dance.Hinge(ArmL, 0f, -160f, 0.3f, 'x', start: 0f).Hinge(ArmL, -160f, 0f, 0.3f, 'x')
-            .Hinge(ArmR, 0f, -160f, 0.3f, 'x', start: 0.6f).Hinge(ArmR, -160f, 0f, 0.3f, 'x')
+        // Arms turn about z, out to the side and up: a turn past straight ahead would flip about x.
+        dance.Hinge(ArmL, 0f, -150f, 0.3f, 'z', start: 0f).Hinge(ArmL, -150f, 0f, 0.3f, 'z')
+            .Hinge(ArmR, 0f, 150f, 0.3f, 'z', start: 0.6f).Hinge(ArmR, 150f, 0f, 0.3f, 'z')
             .Hinge(Hips, 0f, 10f, 0.3f, 'z', start: 0f).Hinge(Hips, 10f, -10f, 0.6f, 'z').Hinge(Hips, -10f, 0f, 0.3f, 'z')
             .Hinge(LegL, 0f, -35f, 0.3f, 'x', start: 0f).Hinge(LegL, -35f, 0f, 0.3f, 'x')
             .Hinge(LegR, 0f, -35f, 0.3f, 'x', start: 0.6f).Hinge(LegR, -35f, 0f, 0.3f, 'x')

@@ -61,6 +61,13 @@ public class GameOverScenesTests
         Assert.True(who.activeInHierarchy, $"{what} is shown");
     }
 
+    static Transform Bone(GameObject who, string name)
+    {
+        foreach (Transform t in who.GetComponentsInChildren<Transform>(true))
+            if (t.name == name) return t;
+        throw new InvalidOperationException($"{who.name} has no {name}");
+    }
+
     static bool Playing(GameObject? holder, string clip) => holder != null && holder.GetComponent<Animation>()!.IsPlaying(clip);
 
     static bool Sounding(GameObject? music) => music != null && music.activeInHierarchy && music.GetComponent<AudioSource>()!.isPlaying;
@@ -126,6 +133,8 @@ public class GameOverScenesTests
         Vector3 start = hips.position;
         n.Host.Seconds(2f);
         Assert.True(Vector3.Distance(start, hips.position) > 1f, "the blast throws her body");
+        foreach (string hand in new[] { "HandL", "HandR" })
+            Assert.True(Bone(him, hand).position.Y > Bone(him, "Head").position.Y, $"he throws his arms up over his head at the blast ({hand})");
         foreach (Rigidbody limb in thrown.GetComponentsInChildren<Rigidbody>())
             Assert.True(Vector3.Distance(limb.position, hips.position) < 4f, $"{limb.name} still hangs from her ({limb.position})");
 
