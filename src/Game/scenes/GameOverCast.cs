@@ -41,11 +41,22 @@ static class GameOverCast
         dead.vesperine = Named("VesperineParent");
 
         ContentLibrary content = kit.Content;
+        HandOver(dead);
         Granpa(dead, content);
         Monster(dead);
         dead.mordraRagdoll = Ragdoll(kit);
         Music(dead, content);
         Card(dead);
+    }
+
+    // The charge is in her right hand until she lets it go.
+    static void HandOver(playerDead dead)
+    {
+        Transform? hand = dead.mordra != null ? Find(dead.mordra.transform, "HandR") : null;
+        if (hand == null || dead.dynamite == null) return;
+        dead.dynamite.transform.SetParent(hand, false);
+        dead.dynamite.transform.localPosition = new Vector3(0f, -0.3f, 0f);
+        dead.dynamite.transform.localRotation = Quaternion.Euler(0f, 90f, 90f);
     }
 
     // ---------------------------------------------------------------- the old man

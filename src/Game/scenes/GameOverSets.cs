@@ -66,7 +66,7 @@ static class GameOverSets
         Scaled(kit, outside, "car_body");
         outside.SetActive(false);
 
-        kit.Point("mordraStandPoint", CarAt + new Vector3(-3.2f, 0f, 0.6f), t, 90f);
+        kit.Point("mordraStandPoint", CarAt + new Vector3(-3.2f, 0f, 1.2f), t, 90f);
         kit.Point("granpaStandPoint", CarAt + new Vector3(0.3f, 0f, 4.8f), t, 180f);
 
         // Her charge, held over the open window until she lets it go.

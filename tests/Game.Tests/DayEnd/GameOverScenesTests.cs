@@ -111,6 +111,8 @@ public class GameOverScenesTests
 
         GameObject stick = d.dynamite!;
         n.Until(() => stick.activeSelf, 10f, "the charge shows in her hand");
+        AtMark(her, d.mordraStandPoint!, "she still");
+        Assert.True(stick.transform.IsChildOf(her.transform), "it is in her hand");
         float held = stick.transform.position.Y;
         n.Until(() => stick.transform.parent == null, 8f, "she lets it go");
         n.Host.Seconds(1.5f);
@@ -162,6 +164,8 @@ public class GameOverScenesTests
         n.Until(() => d.monsterSound!.activeSelf, 8f, "the monster growls");
         n.Until(() => Playing(d.granpaAnim, "shootGun"), 6f, "he turns the gun on it");
         n.Until(() => Playing(d.monsterAnim, "attack"), 4f, "it lunges");
+        AtMark(d.mordra!, d.mordraStandPointRoof!, "she still");
+        AtMark(d.granpa!, d.granpaStandPointRoof!, "he still");
         Assert.Equal(0.8f, d.monsterAnim!.GetComponent<Animation>()!["attack"]!.speed);
         TextThenMenu(n);
     }

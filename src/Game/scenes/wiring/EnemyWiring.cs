@@ -149,9 +149,16 @@ internal static class EnemyWiring
         a.AddClip(new ClipBuilder("Hit", WrapMode.Once).Hinge(armR, 0f, -150f, 0.35f, 'x').Hinge(armR, -150f, 20f, 0.25f, 'x').Wait(0.3f).Build());
         a.AddClip(new ClipBuilder("Stunned", WrapMode.Loop).Hinge(spine, 10f, 25f, 0.8f, 'z').Hinge(spine, 25f, 10f, 0.8f, 'z').Build());
         a.AddClip(new ClipBuilder("lookBed", WrapMode.ClampForever).Hinge(spine, 0f, 70f, 1.2f, 'x').Build());
-        // The car scene: she bends and lets the charge fall from her hand.
-        a.AddClip(new ClipBuilder("dropDynamite", WrapMode.Once).Hinge(spine, 0f, 35f, 0.8f, 'x').Hinge(armR, 0f, -60f, 0.6f, 'x', start: 0.2f)
-            .Wait(0.4f).Hinge(spine, 35f, 0f, 0.8f, 'x').Build());
+        // The car scene, timed to it: she stoops to the window, reaches in with the charge as it is lit, holds it
+        // there over the player, lets go and straightens.
+        // (The elbow does half the reach: a turn about x past straight ahead would flip over.)
+        const string forearmR = armR + "/ForearmR";
+        a.AddClip(new ClipBuilder("dropDynamite", WrapMode.ClampForever)
+            .Hinge(spine, 0f, 20f, 1.4f, 'x', start: 5.8f).Hinge(armR, 0f, -85f, 1.4f, 'x', start: 5.8f)
+            .Hinge(forearmR, 0f, -60f, 1.4f, 'x', start: 5.8f)
+            .Hinge(armR, -85f, -78f, 0.15f, 'x', start: 12.6f).Hinge(forearmR, -60f, -45f, 0.15f, 'x', start: 12.6f)
+            .Hinge(spine, 20f, 0f, 1.2f, 'x', start: 13.6f).Hinge(armR, -78f, 0f, 1.2f, 'x', start: 13.6f)
+            .Hinge(forearmR, -45f, 0f, 1.2f, 'x', start: 13.6f).Build());
     }
 
     // Two small marks at the player's sides that her side sight lines aim at.
