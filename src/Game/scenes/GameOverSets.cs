@@ -248,7 +248,8 @@ static class GameOverSets
         Animation away = train.AddComponent<Animation>();
         away.playAutomatically = false;
         Vector3 from = train.transform.localPosition;
-        away.AddClip(new ClipBuilder("TrainAway", WrapMode.ClampForever).Slide("", from, from + new Vector3(40f, 0f, 0f), 20f).Build());
+        // Slow off the mark: he is still dancing past the platform when the screen goes black.
+        away.AddClip(new ClipBuilder("TrainAway", WrapMode.ClampForever).Slide("", from, from + new Vector3(40f, 0f, 0f), 30f).Build());
         AudioSource rumble = train.AddComponent<AudioSource>();
         rumble.clip = kit.Content.Sound("train_rumble");
         rumble.loop = true;
@@ -257,9 +258,9 @@ static class GameOverSets
 
         kit.Point("mordraStandPointTrain", tr.position + new Vector3(-10f, 1.1f, 0.2f), t, 200f);
         kit.Point("granpaStandPointTrain", tr.position + new Vector3(-5.5f, 1.1f, 0.2f), t, 160f);
-        GameObject cam = kit.Empty("GameOverSubwayCam", o + new Vector3(-17f, 3.2f, 1.2f), t);
-        cam.transform.rotation = MathX.LookRotation(o + new Vector3(-3f, 2.2f, trackZ) - cam.transform.position);
-        Lens(cam.AddComponent<Camera>(), 60f);
+        GameObject cam = kit.Empty("GameOverSubwayCam", o + new Vector3(-8f, 3.4f, 1f), t);
+        cam.transform.rotation = MathX.LookRotation(o + new Vector3(-4f, 2.2f, trackZ) - cam.transform.position);
+        Lens(cam.AddComponent<Camera>(), 68f);
         Loose(set);
         set.SetActive(false);
 
