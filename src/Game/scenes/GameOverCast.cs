@@ -11,7 +11,7 @@ namespace MoatHouse.Game.Scenes;
 static class GameOverCast
 {
     // Bone paths under a figure's animation holder.
-    const string Hips = "Hips", Spine = "Hips/Spine", Chest = "Hips/Spine/Chest", Head = "Hips/Spine/Chest/Neck/Head",
+    const string Hips = "Hips", Spine = "Hips/Spine", Head = "Hips/Spine/Chest/Neck/Head",
         ArmL = "Hips/Spine/Chest/ArmL", ArmR = "Hips/Spine/Chest/ArmR", ForearmR = "Hips/Spine/Chest/ArmR/ForearmR",
         ForearmL = "Hips/Spine/Chest/ArmL/ForearmL", LegL = "Hips/LegL", LegR = "Hips/LegR";
 
@@ -192,7 +192,8 @@ static class GameOverCast
             Transform bone = made[name].bone;
             bone.SetParent(root.transform, true);
             bone.gameObject.layer = GameOverSets.RagdollLayer;
-            Mesh? shape = bone.GetComponent<MeshFilter>()?.sharedMesh;
+            MeshFilter? filter = bone.GetComponent<MeshFilter>();
+            Mesh? shape = filter != null ? filter.sharedMesh : null;
             BoxCollider box = bone.gameObject.AddComponent<BoxCollider>();
             if (shape != null)
             {
