@@ -16,7 +16,7 @@ static partial class PropMeshes
         "slingshot", "crowbar", "plank", "stone", "coin", "house_door", "sofa", "car_body", "car_wheel", "train_car", "boat",
         "generator", "well", "candlestick", "ceiling_lamp", "bulb", "wall_lantern", "bench",
         "fridge", "ticket_counter", "ticket_automat", "electricity_box", "shop_front",
-        "ghost_girl", "crow", "ticket_robot", "ticket_robot_head", "moat_monster", "sleeper", "sleeper_head",
+        "ghost_girl", "crow", "ticket_robot", "ticket_robot_head", "moat_monster", "sleeper", "sleeper_head", "dynamite", "car_interior",
     ];
 
     // Worn house colours: nothing bright, everything a little dirty.
@@ -112,6 +112,8 @@ static partial class PropMeshes
             case "moat_monster": MoatMonster(k); break;
             case "sleeper": Sleeper(k); break;
             case "sleeper_head": SleeperHead(k); break;
+            case "dynamite": Dynamite(k); break;
+            case "car_interior": CarInterior(k); break;
             default: throw new ArgumentException($"no mesh named \"{name}\"", nameof(name));
         }
         return k.Build(name);

@@ -14,7 +14,7 @@ static partial class SoundBank
     public static readonly string[] Loops =
     [
         "heartbeat", "breathing", "menu_drone", "house_ambience", "rain_wind", "generator_hum", "car_engine", "train_rumble", "electric_buzz",
-        .. HouseLoops,
+        .. HouseLoops, .. GameOverLoops,
     ];
 
     public static readonly string[] Names = MakeNames();
@@ -33,6 +33,7 @@ static partial class SoundBank
             "car_start", "train_horn", "clock_tick",
         ]);
         names.AddRange(HouseShots);
+        names.AddRange(GameOverShots);
         names.AddRange(Loops);
         return names.ToArray();
     }
@@ -88,6 +89,7 @@ static partial class SoundBank
             "train_rumble" => Rumble(rng),
             "electric_buzz" => Buzz(rng),
             _ when IsHouseSound(name) => House(name, rng),
+            _ when IsGameOverSound(name) => GameOver(name, rng),
             _ => throw new ArgumentException($"no sound named \"{name}\"", nameof(name)),
         };
         return AudioClip.Create(name, data, 1, Rate);

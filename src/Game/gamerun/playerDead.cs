@@ -312,9 +312,13 @@ public class playerDead : Script
         if (r != null) r.enabled = true;
     }
 
+    // Posed, not walking: her agent would take her on to where she was last going.
     static void Pose(GameObject? who, Transform? point)
     {
-        if (who != null && point != null) who.transform.SetPositionAndRotation(point.position, point.rotation);
+        if (who == null || point == null) return;
+        NavMeshAgent? agent = On<NavMeshAgent>(who);
+        if (agent != null) agent.enabled = false;
+        who.transform.SetPositionAndRotation(point.position, point.rotation);
     }
 
     static void PlayOn(GameObject? holder, string clip)

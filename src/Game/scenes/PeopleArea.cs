@@ -53,6 +53,9 @@ sealed class PeopleArea : IAreaBuilder
         ("Crowbar", "crowbar", new(8f, CellarY, 12f), "crowbar"),                  // the cellar, at the first crowbar place
     ];
 
+    /// <summary>How deep the sleeping moat monster lies under its standing height.</summary>
+    public const float MonsterSunk = 2.5f;
+
     public void Build(SceneKit kit)
     {
         kit.Area("People");
@@ -63,7 +66,7 @@ sealed class PeopleArea : IAreaBuilder
         Things(kit);
         Layouts(kit);
         Templates(kit);
-        GameOverSets(kit);
+        GameOverSets.Build(kit);
     }
 
     static void Places(SceneKit kit)
@@ -207,13 +210,15 @@ sealed class PeopleArea : IAreaBuilder
         ma.radius = 1f;
         ma.height = 3f;
         ma.speed = 5f;
-        var monsterSize = new Vector3(2f, 2.4f, 4f);
-        GameObject monsterBody = kit.Spot("MonsterBody", monster.transform.position + new Vector3(0, 1.2f, 0), monsterSize, visible: false,
-            parent: monster.transform);
+        // Asleep it lies sunk in the mud under the water; its rise lifts the body out.
+        GameObject rise = kit.Empty("StartanimationHolder", monster.transform.position, monster.transform);
+        rise.AddComponent<Animation>().playAutomatically = false;
+        Vector3 monsterSize = GameOverSets.MonsterSize;
+        GameObject monsterBody = kit.Spot("MonsterBody", monster.transform.position + new Vector3(0, monsterSize.Y * 0.5f - MonsterSunk, 0),
+            monsterSize, visible: false, parent: rise.transform);
         monsterBody.GetComponent<BoxCollider>()!.isTrigger = true;
         kit.Dress(monsterBody, "moat_monster", Vector3.Zero, monsterSize, isStatic: false);
         kit.Point("monsterEye", monster.transform.position + new Vector3(0, 2.2f, 2f), monster.transform);
-        kit.Empty("StartanimationHolder", monster.transform.position, monster.transform).AddComponent<Animation>().playAutomatically = false;
 
         // The crow keeps a nest on the roof by the chimney.
         Vector3 nest = new(-20f, RoofY, 9f);
@@ -319,7 +324,7 @@ sealed class PeopleArea : IAreaBuilder
     static void Templates(SceneKit kit)
     {
         GameObject t = kit.Empty("Templates", new Vector3(0f, -100f, 0f));
-        foreach (string name in new[] { "MordraRagdollShoot", "GranpaRagdollShoot", "MordraRagdoll" })
+        foreach (string name in new[] { "MordraRagdollShoot", "GranpaRagdollShoot" })
             kit.Spot(name, t.transform.position, new Vector3(1f, 0.6f, 3.6f), surface: Surface.Linen, parent: t.transform);
         kit.Item("Shotgun", "shotgun", t.transform.position, "shotgun", t.transform, size: new Vector3(0.4f, 0.2f, 2f));
         kit.Item("BearTrap", "Untagged", t.transform.position, "bear_trap_open", t.transform, size: new Vector3(1f, 0.3f, 1f));
@@ -327,30 +332,5 @@ sealed class PeopleArea : IAreaBuilder
         foreach (string name in new[] { "TempNavObjects", "TempNavObjectsGranpa", "MordraGranpaHearObj", "TempNav" })
             kit.Empty(name, t.transform.position, t.transform, "noiseobject");
         t.SetActive(false);
-    }
-
-    static void GameOverSets(SceneKit kit)
-    {
-        // Far from the house, each set lit and shot on its own.
-        GameObject car = kit.Empty("GameOverSceneCarScene", new Vector3(300f, 0f, 0f));
-        kit.Block("CarSceneGround", new Vector3(300f, -0.2f, 0f), new Vector3(30f, 0.4f, 30f), Surface.Gravel, "grus", parent: car.transform);
-        kit.Point("playerEyeCam", new Vector3(300f, 2f, 0f), car.transform).AddComponent<Camera>().enabled = false;
-        kit.Point("CamOutsideCar", new Vector3(306f, 3f, -6f), car.transform, 315f).AddComponent<Camera>().enabled = false;
-        kit.Point("mordraStandPoint", new Vector3(303f, 0f, 3f), car.transform, 225f);
-        kit.Point("granpaStandPoint", new Vector3(297f, 0f, 3f), car.transform, 135f);
-        kit.Point("Explosion", new Vector3(300f, 1f, 0f), car.transform);
-        car.SetActive(false);
-
-        GameObject roof = kit.Empty("GameOverSceneRoofScene", new Vector3(0f, 0f, 300f));
-        kit.Block("RoofSceneGround", new Vector3(0f, -0.2f, 300f), new Vector3(30f, 0.4f, 30f), Surface.RoofTiles, "tak", parent: roof.transform);
-        foreach ((string name, float x) in new[] { ("mordraStandPointRoof", -3f), ("granpaStandPointRoof", 3f), ("monsterStandPointRoof", 0f), ("monsterBodyStandPointRoof", 0f) })
-            kit.Point(name, new Vector3(x, 0f, 304f), roof.transform, 180f);
-        roof.SetActive(false);
-
-        GameObject subway = kit.Empty("GameOverSceneSubwayScene", new Vector3(-300f, 0f, 0f));
-        kit.Block("SubwaySceneGround", new Vector3(-300f, -0.2f, 0f), new Vector3(30f, 0.4f, 30f), Surface.Concrete, "concrete", parent: subway.transform);
-        kit.Point("mordraStandPointTrain", new Vector3(-302f, 0f, 2f), subway.transform, 180f);
-        kit.Point("granpaStandPointTrain", new Vector3(-298f, 0f, 2f), subway.transform, 180f);
-        subway.SetActive(false);
     }
 }

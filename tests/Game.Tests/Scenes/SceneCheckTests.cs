@@ -23,7 +23,6 @@ public class SceneCheckTests(ITestOutputHelper output)
     const string Beds = "hiding under beds and in the coffin is not built yet";
     const string Granpa = "the old man's eye and bone motor are not built yet";
     const string GranpaBrain = "the old man's brain is not built yet";
-    const string Music = "the music players are not built yet";
     const string Weapons = "weapons, traps and ragdolls are not built yet";
     const string Moat = "the moat monster is not built yet";
     const string Vesperine = "the ghost girl and her stare are not built yet";
@@ -49,12 +48,10 @@ public class SceneCheckTests(ITestOutputHelper output)
         // Wired to the right object, whose script is not there yet.
         ["wrong EndDay.FireplaceHolder on GameController: FireplaceHolder carries no FireplaceTimer"] = Fireplace,
         ["wrong EndDay.granpa on GameController: GranpaParent carries no EnemyAIVizivud"] = GranpaBrain,
-        ["wrong EndDay.monster on GameController: MoatMonster carries no MoatMonsterControls"] = Moat,
         ["wrong EndDay.vesperine on GameController: VesperineParent carries no EnemyAIVesperine"] = Vesperine,
         ["wrong StartNewDay.Vesperine on GameController: VesperineParent carries no EnemyAIVesperine"] = Vesperine,
         ["wrong StartNewDay.granpa on GameController: GranpaParent carries no EnemyAIVizivud"] = GranpaBrain,
         ["wrong playerCaught.granpa on Player: GranpaParent carries no EnemyAIVizivud"] = GranpaBrain,
-        ["wrong playerCaught.monster on Player: MoatMonster carries no MoatMonsterControls"] = Moat,
         ["wrong playerCaught.vesperine on Player: VesperineParent carries no EnemyAIVesperine"] = Vesperine,
         ["wrong playerCaughtUnderBed.FireplaceHolder on GameController: FireplaceHolder carries no FireplaceTimer"] = Fireplace,
         ["wrong playerCaughtUnderBed.Granpa on GameController: GranpaParent carries no EnemyAIVizivud"] = GranpaBrain,
@@ -77,16 +74,6 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field EndDay.boneControllerGranpa on GameController"] = Granpa,
         ["field EndDay.granpaEye on GameController"] = Granpa,
         ["wrong HideDarkness.granpaEye on HideDarkness: GranpaEyes carries no EnemyEyeGranpa"] = Granpa,
-        ["field playerDead.granpa on GameController"] = Granpa,
-        ["field playerDead.granpaAnim on GameController"] = Granpa,
-        ["field playerDead.granpaBone on GameController"] = Granpa,
-        ["field playerDead.granpaSkin on GameController"] = Granpa,
-        // the music players are not built yet
-        ["field playerDead.GameOverMusic on GameController"] = Music,
-        ["field playerDead.GameOverMusic2 on GameController"] = Music,
-        ["field playerDead.GameOverMusic3 on GameController"] = Music,
-        ["field playerDead.MusicHolder on GameController"] = Music,
-        ["field playerDead.MusicHolderNightmare on GameController"] = Music,
         // weapons, traps and ragdolls are not built yet
         ["field EndDay.shootButtonHolder on GameController"] = Weapons,
         ["field EnemyAIMordra.bearTrap on MordraParent"] = Weapons,
@@ -104,21 +91,13 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field playerCaught.ShootButton on Player"] = Weapons,
         ["field playerCaught.beartrapButton on Player"] = Weapons,
         ["field playerCaughtUnderBed.shootButtonHolder on GameController"] = Weapons,
-        ["field playerDead.Explosion on GameController"] = Weapons,
-        ["field playerDead.dynamite on GameController"] = Weapons,
         ["field playerDead.gunButton on GameController"] = Weapons,
-        ["field playerDead.mordraRagdoll on GameController"] = Weapons,
+        ["field playerDead.stoneImages on GameController"] = Weapons,
         // the moat monster is not built yet
         ["field FPSControllerNEW.monsterWalkSound on Player"] = Moat,
-        ["field playerDead.monster on GameController"] = Moat,
-        ["field playerDead.monsterAnim on GameController"] = Moat,
-        ["field playerDead.monsterBody on GameController"] = Moat,
-        ["field playerDead.monsterBodyStandPointRoof on GameController"] = Moat,
-        ["field playerDead.monsterStandPointRoof on GameController"] = Moat,
         // the ghost girl and her stare are not built yet
         ["field playerCaught.bloodScreenVesperine on Player"] = Vesperine,
         ["field playerCaught.playerSeeVesperineAnim on Player"] = Vesperine,
-        ["field playerDead.vesperine on GameController"] = Vesperine,
         // the gate, bridge, piano, guillotine, hatches and generator, their sounds and hints, are not built yet
         ["field PickUpSystem.gateOpenTexture on Main Camera"] = Puzzles,
         ["field PickUpSystem.gencableInPlaceGlow on Main Camera"] = Puzzles,
@@ -127,12 +106,10 @@ public class SceneCheckTests(ITestOutputHelper output)
         // the station, the train and the escape are not built yet
         ["field PickUpSystem.escapeTrigger on Main Camera"] = Station,
         ["field PickUpSystem.ticketPick on Main Camera"] = Station,
-        ["field playerDead.CamOutsideCar on GameController"] = Station,
         // the blood and game-over screens are not made yet
         ["field EndDay.bloodScreenTexture on GameController"] = Screens,
-        ["field playerDead.GameOverText on GameController"] = Screens,
-        ["field playerDead.GameOverTextFade on GameController"] = Screens,
         ["field playerDead.bloodscreen on GameController"] = Screens,
+        ["field playerDead.objectPlaces on GameController"] = "the item-place overlay the game over hides is not made yet",
         // those sounds are not made yet
         ["field FPSControllerNEW.audio on Player"] = Sounds,
         // set while an item is held; empty with empty hands
@@ -141,11 +118,6 @@ public class SceneCheckTests(ITestOutputHelper output)
         // the foliage that shows outside nightmare mode is not grown yet
         ["field StartNewDay.Leaf on GameController"] = Foliage,
         // the rest of the death and capture scenes is not built yet
-        ["field playerDead.handObjects on GameController"] = Death,
-        ["field playerDead.navCarve on GameController"] = Death,
-        ["field playerDead.objectPlaces on GameController"] = Death,
-        ["field playerDead.playerEyeCam on GameController"] = Death,
-        ["field playerDead.stoneImages on GameController"] = Death,
     };
 
     // What a wired object must carry, as each reference is meant: a field filled with the

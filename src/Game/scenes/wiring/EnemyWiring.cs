@@ -51,7 +51,7 @@ internal static class EnemyWiring
         sight.targetL = left;
         sight.cellardoor = Named("cellardoor1");
 
-        Controller(controller, player, mordra, body, bones, eye, starts);
+        Controller(kit, controller, player, mordra, body, bones, eye, starts);
         Capture(player, controller, mordra, eye.transform);
         DayStart(controller, player, mordra, body, bones, eye, starts);
     }
@@ -149,9 +149,16 @@ internal static class EnemyWiring
         a.AddClip(new ClipBuilder("Hit", WrapMode.Once).Hinge(armR, 0f, -150f, 0.35f, 'x').Hinge(armR, -150f, 20f, 0.25f, 'x').Wait(0.3f).Build());
         a.AddClip(new ClipBuilder("Stunned", WrapMode.Loop).Hinge(spine, 10f, 25f, 0.8f, 'z').Hinge(spine, 25f, 10f, 0.8f, 'z').Build());
         a.AddClip(new ClipBuilder("lookBed", WrapMode.ClampForever).Hinge(spine, 0f, 70f, 1.2f, 'x').Build());
-        // The car scene: she bends and lets the charge fall from her hand.
-        a.AddClip(new ClipBuilder("dropDynamite", WrapMode.Once).Hinge(spine, 0f, 35f, 0.8f, 'x').Hinge(armR, 0f, -60f, 0.6f, 'x', start: 0.2f)
-            .Wait(0.4f).Hinge(spine, 35f, 0f, 0.8f, 'x').Build());
+        // The car scene, timed to it: she stoops to the window, reaches in with the charge as it is lit, holds it
+        // there over the player, lets go and straightens.
+        // (The elbow does half the reach: a turn about x past straight ahead would flip over.)
+        const string forearmR = armR + "/ForearmR";
+        a.AddClip(new ClipBuilder("dropDynamite", WrapMode.ClampForever)
+            .Hinge(spine, 0f, 20f, 1.4f, 'x', start: 5.8f).Hinge(armR, 0f, -85f, 1.4f, 'x', start: 5.8f)
+            .Hinge(forearmR, 0f, -60f, 1.4f, 'x', start: 5.8f)
+            .Hinge(armR, -85f, -78f, 0.15f, 'x', start: 12.6f).Hinge(forearmR, -60f, -45f, 0.15f, 'x', start: 12.6f)
+            .Hinge(spine, 20f, 0f, 1.2f, 'x', start: 13.6f).Hinge(armR, -78f, 0f, 1.2f, 'x', start: 13.6f)
+            .Hinge(forearmR, -45f, 0f, 1.2f, 'x', start: 13.6f).Build());
     }
 
     // Two small marks at the player's sides that her side sight lines aim at.
@@ -170,7 +177,7 @@ internal static class EnemyWiring
         return (Side("PlayerSideR", 0.35f), Side("PlayerSideL", -0.35f));
     }
 
-    static void Controller(GameObject controller, GameObject player, GameObject mordra, GameObject body, GameObject bones,
+    static void Controller(SceneKit kit, GameObject controller, GameObject player, GameObject mordra, GameObject body, GameObject bones,
         GameObject eye, Transform[] starts)
     {
         StartNewDay day = controller.GetComponent<StartNewDay>()!;
@@ -227,7 +234,7 @@ internal static class EnemyWiring
         dead.mordraSkin = body;
         dead.blackScreen = day.blackScreenTexture != null ? day.blackScreenTexture.gameObject : null;
         dead.blackScreenFade = day.blackScreenTexture;
-        GameOverSets(dead);
+        GameOverCast.Wire(dead, kit);
         if (controller.GetComponent<FetchAds>() == null) controller.AddComponent<FetchAds>();
     }
 
@@ -270,44 +277,6 @@ internal static class EnemyWiring
         bed.backgroundSoundOutside = Named("backgroundSoundOutside");
         bed.PickUpHolder = Named("Main Camera");
         bed.DoorHolder = Named("Main Camera");
-    }
-
-    // Three small sets away from the house where the game-over scenes are staged.
-    static void GameOverSets(playerDead dead)
-    {
-        GameObject Set(string name, Vector3 at)
-        {
-            GameObject set = Named(name) ?? new GameObject(name);
-            set.transform.position = at;
-            var cam = new GameObject(name + "Cam");
-            cam.transform.SetParent(set.transform, false);
-            cam.transform.localPosition = new Vector3(0f, 3f, -6f);
-            cam.transform.localEulerAngles = new Vector3(12f, 0f, 0f);
-            Camera c = cam.AddComponent<Camera>();
-            c.depth = 5f;
-            set.SetActive(false);
-            return set;
-        }
-        Transform Stand(GameObject set, string name, float x)
-        {
-            var p = new GameObject(name);
-            p.transform.SetParent(set.transform, false);
-            p.transform.localPosition = new Vector3(x, 0f, 0f);
-            p.transform.localEulerAngles = new Vector3(0f, 180f, 0f);
-            return p.transform;
-        }
-        dead.GameOverSceneCarScene = Set("GameOverSceneCarScene", new Vector3(0f, 0f, -52f));
-        dead.mordraStandPoint = Stand(dead.GameOverSceneCarScene, "mordraStandPoint", -1.5f);
-        dead.granpaStandPoint = Stand(dead.GameOverSceneCarScene, "granpaStandPoint", 1.5f);
-        dead.GameOverSceneRoofScene = Set("GameOverSceneRoofScene", new Vector3(0f, HouseLayout.RoofY + 0.5f, 0f));
-        dead.mordraStandPointRoof = Stand(dead.GameOverSceneRoofScene, "mordraStandPointRoof", -1.5f);
-        dead.granpaStandPointRoof = Stand(dead.GameOverSceneRoofScene, "granpaStandPointRoof", 1.5f);
-        dead.GameOverSceneSubwayScene = Set("GameOverSceneSubwayScene", new Vector3(0f, HouseLayout.StationY, HouseLayout.TrackZ - 4f));
-        dead.mordraStandPointTrain = Stand(dead.GameOverSceneSubwayScene, "mordraStandPointTrain", -1.5f);
-        dead.granpaStandPointTrain = Stand(dead.GameOverSceneSubwayScene, "granpaStandPointTrain", 1.5f);
-        dead.Train = Named("Subway_Train");
-        dead.GameOverText = Named("GameOverText");
-        if (dead.GameOverText != null) dead.GameOverTextFade = dead.GameOverText.GetComponent<Image>();
     }
 
     static void Capture(GameObject player, GameObject controller, GameObject mordra, Transform eye)
@@ -407,6 +376,7 @@ internal static class EnemyWiring
             dead.optionButton = option;
             dead.crouchButton = crouchParent;
             dead.lockpickPic = lockpickIcon;
+            dead.handObjects = Named("handObjects");
         }
 
         LockpickDoor? picker = eye.GetComponent<LockpickDoor>();

@@ -116,6 +116,8 @@ static class SoundWiring
             dead.backgroundSoundInside = h.Inside;
             dead.backgroundSoundOutside = h.Outside;
             dead.monsterSound = h.Monster;
+            dead.MusicHolder = h.Music;
+            dead.MusicHolderNightmare = h.MusicNightmare;
         }
         foreach (FPSControllerNEW fps in All<FPSControllerNEW>())
         {
