@@ -85,7 +85,15 @@ sealed class SecondFloorArea : IAreaBuilder
         kit.Block("Hylla", study.At(1.2f, 3f, 2.2f), new Vector3(0.8f, 4.4f, 3f), Surface.WoodPlanks);
         // Boards nailed across the study's doorway: a crowbar or a shot breaks them.
         GameObject board = kit.Spot("BlockSkiva", new Vector3(14.3f, y + 1.8f, -7f), new Vector3(0.15f, 2.4f, 2.6f), surface: Surface.WoodPlanks);
+        // Nailed up leaning into the study, so once it is knocked loose it falls flat in there instead of
+        // standing on its edge in the doorway.
+        board.transform.rotation = Quaternion.Euler(0f, 0f, -6f);
         board.AddComponent<Platform.Physics.Rigidbody>().isKinematic = true;
+        board.AddComponent<Platform.Audio.AudioSource>();
+        board.AddComponent<MordraOrGranpaBreakWood>();
+        // The enemies break it by walking into it: a touch zone a little wider than the board, on the layer the
+        // pick-up ray passes, so the crowbar still finds the board itself.
+        kit.Trigger("BlockSkivaTouch", board.transform.position, new Vector3(1.2f, 2.4f, 2.4f), layer: 8, parent: board.transform);
         // Its obstacle is the board itself: nailed up it bars the enemies, knocked down they step over it.
         Platform.Navigation.NavMeshObstacle boardBar = board.AddComponent<Platform.Navigation.NavMeshObstacle>();
         boardBar.size = new Vector3(0.15f, 2.4f, 2.6f);

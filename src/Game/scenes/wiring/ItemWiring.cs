@@ -323,6 +323,8 @@ internal static class ItemWiring
         pick.CoinInMachine = content.Sound("lockpick_click");
         pick.ticketSound = content.Sound("bell");
         pick.BreakWoodSound = content.Sound("door_slam");
+        MordraOrGranpaBreakWood? boards = Named("BlockSkiva")?.GetComponent<MordraOrGranpaBreakWood>();
+        if (boards != null) boards.BreakWoodSound = pick.BreakWoodSound;
     }
 
     static string CaptionField(string item) => item switch

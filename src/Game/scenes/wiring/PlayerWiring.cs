@@ -154,8 +154,9 @@ internal static class PlayerWiring
         fps.m_GravityMultiplier = 2f;
         fps.inAirMultiplier = 0.6f;
         fps.hitRoofDistance = 1.4f;
-        // The head-room ray ignores water and the see-through layer of the enemies' sight helpers.
-        fps.layerMask = (1 << 2) | (1 << 4) | (1 << 13);
+        // The head-room ray ignores water, the door and board touch zones and the see-through layer of the
+        // enemies' sight helpers.
+        fps.layerMask = (1 << 2) | (1 << 4) | (1 << 8) | (1 << 13);
         fps.gravity = 20f;
         fps.monster = Named("MoatMonster");
         fps.mordra = Named("MordraParent");
