@@ -45,6 +45,7 @@ public static class GameScene
         EnemyWiring.Wire(kit);
         MenuWiring.Wire();
         EnemyWiring.WireControls();
+        ControlLayout.Arrange();
         ControlLook.Dress(content);
         Skies();
         SoundWiring.Wire(content);
