@@ -25,7 +25,7 @@ internal sealed class RaylibInput : IInputSource
         CursorState cursor = world.System<CursorState>();
         var inputs = new CursorInputs
         {
-            Wanted = cursor.Wanted,
+            Wanted = cursor.Free,
             Focused = Raylib.IsWindowFocused(),
             EscapePressed = Raylib.IsKeyPressed(KeyboardKey.Escape),
             ClickPressed = Raylib.IsMouseButtonPressed(MouseButton.Left),

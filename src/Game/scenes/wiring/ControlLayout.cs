@@ -1,9 +1,11 @@
+using MoatHouse.Platform.Input;
 using MoatHouse.Platform.UI;
 
 namespace MoatHouse.Game.Scenes;
 
 /// <summary>Puts the on-screen controls where the thumbs find them, once every builder has made them: the stick in the
-/// lower left, a grid of round buttons in the lower right, the pause button in the upper right.</summary>
+/// lower left, a grid of round buttons in the lower right, the pause button in the upper right; and the intro's skip
+/// works with the pointer held.</summary>
 /// <remarks>Positions are canvas units of the 1920x1080 layout from the corner the control hangs on. The game canvas
 /// keeps that whole layout on screen at any shape of window, so corners only move apart and nothing overlaps.</remarks>
 static class ControlLayout
@@ -47,6 +49,17 @@ static class ControlLayout
             rt.anchoredPosition = position;
             Resize(rt, size);
         }
+        ClickedMidPlay("SkipIntroButton");
+    }
+
+    // A button shown while the pointer is held for looking: the pointer comes free while it shows, and keys press it.
+    static void ClickedMidPlay(string name)
+    {
+        GameObject? go = Named(name);
+        Button? button = go == null ? null : go.GetComponent<Button>();
+        if (go == null || button == null) return;
+        go.AddComponent<FreesPointer>();
+        go.AddComponent<buttonKeys>().button = button;
     }
 
     // A holder's children were made for its old size; they keep their place from its centre, the crouch button fills it.
