@@ -45,6 +45,13 @@ internal sealed class RaylibInput : IInputSource
         KeyboardKey[] keys = KeyMap.Keys;
         for (int i = 1; i < keys.Length; i++)
             if (keys[i] != KeyboardKey.Null) frame.Keys[i] = Raylib.IsKeyDown(keys[i]);
+        // A key pressed and let go again since the last frame (a quick Return) reads as held for this one frame,
+        // so the game sees it go down once and come up in the next.
+        for (int native = Raylib.GetKeyPressed(); native != 0; native = Raylib.GetKeyPressed())
+        {
+            KeyCode key = KeyMap.FromNative(native);
+            if (key != KeyCode.None) frame.Keys[(int)key] = true;
+        }
         frame.Keys[(int)KeyCode.Mouse0] = inputs.ClickHeld && !_capture.SwallowClick;
         frame.Keys[(int)KeyCode.Mouse1] = Raylib.IsMouseButtonDown(MouseButton.Right);
         frame.Keys[(int)KeyCode.Mouse2] = Raylib.IsMouseButtonDown(MouseButton.Middle);

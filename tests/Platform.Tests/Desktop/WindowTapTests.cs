@@ -1,0 +1,62 @@
+using System.Runtime.InteropServices;
+using MoatHouse.Desktop;
+using MoatHouse.Platform.Input;
+
+namespace MoatHouse.Platform.Tests.Desktop;
+
+// The native window is one per process, so these run one after another.
+[Collection("window")]
+public class WindowTapTests
+{
+    sealed class ReturnWatch : Script
+    {
+        public int Downs, HeldFrames, Ups;
+
+        protected override void Update()
+        {
+            if (MoatHouse.Platform.Input.Input.GetKeyDown(KeyCode.Return)) Downs++;
+            if (MoatHouse.Platform.Input.Input.GetKey(KeyCode.Return)) HeldFrames++;
+            if (MoatHouse.Platform.Input.Input.GetKeyUp(KeyCode.Return)) Ups++;
+        }
+    }
+
+    [DisplayFact]
+    public void A_key_pressed_and_let_go_between_two_frames_is_seen_once()
+    {
+        IntPtr display = XOpenDisplay(IntPtr.Zero);
+        Assert.True(display != IntPtr.Zero, "the test talks to the same screen as the window");
+        try
+        {
+            using var world = new World { PropagateExceptions = true };
+            ReturnWatch watch = null!;
+            world.Build(() => watch = new GameObject("Watch").AddComponent<ReturnWatch>());
+            using DesktopSession? session = DesktopSession.Open(world, new DesktopOptions { Scripted = true, Width = 320, Height = 240 }, out string? failure);
+            Assert.True(session != null, failure);
+            for (int i = 0; i < 3; i++) session.Frame(1f / 60f);
+
+            // Over the window, so the keys go to it; then Return down and up again before the next frame reads the keys.
+            XTestFakeMotionEvent(display, -1, 100, 100, 0);
+            uint enter = XKeysymToKeycode(display, 0xff0d);
+            XTestFakeKeyEvent(display, enter, 1, 0);
+            XTestFakeKeyEvent(display, enter, 0, 0);
+            XSync(display, 0);
+            for (int i = 0; i < 120 && watch.Ups == 0; i++) session.Frame(1f / 60f);
+            session.Frame(1f / 60f);
+
+            Assert.Equal(1, watch.Downs);
+            Assert.Equal(1, watch.HeldFrames);
+            Assert.Equal(1, watch.Ups);
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+
+    [DllImport("libX11.so.6")] static extern IntPtr XOpenDisplay(IntPtr name);
+    [DllImport("libX11.so.6")] static extern int XCloseDisplay(IntPtr display);
+    [DllImport("libX11.so.6")] static extern int XSync(IntPtr display, int discard);
+    [DllImport("libX11.so.6")] static extern uint XKeysymToKeycode(IntPtr display, ulong keysym);
+    [DllImport("libXtst.so.6")] static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, int press, ulong delay);
+    [DllImport("libXtst.so.6")] static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, ulong delay);
+}
