@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using MoatHouse.Desktop;
 using MoatHouse.Platform.Input;
+using MoatHouse.Platform.UI;
 
 namespace MoatHouse.Platform.Tests.Desktop;
 
@@ -53,10 +54,69 @@ public class WindowTapTests
         }
     }
 
+    sealed class ClickWatch : Script
+    {
+        public int Downs;
+
+        protected override void Update()
+        {
+            if (MoatHouse.Platform.Input.Input.GetMouseButtonDown(0)) Downs++;
+        }
+    }
+
+    [DisplayFact]
+    public void A_tap_pressed_and_let_go_between_two_frames_clicks_a_button_once()
+    {
+        IntPtr display = XOpenDisplay(IntPtr.Zero);
+        Assert.True(display != IntPtr.Zero, "the test talks to the same screen as the window");
+        try
+        {
+            using var world = new World { PropagateExceptions = true };
+            ClickWatch watch = null!;
+            int clicks = 0;
+            world.Build(() =>
+            {
+                watch = new GameObject("Watch").AddComponent<ClickWatch>();
+                var canvas = new GameObject("Canvas");
+                canvas.AddComponent<Canvas>();
+                var go = new GameObject("Whole");
+                go.transform.SetParent(canvas.transform, false);
+                RectTransform rt = go.AddComponent<RectTransform>();
+                rt.anchorMin = Vector2.Zero;
+                rt.anchorMax = Vector2.One;
+                rt.sizeDelta = Vector2.Zero;
+                go.AddComponent<Image>();
+                go.AddComponent<Button>().onClick.AddListener(() => clicks++);
+                // A menu is up: the pointer stays free to press it.
+                Cursor.wanted = true;
+            });
+            using DesktopSession? session = DesktopSession.Open(world, new DesktopOptions { Scripted = true, Width = 320, Height = 240 }, out string? failure);
+            Assert.True(session != null, failure);
+            System.Numerics.Vector2 at = Raylib_cs.Raylib.GetWindowPosition();
+            XTestFakeMotionEvent(display, -1, (int)at.X + 160, (int)at.Y + 120, 0);
+            XSync(display, 0);
+            for (int i = 0; i < 5; i++) session.Frame(1f / 60f);
+
+            XTestFakeButtonEvent(display, 1, 1, 0);
+            XTestFakeButtonEvent(display, 1, 0, 0);
+            XSync(display, 0);
+            for (int i = 0; i < 120 && clicks == 0; i++) session.Frame(1f / 60f);
+            for (int i = 0; i < 5; i++) session.Frame(1f / 60f);
+
+            Assert.Equal(1, clicks);
+            Assert.Equal(1, watch.Downs);
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+
     [DllImport("libX11.so.6")] static extern IntPtr XOpenDisplay(IntPtr name);
     [DllImport("libX11.so.6")] static extern int XCloseDisplay(IntPtr display);
     [DllImport("libX11.so.6")] static extern int XSync(IntPtr display, int discard);
     [DllImport("libX11.so.6")] static extern uint XKeysymToKeycode(IntPtr display, ulong keysym);
     [DllImport("libXtst.so.6")] static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, int press, ulong delay);
+    [DllImport("libXtst.so.6")] static extern int XTestFakeButtonEvent(IntPtr display, uint button, int press, ulong delay);
     [DllImport("libXtst.so.6")] static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, ulong delay);
 }
