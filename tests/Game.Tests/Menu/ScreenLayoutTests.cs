@@ -13,7 +13,9 @@ public class ScreenLayoutTests(GameSceneFixture house) : IClassFixture<GameScene
     static readonly string[] Controls =
     [
         "JoystickParent", "pickUpButton", "dropButton", "openDoorButton", "CrouchButtonParent", "lockpickButtonHolder",
-        "lockpickImage", "optionButton",
+        "lockpickImage", "optionButton", "SkipIntroButton",
+        // Words that show together with the controls: an item's name and the first-lock hint.
+        "lockpickText", "HoldToPickLockText",
     ];
 
     [Theory]
@@ -87,11 +89,15 @@ public class ScreenLayoutTests(GameSceneFixture house) : IClassFixture<GameScene
             $"\"{name}\" at {r} is cut by the edge of a {width}x{height} window");
     }
 
+    // The lockpick's icon and its button take turns in one place: the ray hides the one it does not show.
+    static bool TakeTurns(string a, string b) =>
+        (a, b) is ("lockpickButtonHolder", "lockpickImage") or ("lockpickImage", "lockpickButtonHolder");
+
     static void Apart(List<(string name, Rect rect)> rects)
     {
         for (int i = 0; i < rects.Count; i++)
             for (int j = i + 1; j < rects.Count; j++)
-                Assert.False(Overlap(rects[i].rect, rects[j].rect),
+                if (!TakeTurns(rects[i].name, rects[j].name)) Assert.False(Overlap(rects[i].rect, rects[j].rect),
                     $"\"{rects[i].name}\" {rects[i].rect} overlaps \"{rects[j].name}\" {rects[j].rect}");
     }
 

@@ -22,10 +22,11 @@ static class ControlLayout
         ("pickUpButton", LowerRight, new(-170f, 300f), new(Button, Button)),
         ("dropButton", LowerRight, new(-370f, 300f), new(Button, Button)),
         ("openDoorButton", LowerRight, new(-570f, 300f), new(Button, Button)),
-        // Upper row: crouch over the hand, the lockpick with its bar, and where the lockpick's icon waits.
-        ("CrouchButtonParent", LowerRight, new(-170f, 520f), new(Button, Button)),
-        ("lockpickButtonHolder", LowerRight, new(-370f, 520f), new(Button, Button)),
-        ("lockpickImage", LowerRight, new(-570f, 520f), new(Button, Button)),
+        // Upper row, over the band where an item's name shows: crouch over the hand, and the lockpick with its bar.
+        // Its icon waits in the same place: one shows while the other is hidden.
+        ("CrouchButtonParent", LowerRight, new(-170f, 545f), new(Button, Button)),
+        ("lockpickButtonHolder", LowerRight, new(-370f, 545f), new(Button, Button)),
+        ("lockpickImage", LowerRight, new(-370f, 545f), new(Button, Button)),
         ("shootButtonHolder", LowerRight, new(-770f, 300f), new(Button, Button)),
         ("SkipIntroButton", LowerRight, new(-170f, 110f), new(240f, 100f)),
         ("optionButton", UpperRight, new(-90f, -90f), new(96f, 96f)),

@@ -142,7 +142,8 @@ static class DoorWiring
 
     static GameObject Hint(Transform canvas)
     {
-        Text t = UiKit.Label("HoldToPickLockText", canvas, "Hold the lockpick button (or L) to pick the lock.", new Vector2(0f, -300f),
+        // Where the other hints show, over the middle of the view and clear of the controls.
+        Text t = UiKit.Label("HoldToPickLockText", canvas, "Hold the lockpick button (or L) to pick the lock.", new Vector2(0f, 220f),
             new Vector2(1400f, 60f), 36, TextAnchor.MiddleCenter);
         t.gameObject.SetActive(false);
         // Said once, for five seconds, then gone: not over the open door, nor into the night.
