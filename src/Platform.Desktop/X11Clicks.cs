@@ -29,7 +29,8 @@ internal sealed class X11Clicks : IDisposable
         _event = Marshal.AllocHGlobal(24 * 8);
     }
 
-    /// <summary>A listener on the display the window is on, or null where there is none (not X11, no input extension).</summary>
+    /// <summary>A listener on the display the window is on, or null where there is none (not X11, no input extension).
+    /// Open it only once the window is up: the window layer sets the display library up for threads first.</summary>
     public static X11Clicks? TryOpen()
     {
         if (!OperatingSystem.IsLinux() || !Environment.Is64BitProcess || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))

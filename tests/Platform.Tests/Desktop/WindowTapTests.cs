@@ -24,15 +24,16 @@ public class WindowTapTests
     [DisplayFact]
     public void A_key_pressed_and_let_go_between_two_frames_is_seen_once()
     {
+        using var world = new World { PropagateExceptions = true };
+        ReturnWatch watch = null!;
+        world.Build(() => watch = new GameObject("Watch").AddComponent<ReturnWatch>());
+        using DesktopSession? session = DesktopSession.Open(world, new DesktopOptions { Scripted = true, Width = 320, Height = 240 }, out string? failure);
+        Assert.True(session != null, failure);
+        // Only once the window is up: it sets the display library up for threads, which must come before any other use.
         IntPtr display = XOpenDisplay(IntPtr.Zero);
         Assert.True(display != IntPtr.Zero, "the test talks to the same screen as the window");
         try
         {
-            using var world = new World { PropagateExceptions = true };
-            ReturnWatch watch = null!;
-            world.Build(() => watch = new GameObject("Watch").AddComponent<ReturnWatch>());
-            using DesktopSession? session = DesktopSession.Open(world, new DesktopOptions { Scripted = true, Width = 320, Height = 240 }, out string? failure);
-            Assert.True(session != null, failure);
             for (int i = 0; i < 3; i++) session.Frame(1f / 60f);
 
             // Over the window, so the keys go to it; then Return down and up again before the next frame reads the keys.
@@ -67,31 +68,31 @@ public class WindowTapTests
     [DisplayFact]
     public void A_tap_pressed_and_let_go_between_two_frames_clicks_a_button_once()
     {
+        using var world = new World { PropagateExceptions = true };
+        ClickWatch watch = null!;
+        int clicks = 0;
+        world.Build(() =>
+        {
+            watch = new GameObject("Watch").AddComponent<ClickWatch>();
+            var canvas = new GameObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            var go = new GameObject("Whole");
+            go.transform.SetParent(canvas.transform, false);
+            RectTransform rt = go.AddComponent<RectTransform>();
+            rt.anchorMin = Vector2.Zero;
+            rt.anchorMax = Vector2.One;
+            rt.sizeDelta = Vector2.Zero;
+            go.AddComponent<Image>();
+            go.AddComponent<Button>().onClick.AddListener(() => clicks++);
+            // A menu is up: the pointer stays free to press it.
+            Cursor.wanted = true;
+        });
+        using DesktopSession? session = DesktopSession.Open(world, new DesktopOptions { Scripted = true, Width = 320, Height = 240 }, out string? failure);
+        Assert.True(session != null, failure);
         IntPtr display = XOpenDisplay(IntPtr.Zero);
         Assert.True(display != IntPtr.Zero, "the test talks to the same screen as the window");
         try
         {
-            using var world = new World { PropagateExceptions = true };
-            ClickWatch watch = null!;
-            int clicks = 0;
-            world.Build(() =>
-            {
-                watch = new GameObject("Watch").AddComponent<ClickWatch>();
-                var canvas = new GameObject("Canvas");
-                canvas.AddComponent<Canvas>();
-                var go = new GameObject("Whole");
-                go.transform.SetParent(canvas.transform, false);
-                RectTransform rt = go.AddComponent<RectTransform>();
-                rt.anchorMin = Vector2.Zero;
-                rt.anchorMax = Vector2.One;
-                rt.sizeDelta = Vector2.Zero;
-                go.AddComponent<Image>();
-                go.AddComponent<Button>().onClick.AddListener(() => clicks++);
-                // A menu is up: the pointer stays free to press it.
-                Cursor.wanted = true;
-            });
-            using DesktopSession? session = DesktopSession.Open(world, new DesktopOptions { Scripted = true, Width = 320, Height = 240 }, out string? failure);
-            Assert.True(session != null, failure);
             System.Numerics.Vector2 at = Raylib_cs.Raylib.GetWindowPosition();
             XTestFakeMotionEvent(display, -1, (int)at.X + 160, (int)at.Y + 120, 0);
             XSync(display, 0);
