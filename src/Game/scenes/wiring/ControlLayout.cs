@@ -34,7 +34,7 @@ static class ControlLayout
 
     public static void Arrange()
     {
-        GameObject? canvas = Named("GameCanvas");
+        GameObject? canvas = ControlLook.Named("GameCanvas");
         CanvasScaler? scaler = canvas == null ? null : canvas.GetComponent<CanvasScaler>();
         if (scaler != null)
         {
@@ -43,7 +43,8 @@ static class ControlLayout
         }
         foreach ((string control, Vector2 corner, Vector2 position, Vector2 size) in Places)
         {
-            RectTransform? rt = Named(control)?.GetComponent<RectTransform>();
+            GameObject? go = ControlLook.Named(control);
+            RectTransform? rt = go == null ? null : go.GetComponent<RectTransform>();
             if (rt == null) continue;
             rt.anchorMin = rt.anchorMax = corner;
             rt.pivot = new Vector2(0.5f, 0.5f);
@@ -56,7 +57,7 @@ static class ControlLayout
     // A button shown while the pointer is held for looking: the pointer comes free while it shows, and keys press it.
     static void ClickedMidPlay(string name)
     {
-        GameObject? go = Named(name);
+        GameObject? go = ControlLook.Named(name);
         Button? button = go == null ? null : go.GetComponent<Button>();
         if (go == null || button == null) return;
         go.AddComponent<FreesPointer>();
@@ -73,13 +74,5 @@ static class ControlLayout
             RectTransform? child = t.GetChild(i).GetComponent<RectTransform>();
             if (child != null && child.gameObject.name == "PlayerHukarSigButton") child.sizeDelta = size;
         }
-    }
-
-    static GameObject? Named(string name)
-    {
-        IReadOnlyList<GameObject> all = World.Current.AllObjects;
-        for (int i = 0; i < all.Count; i++)
-            if (all[i].name == name) return all[i];
-        return null;
     }
 }
