@@ -39,9 +39,10 @@ internal sealed class X11Clicks : IDisposable
         {
             IntPtr display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero) return null;
-            int major = 2, minor = 0;
+            // Raw presses reach a listener on the root window from version 2.1 on.
+            int major = 2, minor = 2;
             if (XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) == 0 || XIQueryVersion(display, ref major, ref minor) != 0
-                || !SelectRawPresses(display))
+                || (major == 2 && minor < 1) || !SelectRawPresses(display))
             {
                 XCloseDisplay(display);
                 return null;
