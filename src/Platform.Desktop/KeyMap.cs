@@ -11,6 +11,13 @@ internal static class KeyMap
     /// <summary>Native key per game key; <see cref="KeyboardKey.Null"/> for the mouse buttons and the unused slots.</summary>
     public static readonly KeyboardKey[] Keys = BuildKeys();
 
+    /// <summary>Game key per native key code (<see cref="EngineKey.None"/> for the keys the game has no name for).</summary>
+    static readonly EngineKey[] s_fromNative = BuildFromNative();
+
+    /// <summary>The game's key behind a native key code, or <see cref="EngineKey.None"/>.</summary>
+    public static EngineKey FromNative(int native) =>
+        native > 0 && native < s_fromNative.Length ? s_fromNative[native] : EngineKey.None;
+
     /// <summary>Native button per gamepad button, by position.</summary>
     public static readonly PadButton[] PadButtons = BuildPadButtons();
 
@@ -42,6 +49,16 @@ internal static class KeyMap
         k[(int)EngineKey.LeftAlt] = KeyboardKey.LeftAlt;
         k[(int)EngineKey.RightAlt] = KeyboardKey.RightAlt;
         return k;
+    }
+
+    static EngineKey[] BuildFromNative()
+    {
+        int top = 0;
+        foreach (KeyboardKey k in Keys) top = Math.Max(top, (int)k);
+        var from = new EngineKey[top + 1];
+        for (int i = 1; i < Keys.Length; i++)
+            if (Keys[i] != KeyboardKey.Null) from[(int)Keys[i]] = (EngineKey)i;
+        return from;
     }
 
     static PadButton[] BuildPadButtons()

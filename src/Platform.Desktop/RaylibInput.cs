@@ -13,6 +13,8 @@ namespace MoatHouse.Desktop;
 internal sealed class RaylibInput : IInputSource
 {
     readonly CursorCapture _capture = new();
+    readonly X11Clicks? _server = X11Clicks.TryOpen();
+    TapLatch _tap;
     bool _skipDelta;
 
     public bool Captured => _capture.Captured;
@@ -23,13 +25,17 @@ internal sealed class RaylibInput : IInputSource
         Vector2 mouse = KeyMap.FromWindow(Raylib.GetMousePosition(), height);
         World world = World.Current;
         CursorState cursor = world.System<CursorState>();
+        bool focused = Raylib.IsWindowFocused();
+        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left), held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        bool tapped = _tap.Update(ServerClicks(focused, mouse, height), pressed || held || Raylib.IsMouseButtonReleased(MouseButton.Left));
         var inputs = new CursorInputs
         {
-            Wanted = cursor.Wanted,
-            Focused = Raylib.IsWindowFocused(),
+            Wanted = cursor.Free,
+            Focused = focused,
             EscapePressed = Raylib.IsKeyPressed(KeyboardKey.Escape),
-            ClickPressed = Raylib.IsMouseButtonPressed(MouseButton.Left),
-            ClickHeld = Raylib.IsMouseButtonDown(MouseButton.Left),
+            // A tap that came and went between two frames is held for this one.
+            ClickPressed = pressed || tapped,
+            ClickHeld = held || tapped,
             OverWidget = world.System<UISystem>().HitTest(mouse) >= 0,
         };
         if (_capture.Update(inputs))
@@ -45,6 +51,13 @@ internal sealed class RaylibInput : IInputSource
         KeyboardKey[] keys = KeyMap.Keys;
         for (int i = 1; i < keys.Length; i++)
             if (keys[i] != KeyboardKey.Null) frame.Keys[i] = Raylib.IsKeyDown(keys[i]);
+        // A key pressed and let go again since the last frame (a quick Return) reads as held for this one frame,
+        // so the game sees it go down once and come up in the next.
+        for (int native = Raylib.GetKeyPressed(); native != 0; native = Raylib.GetKeyPressed())
+        {
+            KeyCode key = KeyMap.FromNative(native);
+            if (key != KeyCode.None) frame.Keys[(int)key] = true;
+        }
         frame.Keys[(int)KeyCode.Mouse0] = inputs.ClickHeld && !_capture.SwallowClick;
         frame.Keys[(int)KeyCode.Mouse1] = Raylib.IsMouseButtonDown(MouseButton.Right);
         frame.Keys[(int)KeyCode.Mouse2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
@@ -68,9 +81,19 @@ internal sealed class RaylibInput : IInputSource
         frame.GamepadAxes[(int)EngineAxis.RightTrigger] = KeyMap.Trigger(Raylib.GetGamepadAxisMovement(0, PadAxis.RightTrigger));
     }
 
+    // Left presses the display server saw since the last frame, when they were meant for this window.
+    int ServerClicks(bool focused, Vector2 mouse, int height)
+    {
+        if (_server == null) return 0;
+        _server.Poll();
+        bool inside = _capture.Captured || (mouse.X >= 0f && mouse.Y >= 0f && mouse.X < Raylib.GetScreenWidth() && mouse.Y < height);
+        return focused && inside ? _server.Presses(1) : 0;
+    }
+
     /// <summary>Gives the pointer back when the window closes or the run ends.</summary>
     public void Release()
     {
         if (_capture.Captured) Raylib.EnableCursor();
+        _server?.Dispose();
     }
 }

@@ -293,12 +293,10 @@ static partial class PropMeshes
 
     static void CeilingLamp(PropKit k)
     {
-        // A cord from a ceiling rose 1.3 up, and an open enamel shade whose rim sits at the origin: the bulb hangs in it.
+        // Close to the ceiling: a rose 0.3 up holds an open enamel shade whose rim sits at the origin; the bulb hangs in it.
         Color enamel = new(0.30f, 0.33f, 0.28f);
-        k.Cylinder(DarkWood, new(0, 1.27f, 0), 0.14f, 0.06f);
-        k.Rod(Black, new(0, 0.3f, 0), new(0, 1.25f, 0), 0.015f);
-        k.Cylinder(Brass * 0.7f, new(0, 0.3f, 0), 0.06f, 0.1f);
-        // Three tiers from the collar out to the rim read as a bell from below and from the side.
+        k.Cylinder(DarkWood, new(0, 0.27f, 0), 0.16f, 0.06f);
+        // Three tiers from the rose out to the rim read as a bell from below and from the side.
         k.Cylinder(enamel, new(0, 0.24f, 0), 0.13f, 0.06f, default, fine: true);
         k.Cylinder(enamel, new(0, 0.16f, 0), 0.24f, 0.1f, default, fine: true);
         k.Cylinder(enamel * 0.9f, new(0, 0.06f, 0), 0.36f, 0.1f, default, fine: true);

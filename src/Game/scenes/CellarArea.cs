@@ -41,7 +41,8 @@ sealed class CellarArea : IAreaBuilder
         kit.Furnish(kit.Block("Generator", cellar.At(20f, 6f, 1.2f), new Vector3(3f, 2.4f, 2f), Surface.RustyMetal), "generator");
         kit.Spot("GeneratorCable_InPlaceCollider", cellar.At(18.3f, 6f, 1.4f), new Vector3(0.5f, 0.5f, 0.5f));
         kit.Spot("gencableInPlace", cellar.At(18.3f, 6f, 1.4f), new Vector3(0.4f, 0.4f, 0.4f), surface: Surface.Black, active: false);
-        GameObject genButton = kit.Spot("GeneratorButton", cellar.At(20f, 4.9f, 1.8f), new Vector3(0.4f, 0.4f, 0.2f), surface: Surface.Lamp);
+        // The start button stands out of the generator's control box, just proud of the machine's own box so the ray meets it first.
+        GameObject genButton = kit.Spot("GeneratorButton", cellar.At(19.3f, 5.07f, 0.93f), new Vector3(0.22f, 0.22f, 0.3f), surface: Surface.Button);
         Clips(genButton, "generatorButton", new Vector3(0, 0, 0.1f));
 
         // The hand pump fills the box lock; its handle is what the pump ray hits.

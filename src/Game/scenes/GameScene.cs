@@ -45,6 +45,7 @@ public static class GameScene
         EnemyWiring.Wire(kit);
         MenuWiring.Wire();
         EnemyWiring.WireControls();
+        ControlLayout.Arrange();
         ControlLook.Dress(content);
         Skies();
         SoundWiring.Wire(content);
@@ -83,5 +84,13 @@ public static class GameScene
         RenderSettings.fogMode = FogMode.ExponentialSquared;
         RenderSettings.fogColor = NightSky;
         RenderSettings.fogDensity = 0.014f;
+        // The Fog option: a grey mist rises off the moat, thick enough to hide the far side of a room.
+        if (PlayerPrefs.GetInt(PrefKeys.Fog) == 1)
+        {
+            RenderSettings.fogColor = Mist;
+            RenderSettings.fogDensity = 0.035f;
+        }
     }
+
+    static readonly Color Mist = new(0.1f, 0.11f, 0.14f);
 }

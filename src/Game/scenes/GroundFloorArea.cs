@@ -125,17 +125,18 @@ sealed class GroundFloorArea : IAreaBuilder
             parent: platform.transform);
         kit.Trigger("killByHiss", platform.transform.position + new Vector3(0, -0.3f, 0), new Vector3(2f, 0.3f, 2f),
             parent: platform.transform);
-        MathissButton(kit, new Vector3(shaft.x1 + 0.3f, GroundY + 2f, shaft.z1 + 0.2f), mathiss.transform);
-        MathissButton(kit, new Vector3(shaft.x1 + 0.3f, FirstY + 2f, shaft.z1 + 0.2f), mathiss.transform);
+        // The call buttons sit on the west wall beside the shaft, one a floor.
+        MathissButton(kit, new Vector3(shaft.x0 + 0.05f, GroundY + 1.6f, shaft.z1 + 0.35f), mathiss.transform);
+        MathissButton(kit, new Vector3(shaft.x0 + 0.05f, FirstY + 1.6f, shaft.z1 + 0.35f), mathiss.transform);
     }
 
     static void MathissButton(SceneKit kit, Vector3 at, Transform parent)
     {
-        GameObject b = kit.Spot("MathissButton", at, new Vector3(0.25f, 0.25f, 0.1f), surface: Surface.Lamp, parent: parent);
+        GameObject b = kit.Spot("MathissButton", at, new Vector3(0.1f, 0.22f, 0.22f), surface: Surface.Button, parent: parent);
         Animation anim = b.AddComponent<Animation>();
         anim.playAutomatically = false;
         Vector3 rest = b.transform.localPosition;
-        DoorClips.AddSlide(anim, "KlickMathissButton", rest, rest + new Vector3(0, 0, 0.05f), 0.15f);
+        DoorClips.AddSlide(anim, "KlickMathissButton", rest, rest + new Vector3(-0.05f, 0, 0), 0.15f);
     }
 
     static void SittingThings(SceneKit kit, Room sitting)

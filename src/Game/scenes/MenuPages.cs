@@ -11,7 +11,7 @@ internal static class MenuPages
     internal sealed record Refs(GameObject Controller, GameObject LjudHolder, MenuRoom Room, GameObject MusicHolder,
         GameObject NightmareMusic, GameObject Vesperine);
 
-    static readonly Vector2 Small = new(300f, 64f);
+    static readonly Vector2 Small = new(270f, 64f);
 
     public static void Build(ContentLibrary lib, Refs r)
     {
@@ -20,7 +20,7 @@ internal static class MenuPages
         GameObject allButtons = UiKit.Group("AllButtons", c);
 
         // Title and first page.
-        Text title = UiKit.Title("MordraLogo", allButtons.transform, "MOAT HOUSE", new Vector2(-500f, 360f), 120, 1000f);
+        Text title = UiKit.Title("MordraLogo", allButtons.transform, "MOAT HOUSE", new Vector2(-520f, 360f), 120, 860f);
         title.color = new Color(0.72f, 0.1f, 0.08f, 1f);
         Animation logo = title.gameObject.AddComponent<Animation>();
         logo.playAutomatically = false;
@@ -28,7 +28,7 @@ internal static class MenuPages
             .Curve("", typeof(Transform), "localScale.x", new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.2f, 1.1f), new Keyframe(0.7f, 1f)))
             .Curve("", typeof(Transform), "localScale.y", new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.2f, 1.1f), new Keyframe(0.7f, 1f)))
             .Build());
-        UiKit.Label("Subtitle", allButtons.transform, "Five days. One way out.", new Vector2(-520f, 262f), new Vector2(1000f, 60f), 40, TextAnchor.MiddleCenter);
+        UiKit.Label("Subtitle", allButtons.transform, "Five days. One way out.", new Vector2(-520f, 262f), new Vector2(860f, 60f), 40, TextAnchor.MiddleCenter);
 
         GameObject start = UiKit.Group("StartButtons", allButtons.transform);
         Transform s = start.transform;
@@ -36,9 +36,9 @@ internal static class MenuPages
         Button options = UiKit.Button("OptionsButton", s, "Options", new Vector2(-520f, 20f));
         Button privacy = UiKit.Button("PrivacyButton", s, "Privacy", new Vector2(-520f, -80f));
         Button quit = UiKit.Button("QuitButton", s, "Leave", new Vector2(-520f, -180f));
-        Button moreGames = UiKit.Button("MoreGamesButton", s, "More games", new Vector2(-840f, -440f), Small, 30);
+        Button moreGames = UiKit.Button("MoreGamesButton", s, "More games", new Vector2(-810f, -440f), Small, 30);
         Button videos = UiKit.Button("VideosButton", s, "Videos", new Vector2(-520f, -440f), Small, 30);
-        Button about = UiKit.Button("AboutButton", s, "About us", new Vector2(-200f, -440f), Small, 30);
+        Button about = UiKit.Button("AboutButton", s, "About us", new Vector2(-230f, -440f), Small, 30);
         // The trap on the floor in front of the menu answers a poke.
         Image trapHit = UiKit.Panel("BeartrapButton", s, new Vector2(0f, -330f), new Vector2(260f, 140f), new Color(0f, 0f, 0f, 0.01f));
         Button trap = trapHit.gameObject.AddComponent<Button>();

@@ -32,8 +32,10 @@ internal sealed class MenuRoom
         room.Prop(lib, p, "Wardrobe", "wardrobe", new Vector3(6.2f, 0f, 5.6f), 270f, "wood_planks", "rusty_metal");
         room.Prop(lib, p, "Piano", "piano", new Vector3(5.6f, 0f, 1.4f), 270f, "wood_planks", "iron");
         room.Prop(lib, p, "Table", "table", new Vector3(1.2f, 0f, 1.8f), 10f, "wood_planks", "dirt");
-        room.Prop(lib, p, "ChairLeft", "chair", new Vector3(-0.4f, 0f, 1.2f), 70f, "wood_planks", "dirt");
-        room.Prop(lib, p, "ChairRight", "chair", new Vector3(2.6f, 0f, 1.0f), 250f, "wood_planks", "dirt");
+        // The chairs stand clear of the two figures as the menu's camera sees them: one pushed back from the table's
+        // west end, one at its far side between them.
+        room.Prop(lib, p, "ChairLeft", "chair", new Vector3(-2.0f, 0f, 1.4f), 280f, "wood_planks", "dirt");
+        room.Prop(lib, p, "ChairRight", "chair", new Vector3(1.4f, 0f, 3.3f), 10f, "wood_planks", "dirt");
         room.Prop(lib, p, "Sofa", "sofa", new Vector3(-5.4f, 0f, 0.8f), 90f, "linen", "carpet");
         room.Prop(lib, p, "Coffin", "coffin", new Vector3(-4.4f, 0f, 6.8f), 100f, "wood_planks", "rusty_metal");
         room.Prop(lib, p, "Cage", "cage", new Vector3(4.4f, 0f, 7.2f), 200f, "iron", "rusty_metal");

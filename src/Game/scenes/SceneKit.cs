@@ -291,9 +291,10 @@ public sealed partial class SceneKit
         return go;
     }
 
-    /// <summary>A warm point lamp hung from <paramref name="position"/>. A room lamp hangs its bulb a metre lower
-    /// under a shade, so the light reaches the ceiling and the far floor too; a lantern sits on a wall bracket
-    /// reaching back (+z before the lamp's turn); a bare bulb is just the glow.</summary>
+    /// <summary>A warm point lamp hung from <paramref name="position"/>. A room lamp is a shade close under the ceiling
+    /// with its bulb at the hook, so her raised arms pass under it when she strikes; its light shines from a metre lower,
+    /// so it still reaches the ceiling and the far floor. A lantern sits on a wall bracket reaching back (+z before the
+    /// lamp's turn); a bare bulb is just the glow.</summary>
     public Light Lamp(string name, Vector3 position, float range = 14f, float intensity = 1f, Color? colour = null,
         Transform? parent = null, LampFitting fitting = LampFitting.Hanging)
     {
@@ -307,17 +308,17 @@ public sealed partial class SceneKit
         l.intensity = intensity * LampGain;
         // Only a lamp on something that moves (the train) moves with it; the rest are merged with the room.
         bool still = parent == null;
-        GameObject bulb = Empty(name + "Bulb", go.transform.position - new Vector3(0, 0.05f, 0), go.transform);
+        GameObject bulb = Empty(name + "Bulb", position - new Vector3(0, 0.05f, 0), go.transform);
         Look(bulb, "bulb", Surface.Lamp, isStatic: still);
         if (fitting == LampFitting.Bare) return l;
-        GameObject shade = Empty(name + "Shade", go.transform.position, go.transform);
-        // The shade's rim sits just under the bulb's neck; its cord reaches the hook half a metre under the ceiling.
+        GameObject shade = Empty(name + "Shade", position, go.transform);
+        // The shade's rim sits just under the bulb's neck; its rose meets the ceiling half a metre over the hook.
         if (fitting == LampFitting.Hanging) shade.transform.position += new Vector3(0, 0.2f, 0);
         Look(shade, fitting == LampFitting.Hanging ? "ceiling_lamp" : "wall_lantern", Surface.Plain, isStatic: still);
         return l;
     }
 
-    /// <summary>How far under its hook a room lamp's bulb hangs.</summary>
+    /// <summary>How far under its hook a room lamp's light shines from.</summary>
     public const float LampDrop = 1.0f;
 
     /// <summary>Lays a different floor over a room's slab, for the eye only (tiles in the wet rooms); the slab

@@ -49,7 +49,7 @@ sealed class StationArea : IAreaBuilder
         kit.Lamp("StationLamp1", new Vector3(-8f, y + 7.5f, 49f), range: 16f, intensity: 0.8f, colour: new Color(0.9f, 0.85f, 0.7f));
         kit.Lamp("StationLamp2", new Vector3(12f, y + 7.5f, 49f), range: 16f, intensity: 0.8f, colour: new Color(0.9f, 0.85f, 0.7f));
         kit.Lamp("TicketRoomLamp", ticket.Middle(4.1f), range: 9f, intensity: 0.5f);
-        kit.Lamp("TunnelLamp", new Vector3(0f, -8.5f, 36f), range: 12f, intensity: 0.5f);
+        kit.Lamp("TunnelLamp", new Vector3(0f, y + 4.1f, 36f), range: 12f, intensity: 0.5f);
         // Somewhere to wait for a train that never comes: benches against the back wall, facing the track.
         kit.Prop("StationBench1", "bench", new Vector3(-2f, y, 45f), new Vector3(3.1f, 1.9f, 0.9f), 180f);
         kit.Prop("StationBench2", "bench", new Vector3(4.5f, y, 45f), new Vector3(3.1f, 1.9f, 0.9f), 180f);

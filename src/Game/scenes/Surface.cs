@@ -10,6 +10,8 @@ public enum Surface
 {
     Plaster, Wallpaper, Floorboards, WoodPlanks, Stone, Brick, RoofTiles, Grass, Gravel, Dirt, Water,
     Iron, RustyMetal, Carpet, Tiles, Concrete, Rails, Linen, DarkWood, Glass, Lamp, Black,
+    /// <summary>A push button on a machine: red, lit by the room, with a faint glow so it can be found in the dark.</summary>
+    Button,
     /// <summary>White and untextured: content meshes that carry their own colours.</summary>
     Plain,
 }
@@ -40,7 +42,7 @@ public sealed class SurfaceMaterials
     {
         Surface.Grass or Surface.Gravel or Surface.Dirt or Surface.Water => 0.12f,
         Surface.Stone or Surface.Brick or Surface.RoofTiles or Surface.Concrete => 0.25f,
-        Surface.Glass or Surface.Lamp or Surface.Black or Surface.Plain => 0f,
+        Surface.Glass or Surface.Lamp or Surface.Black or Surface.Button or Surface.Plain => 0f,
         // Hand-sized tiles and a wallpaper pattern that repeats about twice up a wall.
         Surface.Tiles => 0.2f,
         Surface.Wallpaper => 0.22f,
@@ -74,6 +76,7 @@ public sealed class SurfaceMaterials
             Surface.Glass => (null, new Color(0.6f, 0.7f, 0.75f, 0.35f)),
             Surface.Lamp => (null, new Color(1f, 0.85f, 0.6f)),
             Surface.Black => (null, new Color(0.03f, 0.03f, 0.03f)),
+            Surface.Button => (null, new Color(0.62f, 0.1f, 0.07f)),
             Surface.Plain => (null, Color.white),
             _ => throw new ArgumentOutOfRangeException(nameof(s)),
         };
@@ -81,6 +84,7 @@ public sealed class SurfaceMaterials
         if (texture != null) m.mainTexture = _content.Texture(texture);
         if (s == Surface.Water || s == Surface.Glass) m.transparent = true;
         if (s == Surface.Lamp) { m.emission = new Color(1f, 0.8f, 0.5f); m.unlit = true; }
+        if (s == Surface.Button) m.emission = new Color(0.1f, 0.015f, 0.01f);
         return m;
     }
 }

@@ -15,14 +15,15 @@ internal static class UiKit
     public static readonly Color ButtonColor = new(0.16f, 0.12f, 0.1f, 0.94f);
     public static readonly Color BoxColor = new(0.1f, 0.08f, 0.07f, 1f);
 
-    /// <summary>A screen canvas scaled from the 1920x1080 layout, fitted between width and height.</summary>
+    /// <summary>A screen canvas scaled from the 1920x1080 layout so the whole layout stays on screen at any shape of
+    /// window: the spare width or height is added around it, and corner-anchored widgets move out into it.</summary>
     public static GameObject Canvas(string name, int sortingOrder = 0)
     {
         var go = new GameObject(name);
         go.AddComponent<Canvas>().sortingOrder = sortingOrder;
         CanvasScaler scaler = go.AddComponent<CanvasScaler>();
         scaler.referenceResolution = new Vector2(1920f, 1080f);
-        scaler.matchWidthOrHeight = 0.5f;
+        scaler.screenMatchMode = ScreenMatchMode.Expand;
         return go;
     }
 
@@ -94,7 +95,8 @@ internal static class UiKit
     public static Toggle Toggle(string name, Transform parent, string caption, Vector2 position, bool isOn = false,
         ToggleGroup? group = null, float width = 420f)
     {
-        GameObject go = Widget(name, parent, position, new Vector2(width, 64f));
+        // Rows of toggles stand 60 apart: a row a little lower than that, so no click lands on two.
+        GameObject go = Widget(name, parent, position, new Vector2(width, 56f));
         // The whole row catches the pointer; the box shows the state.
         Image hit = go.AddComponent<Image>();
         hit.color = new Color(0f, 0f, 0f, 0.01f);
@@ -109,7 +111,7 @@ internal static class UiKit
         tick.gameObject.SetActive(false);
         toggle.SetIsOnWithoutNotify(isOn);
         toggle.group = group;
-        Text t = Label("Label", go.transform, caption, new Vector2(40f, 0f), new Vector2(width - 80f, 64f), 32);
+        Text t = Label("Label", go.transform, caption, new Vector2(40f, 0f), new Vector2(width - 80f, 56f), 32);
         t.color = Ink;
         return toggle;
     }

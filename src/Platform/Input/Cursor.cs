@@ -14,10 +14,15 @@ public static class Cursor
         set => State.Wanted = value;
     }
 
+    /// <summary>True while the pointer is to be free: <see cref="wanted"/> is set or a <see cref="FreesPointer"/> is shown.</summary>
+    public static bool free => State.Free;
+
     /// <summary>Whether the desktop holds the pointer now (hidden, mouse movement turns the view).</summary>
     public static bool captured => State.Captured;
 
     internal static CursorState State => World.Current.System<CursorState>();
+
+    internal static CursorState StateOf(World world) => world.System<CursorState>();
 }
 
 /// <summary>Per-world pointer wishes and the backend's answer.</summary>
@@ -26,6 +31,20 @@ internal sealed class CursorState : WorldSystem
     public bool Wanted;
     public bool Captured;
 
+    /// <summary>How many <see cref="FreesPointer"/> are shown now.</summary>
+    public int Holders;
+
+    public bool Free => Wanted || Holders > 0;
+
     // A new scene starts with the pointer captured unless that scene asks for it.
     protected internal override void SceneChanged() => Wanted = false;
+}
+
+/// <summary>While its object is shown, the desktop leaves the pointer free and visible: for screens worked by clicking
+/// that come up in the middle of play (an intro's skip button, an end screen's buttons).</summary>
+public sealed class FreesPointer : Behaviour
+{
+    internal override void OnLive() => Cursor.StateOf(World).Holders++;
+
+    internal override void OnDead(bool deactivated) => Cursor.StateOf(World).Holders--;
 }

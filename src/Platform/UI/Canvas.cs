@@ -41,11 +41,24 @@ public sealed class Canvas : Behaviour
 
 public enum ScaleMode { ConstantPixelSize, ScaleWithScreenSize }
 
+/// <summary>How a scaled canvas meets a window whose shape differs from the reference.</summary>
+public enum ScreenMatchMode
+{
+    /// <summary>Blend between fitting the width and fitting the height by <see cref="CanvasScaler.matchWidthOrHeight"/>.</summary>
+    MatchWidthOrHeight,
+    /// <summary>The whole reference rectangle stays on screen; the canvas grows along the spare side.</summary>
+    Expand,
+    /// <summary>The reference rectangle covers the screen; the canvas is cut along one side.</summary>
+    Shrink,
+}
+
 /// <summary>Scales a canvas so that a layout made for the reference resolution fits any window.</summary>
 public sealed class CanvasScaler : Behaviour
 {
     public ScaleMode uiScaleMode { get; set; } = ScaleMode.ScaleWithScreenSize;
     public Vector2 referenceResolution { get; set; } = new(1920f, 1080f);
+
+    public ScreenMatchMode screenMatchMode { get; set; } = ScreenMatchMode.MatchWidthOrHeight;
 
     /// <summary>0 fits the width, 1 the height, between blends the two (on a log scale).</summary>
     public float matchWidthOrHeight { get; set; }
@@ -58,8 +71,11 @@ public sealed class CanvasScaler : Behaviour
         if (!enabled) return 1f;
         if (uiScaleMode == ScaleMode.ConstantPixelSize) return scaleFactor;
         if (referenceResolution.X <= 0f || referenceResolution.Y <= 0f || screen.X <= 0f || screen.Y <= 0f) return 1f;
-        float w = MathF.Log2(screen.X / referenceResolution.X);
-        float h = MathF.Log2(screen.Y / referenceResolution.Y);
+        float wide = screen.X / referenceResolution.X, high = screen.Y / referenceResolution.Y;
+        if (screenMatchMode == ScreenMatchMode.Expand) return MathF.Min(wide, high);
+        if (screenMatchMode == ScreenMatchMode.Shrink) return MathF.Max(wide, high);
+        float w = MathF.Log2(wide);
+        float h = MathF.Log2(high);
         float m = Math.Clamp(matchWidthOrHeight, 0f, 1f);
         return MathF.Pow(2f, w + (h - w) * m);
     }

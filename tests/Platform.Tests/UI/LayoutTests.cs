@@ -30,6 +30,26 @@ public class LayoutTests
         Assert.Equal(h, r.height, 2);
     }
 
+    [Theory]
+    // screen; the widest and tallest widgets of a 1920x1080 layout must both fit
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    [InlineData(1080, 1920)]
+    [InlineData(2560, 1440)]
+    public void An_expanding_canvas_keeps_the_whole_reference_layout_on_screen(int sw, int sh)
+    {
+        using var f = new UIFixture(sw, sh);
+        f.Canvas.GetComponent<CanvasScaler>()!.screenMatchMode = ScreenMatchMode.Expand;
+        Image wide = f.Widget<Image>("Wide", 0, 0, 1920, 10);
+        Image tall = f.Widget<Image>("Tall", 0, 0, 10, 1080);
+        Rect w = wide.rectTransform.ScreenRect(), t = tall.rectTransform.ScreenRect();
+        Assert.True(w.xMin >= -0.01f && w.xMax <= sw + 0.01f, $"the full width fits, {w}");
+        Assert.True(t.yMin >= -0.01f && t.yMax <= sh + 0.01f, $"the full height fits, {t}");
+        // And it fills the screen along the tighter side.
+        Assert.True(MathF.Abs(w.width - sw) < 0.5f || MathF.Abs(t.height - sh) < 0.5f, "no smaller than it has to be");
+    }
+
     [Fact]
     public void Stretched_child_fills_its_parent_less_its_offsets_and_rect_is_measured_from_the_pivot()
     {

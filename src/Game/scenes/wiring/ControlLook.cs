@@ -46,7 +46,8 @@ static class ControlLook
         }
     }
 
-    static GameObject? Named(string name)
+    /// <summary>A control by its object name, hidden ones too.</summary>
+    internal static GameObject? Named(string name)
     {
         IReadOnlyList<GameObject> all = World.Current.AllObjects;
         for (int i = 0; i < all.Count; i++)

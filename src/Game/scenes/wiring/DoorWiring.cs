@@ -164,9 +164,13 @@ static class DoorWiring
     static GameObject LockpickButton(Transform canvas)
     {
         GameObject holder = RoundButton("lockpickButtonHolder", canvas, new Vector2(-370f, 520f), null);
-        holder.GetComponent<Image>()!.color = new Color(0f, 0f, 0f, 0f);
+        Image clear = holder.GetComponent<Image>()!;
+        clear.color = new Color(0f, 0f, 0f, 0f);
+        clear.raycastTarget = false;
         GameObject button = RoundButton("lockpickButton", holder.transform, Vector2.Zero, "PICK");
         button.SetActive(true);
+        // The day start shows the holder; the button itself waits unseen until the lockpick ray finds a lock.
+        button.GetComponent<Image>()!.enabled = false;
         RectTransform rt = button.GetComponent<RectTransform>()!;
         rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0.5f);
         Image bar = UiKit.Panel("lockpickBar", holder.transform, new Vector2(0f, -110f), new Vector2(170f, 18f), new Color(0.85f, 0.75f, 0.4f, 0.9f));
@@ -185,9 +189,12 @@ static class DoorWiring
 
     static GameObject Hint(Transform canvas)
     {
-        Text t = UiKit.Label("HoldToPickLockText", canvas, "Hold the lockpick button (or L) to pick the lock.", new Vector2(0f, -300f),
+        // Where the other hints show, over the middle of the view and clear of the controls.
+        Text t = UiKit.Label("HoldToPickLockText", canvas, "Hold the lockpick button (or L) to pick the lock.", new Vector2(0f, 220f),
             new Vector2(1400f, 60f), 36, TextAnchor.MiddleCenter);
         t.gameObject.SetActive(false);
+        // Said once, for five seconds, then gone: not over the open door, nor into the night.
+        t.gameObject.AddComponent<MordraGoneText>();
         return t.gameObject;
     }
 

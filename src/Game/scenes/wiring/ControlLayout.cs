@@ -1,0 +1,78 @@
+using MoatHouse.Platform.Input;
+using MoatHouse.Platform.UI;
+
+namespace MoatHouse.Game.Scenes;
+
+/// <summary>Puts the on-screen controls where the thumbs find them, once every builder has made them: the stick in the
+/// lower left, a grid of round buttons in the lower right, the pause button in the upper right; and the intro's skip
+/// works with the pointer held.</summary>
+/// <remarks>Positions are canvas units of the 1920x1080 layout from the corner the control hangs on. The game canvas
+/// keeps that whole layout on screen at any shape of window, so corners only move apart and nothing overlaps.</remarks>
+static class ControlLayout
+{
+    const float Button = 170f;
+
+    static readonly Vector2 LowerLeft = new(0f, 0f), LowerRight = new(1f, 0f), UpperRight = new(1f, 1f);
+
+    /// <summary>Each control by object name: the corner it hangs on, its centre from that corner, its size.</summary>
+    public static readonly (string control, Vector2 corner, Vector2 position, Vector2 size)[] Places =
+    [
+        ("JoystickParent", LowerLeft, new(330f, 290f), new(320f, 320f)),
+        // Lower right, bottom row: the hands.
+        ("pickUpButton", LowerRight, new(-170f, 300f), new(Button, Button)),
+        ("dropButton", LowerRight, new(-370f, 300f), new(Button, Button)),
+        ("openDoorButton", LowerRight, new(-570f, 300f), new(Button, Button)),
+        // Upper row, over the band where an item's name shows: crouch over the hand, and the lockpick with its bar.
+        // Its icon waits in the same place: one shows while the other is hidden.
+        ("CrouchButtonParent", LowerRight, new(-170f, 545f), new(Button, Button)),
+        ("lockpickButtonHolder", LowerRight, new(-370f, 545f), new(Button, Button)),
+        ("lockpickImage", LowerRight, new(-370f, 545f), new(Button, Button)),
+        ("shootButtonHolder", LowerRight, new(-770f, 300f), new(Button, Button)),
+        ("SkipIntroButton", LowerRight, new(-170f, 110f), new(240f, 100f)),
+        ("optionButton", UpperRight, new(-90f, -90f), new(96f, 96f)),
+    ];
+
+    public static void Arrange()
+    {
+        GameObject? canvas = ControlLook.Named("GameCanvas");
+        CanvasScaler? scaler = canvas == null ? null : canvas.GetComponent<CanvasScaler>();
+        if (scaler != null)
+        {
+            scaler.referenceResolution = new Vector2(1920f, 1080f);
+            scaler.screenMatchMode = ScreenMatchMode.Expand;
+        }
+        foreach ((string control, Vector2 corner, Vector2 position, Vector2 size) in Places)
+        {
+            GameObject? go = ControlLook.Named(control);
+            RectTransform? rt = go == null ? null : go.GetComponent<RectTransform>();
+            if (rt == null) continue;
+            rt.anchorMin = rt.anchorMax = corner;
+            rt.pivot = new Vector2(0.5f, 0.5f);
+            rt.anchoredPosition = position;
+            Resize(rt, size);
+        }
+        ClickedMidPlay("SkipIntroButton");
+    }
+
+    // A button shown while the pointer is held for looking: the pointer comes free while it shows, and keys press it.
+    static void ClickedMidPlay(string name)
+    {
+        GameObject? go = ControlLook.Named(name);
+        Button? button = go == null ? null : go.GetComponent<Button>();
+        if (go == null || button == null) return;
+        go.AddComponent<FreesPointer>();
+        go.AddComponent<buttonKeys>().button = button;
+    }
+
+    // A holder's children were made for its old size; they keep their place from its centre, the crouch button fills it.
+    static void Resize(RectTransform rt, Vector2 size)
+    {
+        rt.sizeDelta = size;
+        Transform t = rt.transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            RectTransform? child = t.GetChild(i).GetComponent<RectTransform>();
+            if (child != null && child.gameObject.name == "PlayerHukarSigButton") child.sizeDelta = size;
+        }
+    }
+}

@@ -1,0 +1,105 @@
+using MoatHouse.Platform.UI;
+
+namespace MoatHouse.Game.Tests.Menu;
+
+/// <summary>Whatever the window's size, the menu and the playing controls are whole on screen and apart.</summary>
+public class ScreenLayoutTests(GameSceneFixture house) : IClassFixture<GameSceneFixture>
+{
+    public static readonly TheoryData<int, int> Sizes = new()
+    {
+        { 800, 600 }, { 1024, 768 }, { 1280, 720 }, { 1280, 1024 }, { 1920, 1080 }, { 2560, 1080 }, { 2560, 1440 },
+    };
+
+    static readonly string[] Controls =
+    [
+        "JoystickParent", "pickUpButton", "dropButton", "openDoorButton", "CrouchButtonParent", "lockpickButtonHolder",
+        "lockpickImage", "optionButton", "SkipIntroButton",
+        // Words that show together with the controls: an item's name and the first-lock hint.
+        "lockpickText", "HoldToPickLockText",
+    ];
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void Playing_controls_are_inside_the_window_and_do_not_overlap(int width, int height)
+    {
+        house.Host.World.MakeCurrent();
+        house.Host.World.System<UISystem>().SetScreenSize(width, height);
+        var rects = new List<(string name, Rect rect)>();
+        foreach (string name in Controls)
+        {
+            Rect r = Footprint(house.One(name).transform);
+            Inside(name, r, width, height);
+            rects.Add((name, r));
+        }
+        Apart(rects);
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void Every_menu_page_is_inside_the_window_and_its_buttons_apart(int width, int height)
+    {
+        using var menu = new MenuFixture();
+        var items = new List<UIDrawItem>();
+        // The privacy question over the first page, then the first page, the options and the road in.
+        Drawn(menu, items, width, height, checkApart: false);
+        menu.Click("GDPRmenu/Box/Accept");
+        Drawn(menu, items, width, height, checkApart: true);
+        menu.Click("OptionsButton");
+        Drawn(menu, items, width, height, checkApart: true);
+        menu.Click("OptionsPanel/BackButton");
+        menu.Click("PlayButton");
+        Drawn(menu, items, width, height, checkApart: true);
+    }
+
+    static void Drawn(MenuFixture menu, List<UIDrawItem> items, int width, int height, bool checkApart)
+    {
+        menu.Host.World.MakeCurrent();
+        menu.Host.World.System<UISystem>().CollectDrawList(items, width, height);
+        Assert.NotEmpty(items);
+        var buttons = new List<(string name, Rect rect)>();
+        foreach (UIDrawItem item in items)
+        {
+            GameObject go = item.Source.gameObject;
+            Inside(go.name, item.ScreenRect, width, height);
+            if (go.GetComponent<Selectable>() is Selectable s && s.IsInteractable() && item.Source.raycastTarget)
+                buttons.Add((go.name, item.ScreenRect));
+        }
+        if (checkApart) Apart(buttons);
+    }
+
+    // The control with everything hung under it (the lockpick's bar, the stick's knob).
+    static Rect Footprint(Transform t)
+    {
+        Rect r = t.GetComponent<RectTransform>()!.ScreenRect();
+        for (int i = 0; i < t.childCount; i++)
+        {
+            Transform child = t.GetChild(i);
+            if (child.GetComponent<RectTransform>() == null) continue;
+            Rect c = Footprint(child);
+            if (c.width <= 0f || c.height <= 0f) continue;
+            r = new Rect(Vector2.Min(r.min, c.min), Vector2.Max(r.max, c.max) - Vector2.Min(r.min, c.min));
+        }
+        return r;
+    }
+
+    static void Inside(string name, Rect r, int width, int height)
+    {
+        const float slack = 0.5f;
+        Assert.True(r.xMin >= -slack && r.yMin >= -slack && r.xMax <= width + slack && r.yMax <= height + slack,
+            $"\"{name}\" at {r} is cut by the edge of a {width}x{height} window");
+    }
+
+    // The lockpick's icon and its button take turns in one place: the ray hides the one it does not show.
+    static bool TakeTurns(string a, string b) =>
+        (a, b) is ("lockpickButtonHolder", "lockpickImage") or ("lockpickImage", "lockpickButtonHolder");
+
+    static void Apart(List<(string name, Rect rect)> rects)
+    {
+        for (int i = 0; i < rects.Count; i++)
+            for (int j = i + 1; j < rects.Count; j++)
+                if (!TakeTurns(rects[i].name, rects[j].name)) Assert.False(Overlap(rects[i].rect, rects[j].rect),
+                    $"\"{rects[i].name}\" {rects[i].rect} overlaps \"{rects[j].name}\" {rects[j].rect}");
+    }
+
+    static bool Overlap(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
+}
