@@ -52,8 +52,9 @@ public class PropPlacementTests(GameSceneFixture house, ITestOutputHelper output
         {
             if (!go.name.EndsWith("LampBulb", StringComparison.Ordinal) || go.transform.parent == null) continue;
             if (go.transform.parent.Find(go.transform.parent.gameObject.name + "Shade") == null) continue;
-            MeshRenderer bulb = go.GetComponentInChildren<MeshRenderer>()!;
-            // The train's lamps ride with it under the low roof of a carriage; the rooms' lamps stay put.
+            MeshRenderer bulb = go.GetComponentInChildren<MeshRenderer>(true)!;
+            // The train's lamps ride with it under the low roof of a carriage, and the hidden game-over sets carry
+            // their own; the rooms' lamps stay put.
             if (!bulb.isStatic) continue;
             // Her floor is the lowest thing straight under the lamp within a room's height (tables stand on it).
             float floor = float.PositiveInfinity;
