@@ -14,31 +14,22 @@ public class GameOverScenesTests
     /// <summary>The real game scene on the morning of day 5, seen through one capture.</summary>
     sealed class LastNight : IDisposable
     {
-        public readonly HeadlessHost Host = new(0.02f);
+        readonly GameRun.HouseRun _house;
         public readonly playerDead Dead;
         public readonly StartNewDay Day;
         bool _menu;
 
         public LastNight(int stored, int difficulty = 0)
         {
-            World world = Host.World;
-            world.MakeCurrent();
-            SceneCatalog.RegisterAll(world.Scenes);
-            GameServices services = world.System<GameServices>();
-            services.Advertising = new OfflineAdvertising();
-            services.Prefs.SetInt(PrefKeys.IntroOff, 1);
-            services.Prefs.SetInt(PrefKeys.GameOverScene, stored);
-            services.Prefs.SetInt(PrefKeys.Difficulty, difficulty);
-            world.Scenes.Loaded += scene => _menu |= scene.name == SceneCatalog.Menu;
-            world.Scenes.LoadImmediately(SceneCatalog.Game);
-            GameObject controller = GameObject.Find("GameController")!;
-            Dead = controller.GetComponent<playerDead>()!;
-            Day = controller.GetComponent<StartNewDay>()!;
-            Assert.True(Host.RunUntil(() => Day.DayCounter == 1f && !Player.GetComponent<FPSControllerNEW>()!.playerCaught, 30f),
-                "day 1 starts");
+            _house = new GameRun.HouseRun(difficulty, prefs: s => s.Prefs.SetInt(PrefKeys.GameOverScene, stored));
+            Host.World.Scenes.Loaded += scene => _menu |= scene.name == SceneCatalog.Menu;
+            Dead = GameObject.Find("GameController")!.GetComponent<playerDead>()!;
+            Day = _house.Day;
             // The last day: the next capture is the last.
             Day.DayCounter = 5f;
         }
+
+        public HeadlessHost Host => _house.Host;
 
         public GameObject Player => Dead.player!;
 
@@ -49,7 +40,7 @@ public class GameOverScenesTests
         /// <summary>Runs until the condition holds, failing with the message if it never does.</summary>
         public void Until(Func<bool> condition, float seconds, string what) => Assert.True(Host.RunUntil(condition, seconds), what);
 
-        public void Dispose() => Host.Dispose();
+        public void Dispose() => _house.Dispose();
     }
 
     static Camera? Rendering() => Camera.current;

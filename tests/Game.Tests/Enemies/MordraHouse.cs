@@ -7,7 +7,8 @@ namespace MoatHouse.Game.Tests.Enemies;
 /// somewhere and holds her heading for a point of its own.</summary>
 internal sealed class MordraHouse : IDisposable
 {
-    public readonly HeadlessHost Host = new(0.02f);
+    readonly GameRun.HouseRun _house = new(seed: 5);
+    public HeadlessHost Host => _house.Host;
     public readonly GameObject Mordra;
     public readonly EnemyAIMordra Brain;
     /// <summary>Where the test sends her: the point she is held heading for.</summary>
@@ -15,14 +16,6 @@ internal sealed class MordraHouse : IDisposable
 
     public MordraHouse()
     {
-        World world = Host.World;
-        world.MakeCurrent();
-        SceneCatalog.RegisterAll(world.Scenes);
-        GameServices services = world.System<GameServices>();
-        services.Advertising = new OfflineAdvertising();
-        services.Prefs.SetInt(PrefKeys.IntroOff, 1);
-        MoatHouse.Platform.Random.InitState(5);
-        world.Scenes.LoadImmediately(SceneCatalog.Game);
         Mordra = GameObject.Find("MordraParent")!;
         Brain = Mordra.GetComponent<EnemyAIMordra>()!;
         // The morning has begun once the day start has set her off on her round; the old man keeps out of it.
@@ -50,5 +43,5 @@ internal sealed class MordraHouse : IDisposable
 
     public GameObject Door(string name) => GameObject.Find(name)!;
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => _house.Dispose();
 }

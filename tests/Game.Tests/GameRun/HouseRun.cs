@@ -14,7 +14,9 @@ internal sealed class HouseRun : IDisposable
     public readonly playerCaught Caught;
     public readonly CameraFollowExample Look;
 
-    public HouseRun(int difficulty = 0, int enemies = 0)
+    /// <param name="prefs">further preferences, written before the scene loads</param>
+    /// <param name="seed">the seed chance starts from, when a test depends on the draws</param>
+    public HouseRun(int difficulty = 0, int enemies = 0, Action<GameServices>? prefs = null, int? seed = null)
     {
         World world = Host.World;
         world.MakeCurrent();
@@ -24,6 +26,8 @@ internal sealed class HouseRun : IDisposable
         services.Prefs.SetInt(PrefKeys.IntroOff, 1);
         services.Prefs.SetInt(PrefKeys.Difficulty, difficulty);
         services.Prefs.SetInt(PrefKeys.EnemyChoice, enemies);
+        prefs?.Invoke(services);
+        if (seed is int s) MoatHouse.Platform.Random.InitState(s);
         world.Scenes.LoadImmediately(SceneCatalog.Game);
         Day = GameObject.Find("GameController")!.GetComponent<StartNewDay>()!;
         Player = GameObject.Find("Player")!;
