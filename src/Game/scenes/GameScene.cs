@@ -40,11 +40,13 @@ public static class GameScene
         DoorWiring.Wire(content);
         kit.Parent = null;
         PlayerWiring.Wire(kit);
+        HidingWiring.Buttons(content);
         ItemWiring.Wire(kit);
         DoorWiring.WireRays(content);
         EnemyWiring.Wire(kit);
         MenuWiring.Wire();
         EnemyWiring.WireControls();
+        HidingWiring.Wire(content);
         ControlLook.Dress(content);
         Skies();
         SoundWiring.Wire(content);

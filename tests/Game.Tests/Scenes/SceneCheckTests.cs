@@ -20,7 +20,6 @@ public class SceneCheckTests(ITestOutputHelper output)
     // Why a gap is known, shared by the entries below.
     const string Crow = "the crow is not built yet";
     const string Fireplace = "the fireplace is not built yet";
-    const string Beds = "hiding under beds and in the coffin is not built yet";
     const string Granpa = "the old man's rig, eye and start points are not built yet";
     const string Music = "the music players are not built yet";
     const string Weapons = "weapons, traps and ragdolls are not built yet";
@@ -33,6 +32,7 @@ public class SceneCheckTests(ITestOutputHelper output)
     const string Runtime = "set while an item is held; empty with empty hands";
     const string Layouts = "the day-to-day layout pieces are not built yet";
     const string Death = "the rest of the death and capture scenes is not built yet";
+    const string LevelView = "the view from under a bed turns side to side and never tilts";
 
     static readonly Dictionary<string, string> SplashAllowed = new(StringComparer.Ordinal)
     {
@@ -62,11 +62,20 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field EndDay.FireplaceHolder on GameController"] = Fireplace,
         ["field playerCaughtUnderBed.Fire on GameController"] = Fireplace,
         ["field playerCaughtUnderBed.FireplaceHolder on GameController"] = Fireplace,
-        // hiding under beds and in the coffin is not built yet
-        ["field EnemyAIMordra.allBedButtons on MordraParent"] = Beds,
-        ["field StartNewDay.allBedButtons on GameController"] = Beds,
-        ["field playerCaught.allBedButtons on Player"] = Beds,
-        ["field playerCaughtUnderBed.allBedButtons on GameController"] = Beds,
+        ["field CameraFollowExample.playerHead on BedCam1"] = LevelView,
+        ["field CameraFollowExample.playerHead on BedCam2"] = LevelView,
+        ["field CameraFollowExample.playerHead on BedCam3"] = LevelView,
+        ["field CameraFollowExample.playerHead on BedCam3_2"] = LevelView,
+        ["field BedHideButton.shootButtonHolder on *"] = Weapons,
+        ["field bedButton4.shootButtonHolder on bedButton4"] = Weapons,
+        ["field bedButton4.shootGunButtonHolder on bedButton4"] = Weapons,
+        ["field bedButton4.throwButtonHolder on bedButton4"] = Weapons,
+        ["field CoffinHideButton.shootButtonHolder on *"] = Weapons,
+        ["field CoffinHideButton.shootGunButtonHolder on *"] = Weapons,
+        ["field CoffinHideButton.sprayButton on *"] = Weapons,
+        ["field CoffinHideButton.sprayButtonHolder on *"] = Weapons,
+        ["field CoffinHideButton.sprayParticle on *"] = Weapons,
+        ["field CoffinHideButton.spraySoundholder on *"] = Weapons,
         // the old man's rig, eye and start points are not built yet
         ["field EndDay.boneControllerGranpa on GameController"] = Granpa,
         ["field EndDay.granpaEye on GameController"] = Granpa,

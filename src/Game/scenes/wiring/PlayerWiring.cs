@@ -253,7 +253,6 @@ internal static class PlayerWiring
         day.openDoorButton = Named("openDoorButton");
         day.lockpickButton = Named("lockpickButton");
         day.beartrapButton = Named("beartrapButton");
-        day.allBedButtons = Named("allBedButtons");
         day.objectsPlace1 = Named("objectsPlace1"); day.objectsPlace2 = Named("objectsPlace2"); day.objectsPlace3 = Named("objectsPlace3");
         day.objectsPlace4 = Named("objectsPlace4"); day.objectsPlace5 = Named("objectsPlace5"); day.objectsPlace6 = Named("objectsPlace6");
         day.padlockKey_Vesperine = Named("padlockKey_Vesperine");
