@@ -70,6 +70,8 @@ internal static class HidingWiring
             (zone.button, zone.mordra, zone.granpa) = (button, mordra, granpa);
         }
 
+        Zones(mordra, granpa, c.Crouch);
+
         GameObject? all = Named("allBedButtons");
         GameObject? controller = Named("GameController");
         EnemyAIMordra? her = mordra != null ? mordra.GetComponent<EnemyAIMordra>() : null;
@@ -128,6 +130,30 @@ internal static class HidingWiring
         (b.hideTexture, b.UnhideTexture, b.button, b.btn1) = (c.Hide, c.Unhide, go.GetComponent<Image>(), go.GetComponent<Button>());
         (b.lockRotXNer, b.lockRotXUpp) = (LidShut, LidOpen);
         b.coffinLock.transform.localEulerAngles = new Vector3(LidOpen, 0f, 0f);
+    }
+
+    // The wardrobes hide him from both; in the crawl hole and the duct she loses him.
+    static void Zones(GameObject? mordra, GameObject? granpa, GameObject? crouch)
+    {
+        IReadOnlyList<GameObject> objects = World.Current.AllObjects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            if (objects[i].name != "gardeTrigger") continue;
+            hideTrigger w = Get<hideTrigger>(objects[i]);
+            (w.mordra, w.granpa) = (mordra, granpa);
+        }
+        GameObject? eyes = Named("MordraEyes");
+        GameObject? hole = Named("crawlHoleTrigger"), duct = Named("crawlVentilTrumma");
+        if (hole != null)
+        {
+            crawlHoleTrigger h = Get<crawlHoleTrigger>(hole);
+            (h.mordra, h.mordraEyes, h.crouchButton) = (mordra, eyes, crouch);
+        }
+        if (duct != null)
+        {
+            crawlVentilTrumma d = Get<crawlVentilTrumma>(duct);
+            (d.mordra, d.mordraEyes, d.crouchButton) = (mordra, eyes, crouch);
+        }
     }
 
     // Above the crouch button, shown only beside its bed or coffin.
