@@ -97,8 +97,10 @@ sealed class CellarArea : IAreaBuilder
         GameObject lid = kit.Empty("coffinLock", foot + new Vector3(-0.6f, 1.2f, -2f), coffin.transform);
         kit.Look(lid, "coffin_lid", Surface.Plain, isStatic: false);
         kit.Trigger("coffinTrigger", foot + new Vector3(1.6f, 2f, 0f), new Vector3(1.8f, 4f, 4.2f), parent: coffin.transform);
-        GameObject inside = kit.Point("inCoffin", foot + new Vector3(0f, 0.8f, 0f), coffin.transform);
-        GameObject eye = kit.Point("CoffinCam", foot + new Vector3(0f, 0.8f, 0f), inside.transform, yaw: -180f);
+        GameObject inside = kit.Point("inCoffin", foot + new Vector3(0f, 0.5f, 0f), coffin.transform);
+        // Tipped so that the camera's half turn leaves him on his back, looking up at the lid.
+        inside.transform.localEulerAngles = new Vector3(80f, 0f, 0f);
+        GameObject eye = kit.Point("CoffinCam", foot + new Vector3(0f, 0.5f, 0f), inside.transform, yaw: -180f);
         Platform.Rendering.Camera cam = eye.AddComponent<Platform.Rendering.Camera>();
         cam.depth = 1f;
         cam.nearClipPlane = 0.05f;

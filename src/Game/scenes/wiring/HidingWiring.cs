@@ -36,6 +36,8 @@ internal static class HidingWiring
         if (player == null) return;
         var c = new Controls(content);
         GameObject? mordra = Named("MordraParent"), granpa = Named("GranpaParent");
+        // His brain carries the flags the hiding places write and the bed views read, whether or not he walks today.
+        if (granpa != null) Get<EnemyAIVizivud>(granpa);
 
         for (int k = 1; k <= 4; k++)
         {
@@ -156,7 +158,7 @@ internal static class HidingWiring
         }
     }
 
-    // Above the crouch button, shown only beside its bed or coffin.
+    // High on the right, clear of the crouch and lockpick buttons, shown only beside its bed or coffin.
     static void HideButton(string name, Transform parent, Texture2D picture)
     {
         if (Named(name) != null) return;
@@ -164,7 +166,7 @@ internal static class HidingWiring
         go.transform.SetParent(parent, false);
         RectTransform rt = go.AddComponent<RectTransform>();
         rt.anchorMin = rt.anchorMax = new Vector2(1f, 0f);
-        rt.anchoredPosition = new Vector2(-200f, 620f);
+        rt.anchoredPosition = new Vector2(-200f, 790f);
         rt.sizeDelta = new Vector2(170f, 170f);
         Image image = go.AddComponent<Image>();
         image.sprite = picture;
