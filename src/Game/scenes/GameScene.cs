@@ -47,6 +47,7 @@ public static class GameScene
         MenuWiring.Wire();
         EnemyWiring.WireControls();
         HidingWiring.Wire(content);
+        NoiseWiring.Wire(content);
         ControlLook.Dress(content);
         Skies();
         SoundWiring.Wire(content);
