@@ -50,8 +50,8 @@ public class HearingTests
         /// <summary>Lets the box fall from where it is and settle; true when she was alerted on the way.</summary>
         public bool Fall()
         {
-            Her.mordraHearObject = false;
-            return Host.RunUntil(() => Her.mordraHearObject, 3f);
+            Her.mordraHearObject = Him.mordraHearObject = false;
+            return Host.RunUntil(() => Her.mordraHearObject || Him.mordraHearObject, 3f);
         }
 
         public void Lift()
@@ -71,31 +71,43 @@ public class HearingTests
         public void Dispose() => Host.Dispose();
     }
 
-    // which source; whether a second landing (a bounce) makes a second noise
+    // which source, the floor it lands on; whether the first landing is heard, and a second one (a bounce)
     [Theory]
-    [InlineData("objectFallFloor", true)]
-    [InlineData("HandObjectFallsOnes", false)]
-    [InlineData("MakeNoiceAndDestroys", false)]
-    public void A_landing_calls_her_and_a_bounce_again_unless_the_source_makes_one_noise(string kind, bool again)
+    [InlineData(typeof(objectFallFloor), "floor", true, true)]
+    [InlineData(typeof(objectFallFloor), "golv", false, false)]
+    [InlineData(typeof(kartongTrigger), "golv", true, false)]
+    [InlineData(typeof(kartongTrigger), "golvVind", false, false)]
+    [InlineData(typeof(ObjectFallFloorMultiple), "golv", true, false)]
+    [InlineData(typeof(babyCallMordra), "balkong", true, true)]
+    [InlineData(typeof(PlanksMakesSound), "golv", true, true)]
+    [InlineData(typeof(objectSoundAndDestroys), "golv", true, true)]
+    [InlineData(typeof(KartongMakeSound), "golv", true, true)]
+    [InlineData(typeof(ObjectFallFloorDestroys), "golv", true, false)]
+    [InlineData(typeof(ljusstakeFallFloar), "golv", true, false)]
+    [InlineData(typeof(objectsFallFloorTavla), "golv", true, false)]
+    [InlineData(typeof(noiceObjectFalls), "grus", true, false)]
+    [InlineData(typeof(NoiceObjectGranpa), "golv", true, true)]
+    [InlineData(typeof(MakeNoiceAndDestroys), "concrete", true, false)]
+    [InlineData(typeof(noiceObjectMordraGranpa), "grus", true, false)]
+    [InlineData(typeof(HandObjectFallsOnes), "floor", true, false)]
+    [InlineData(typeof(shotgunNoiceObj), "floor", true, false)]
+    [InlineData(typeof(HandObjectFalls), "floor", true, false)]
+    public void A_landing_is_heard_on_its_floors_and_a_bounce_again_unless_the_source_makes_one_noise(Type kind, string floor, bool heard, bool again)
     {
-        string floor = kind == "MakeNoiceAndDestroys" ? "golv" : "floor";
         using var r = new Room(floor, (room, feel) =>
         {
-            switch (kind)
-            {
-                case "objectFallFloor": feel.AddComponent<objectFallFloor>().spawnObject = room.Mine; break;
-                case "HandObjectFallsOnes": feel.AddComponent<HandObjectFallsOnes>().spawnObject = room.Shared; break;
-                default:
-                    MakeNoiceAndDestroys m = feel.AddComponent<MakeNoiceAndDestroys>();
-                    (m.spawnObject, m.ParentObject) = (room.Mine, room.Box);
-                    break;
-            }
+            var source = (Script)feel.AddComponent(kind);
+            bool shared = kind == typeof(noiceObjectMordraGranpa) || kind == typeof(HandObjectFallsOnes)
+                || kind == typeof(shotgunNoiceObj) || kind == typeof(HandObjectFalls);
+            kind.GetField("spawnObject")!.SetValue(source, shared ? room.Shared : room.Mine);
+            kind.GetField("ParentObject")?.SetValue(source, room.Box);
         });
-        Assert.True(r.Fall(), "the first landing is heard");
-        Assert.Equal(1, r.Named(kind == "HandObjectFallsOnes" ? "MordraGranpaHearObj(Clone)" : "TempNavObjects(Clone)"));
-        if (kind == "HandObjectFallsOnes") Assert.True(r.Him.mordraHearObject, "he hears it too");
-        Assert.False(r.Her.MordraSearching || r.Her.startTimerSearch);
-        if (kind == "MakeNoiceAndDestroys") return; // it lies still where it fell
+        Assert.Equal(heard, r.Fall());
+        if (!heard) return;
+        bool both = kind == typeof(noiceObjectMordraGranpa) || kind == typeof(HandObjectFallsOnes) || kind == typeof(shotgunNoiceObj);
+        Assert.Equal(kind != typeof(NoiceObjectGranpa), r.Her.mordraHearObject);
+        Assert.Equal(both || kind == typeof(NoiceObjectGranpa), r.Him.mordraHearObject);
+        Assert.False(r.Her.MordraSearching || r.Her.startTimerSearch || r.Him.startTimerSearch);
         r.Host.Seconds(1f);
         r.Lift();
         Assert.Equal(again, r.Fall());

@@ -61,6 +61,14 @@ internal static class HidingWiring
             (look._transformCache, look._parentTransformCache) = (cam.transform, cam.transform.parent);
             look.SensData = look.senseHolder != null ? look.senseHolder.GetComponent<saveSensitivityData>() : null;
             (eyes.playerStop, eyes.playerStopscript) = (cam, look);
+            Transform? holder = t.Find("soundHolder" + k);
+            if (holder != null && k <= 3)
+            {
+                soundEffectsBeds found = Get<soundEffectsBeds>(holder.gameObject);
+                found.PCaught = content.Sound("jumpscare_stinger");
+                MoatHouse.Platform.Audio.AudioSource voice = Get<MoatHouse.Platform.Audio.AudioSource>(holder.gameObject);
+                (voice.clip, voice.playOnAwake, voice.spatialBlend) = (found.PCaught, false, 1f);
+            }
         }
 
         foreach ((string coffinName, string buttonName) in Coffins)
