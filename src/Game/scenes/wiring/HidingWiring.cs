@@ -24,6 +24,9 @@ internal static class HidingWiring
         GameObject? canvas = Named("GameCanvas");
         if (canvas == null) return;
         GameObject all = Named("allBedButtons") ?? UiKit.Group("allBedButtons", canvas.transform);
+        // Under the black curtains, so a day's end covers them like the other controls.
+        GameObject? black = Named("BlackScreen");
+        if (black != null && black.transform.parent == canvas.transform) all.transform.SetSiblingIndex(black.transform.GetSiblingIndex());
         Texture2D hide = content.ControlPicture("ui_button_hide");
         foreach (string name in BedButtons) HideButton(name, all.transform, hide);
         foreach ((_, string name) in Coffins) HideButton(name, all.transform, hide);
