@@ -95,4 +95,18 @@ public class playerCrawlTests
         bool past = f.Host.RunUntil(() => f.Position.Z > 3.5f, 4f);
         Assert.Equal(through, past);
     }
+
+    [Fact]
+    public void Stood_up_while_out_of_the_world_he_comes_back_full_height()
+    {
+        using PlayerFixture f = Fixture();
+        f.Crawl.TaskOnClick();
+        f.Host.Frames(20);
+        f.Fps.gameObject.SetActive(false);
+        f.Crawl.standUp();
+        f.Host.Frames(5);
+        f.Fps.gameObject.SetActive(true);
+        f.Host.Frames(20);
+        Assert.Equal(2.55f, f.Cc.height, 3);
+    }
 }
