@@ -11,6 +11,7 @@ static class ControlPictures
     [
         "ui_stick_base", "ui_stick_knob", "ui_button_crouch", "ui_button_hand", "ui_button_door", "ui_button_drop",
         "ui_button_shoot", "ui_button_pause", "ui_button_lockpick", "ui_button_plain",
+        "ui_button_stand", "ui_button_hide", "ui_button_unhide",
     ];
 
     const int Size = 128;
@@ -30,6 +31,9 @@ static class ControlPictures
         "ui_button_pause" => Button(name, Pause),
         "ui_button_lockpick" => Button(name, Lockpick),
         "ui_button_plain" => Button(name, static (_, _) => float.MaxValue),
+        "ui_button_stand" => Button(name, Stand),
+        "ui_button_hide" => Button(name, Hide),
+        "ui_button_unhide" => Button(name, Unhide),
         _ => throw new ArgumentException($"no control picture named \"{name}\"", nameof(name)),
     };
 
@@ -123,6 +127,41 @@ static class ControlPictures
         d = Min(d, Segment(x, y, -0.2f, -0.12f, 0.16f, -0.2f, 0.07f));
         d = Min(d, Segment(x, y, 0.16f, -0.2f, 0.02f, -0.48f, 0.065f));
         d = Min(d, Segment(x, y, 0.02f, 0.12f, 0.28f, -0.02f, 0.055f));
+        return d;
+    }
+
+    // A figure upright: head, straight back, legs apart.
+    static float Stand(float x, float y)
+    {
+        float d = Len(x, y - 0.4f) - 0.13f;
+        d = Min(d, Segment(x, y, 0f, 0.22f, 0f, -0.12f, 0.075f));
+        d = Min(d, Segment(x, y, 0f, -0.12f, -0.14f, -0.5f, 0.065f));
+        d = Min(d, Segment(x, y, 0f, -0.12f, 0.14f, -0.5f, 0.065f));
+        d = Min(d, Segment(x, y, 0f, 0.16f, -0.2f, -0.08f, 0.05f));
+        d = Min(d, Segment(x, y, 0f, 0.16f, 0.2f, -0.08f, 0.05f));
+        return d;
+    }
+
+    // A bed seen from the side with an arrow diving under it.
+    static float Hide(float x, float y)
+    {
+        float d = Box(x, y, 0f, 0.02f, 0.46f, 0.06f);
+        d = Min(d, Segment(x, y, -0.42f, 0.08f, -0.42f, -0.36f, 0.045f));
+        d = Min(d, Segment(x, y, 0.42f, 0.02f, 0.42f, -0.36f, 0.045f));
+        d = Min(d, Box(x, y, -0.3f, 0.13f, 0.1f, 0.05f));
+        d = Min(d, Segment(x, y, -0.2f, -0.22f, 0.2f, -0.22f, 0.045f));
+        d = Min(d, Segment(x, y, 0.2f, -0.22f, 0.08f, -0.12f, 0.045f));
+        d = Min(d, Segment(x, y, 0.2f, -0.22f, 0.08f, -0.32f, 0.045f));
+        return d;
+    }
+
+    // An arrow up and out.
+    static float Unhide(float x, float y)
+    {
+        float d = Segment(x, y, 0f, -0.45f, 0f, 0.2f, 0.06f);
+        d = Min(d, Segment(x, y, 0f, 0.26f, -0.24f, 0.02f, 0.06f));
+        d = Min(d, Segment(x, y, 0f, 0.26f, 0.24f, 0.02f, 0.06f));
+        d = Min(d, Segment(x, y, -0.36f, 0.46f, 0.36f, 0.46f, 0.05f));
         return d;
     }
 

@@ -59,7 +59,7 @@ public class playerCaughtUnderBed : Script
     public GameObject[] beartraps = [];
 
     // Where each bed's view turns back to once he has left it.
-    static readonly Vector3[] BedViewRest = [new(0f, -90f, 0f), new(0f, 90f, 0f), new(0f, 270f, 0f)];
+    static readonly Vector3[] BedViewRest = [new(0f, 90f, 0f), new(0f, 90f, 0f), new(0f, 90f, 0f)];
 
     public virtual IEnumerator EndDayUnderBed()
     {

@@ -10,4 +10,5 @@ public class EnemyAIVesperine : Script
     public bool teddyInVagga;
 
     public virtual IEnumerator startVesperine() { yield break; }
+    public virtual void Teleportaway() { }
 }

@@ -39,6 +39,9 @@ public class EnemyAIVizivud : Script
     public bool hidingUnderBed2;
     public bool hidingUnderBed3;
     public bool playerHidingUnderBed;
+    public bool startTimerSearch;
+    public bool MordraSearching;
+    public float timerSearch;
 
     public virtual void newNav() { }
     public virtual void playerFallDead() { }

@@ -62,7 +62,7 @@ sealed class CellarArea : IAreaBuilder
             kit.Prop("Barrel" + (i + 1), "barrel", wine.At(1.5f + i * 2.2f, 18.5f), new Vector3(1.6f, 2.2f, 1.6f));
         kit.Prop("CrateCellar1", "crate", cellar.At(2f, 28f), new Vector3(1.6f, 1.6f, 1.6f));
         kit.Prop("CrateCellar2", "crate", cellar.At(9f, 29f), new Vector3(1.6f, 1.6f, 1.6f));
-        Coffin(kit, "Coffin", wine.At(7f, 8f), "coffinButton");
+        Coffin(kit, "Coffin", wine.At(7f, 8f));
 
         kit.Lamp("CellarLamp1", cellar.At(6f, 8f, 4.1f), range: 12f, intensity: 0.4f);
         kit.Lamp("CellarLamp2", cellar.At(12f, 24f, 4.1f), range: 12f, intensity: 0.4f);
@@ -90,14 +90,23 @@ sealed class CellarArea : IAreaBuilder
         DoorClips.AddSlide(anim, clip, rest, rest + push, 0.3f);
     }
 
-    /// <summary>A coffin to lie in: the body, a hinged lid and the marker for its hide button.</summary>
-    public static void Coffin(SceneKit kit, string name, Vector3 foot, string buttonName)
+    /// <summary>A coffin to lie in: the body, a hinged lid, the trigger beside it that shows its hide button, the
+    /// in-coffin view (hidden until he lies down) with its camera, and the exit point.</summary>
+    public static void Coffin(SceneKit kit, string name, Vector3 foot)
     {
         GameObject coffin = kit.Prop(name, "coffin", foot, new Vector3(1.4f, 1.2f, 4.2f));
         GameObject lid = kit.Empty("coffinLock", foot + new Vector3(-0.6f, 1.2f, -2f), coffin.transform);
         kit.Look(lid, "coffin_lid", Surface.Plain, isStatic: false);
-        kit.Point(buttonName, foot + new Vector3(1.5f, 1f, 0f), coffin.transform);
-        kit.Point("inCoffin", foot + new Vector3(0f, 0.8f, 0f), coffin.transform, yaw: -180f);
+        kit.Trigger("coffinTrigger", foot + new Vector3(1.6f, 2f, 0f), new Vector3(1.8f, 4f, 4.2f), parent: coffin.transform);
+        GameObject inside = kit.Point("inCoffin", foot + new Vector3(0f, 0.5f, 0f), coffin.transform);
+        // Tipped so that the camera's half turn leaves him on his back, looking up at the lid.
+        inside.transform.localEulerAngles = new Vector3(80f, 0f, 0f);
+        GameObject eye = kit.Point("CoffinCam", foot + new Vector3(0f, 0.5f, 0f), inside.transform, yaw: -180f);
+        Platform.Rendering.Camera cam = eye.AddComponent<Platform.Rendering.Camera>();
+        cam.depth = 1f;
+        cam.nearClipPlane = 0.05f;
+        cam.backgroundColor = GameScene.NightSky;
+        inside.SetActive(false);
         kit.Point("playerPosition", foot + new Vector3(1.8f, 0f, 0f), coffin.transform);
     }
 }

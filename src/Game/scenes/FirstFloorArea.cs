@@ -55,11 +55,11 @@ sealed class FirstFloorArea : IAreaBuilder
         kit.Item("safeKey_Vesperine", "safekey", keyDrop.transform.position, "key", keyDrop.transform, active: false, new Vector3(0.5f, 0.1f, 0.3f));
         kit.Item("padlockKey_Vesperine", "padlockkey", keyDrop.transform.position, "key", keyDrop.transform, active: false, new Vector3(0.5f, 0.1f, 0.3f));
 
-        kit.HideBed("Bed1", bed1.At(8f, 16.5f), 180f, 1, "BedCam1", 90f);
+        kit.HideBed("Bed1", bed1.At(8f, 16.5f), 180f, 1, "BedCam1");
         kit.Wardrobe("Wardrobe1", bed1.At(1f, 4f), 90f, "garderob1");
         kit.ChestOfDrawers("Bedroom1Drawers", bed1.At(14.5f, 10f), 270f, DrawerKind.Big, "loda6", "loda7", "loda8");
 
-        kit.HideBed("Bed2", bed2.At(15f, 8.5f), 180f, 2, "BedCam2", 90f);
+        kit.HideBed("Bed2", bed2.At(15f, 8.5f), 180f, 2, "BedCam2");
         kit.Item("ShotgunBed", "Untagged", bed2.At(15f, 7.5f, 1.45f), "shotgun", size: new Vector3(0.4f, 0.2f, 2f));
 
         kit.Prop("Bathtub", "bathtub", bath.At(4f, 3f), new Vector3(4f, 1.4f, 2f));

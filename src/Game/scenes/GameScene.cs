@@ -40,11 +40,14 @@ public static class GameScene
         DoorWiring.Wire(content);
         kit.Parent = null;
         PlayerWiring.Wire(kit);
+        HidingWiring.Buttons(content);
         ItemWiring.Wire(kit);
         DoorWiring.WireRays(content);
         EnemyWiring.Wire(kit);
         MenuWiring.Wire();
         EnemyWiring.WireControls();
+        HidingWiring.Wire(content);
+        NoiseWiring.Wire(content);
         ControlLayout.Arrange();
         ControlLook.Dress(content);
         Skies();

@@ -109,6 +109,9 @@ sealed class GroundFloorArea : IAreaBuilder
         kit.Door("closetDoor9", kitchen.At(14.25f, 2.2f, 0.05f), 270f, "gardeclosed", DoorKind.Wardrobe, width: 1.5f, height: 3.9f,
             surface: Surface.Plaster);
         kit.Prop("KitchenTable", "table", kitchen.At(9f, 10f), new Vector3(4f, 1.6f, 2.4f));
+        // Loose things that bang when they fall and bring her to look.
+        kit.LooseProp("KitchenBox", "crate", kitchen.At(12.5f, 1.75f, 1.8f), new Vector3(1.1f, 1.1f, 1.1f), scale: 0.5f);
+        kit.LooseProp("KitchenCandlestick", "candlestick", kitchen.At(9.5f, 11.25f, 1.6f), new Vector3(0.3f, 0.95f, 0.3f), mass: 1f);
         kit.Prop("KitchenChair1", "chair", kitchen.At(6.5f, 10f), new Vector3(1f, 2f, 1f), yaw: 90f);
 
         // Dumbwaiter: a platform in the south-west corner, riding up through the first floor.

@@ -190,7 +190,7 @@ sealed class GroundsArea : IAreaBuilder
         kit.Point("NoiceSP", new Vector3(24.5f, 0f, -18f), detector.transform);
 
         // Backyard: a coffin on the grass, the clock, and the door back into the sitting room.
-        CellarArea.Coffin(kit, "CoffinBackyard", new Vector3(10f, GroundY, 24f), "coffinButtonBackyard");
+        CellarArea.Coffin(kit, "CoffinBackyard", new Vector3(10f, GroundY, 24f));
         kit.Block("BackyardClock", new Vector3(-6f, 2f, 28f), new Vector3(1.2f, 4f, 0.8f), Surface.DarkWood, "backyardclock");
         kit.Trigger("klockaTrigger", new Vector3(-6f, 2f, 26f), new Vector3(4f, 4f, 3f));
         kit.Point("vesperineHidePos", new Vector3(30f, GroundY, 26f));

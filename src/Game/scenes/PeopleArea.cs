@@ -329,8 +329,13 @@ sealed class PeopleArea : IAreaBuilder
         kit.Item("Shotgun", "shotgun", t.transform.position, "shotgun", t.transform, size: new Vector3(0.4f, 0.2f, 2f));
         kit.Item("BearTrap", "Untagged", t.transform.position, "bear_trap_open", t.transform, size: new Vector3(1f, 0.3f, 1f));
         kit.Item("StoneShoot", "arrow", t.transform.position, "stone", t.transform, size: new Vector3(0.3f, 0.3f, 0.3f));
-        foreach (string name in new[] { "TempNavObjects", "TempNavObjectsGranpa", "MordraGranpaHearObj", "TempNav" })
-            kit.Empty(name, t.transform.position, t.transform, "noiseobject");
+        // Only the shared hear object is of the kind her new round clears; her own and his are handed over by name,
+        // so clearing them too would drop a newer noise whenever a wait ends on the way to it.
+        kit.Empty("TempNavObjects", t.transform.position, t.transform);
+        kit.Empty("TempNavObjectsGranpa", t.transform.position, t.transform);
+        kit.Empty("MordraGranpaHearObj", t.transform.position, t.transform, "noiseobject");
+        // The short-lived spot: a noise that is forgotten after five seconds.
+        kit.Empty("TempNav", t.transform.position, t.transform).AddComponent<destroyTempNav>();
         t.SetActive(false);
     }
 }

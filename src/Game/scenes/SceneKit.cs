@@ -51,8 +51,9 @@ public sealed partial class SceneKit
     public const float WallThickness = 0.3f;
     /// <summary>Head room of every storey: from the floor to the slab above.</summary>
     public const float CeilingHeight = Storey - SlabThickness;
-    /// <summary>Head room of crawl holes: over the crouched body (1.8 x 1.55), under the standing one and the enemies' clearance.</summary>
-    public const float CrawlHeight = 3.1f;
+    /// <summary>Head room of crawl holes: over the crouched body (1.8), under the standing one (2.55) and the enemies'
+    /// clearance, and low enough that the head-room probe keeps a crouched player down inside.</summary>
+    public const float CrawlHeight = 2.1f;
     public static readonly Color WarmLamp = new(1f, 0.72f, 0.45f);
     /// <summary>How far and how bright every lamp burns against the numbers the rooms ask for.</summary>
     public const float LampReach = 1.35f, LampGain = 1.7f;

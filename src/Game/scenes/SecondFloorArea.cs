@@ -37,14 +37,12 @@ sealed class SecondFloorArea : IAreaBuilder
 
         kit.Trigger("PlayerIsOnThirdFloor", new Vector3(0f, y + 2.3f, 0f), new Vector3(47f, 4.4f, 31f));
 
-        kit.HideBed("Bed3", bed3.At(9f, 11.5f), 180f, 3, "BedCam3", 270f);
+        kit.HideBed("Bed3", bed3.At(9f, 11.5f), 180f, 3, "BedCam3");
         kit.Wardrobe("Wardrobe2", bed3.At(1f, 5f), 90f, "garderob2");
         kit.ChestOfDrawers("Bedroom3Drawers", bed3.At(14f, 0.6f), 0f, DrawerKind.Big, "loda9", "loda10", "loda11");
 
         // The fourth bed hides the player from nobody; it is only a place to lie low.
-        kit.Bed("Bed4", bed4.At(10f, 9.4f), 180f);
-        kit.Point("bedButton4", bed4.At(12.6f, 9.4f, 1f));
-        kit.Point("BedCam3_2", bed4.At(10f, 9.4f, 0.45f), yaw: 90f).AddComponent<Platform.Rendering.Camera>().enabled = false;
+        kit.HideBed("Bed4", bed4.At(10f, 9.4f), 180f, 4, "BedCam3_2");
         kit.ChestOfDrawers("Bedroom4Drawers", bed4.At(2f, 13.5f), 90f, DrawerKind.Old, "loda14", "loda15");
 
         // Gate camera: the monitor, its button, the fuse socket beside it.

@@ -273,4 +273,40 @@ public class EnemyAIMordraTests
         Assert.True(caught.mordraTakePlayer && caught.startFOV, "the camera-turn capture is raised");
         Assert.Equal(0f, g.Brain.GetComponent<NavMeshAgent>()!.speed);
     }
+
+    static GameObject HearObject(string name, Vector3 at)
+    {
+        var go = new GameObject(name);
+        go.transform.position = at;
+        return go;
+    }
+
+    [Fact]
+    public void A_noise_never_breaks_a_chase()
+    {
+        using var g = new Ground(new Vector3(0f, 0f, 0f), number: 2, playerAt: new Vector3(0f, 1f, -12f));
+        g.Brain.mordraIsFollow = true;
+        g.Brain.seePlayer = true;
+        g.Host.Frames(2);
+        Assert.Same(g.Player.transform, g.Brain.target);
+        GameObject noise = HearObject("TempNavObjects(Clone)", new Vector3(20f, 0f, 20f));
+        Hearing.AlertMordra(g.Brain.gameObject);
+        g.Host.Frames(20);
+        Assert.Same(g.Player.transform, g.Brain.target);
+    }
+
+    [Fact]
+    public void She_walks_to_the_newest_noise_and_to_her_ninth_waypoint_when_only_the_old_one_is_left()
+    {
+        using var g = new Ground(new Vector3(0f, 0f, 0f), number: 2);
+        g.Brain.nav9 = g.Navs[8];
+        GameObject old = HearObject("TempNavObjects(Clone)Old", new Vector3(10f, 0f, 10f));
+        GameObject fresh = HearObject("TempNavObjects(Clone)", new Vector3(-10f, 0f, 10f));
+        Hearing.AlertMordra(g.Brain.gameObject);
+        g.Host.Frames(2);
+        Assert.Same(fresh.transform, g.Brain.target);
+        MoatHouse.Platform.Object.Destroy(fresh);
+        g.Host.Frames(2);
+        Assert.Same(g.Navs[8], g.Brain.target);
+    }
 }

@@ -13,7 +13,7 @@ internal sealed class PlayerFixture : IDisposable
     public CharacterController Cc = null!;
     public NewJoystickScript Stick = null!;
     public Footsteps Steps = null!;
-    public Animation HeadBob = null!;
+    public Animation HeadBob = null!, Body = null!;
     public GameObject Crouch = null!, StickParent = null!, Look = null!, Camera = null!, Ragdoll = null!;
     public GameObject LandHard = null!, LandHardGravel = null!;
     public playerCrawl Crawl = null!;
@@ -45,7 +45,15 @@ internal sealed class PlayerFixture : IDisposable
             Cc.stepOffset = 0.09f;
             Cc.slopeLimit = 50f;
             Capture = player.AddComponent<playerCaught>();
+            Body = player.AddComponent<Animation>();
+            Body.playAutomatically = false;
+            MoatHouse.Game.Scenes.PlayerWiring.AddCrouchClips(Body);
             var pivot = Child("CameraPivot", player);
+            pivot.transform.localPosition = new Vector3(0f, playerCrawl.StandHeadY, 0f);
+            Crawl.player = player;
+            Crawl.playerHead = pivot;
+            Crawl.footstepsHolder = pivot;
+            Crawl.button = Crouch.AddComponent<MoatHouse.Platform.UI.Image>();
             Steps = pivot.AddComponent<Footsteps>();
             HeadBob = pivot.AddComponent<Animation>();
             foreach (string clip in new[] { "HeadbobNY", "Headbob2NY", "Headbob3NY", "playerIdleNY", "walk", "PlayerHurtNY", "playerHurt", "playerLandBad" })

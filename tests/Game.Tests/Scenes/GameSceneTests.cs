@@ -316,7 +316,7 @@ public class GameSceneTests
         Assert.True(misses.Count == 0, string.Join("\n", misses));
     }
 
-    // A crouched body (1.8 x 1.55 high) goes through the crawl holes, a standing one (2.55 x 1.55) does not.
+    // A crouched body (1.8 high) goes through the crawl holes, a standing one (2.55) does not.
     [Theory]
     [InlineData(-20f, 10f, 1f, 0f, 1f)]   // monitor room to bedroom 3, through the wall at z = 2
     [InlineData(-9f, 5f, -14f, 1f, 0f)]   // crib room to bathroom, through the wall at x = -8
@@ -326,8 +326,8 @@ public class GameSceneTests
         Vector3 start = new Vector3(x, floorY, z) - dir * 0.5f;
         bool Blocked(float h) => Physics.Raycast(start + new Vector3(0, h, 0), dir, 3f, ~0, QueryTriggerInteraction.Ignore);
         Assert.False(Blocked(0.3f), "open at the feet");
-        Assert.False(Blocked(2.7f), "open at a crouched head");
-        Assert.True(Blocked(3.6f), "shut at a standing head");
+        Assert.False(Blocked(1.75f), "open at a crouched head");
+        Assert.True(Blocked(2.3f), "shut at a standing head");
     }
 
     [Fact]

@@ -20,9 +20,7 @@ public class SceneCheckTests(ITestOutputHelper output)
     // Why a gap is known, shared by the entries below.
     const string Crow = "the crow is not built yet";
     const string Fireplace = "the fireplace's timer is not built yet";
-    const string Beds = "hiding under beds and in the coffin is not built yet";
     const string Granpa = "the old man's eye and bone motor are not built yet";
-    const string GranpaBrain = "the old man's brain is not built yet";
     const string Weapons = "weapons, traps and ragdolls are not built yet";
     const string Moat = "the moat monster is not built yet";
     const string Vesperine = "the ghost girl and her stare are not built yet";
@@ -33,6 +31,7 @@ public class SceneCheckTests(ITestOutputHelper output)
     const string Runtime = "set while an item is held; empty with empty hands";
     const string Foliage = "the foliage that shows outside nightmare mode is not grown yet";
     const string Death = "the rest of the death and capture scenes is not built yet";
+    const string LevelView = "the view from under a bed turns side to side and never tilts";
 
     static readonly Dictionary<string, string> SplashAllowed = new(StringComparer.Ordinal)
     {
@@ -47,14 +46,10 @@ public class SceneCheckTests(ITestOutputHelper output)
     {
         // Wired to the right object, whose script is not there yet.
         ["wrong EndDay.FireplaceHolder on GameController: FireplaceHolder carries no FireplaceTimer"] = Fireplace,
-        ["wrong EndDay.granpa on GameController: GranpaParent carries no EnemyAIVizivud"] = GranpaBrain,
         ["wrong EndDay.vesperine on GameController: VesperineParent carries no EnemyAIVesperine"] = Vesperine,
         ["wrong StartNewDay.Vesperine on GameController: VesperineParent carries no EnemyAIVesperine"] = Vesperine,
-        ["wrong StartNewDay.granpa on GameController: GranpaParent carries no EnemyAIVizivud"] = GranpaBrain,
-        ["wrong playerCaught.granpa on Player: GranpaParent carries no EnemyAIVizivud"] = GranpaBrain,
         ["wrong playerCaught.vesperine on Player: VesperineParent carries no EnemyAIVesperine"] = Vesperine,
         ["wrong playerCaughtUnderBed.FireplaceHolder on GameController: FireplaceHolder carries no FireplaceTimer"] = Fireplace,
-        ["wrong playerCaughtUnderBed.Granpa on GameController: GranpaParent carries no EnemyAIVizivud"] = GranpaBrain,
         ["wrong playerCaughtUnderBed.vesperine on GameController: VesperineParent carries no EnemyAIVesperine"] = Vesperine,
         // Clean-ups of things an earlier day or chase left behind: on a fresh day there are none.
         ["name PlayerRagdoll(Clone)"] = "no ragdoll from an earlier day",
@@ -62,14 +57,20 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["name TempNav(Clone)Old"] = "no noise marker left from a chase",
         ["name PlayerSpawn"] = "optional: without it the player stays where the scene put him",
         ["field OpenCloseDoors.lockpickCollider on *"] = "only doors with a lock carry one",
-        // hiding under beds and in the coffin is not built yet
-        ["field EnemyAIMordra.allBedButtons on MordraParent"] = Beds,
-        ["field StartNewDay.allBedButtons on GameController"] = Beds,
-        ["field playerCaught.allBedButtons on Player"] = Beds,
-        ["field playerCaughtUnderBed.allBedButtons on GameController"] = Beds,
-        ["wrong playerCaughtUnderBed.bedCam1 on GameController: bedEyes1 carries no bedEyes"] = Beds,
-        ["wrong playerCaughtUnderBed.bedCam2 on GameController: bedEyes2 carries no bedEyes2"] = Beds,
-        ["wrong playerCaughtUnderBed.bedCam3 on GameController: bedEyes3 carries no bedEyes3"] = Beds,
+        ["field CameraFollowExample.playerHead on BedCam1"] = LevelView,
+        ["field CameraFollowExample.playerHead on BedCam2"] = LevelView,
+        ["field CameraFollowExample.playerHead on BedCam3"] = LevelView,
+        ["field CameraFollowExample.playerHead on BedCam3_2"] = LevelView,
+        ["field BedHideButton.shootButtonHolder on *"] = Weapons,
+        ["field bedButton4.shootButtonHolder on bedButton4"] = Weapons,
+        ["field bedButton4.shootGunButtonHolder on bedButton4"] = Weapons,
+        ["field bedButton4.throwButtonHolder on bedButton4"] = Weapons,
+        ["field CoffinHideButton.shootButtonHolder on *"] = Weapons,
+        ["field CoffinHideButton.shootGunButtonHolder on *"] = Weapons,
+        ["field CoffinHideButton.sprayButton on *"] = Weapons,
+        ["field CoffinHideButton.sprayButtonHolder on *"] = Weapons,
+        ["field CoffinHideButton.sprayParticle on *"] = Weapons,
+        ["field CoffinHideButton.spraySoundholder on *"] = Weapons,
         // the old man's eye and bone motor are not built yet
         ["field EndDay.boneControllerGranpa on GameController"] = Granpa,
         ["field EndDay.granpaEye on GameController"] = Granpa,

@@ -37,8 +37,7 @@ internal static class EnemyWiring
         brain.playerSounds = Named("PlayerSounds");
         brain.MordraHuntMusicHolder = Named("fadeMusicHolder");
         brain.MordraHuntMusicHolderNightmare = Named("fadeMusicHolderNightmare");
-        brain.allBedButtons = Named("allBedButtons");
-        brain.bedCam1 = Named("bedEyes1"); brain.bedCam2 = Named("bedEyes2"); brain.bedCam3 = Named("bedEyes3");
+        brain.bedCam1 = Named("BedCam1"); brain.bedCam2 = Named("BedCam2"); brain.bedCam3 = Named("BedCam3");
         brain.bedtargetTemp1 = Named("bedtargetTemp1")?.transform;
         brain.bedtargetTemp2 = Named("bedtargetTemp2")?.transform;
         brain.bedtargetTemp3 = Named("bedtargetTemp3")?.transform;
@@ -260,7 +259,6 @@ internal static class EnemyWiring
         bed.crouchButton = day.crouchButton;
         bed.optionButton = day.optionButton;
         bed.mittPrick = day.mittPrick;
-        bed.allBedButtons = day.allBedButtons;
         bed.blackScreenTexture = day.blackScreenTexture;
         bed.playerHukarSigButton = Named("PlayerHukarSigButton");
         bed.playerStop = day.mainCam;
@@ -268,7 +266,7 @@ internal static class EnemyWiring
         bed.granpaWeapon = Named("VizivudShotgun");
         (bed.FireplaceHolder, bed.Fire, bed.Crow) = (Named("FireplaceHolder"), Named("Fire"), Named("CrowParent"));
         bed.bedCam1Holder = Named("underBed1"); bed.bedCam2Holder = Named("underBed2"); bed.bedCam3Holder = Named("underBed3");
-        bed.bedCam1 = Named("bedEyes1"); bed.bedCam2 = Named("bedEyes2"); bed.bedCam3 = Named("bedEyes3");
+        bed.bedCam1 = Named("BedCam1"); bed.bedCam2 = Named("BedCam2"); bed.bedCam3 = Named("BedCam3");
         bed.bedButton1 = Named("bedButton"); bed.bedButton2 = Named("bedButton2"); bed.bedButton3 = Named("bedButton3");
         bed.soundHolder2 = Named("backgroundSoundInside");
         bed.fadeMusicHolder = Named("fadeMusicHolder");

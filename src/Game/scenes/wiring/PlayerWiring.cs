@@ -13,6 +13,8 @@ internal static class PlayerWiring
 {
     // Body: the capsule the level is built around (head 1.356 above the body's centre, 2.11 above the floor).
     const float Height = 2.55f, Radius = 0.2f, CentreY = 0.52f, FeetBelow = 0.755f, HeadY = 1.356f;
+    // Crouched the capsule is 1.8 tall with its feet where they were, low enough for the crawl holes.
+    const float CrouchHeight = 1.8f, CrouchCentreY = CentreY - (Height - CrouchHeight) / 2f, CrouchSeconds = 0.25f;
     // Falls: hurt after 0.45 s in the air (about two storeys), dead after 0.8 s (higher than the roof's edge).
     const float HurtAfter = 0.45f, DeadAfter = 0.8f;
 
@@ -35,6 +37,9 @@ internal static class PlayerWiring
         cc.stepOffset = 0.09f;
         Get<AudioSource>(player).playOnAwake = false;
         Get<playerCaught>(player);
+        Animation body = Get<Animation>(player);
+        body.playAutomatically = false;
+        AddCrouchClips(body);
 
         GameObject pivot = Child(player, "CameraPivot", new Vector3(0f, HeadY, 0f));
         GameObject eyes = Child(pivot, "Main Camera", Vector3.Zero);
@@ -106,7 +111,15 @@ internal static class PlayerWiring
 
         GameObject crouchParent = Named("CrouchButtonParent") ?? Widget("CrouchButtonParent", canvas.transform, new Vector2(1f, 0f), new Vector2(-200f, 420f), new Vector2(150f, 150f), new Color(0f, 0f, 0f, 0f));
         GameObject crouch = Named("PlayerHukarSigButton") ?? Widget("PlayerHukarSigButton", crouchParent.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, 150f), new Color(1f, 1f, 1f, 0.3f));
-        Get<playerCrawl>(crouch);
+        playerCrawl crawl = Get<playerCrawl>(crouch);
+        crawl.player = player;
+        crawl.playerHead = pivot;
+        crawl.soundHolder = soundHolder;
+        crawl.footstepsHolder = pivot;
+        crawl.button = crouch.GetComponent<Image>();
+        crawl.btn1 = Get<Button>(crouch);
+        crawl.standTexture = content.ControlPicture("ui_button_crouch");
+        crawl.crouchTexture = content.ControlPicture("ui_button_stand");
         GameObject dot = Named("mittPrick") ?? Widget("mittPrick", canvas.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f, 10f), new Color(1f, 1f, 1f, 0.7f));
         dot.GetComponent<Image>()!.raycastTarget = false;
 
@@ -245,7 +258,6 @@ internal static class PlayerWiring
         day.openDoorButton = Named("openDoorButton");
         day.lockpickButton = Named("lockpickButton");
         day.beartrapButton = Named("beartrapButton");
-        day.allBedButtons = Named("allBedButtons");
         day.objectsPlace1 = Named("objectsPlace1"); day.objectsPlace2 = Named("objectsPlace2"); day.objectsPlace3 = Named("objectsPlace3");
         day.objectsPlace4 = Named("objectsPlace4"); day.objectsPlace5 = Named("objectsPlace5"); day.objectsPlace6 = Named("objectsPlace6");
         (day.op1_1, day.op1_2) = (Named("op1_1"), Named("op1_2"));
@@ -354,6 +366,19 @@ internal static class PlayerWiring
         day.IntroScene = set;
         day.startIntroScene = stage;
     }
+
+    // Down into a crouch and up again: the capsule shrinks and grows about its feet.
+    internal static void AddCrouchClips(Animation a)
+    {
+        a.AddClip(Capsule("PlayerHukarSig", Height, CrouchHeight, CentreY, CrouchCentreY));
+        a.AddClip(Capsule("PlayerReserSig", CrouchHeight, Height, CrouchCentreY, CentreY));
+    }
+
+    static AnimationClip Capsule(string name, float fromHeight, float toHeight, float fromCentre, float toCentre) =>
+        new ClipBuilder(name, WrapMode.Once)
+            .Fade("", typeof(CharacterController), "height", fromHeight, toHeight, CrouchSeconds, start: 0f)
+            .Fade("", typeof(CharacterController), "center.y", fromCentre, toCentre, CrouchSeconds, start: 0f)
+            .Build();
 
     // Rise from the floor, stand, walk with a bob whose low points are the footfalls, and the hard landing's slump.
     static void AddHeadClips(Animation a)

@@ -1,0 +1,7 @@
+#pragma warning disable IDE1006 // component API spelling
+namespace MoatHouse.Game;
+
+// The hide button of the coffin in the backyard.
+public class coffinButtonBackyard : CoffinHideButton
+{
+}
