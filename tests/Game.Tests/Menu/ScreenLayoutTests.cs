@@ -14,6 +14,8 @@ public class ScreenLayoutTests(GameSceneFixture house) : IClassFixture<GameScene
     [
         "JoystickParent", "pickUpButton", "dropButton", "openDoorButton", "CrouchButtonParent", "lockpickButtonHolder",
         "lockpickImage", "optionButton", "SkipIntroButton",
+        // The hide buttons of the beds and coffins: only the one beside him shows.
+        "bedButton", "bedButton2", "bedButton3", "bedButton4", "coffinButton", "coffinButtonBackyard",
         // Words that show together with the controls: an item's name and the first-lock hint.
         "lockpickText", "HoldToPickLockText",
     ];
@@ -89,9 +91,13 @@ public class ScreenLayoutTests(GameSceneFixture house) : IClassFixture<GameScene
             $"\"{name}\" at {r} is cut by the edge of a {width}x{height} window");
     }
 
-    // The lockpick's icon and its button take turns in one place: the ray hides the one it does not show.
+    // The lockpick's icon and its button take turns in one place: the ray hides the one it does not show. So do the
+    // hide buttons: each shows only beside its own bed or coffin.
     static bool TakeTurns(string a, string b) =>
-        (a, b) is ("lockpickButtonHolder", "lockpickImage") or ("lockpickImage", "lockpickButtonHolder");
+        (a, b) is ("lockpickButtonHolder", "lockpickImage") or ("lockpickImage", "lockpickButtonHolder")
+        || (IsHideButton(a) && IsHideButton(b));
+
+    static bool IsHideButton(string name) => name.StartsWith("bedButton", StringComparison.Ordinal) || name.StartsWith("coffinButton", StringComparison.Ordinal);
 
     static void Apart(List<(string name, Rect rect)> rects)
     {

@@ -27,6 +27,13 @@ static class ControlLayout
         ("CrouchButtonParent", LowerRight, new(-170f, 545f), new(Button, Button)),
         ("lockpickButtonHolder", LowerRight, new(-370f, 545f), new(Button, Button)),
         ("lockpickImage", LowerRight, new(-370f, 545f), new(Button, Button)),
+        // Over the crouch: the hide button of the bed or coffin beside him (one shows at a time).
+        ("bedButton", LowerRight, new(-170f, 790f), new(Button, Button)),
+        ("bedButton2", LowerRight, new(-170f, 790f), new(Button, Button)),
+        ("bedButton3", LowerRight, new(-170f, 790f), new(Button, Button)),
+        ("bedButton4", LowerRight, new(-170f, 790f), new(Button, Button)),
+        ("coffinButton", LowerRight, new(-170f, 790f), new(Button, Button)),
+        ("coffinButtonBackyard", LowerRight, new(-170f, 790f), new(Button, Button)),
         ("shootButtonHolder", LowerRight, new(-770f, 300f), new(Button, Button)),
         ("SkipIntroButton", LowerRight, new(-170f, 110f), new(240f, 100f)),
         ("optionButton", UpperRight, new(-90f, -90f), new(96f, 96f)),

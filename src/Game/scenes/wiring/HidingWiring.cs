@@ -175,10 +175,8 @@ internal static class HidingWiring
         if (Named(name) != null) return;
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
-        RectTransform rt = go.AddComponent<RectTransform>();
-        rt.anchorMin = rt.anchorMax = new Vector2(1f, 0f);
-        rt.anchoredPosition = new Vector2(-200f, 790f);
-        rt.sizeDelta = new Vector2(170f, 170f);
+        // Its place on screen is the controls' layout's.
+        go.AddComponent<RectTransform>();
         Image image = go.AddComponent<Image>();
         image.sprite = picture;
         image.color = new Color(1f, 1f, 1f, 0.85f);
