@@ -33,4 +33,20 @@ public class HouseDropTests : IClassFixture<HouseItemsFixture>
         float far = fuse.GetComponent<Collider>()!.bounds.max.X;
         Assert.True(far <= face + 0.01f, $"the fuse lies in the start room, its far edge {far - face:0.00} past the door's face");
     }
+
+    [Fact]
+    public void An_item_let_fall_to_the_floor_calls_her_to_where_it_landed()
+    {
+        EnemyAIMordra her = f.Any("MordraParent").GetComponent<EnemyAIMordra>()!;
+        her.mordraHearObject = false;
+        typeof(InventorySystem).GetField("handgatefuse")!.SetValue(f.Inv, true);
+        f.Inv.DropObject();
+        GameObject fuse = f.Inv.dropObject!;
+        Assert.True(f.Host.RunUntil(() => her.mordraHearObject, 3f), $"she heard nothing; the fuse lies at {fuse.transform.position}");
+        Assert.True(fuse.GetComponentInChildren<HandObjectFalls>()!.haveMakedSound);
+        GameObject? heard = GameObject.Find("MordraGranpaHearObj(Clone)");
+        Assert.NotNull(heard);
+        Assert.True(Vector3.Distance(heard!.transform.position, fuse.transform.position) < 1.5f,
+            $"the noise is at {heard.transform.position}, the fuse at {fuse.transform.position}");
+    }
 }

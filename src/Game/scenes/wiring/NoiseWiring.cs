@@ -25,6 +25,8 @@ internal static class NoiseWiring
             feel.GetComponent<AudioSource>()!.clip = s.ObjectLjud;
         }
 
+        DroppedItems(Named("ItemTemplates"), shared, content);
+
         GameObject? board = Named("KnarrGolv");
         if (board == null) return;
         MordraHear creak = board.GetComponent<MordraHear>() ?? board.AddComponent<MordraHear>();
@@ -34,6 +36,35 @@ internal static class NoiseWiring
         // The board creaks on every level but the easiest.
         int level = PlayerPrefs.GetInt(PrefKeys.Difficulty);
         board.SetActive(level >= 1 && level <= 4);
+    }
+
+    // Whatever the player lets fall lands with a knock she hears: each drop is a fresh copy of its item's template,
+    // so each drop makes its one noise. A touch zone a little larger than the item meets the floor as it lands. An item
+    // lost into the moat or out of the house comes back to the start room, where he wakes each day.
+    static void DroppedItems(GameObject? templates, GameObject? shared, ContentLibrary content)
+    {
+        if (templates == null) return;
+        AudioClip knock = content.Sound("drop_wood"), splash = content.Sound("splash");
+        Transform? home = Named("PlayerSpawnPosition_1")?.transform;
+        GameObject? mordra = Named("MordraParent");
+        Transform t = templates.transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            GameObject item = t.GetChild(i).gameObject;
+            BoxCollider? box = item.GetComponent<BoxCollider>();
+            if (box == null || item.transform.Find(item.name + "Fall") != null) continue;
+            var feel = new GameObject(item.name + "Fall");
+            feel.transform.SetParent(item.transform, false);
+            // Seen by neither the pick-up ray nor the door ray.
+            feel.layer = 8;
+            BoxCollider zone = feel.AddComponent<BoxCollider>();
+            (zone.center, zone.size, zone.isTrigger) = (box.center, box.size + new Vector3(0.15f, 0.15f, 0.15f), true);
+            AudioSource voice = feel.AddComponent<AudioSource>();
+            (voice.clip, voice.playOnAwake, voice.spatialBlend) = (knock, false, 1f);
+            HandObjectFalls falls = feel.AddComponent<HandObjectFalls>();
+            (falls.spawnObject, falls.ParentObject, falls.ObjectLjud, falls.waterSplash) = (shared, item, knock, splash);
+            (falls.Mordra, falls.objectResetPos, falls.objectResetPosVallgrav) = (mordra, home, home);
+        }
     }
 
     static GameObject? Named(string name)
