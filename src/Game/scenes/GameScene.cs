@@ -64,6 +64,13 @@ public static class GameScene
         Material night = Sky("NightSky", new Color(0.09f, 0.11f, 0.17f), new Color(0.02f, 0.025f, 0.05f));
         Material nightmare = Sky("NightmareSky", new Color(0.2f, 0.05f, 0.04f), new Color(0.05f, 0.01f, 0.01f));
         RenderSettings.skybox = night;
+        // Every view of the house looks out at that sky, or the red of nightmare mode never shows.
+        IReadOnlyList<GameObject> all = World.Current.AllObjects;
+        for (int i = 0; i < all.Count; i++)
+        {
+            Camera? cam = all[i].GetComponent<Camera>();
+            if (cam != null) cam.clearFlags = CameraClearFlags.Skybox;
+        }
         StartNewDay? day = GameObject.Find("GameController")?.GetComponent<StartNewDay>();
         if (day == null) return;
         day.skyMaterial = night;

@@ -348,7 +348,8 @@ internal static class PlayerWiring
         intro.GrindLock = day.GrindLock;
         intro.Brygga = day.Brygga;
         intro.granpa = day.granpa;
-        intro.granpaAnim = day.granpa;
+        // His clips are on the holder his figure hangs under, as in the game-over scenes; the root only walks.
+        intro.granpaAnim = day.granpaSkin != null ? day.granpaSkin : day.granpa;
         intro.granpaPos = granpaPos;
         intro.playerCamEye = eye;
         intro.playerRagdoll = Named("PlayerRagdoll");
@@ -384,7 +385,8 @@ internal static class PlayerWiring
     static void AddHeadClips(Animation a)
     {
         const string cam = "Main Camera";
-        Vector3 stand = Vector3.Zero, floor = new(0f, -1.75f, -0.2f);
+        // Lying down, the eye stays a hand above the boards: any lower and it looks up through the floor.
+        Vector3 stand = Vector3.Zero, floor = new(0f, -1.1f, -0.2f);
         a.AddClip(new ClipBuilder("PlayerRiseNy", WrapMode.ClampForever).Slide(cam, floor, new Vector3(0f, -1.0f, 0f), 1.4f).Slide(cam, new Vector3(0f, -1.0f, 0f), stand, 1.6f).Build());
         a.AddClip(new ClipBuilder("playerIdleNY", WrapMode.Loop).Slide(cam, stand, new Vector3(0f, 0.02f, 0f), 1.6f).Slide(cam, new Vector3(0f, 0.02f, 0f), stand, 1.6f).Build());
         a.AddClip(Bob("HeadbobNY", 0.07f, 0f));
@@ -448,9 +450,12 @@ internal static class PlayerWiring
         return go;
     }
 
+    /// <summary>Width of a day's title card, and the most a character of its words takes, as a share of the size.</summary>
+    internal const float TitleWidth = 900f, TitleEm = 0.6f;
+
     static GameObject DayTitle(string name, Transform canvas, int day)
     {
-        GameObject card = Widget(name, canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(900f, 220f), new Color(0.35f, 0.02f, 0.02f, 0f));
+        GameObject card = Widget(name, canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(TitleWidth, 220f), new Color(0.35f, 0.02f, 0.02f, 0f));
         card.GetComponent<Image>()!.raycastTarget = false;
         var words = new GameObject("Title");
         words.transform.SetParent(card.transform, false);
@@ -460,7 +465,8 @@ internal static class PlayerWiring
         rt.sizeDelta = Vector2.Zero;
         Text text = words.AddComponent<Text>();
         text.text = day == 5 ? "DAY 5 - THE LAST DAY" : "DAY " + day;
-        text.fontSize = 110;
+        // One line inside the card, however long the day's name.
+        text.fontSize = System.Math.Min(110, (int)(TitleWidth / (TitleEm * text.text.Length)));
         text.alignment = TextAnchor.MiddleCenter;
         text.color = new Color(0.92f, 0.88f, 0.8f, 0f);
         text.raycastTarget = false;
