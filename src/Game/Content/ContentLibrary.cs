@@ -37,6 +37,11 @@ public sealed class ContentLibrary
     /// a round shape, not tiling.</summary>
     public Texture2D ControlPicture(string name) => Get(_textures, name, ControlPictures.Make);
 
+    public static IReadOnlyList<string> CodePictureNames => CodePictures.Names;
+
+    /// <summary>A picture of the code locks by name (see <see cref="CodePictureNames"/>): digits, the display, the dots.</summary>
+    public Texture2D CodePicture(string name) => Get(_textures, name, CodePictures.Make);
+
     /// <summary>A prop or furniture mesh by name (see <see cref="MeshNames"/>); its origin sits on the floor under it.</summary>
     public Mesh Mesh(string name) => Get(_meshes, name, PropMeshes.Make);
 

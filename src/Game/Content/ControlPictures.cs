@@ -38,22 +38,24 @@ static class ControlPictures
     };
 
     /// <summary>Paints a picture from a colour function of the point in -1..1 (y up), anti-aliased by the pixel size.</summary>
-    static Texture2D Paint(string name, Func<float, float, float, Color> f)
+    static Texture2D Paint(string name, Func<float, float, float, Color> f) => Paint(name, Size, f);
+
+    internal static Texture2D Paint(string name, int size, Func<float, float, float, Color> f)
     {
-        var tex = new Texture2D(Size, Size, name) { wrapMode = TextureWrapMode.Clamp, filterMode = FilterMode.Bilinear };
-        var px = new Color32[Size * Size];
-        float pixel = 2f / Size;
-        for (int y = 0; y < Size; y++)
-            for (int x = 0; x < Size; x++)
-                px[y * Size + x] = f((x + 0.5f) * pixel - 1f, (y + 0.5f) * pixel - 1f, pixel);
+        var tex = new Texture2D(size, size, name) { wrapMode = TextureWrapMode.Clamp, filterMode = FilterMode.Bilinear };
+        var px = new Color32[size * size];
+        float pixel = 2f / size;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+                px[y * size + x] = f((x + 0.5f) * pixel - 1f, (y + 0.5f) * pixel - 1f, pixel);
         tex.SetPixels32(px);
         return tex;
     }
 
     /// <summary>How much of a pixel a shape covers from its signed distance (negative inside).</summary>
-    static float Cover(float d, float pixel) => Math.Clamp(0.5f - d / (pixel * 1.5f), 0f, 1f);
+    internal static float Cover(float d, float pixel) => Math.Clamp(0.5f - d / (pixel * 1.5f), 0f, 1f);
 
-    static Color Over(Color under, Color over, float a)
+    internal static Color Over(Color under, Color over, float a)
     {
         float outA = a * over.a + under.a * (1f - a * over.a);
         if (outA <= 0f) return new Color(0, 0, 0, 0);
@@ -61,11 +63,11 @@ static class ControlPictures
         return new Color(under.r + (over.r - under.r) * t, under.g + (over.g - under.g) * t, under.b + (over.b - under.b) * t, outA);
     }
 
-    static float Len(float x, float y) => MathF.Sqrt(x * x + y * y);
+    internal static float Len(float x, float y) => MathF.Sqrt(x * x + y * y);
 
-    static float Ring(float x, float y, float r, float half) => MathF.Abs(Len(x, y) - r) - half;
+    internal static float Ring(float x, float y, float r, float half) => MathF.Abs(Len(x, y) - r) - half;
 
-    static float Segment(float x, float y, float ax, float ay, float bx, float by, float half)
+    internal static float Segment(float x, float y, float ax, float ay, float bx, float by, float half)
     {
         float px = x - ax, py = y - ay, dx = bx - ax, dy = by - ay;
         float t = Math.Clamp((px * dx + py * dy) / (dx * dx + dy * dy), 0f, 1f);

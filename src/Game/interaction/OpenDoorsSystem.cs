@@ -198,6 +198,16 @@ public class OpenDoorsSystem : Script
             return true;
         }
         if (name == "SafedoorUnlocked") return Rename(hit, "safeDoorOpen", safeOpenLjud, "Untagged");
+        CodeButton? code = hit.GetComponent<CodeButton>();
+        if (code != null)
+        {
+            Offer();
+            if (!openTheDoor) return true;
+            openTheDoor = false;
+            Sound(klickButton);
+            code.Press();
+            return true;
+        }
         if (name == "MathissButton")
         {
             Offer();

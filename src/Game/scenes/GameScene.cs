@@ -42,6 +42,7 @@ public static class GameScene
         PlayerWiring.Wire(kit);
         HidingWiring.Buttons(content);
         ItemWiring.Wire(kit);
+        CodeLockWiring.Wire(content);
         DoorWiring.WireRays(content);
         EnemyWiring.Wire(kit);
         MenuWiring.Wire();

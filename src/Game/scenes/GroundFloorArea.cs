@@ -84,10 +84,11 @@ sealed class GroundFloorArea : IAreaBuilder
         anim.playAutomatically = false;
         Vector3 rest = tavla.transform.localPosition;
         DoorClips.AddSlide(anim, "TavlaMove", rest, rest + new Vector3(0, 0, 2.3f), 1.5f);
+        // Button 1 of each row on the left as one faces them, like the dots.
         string[] rows = ["UppButt", "MittButt", "NerButt"];
         for (int r = 0; r < 3; r++)
             for (int c = 0; c < 3; c++)
-                kit.Spot(rows[r] + (c + 1), new Vector3(13.8f, GroundY + 2.6f - r * 0.4f, -9.6f + c * 0.4f),
+                kit.Spot(rows[r] + (c + 1), new Vector3(13.8f, GroundY + 2.6f - r * 0.4f, -8.8f - c * 0.4f),
                     new Vector3(0.1f, 0.3f, 0.3f), surface: Surface.Iron);
         kit.Trigger("KnarrGolv", hall.At(14f, 12f, 0.5f), new Vector3(3f, 1f, 3f));
         kit.Block("HallRug", hall.At(11f, 9f, 0.02f), new Vector3(6f, 0.04f, 9f), Surface.Carpet, tag: "matta", solid: false);

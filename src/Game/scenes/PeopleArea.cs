@@ -274,14 +274,9 @@ sealed class PeopleArea : IAreaBuilder
         Vector3[] ammo = [new(-12f, CellarY, -12f), new(20f, SecondY, -14f), new(-20f, AtticY, 12f), new(35f, GroundY, 6f)];
         for (int i = 0; i < 4; i++)
             kit.Item("ammo_" + (i + 1), "ammo", ammo[i], null, items.transform, active: false, new Vector3(0.3f, 0.2f, 0.3f));
-        // The safe's digits, one per note, spread over the bedrooms and the attic.
-        Vector3[] notes = [new(-12f, FirstY, 14f), new(12f, FirstY, 14f), new(-22f, SecondY, 4f), new(8f, AtticY, -12f)];
-        for (int i = 0; i < 4; i++)
-            kit.Spot("Num" + (i + 1) + "Paper", notes[i] + new Vector3(0, 0.02f, 0), new Vector3(0.4f, 0.02f, 0.3f), surface: Surface.Linen,
-                parent: items.transform);
-        for (int i = 0; i < 9; i++)
-            kit.Spot("dot" + (i + 1), new Vector3(-23.8f, GroundY + 3f - (i / 3) * 0.4f, -10f + (i % 3) * 0.4f), new Vector3(0.05f, 0.2f, 0.2f),
-                surface: Surface.Lamp, parent: items.transform, active: false);
+        // The safe's code on a note pinned up in bedroom 4, the dot pattern on the kitchen's west wall.
+        kit.SafeNote(new Vector3(4f, SecondY + 2.3f, 15.45f));
+        kit.DotBoard(new Vector3(-23.72f, GroundY + 2.6f, -9.6f), items.transform);
         kit.Spot("bloodOnGround", new Vector3(2f, GroundY + 0.01f, -10f), new Vector3(2f, 0.02f, 1.4f), surface: Surface.Black, active: false);
         kit.Spot("bloodDay4", new Vector3(-4f, FirstY + 0.01f, 0f), new Vector3(2f, 0.02f, 1.4f), surface: Surface.Black, active: false);
         kit.Empty("nightmareObjects", Vector3.Zero).SetActive(false);

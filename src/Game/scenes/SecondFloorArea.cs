@@ -74,12 +74,8 @@ sealed class SecondFloorArea : IAreaBuilder
         GameObject sd = kit.Door("safeDoor", study.At(8f, 8.2f, 0.1f), 270f, "Untagged", DoorKind.Plain, leafName: "SafeLockDoor",
             width: 1.5f, height: 1.8f, surface: Surface.Iron);
         DoorClips.AddSwing(sd.GetComponent<Animation>()!, "safedoorOpen", 0f, -100f, 1.2f);
-        for (int i = 1; i <= 4; i++)
-        {
-            kit.Spot("setNum" + i, study.At(7.9f, 7.2f + 0.3f * i, 2.4f), new Vector3(0.1f, 0.2f, 0.2f), surface: Surface.Iron);
-            kit.Point("Num" + i, study.At(7.9f, 7.2f + 0.3f * i, 2.8f));
-        }
-        kit.Empty("SafeLockController", study.At(7.5f, 9f, 2f));
+        // Its keypad stands on a panel beside it, to the right as one faces the safe.
+        kit.SafeKeypad(study.At(8.35f, 7.6f, 1.5f));
         kit.Block("Hylla", study.At(1.2f, 3f, 2.2f), new Vector3(0.8f, 4.4f, 3f), Surface.WoodPlanks);
         // Boards nailed across the study's doorway: a crowbar or a shot breaks them.
         GameObject board = kit.Spot("BlockSkiva", new Vector3(14.3f, y + 1.8f, -7f), new Vector3(0.15f, 2.4f, 2.6f), surface: Surface.WoodPlanks);
