@@ -1,3 +1,4 @@
+using MoatHouse.Platform.Services;
 using MoatHouse.Game.Scenes;
 using MoatHouse.Platform.Input;
 using MoatHouse.Platform.UI;
@@ -194,5 +195,34 @@ public class PauseMenuTests
         house.Host.Frame();
         Assert.Equal(1, house.MenuLoads);
         Assert.NotNull(GameObject.Find("MenuStandIn"));
+    }
+
+    [Fact]
+    public void Turning_to_another_window_pauses_the_house_and_coming_back_leaves_it_paused()
+    {
+        using var house = new PauseFixture();
+        GameServices services = house.Host.World.System<GameServices>();
+        services.IsFocused = false;
+        house.Host.Frame();
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(house.Menu.optionMenu.activeSelf, "the options come up");
+        Assert.True(Cursor.wanted, "the pointer is let go");
+
+        services.IsFocused = true;
+        house.Host.Frames(3);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(house.Menu.optionMenu.activeSelf, "she resumes herself when she is ready");
+    }
+
+    [Fact]
+    public void Losing_the_window_while_the_pause_button_is_hidden_pauses_nothing()
+    {
+        using var house = new PauseFixture();
+        // A day change hides the pause button; it owns time until it shows it again.
+        house.Menu.optionButton.gameObject.SetActive(false);
+        house.Host.World.System<GameServices>().IsFocused = false;
+        house.Host.Frames(2);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(house.Menu.optionMenu.activeSelf);
     }
 }

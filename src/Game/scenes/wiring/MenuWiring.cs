@@ -116,6 +116,7 @@ static class MenuWiring
         menuKeys keys = canvas.AddComponent<menuKeys>();
         keys.backButtons = [close, no, optionButton];
         keys.firstOfPage = [music, no];
+        canvas.AddComponent<PauseWhenAway>().optionButton = optionButton;
         // The same red notch as on the menu shows where Enter goes.
         Image mark = UiKit.Panel("SelectionMark", c, Vector2.Zero, new Vector2(10f, 0f), UiKit.Blood);
         mark.raycastTarget = false;
