@@ -14,6 +14,7 @@ public sealed class DesktopSession : IDisposable
     readonly DesktopOptions _o;
     readonly SceneRenderer _renderer = new();
     readonly UiPainter _ui = new();
+    readonly GammaPass _gamma = new();
     readonly RaylibInput _input = new();
     readonly RaylibSound? _sound;
     readonly Action _render;
@@ -269,9 +270,15 @@ public sealed class DesktopSession : IDisposable
         }
         int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
-        DrawView(sw, sh);
+        // The low-resolution view is drawn into its own texture first: texture modes do not nest.
+        bool lowRes = QualitySettings.renderScale < 0.999f;
+        if (lowRes) DrawLowRes(sw, sh);
+        _gamma.Begin(sw, sh);
+        if (lowRes) ShowLowRes(sw, sh);
+        else _renderer.Draw(_world, sw, sh);
         // A viewpoint picture shows the place itself, not whatever curtain or control is up.
         if (_o.ViewName == null && _o.Plan == null) _ui.Draw(_world, sw, sh);
+        _gamma.End();
         _o.Overlay?.Invoke(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (_shotPath != null)
         {
@@ -285,14 +292,9 @@ public sealed class DesktopSession : IDisposable
     }
 
     // The cheap quality level draws the 3D view smaller and stretches it over the window.
-    void DrawView(int w, int h)
+    void DrawLowRes(int w, int h)
     {
         float scale = QualitySettings.renderScale;
-        if (scale >= 0.999f)
-        {
-            _renderer.Draw(_world, w, h);
-            return;
-        }
         int rw = Math.Max(1, (int)(w * scale)), rh = Math.Max(1, (int)(h * scale));
         if (!_hasLowRes || _lowRes.Texture.Width != rw || _lowRes.Texture.Height != rh)
         {
@@ -304,6 +306,11 @@ public sealed class DesktopSession : IDisposable
         Raylib.BeginTextureMode(_lowRes);
         _renderer.Draw(_world, rw, rh);
         Raylib.EndTextureMode();
+    }
+
+    void ShowLowRes(int w, int h)
+    {
+        int rw = _lowRes.Texture.Width, rh = _lowRes.Texture.Height;
         // Render targets are stored bottom row first, hence the negative source height.
         Raylib.DrawTexturePro(_lowRes.Texture, new Rectangle(0, 0, rw, -rh), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
     }
@@ -335,6 +342,7 @@ public sealed class DesktopSession : IDisposable
             if (ReferenceEquals(_world.System<AudioSystem>().Output, _sound)) _world.System<AudioSystem>().Output = null;
             _sound?.Dispose();
             _ui.Dispose();
+            _gamma.Dispose();
             _renderer.Dispose();
             Raylib.CloseWindow();
             s_open = null;

@@ -1,3 +1,4 @@
+using MoatHouse.Platform.Rendering;
 using MoatHouse.Platform.Services;
 using MoatHouse.Game.Scenes;
 using MoatHouse.Platform.Input;
@@ -32,6 +33,8 @@ internal sealed class PauseFixture : IDisposable
 
     public saveSensitivityData Sensitivity { get; private set; } = null!;
 
+    public Camera Eyes { get; private set; } = null!;
+
     public int MenuLoads { get; private set; }
 
     void Build()
@@ -47,8 +50,10 @@ internal sealed class PauseFixture : IDisposable
         var holder = new GameObject("SaveSensitivityData");
         Sensitivity = holder.AddComponent<saveSensitivityData>();
         Mordra = new GameObject("MordraParent");
+        Eyes = new GameObject("Main Camera").AddComponent<Camera>();
+        Eyes.fieldOfView = 65f;
         // No door button, hand, old man, girl or music yet: the menu works without them.
-        Menu = MenuWiring.Wire(new MenuWiring.Refs(canvas, controller, holder, Stick, crouch, null, null, Mordra, null, null, null, null));
+        Menu = MenuWiring.Wire(new MenuWiring.Refs(canvas, controller, holder, Stick, crouch, null, null, Mordra, null, null, null, null, Eyes));
     }
 
     static GameObject Control(string name, Transform parent)
@@ -224,5 +229,17 @@ public class PauseMenuTests
         house.Host.Frames(2);
         Assert.Equal(1f, Time.timeScale);
         Assert.False(house.Menu.optionMenu.activeSelf);
+    }
+
+    [Fact]
+    public void The_field_of_view_slider_widens_her_eyes_at_once_and_keeps_the_width()
+    {
+        using var house = new PauseFixture();
+        house.Click(house.Menu.optionButton);
+        Slider fov = house.Menu.optionMenu.transform.Find("Box/FieldOfViewSlider")!.GetComponent<Slider>()!;
+        Assert.Equal(65f, fov.value);
+        fov.value = 95f;
+        Assert.Equal(95f, house.Eyes.fieldOfView);
+        Assert.Equal(95f, PictureChoice.FieldOfView(60f));
     }
 }

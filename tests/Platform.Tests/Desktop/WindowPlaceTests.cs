@@ -97,3 +97,40 @@ public class WindowPlaceWindowTests
         Assert.Equal((900, 560, true), (kept.Value.Width, kept.Value.Height, kept.Value.Fullscreen));
     }
 }
+
+[Collection("window")]
+public class GammaPassTests
+{
+    [DisplayFact]
+    public void The_window_shows_the_picture_through_the_players_gamma()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), $"moathouse-gamma-{Environment.ProcessId}");
+        Directory.CreateDirectory(dir);
+        using var world = new World { PropagateExceptions = true };
+        world.Build(() =>
+        {
+            var eye = new GameObject("Eye");
+            eye.AddComponent<Platform.Rendering.Camera>().backgroundColor = new Platform.Rendering.Color(0.25f, 0.25f, 0.25f, 1f);
+        });
+        try
+        {
+            using DesktopSession? session = DesktopSession.Open(world, new DesktopOptions { Scripted = true, Width = 320, Height = 180 }, out string? failure);
+            Assert.True(session != null, failure);
+            session.Frame(DesktopHost.FixedStep);
+            Assert.True(session.SaveScreenshot(Path.Combine(dir, "plain.png")));
+            Platform.Rendering.PictureSettings.Gamma = 2f;
+            Assert.True(session.SaveScreenshot(Path.Combine(dir, "bright.png")));
+        }
+        finally { Platform.Rendering.PictureSettings.Gamma = 1f; }
+        Assert.InRange(Centre(Path.Combine(dir, "plain.png")), 60, 68);
+        Assert.InRange(Centre(Path.Combine(dir, "bright.png")), 123, 133);
+        Directory.Delete(dir, true);
+    }
+
+    static int Centre(string png)
+    {
+        Raylib_cs.Image img = Raylib_cs.Raylib.LoadImage(png);
+        try { return Raylib_cs.Raylib.GetImageColor(img, img.Width / 2, img.Height / 2).R; }
+        finally { Raylib_cs.Raylib.UnloadImage(img); }
+    }
+}
