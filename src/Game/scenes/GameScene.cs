@@ -44,6 +44,7 @@ public static class GameScene
         DoorWiring.WireRays(content);
         EnemyWiring.Wire(kit);
         MenuWiring.Wire();
+        CaptionWiring.Wire(GameObject.Find("GameCanvas")!);
         EnemyWiring.WireControls();
         ControlLayout.Arrange();
         ControlLook.Dress(content);

@@ -107,6 +107,8 @@ internal static class MenuOptionsPage
         musicScript.musicHolder = r.MusicHolder;
         musicScript.musicHolderNightmare = r.NightmareMusic;
 
+        Toggle captions = UiKit.Toggle("CaptionsToggle", p, "Captions", At(Right, 2));
+        captions.gameObject.AddComponent<CaptionsOnOff>().m_Toggle = captions;
         Toggle full = UiKit.Toggle("FullScreenToggle", p, "Full screen", At(Right, 3));
         full.gameObject.AddComponent<FullScreenToggle>().m_Toggle = full;
 

@@ -14,6 +14,7 @@ public class ScreenLayoutTests(GameSceneFixture house) : IClassFixture<GameScene
     [
         "JoystickParent", "pickUpButton", "dropButton", "openDoorButton", "CrouchButtonParent", "lockpickButtonHolder",
         "lockpickImage", "optionButton", "SkipIntroButton",
+        "CaptionLeft", "CaptionRight", "CaptionAhead", "CaptionBehind",
         // Words that show together with the controls: an item's name and the first-lock hint.
         "lockpickText", "HoldToPickLockText",
     ];

@@ -40,8 +40,9 @@ static class MenuWiring
         Image box = UiKit.Panel("Box", optionMenu.transform, Vector2.Zero, new Vector2(1000f, 960f), UiKit.PanelColor);
         Transform b = box.transform;
         UiKit.Title("Title", b, "Paused", new Vector2(0f, 400f), 72);
-        Toggle music = UiKit.Toggle("MusicToggle", b, "Music", new Vector2(-230f, 300f), true);
-        Toggle full = UiKit.Toggle("FullScreenToggle", b, "Full screen", new Vector2(230f, 300f));
+        Toggle music = UiKit.Toggle("MusicToggle", b, "Music", new Vector2(-300f, 300f), true, width: 290f);
+        Toggle captions = UiKit.Toggle("CaptionsToggle", b, "Captions", new Vector2(0f, 300f), width: 290f);
+        Toggle full = UiKit.Toggle("FullScreenToggle", b, "Full screen", new Vector2(300f, 300f), width: 290f);
         UiKit.Label("SensitivityHeader", b, "Look speed", new Vector2(0f, 225f), new Vector2(420f, 50f), 34);
         Slider sens = UiKit.Slider("SensitivitySlider", b, new Vector2(0f, 175f), 20f, 300f, 150f, true, 420f);
         UiKit.Label("BrightnessHeader", b, "Brightness", new Vector2(0f, 110f), new Vector2(420f, 50f), 34);
@@ -95,6 +96,7 @@ static class MenuWiring
         sens.onValueChanged.AddListener(sensScript.DragSlider);
 
         full.gameObject.AddComponent<FullScreenToggle>().m_Toggle = full;
+        captions.gameObject.AddComponent<CaptionsOnOff>().m_Toggle = captions;
         bright.gameObject.AddComponent<BrightnessSlider>().slider = bright;
         FieldOfViewSlider wide = fov.gameObject.AddComponent<FieldOfViewSlider>();
         wide.slider = fov;
