@@ -344,6 +344,8 @@ public sealed class DesktopSession : IDisposable
             _ui.Dispose();
             _gamma.Dispose();
             _renderer.Dispose();
+            // Leave full screen before closing, so the monitor is handed back as it was and the next window starts clean.
+            if (Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
             Raylib.CloseWindow();
             s_open = null;
         }
