@@ -45,6 +45,11 @@ public static class PrefKeys
     /// <summary>1 shows a caption at the screen's edge for the sounds that warn her.</summary>
     public const string Captions = "CaptionsOn";
 
+    /// <summary>Mouse look speed in hundredths (25..300); absent means 100. The touch look speed is kept apart.</summary>
+    public const string MouseSpeed = "MouseLookSpeed";
+    /// <summary>1 turns the look upside down: forward on the mouse or pad looks down.</summary>
+    public const string InvertLook = "InvertLook";
+
     /// <summary>Difficulty value of practice mode: the enemies run but cannot be seen or touch anything.</summary>
     public const int PracticeMode = 4;
 

@@ -1,7 +1,8 @@
 using MoatHouse.Platform.Rendering;
 namespace MoatHouse.Game;
 
-// Puts the stored brightness on the screen when a scene opens, and the chosen field of view on the player's eyes.
+// Puts the stored brightness on the screen and the mouse look in the sticks when a scene opens, and the chosen
+// field of view on the player's eyes.
 public class PictureAtStart : Script
 {
     public Camera? view;
@@ -9,6 +10,7 @@ public class PictureAtStart : Script
     protected override void Start()
     {
         PictureChoice.ApplyBrightness();
+        LookChoice.Apply();
         if (view != null) view.fieldOfView = PictureChoice.FieldOfView(view.fieldOfView);
     }
 }

@@ -134,15 +134,23 @@ internal static class MenuOptionsPage
             65f, true, 380f);
         fov.gameObject.AddComponent<FieldOfViewSlider>().slider = fov;
 
-        UiKit.Label("SensitivityHeader", p, "Look speed", At(Right, 10.2f), new Vector2(380f, 50f), 34);
+        UiKit.Label("SensitivityHeader", p, "Touch look speed", At(Right, 10.2f), new Vector2(380f, 50f), 34);
         Slider sens = UiKit.Slider("SensitivitySlider", p, At(Right, 11f), 20f, 300f, 150f, true, 380f);
         SensitivitySlider sensScript = sens.gameObject.AddComponent<SensitivitySlider>();
         sensScript.slider = sens;
         sensScript.savedValue = SensitivityHolder();
         sens.onValueChanged.AddListener(sensScript.DragSlider);
 
-        Button info = UiKit.Button("AboutButton", p, "About us", At(Middle, 8.5f), new Vector2(380f, 72f), 32);
+        Button info = UiKit.Button("AboutButton", p, "About us", At(Middle, 7.9f), new Vector2(380f, 72f), 32);
         info.gameObject.AddComponent<clickMoreInfo2>().btn1 = info;
+
+        UiKit.Label("MouseSpeedHeader", p, "Mouse speed", At(Middle, 9.4f), new Vector2(380f, 50f), 34);
+        Slider mouse = UiKit.Slider("MouseSpeedSlider", p, At(Middle, 10.1f), LookChoice.MinMouseSpeed, LookChoice.MaxMouseSpeed,
+            LookChoice.DefaultMouseSpeed, true, 380f);
+        Toggle invert = UiKit.Toggle("InvertLookToggle", p, "Upside-down look", At(Middle, 11f), width: 380f);
+        MouseLookOptions look = mouse.gameObject.AddComponent<MouseLookOptions>();
+        look.mouseSpeed = mouse;
+        look.invert = invert;
 
         back = UiKit.Button("BackButton", p, "Back", new Vector2(0f, -420f), new Vector2(420f, 84f));
         return panel.gameObject;

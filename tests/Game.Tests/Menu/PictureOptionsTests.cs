@@ -77,3 +77,33 @@ public class PictureOptionsTests
         finally { Screen.fullScreen = false; }
     }
 }
+
+[Collection(SharedContent.Name)]
+public class MouseLookOptionsTests
+{
+    [Fact]
+    public void Mouse_speed_and_upside_down_look_take_hold_at_once_and_again_after_a_restart()
+    {
+        var kept = new Dictionary<string, int> { ["GDPRoption"] = 1 };
+        using (var menu = new MenuFixture(kept))
+        {
+            menu.Click("OptionsButton");
+            menu.Host.Frame();
+            Assert.Equal(1f, MoatHouse.Platform.Input.VirtualSticks.mouseScale);
+            menu.Get<Slider>("OptionsPanel/MouseSpeedSlider").value = 180f;
+            menu.Click("OptionsPanel/InvertLookToggle");
+            Assert.Equal(1.8f, MoatHouse.Platform.Input.VirtualSticks.mouseScale, 3);
+            Assert.True(MoatHouse.Platform.Input.VirtualSticks.invertLook);
+            Assert.Equal(PrefKeys.DefaultSensitivity, MenuFixture.Pref(PrefKeys.Sensitivity));
+            kept[PrefKeys.MouseSpeed] = MenuFixture.Pref(PrefKeys.MouseSpeed);
+            kept[PrefKeys.InvertLook] = MenuFixture.Pref(PrefKeys.InvertLook);
+        }
+        Assert.Equal((180, 1), (kept[PrefKeys.MouseSpeed], kept[PrefKeys.InvertLook]));
+
+        // A new run is a new world: its sticks start plain until the stored choice is put on them.
+        using var again = new MenuFixture(kept);
+        again.Host.Frame();
+        Assert.Equal(1.8f, MoatHouse.Platform.Input.VirtualSticks.mouseScale, 3);
+        Assert.True(MoatHouse.Platform.Input.VirtualSticks.invertLook);
+    }
+}
