@@ -15,6 +15,8 @@ internal sealed record AppOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
+    /// <summary>The command line named the window's size or full screen, which then wins over the one kept from the last run.</summary>
+    public bool SizeGiven { get; init; }
     public string Scene { get; init; } = "Splash";
 
     /// <summary>A person playing: a window with no scenario and no picture to take.</summary>

@@ -28,6 +28,8 @@ internal sealed class DesktopAppHost : IAppHost
             Width = options.Width,
             Height = options.Height,
             Fullscreen = options.Fullscreen,
+            RestorePlace = options.Interactive && !options.SizeGiven,
+            KeepPlace = options.Interactive,
             TargetFrameRate = services.TargetFrameRate > 0 ? services.TargetFrameRate : 60,
             ScreenshotPath = options.Screenshot,
             ScreenshotFrames = options.Frames ?? 120,

@@ -9,6 +9,12 @@ public sealed class DesktopOptions
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
     public bool Fullscreen { get; set; }
+
+    /// <summary>Opens at the size, place and full screen the window had when the game last closed, when the preferences hold them.</summary>
+    public bool RestorePlace { get; set; }
+
+    /// <summary>Writes the window's size, place and full screen into the preferences as it closes.</summary>
+    public bool KeepPlace { get; set; }
     public bool VSync { get; set; } = true;
 
     /// <summary>Frames per second to aim for; 0 or less leaves it to vertical sync.</summary>

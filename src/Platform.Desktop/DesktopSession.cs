@@ -14,6 +14,7 @@ public sealed class DesktopSession : IDisposable
     readonly DesktopOptions _o;
     readonly SceneRenderer _renderer = new();
     readonly UiPainter _ui = new();
+    readonly GammaPass _gamma = new();
     readonly RaylibInput _input = new();
     readonly RaylibSound? _sound;
     readonly Action _render;
@@ -24,6 +25,8 @@ public sealed class DesktopSession : IDisposable
     bool _disposed;
     RenderTexture2D _lowRes;
     bool _hasLowRes;
+    // The window's size and place before it went full screen, to come back to.
+    WindowPlace _windowed;
 
     static DesktopSession? s_open;
 
@@ -63,34 +66,40 @@ public sealed class DesktopSession : IDisposable
             return null;
         }
 
+        WindowPlace? stored = options.RestorePlace ? WindowPlace.Load(world.System<GameServices>().Prefs) : null;
+        var place = stored ?? new WindowPlace(0, 0, options.Width, options.Height, options.Fullscreen);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        OpenWindow(options, multisample: false);
+        OpenWindow(options, place, multisample: false);
         if (options.Multisample && !options.Stepped && Raylib.IsWindowReady() && !GlInfo.IsSoftware(GlInfo.Renderer()))
         {
             // Multisampling must be asked for when the window is made; reopen now that the driver is known to be a hardware one.
             Raylib.CloseWindow();
-            OpenWindow(options, multisample: true);
+            OpenWindow(options, place, multisample: true);
         }
         if (!Raylib.IsWindowReady())
         {
             failure = "cannot open a window (no GL context); use --headless";
             return null;
         }
+        if (stored != null) PlaceWindow(stored.Value);
         Screen.SetRefreshRate(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         failure = null;
         s_open = new DesktopSession(world, options);
+        s_open._windowed = CurrentPlace();
+        // The window opens as a window and then fills its monitor, so full screen always has the monitor's own size.
+        Screen.fullScreen = place.Fullscreen;
+        s_open.FollowFullscreen();
         return s_open;
     }
 
-    static void OpenWindow(DesktopOptions o, bool multisample)
+    static void OpenWindow(DesktopOptions o, WindowPlace place, bool multisample)
     {
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (o.VSync && !o.Stepped) flags |= ConfigFlags.VSyncHint;
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
-        if (o.Fullscreen) flags |= ConfigFlags.FullscreenMode;
         Raylib.SetConfigFlags(flags);
         DisplayHold.Take();
-        Raylib.InitWindow(Math.Max(64, o.Width), Math.Max(64, o.Height), o.Title);
+        Raylib.InitWindow(Math.Max(64, place.Width), Math.Max(64, place.Height), o.Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(o.Stepped ? 0 : Math.Max(0, o.TargetFrameRate));
         Raylib.SetWindowMinSize(320, 180);
@@ -122,8 +131,10 @@ public sealed class DesktopSession : IDisposable
         }
         services.IsFocused = Raylib.IsWindowFocused();
         _world.MakeCurrent();
+        if (AltHeld() && Raylib.IsKeyPressed(KeyboardKey.Enter)) Screen.fullScreen = !Screen.fullScreen;
+        FollowFullscreen();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Screen.fullScreen = Raylib.IsWindowFullscreen();
+        bool shot = !_o.Stepped && Raylib.IsKeyPressed(ScreenshotFiles.Key) && BeginKeyShot();
         if (_o.Plan != null) PlacePlan(_o.Plan);
         else if (_o.ViewName != null && !PlaceView())
         {
@@ -131,6 +142,76 @@ public sealed class DesktopSession : IDisposable
             return;
         }
         _world.Frame(dt);
+        if (shot) EndKeyShot();
+    }
+
+    /// <summary>Either Alt key is down: Alt+Enter is the window's, not the game's.</summary>
+    internal static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+
+    // The game (its options, or Alt+Enter) says full screen or not; the window follows.
+    void FollowFullscreen()
+    {
+        bool want = Screen.fullScreen;
+        if (want == Raylib.IsWindowFullscreen()) return;
+        if (want)
+        {
+            _windowed = CurrentPlace();
+            int monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.ToggleFullscreen();
+        }
+        else
+        {
+            Raylib.ToggleFullscreen();
+            PlaceWindow(_windowed);
+        }
+    }
+
+    static WindowPlace CurrentPlace()
+    {
+        Vector2 at = Raylib.GetWindowPosition();
+        return new WindowPlace((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.IsWindowFullscreen());
+    }
+
+    static void PlaceWindow(WindowPlace place)
+    {
+        int count = Raylib.GetMonitorCount();
+        Span<(int, int, int, int)> monitors = stackalloc (int, int, int, int)[Math.Clamp(count, 0, 8)];
+        for (int i = 0; i < monitors.Length; i++)
+        {
+            Vector2 m = Raylib.GetMonitorPosition(i);
+            monitors[i] = ((int)m.X, (int)m.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+        }
+        WindowPlace p = place.OnMonitors(monitors);
+        Raylib.SetWindowSize(p.Width, p.Height);
+        Raylib.SetWindowPosition(p.X, p.Y);
+    }
+
+    // The screenshot key: this frame's picture goes beside the preference file.
+    bool BeginKeyShot()
+    {
+        string? folder = Path.GetDirectoryName(_world.System<GameServices>().Prefs.FilePath);
+        if (folder == null)
+        {
+            Debug.LogWarning("no picture taken: the preferences are kept in memory, so there is no folder to put it in");
+            return false;
+        }
+        try { Directory.CreateDirectory(folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"no picture taken: cannot make \"{folder}\" ({e.Message})");
+            return false;
+        }
+        _shotPath = ScreenshotFiles.Next(folder, DateTime.Now);
+        _shotSaved = false;
+        return true;
+    }
+
+    void EndKeyShot()
+    {
+        if (_shotSaved) Debug.Log($"picture saved to \"{_shotPath}\"");
+        else Debug.LogWarning($"could not write the picture \"{_shotPath}\"");
+        _shotPath = null;
     }
 
     /// <summary>Draws the world as it stands (without advancing it) and writes that picture as a PNG.</summary>
@@ -189,9 +270,15 @@ public sealed class DesktopSession : IDisposable
         }
         int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
-        DrawView(sw, sh);
+        // The low-resolution view is drawn into its own texture first: texture modes do not nest.
+        bool lowRes = QualitySettings.renderScale < 0.999f;
+        if (lowRes) DrawLowRes(sw, sh);
+        _gamma.Begin(sw, sh);
+        if (lowRes) ShowLowRes(sw, sh);
+        else _renderer.Draw(_world, sw, sh);
         // A viewpoint picture shows the place itself, not whatever curtain or control is up.
         if (_o.ViewName == null && _o.Plan == null) _ui.Draw(_world, sw, sh);
+        _gamma.End();
         _o.Overlay?.Invoke(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (_shotPath != null)
         {
@@ -205,14 +292,9 @@ public sealed class DesktopSession : IDisposable
     }
 
     // The cheap quality level draws the 3D view smaller and stretches it over the window.
-    void DrawView(int w, int h)
+    void DrawLowRes(int w, int h)
     {
         float scale = QualitySettings.renderScale;
-        if (scale >= 0.999f)
-        {
-            _renderer.Draw(_world, w, h);
-            return;
-        }
         int rw = Math.Max(1, (int)(w * scale)), rh = Math.Max(1, (int)(h * scale));
         if (!_hasLowRes || _lowRes.Texture.Width != rw || _lowRes.Texture.Height != rh)
         {
@@ -224,6 +306,11 @@ public sealed class DesktopSession : IDisposable
         Raylib.BeginTextureMode(_lowRes);
         _renderer.Draw(_world, rw, rh);
         Raylib.EndTextureMode();
+    }
+
+    void ShowLowRes(int w, int h)
+    {
+        int rw = _lowRes.Texture.Width, rh = _lowRes.Texture.Height;
         // Render targets are stored bottom row first, hence the negative source height.
         Raylib.DrawTexturePro(_lowRes.Texture, new Rectangle(0, 0, rw, -rh), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
     }
@@ -237,6 +324,12 @@ public sealed class DesktopSession : IDisposable
         {
             _o.Closing?.Invoke();
             _world.MakeCurrent();
+            if (_o.KeepPlace)
+            {
+                // A window closed full screen keeps the size it had before, for when it leaves full screen again.
+                WindowPlace now = CurrentPlace();
+                (now.Fullscreen ? _windowed with { Fullscreen = true } : now).Save(_world.System<GameServices>().Prefs);
+            }
             _world.System<GameServices>().Prefs.Flush();
         }
         finally
@@ -249,7 +342,10 @@ public sealed class DesktopSession : IDisposable
             if (ReferenceEquals(_world.System<AudioSystem>().Output, _sound)) _world.System<AudioSystem>().Output = null;
             _sound?.Dispose();
             _ui.Dispose();
+            _gamma.Dispose();
             _renderer.Dispose();
+            // Leave full screen before closing, so the monitor is handed back as it was and the next window starts clean.
+            if (Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
             Raylib.CloseWindow();
             s_open = null;
         }

@@ -58,6 +58,8 @@ internal sealed class RaylibInput : IInputSource
             KeyCode key = KeyMap.FromNative(native);
             if (key != KeyCode.None) frame.Keys[(int)key] = true;
         }
+        // Alt+Enter switches full screen; it must not also press the button the menu has selected.
+        if (DesktopSession.AltHeld()) frame.Keys[(int)KeyCode.Return] = false;
         frame.Keys[(int)KeyCode.Mouse0] = inputs.ClickHeld && !_capture.SwallowClick;
         frame.Keys[(int)KeyCode.Mouse1] = Raylib.IsMouseButtonDown(MouseButton.Right);
         frame.Keys[(int)KeyCode.Mouse2] = Raylib.IsMouseButtonDown(MouseButton.Middle);

@@ -157,7 +157,7 @@ public class EndDay : Script
     void ResetPlayer()
     {
         Camera? cam = playerCam != null ? playerCam.GetComponent<Camera>() : null;
-        if (cam != null) cam.fieldOfView = 60f;
+        if (cam != null) cam.fieldOfView = PictureChoice.FieldOfView(60f);
         if (swipe != null) swipe.SetActive(true);
         if (playerCam != null) playerCam.transform.localEulerAngles = Vector3.Zero;
         FPSControllerNEW? controller = On<FPSControllerNEW>(Player);

@@ -38,6 +38,18 @@ public static class PrefKeys
     /// <summary>1: the water trigger also marks wading enemies.</summary>
     public const string HaveGuests = "haveGuests";
 
+    /// <summary>Brightness in hundredths of the picture's gamma (50..200); absent means 100, the picture as drawn.</summary>
+    public const string Brightness = "PictureBrightness";
+    /// <summary>The player's field of view in degrees (60..100); absent means the house's own.</summary>
+    public const string FieldOfView = "PictureFieldOfView";
+    /// <summary>1 shows a caption at the screen's edge for the sounds that warn her.</summary>
+    public const string Captions = "CaptionsOn";
+
+    /// <summary>Mouse look speed in hundredths (25..300); absent means 100. The touch look speed is kept apart.</summary>
+    public const string MouseSpeed = "MouseLookSpeed";
+    /// <summary>1 turns the look upside down: forward on the mouse or pad looks down.</summary>
+    public const string InvertLook = "InvertLook";
+
     /// <summary>Difficulty value of practice mode: the enemies run but cannot be seen or touch anything.</summary>
     public const int PracticeMode = 4;
 

@@ -173,7 +173,7 @@ public class playerCaughtUnderBed : Script
     void StandPlayerDown()
     {
         Camera? cam = playerCam != null ? playerCam.GetComponent<Camera>() : null;
-        if (cam != null) cam.fieldOfView = 60f;
+        if (cam != null) cam.fieldOfView = PictureChoice.FieldOfView(60f);
         if (playerCam != null) playerCam.transform.localEulerAngles = Vector3.Zero;
         FPSControllerNEW? controller = On<FPSControllerNEW>(Player);
         if (controller != null) DayEndCleanup.StillPlayer(controller);

@@ -46,6 +46,7 @@ public static class GameScene
         DoorWiring.WireRays(content);
         EnemyWiring.Wire(kit);
         MenuWiring.Wire();
+        CaptionWiring.Wire(GameObject.Find("GameCanvas")!);
         EnemyWiring.WireControls();
         HidingWiring.Wire(content);
         NoiseWiring.Wire(content);

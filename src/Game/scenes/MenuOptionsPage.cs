@@ -107,26 +107,50 @@ internal static class MenuOptionsPage
         musicScript.musicHolder = r.MusicHolder;
         musicScript.musicHolderNightmare = r.NightmareMusic;
 
-        UiKit.Label("QualityHeader", p, "Picture", At(Right, 2.2f), new Vector2(380f, 50f), 34);
+        Toggle captions = UiKit.Toggle("CaptionsToggle", p, "Captions", At(Right, 2));
+        captions.gameObject.AddComponent<CaptionsOnOff>().m_Toggle = captions;
+        Toggle full = UiKit.Toggle("FullScreenToggle", p, "Full screen", At(Right, 3));
+        full.gameObject.AddComponent<FullScreenToggle>().m_Toggle = full;
+
+        UiKit.Label("QualityHeader", p, "Picture", At(Right, 4.1f), new Vector2(380f, 50f), 34);
         GameObject quality = UiKit.Group("Quality", p);
         ToggleGroup qualities = quality.AddComponent<ToggleGroup>();
-        Toggle low = UiKit.Toggle("LowQuality", quality.transform, "Low", At(Right, 3.2f), group: qualities);
-        Toggle high = UiKit.Toggle("HighQuality", quality.transform, "High", At(Right, 4.2f), group: qualities);
+        Toggle low = UiKit.Toggle("LowQuality", quality.transform, "Low", At(Right - 100f, 5f), group: qualities, width: 190f);
+        Toggle high = UiKit.Toggle("HighQuality", quality.transform, "High", At(Right + 100f, 5f), group: qualities, width: 190f);
         graphicsSettings gfx = quality.AddComponent<graphicsSettings>();
         gfx.lowQualityToggle = low;
         gfx.highQualityToggle = high;
         OnlyWhenOn(low, gfx.SetLowQuality);
         OnlyWhenOn(high, gfx.SetHighQuality);
 
-        UiKit.Label("SensitivityHeader", p, "Look speed", At(Right, 5.4f), new Vector2(380f, 50f), 34);
-        Slider sens = UiKit.Slider("SensitivitySlider", p, At(Right, 6.4f), 20f, 300f, 150f, true, 380f);
+        UiKit.Label("BrightnessHeader", p, "Brightness", At(Right, 6f), new Vector2(380f, 50f), 34);
+        Slider bright = UiKit.Slider("BrightnessSlider", p, At(Right, 6.8f), PictureChoice.MinBrightness, PictureChoice.MaxBrightness,
+            PictureChoice.DefaultBrightness, true, 380f);
+        bright.gameObject.AddComponent<BrightnessSlider>().slider = bright;
+        TestCard(p, At(Right, 7.6f));
+
+        UiKit.Label("FieldOfViewHeader", p, "Field of view", At(Right, 8.5f), new Vector2(380f, 50f), 34);
+        Slider fov = UiKit.Slider("FieldOfViewSlider", p, At(Right, 9.3f), PictureChoice.MinFieldOfView, PictureChoice.MaxFieldOfView,
+            65f, true, 380f);
+        fov.gameObject.AddComponent<FieldOfViewSlider>().slider = fov;
+
+        UiKit.Label("SensitivityHeader", p, "Touch look speed", At(Right, 10.2f), new Vector2(380f, 50f), 34);
+        Slider sens = UiKit.Slider("SensitivitySlider", p, At(Right, 11f), 20f, 300f, 150f, true, 380f);
         SensitivitySlider sensScript = sens.gameObject.AddComponent<SensitivitySlider>();
         sensScript.slider = sens;
         sensScript.savedValue = SensitivityHolder();
         sens.onValueChanged.AddListener(sensScript.DragSlider);
 
-        Button info = UiKit.Button("AboutButton", p, "About us", At(Right, 8.2f), new Vector2(380f, 72f), 32);
+        Button info = UiKit.Button("AboutButton", p, "About us", At(Middle, 7.9f), new Vector2(380f, 72f), 32);
         info.gameObject.AddComponent<clickMoreInfo2>().btn1 = info;
+
+        UiKit.Label("MouseSpeedHeader", p, "Mouse speed", At(Middle, 9.4f), new Vector2(380f, 50f), 34);
+        Slider mouse = UiKit.Slider("MouseSpeedSlider", p, At(Middle, 10.1f), LookChoice.MinMouseSpeed, LookChoice.MaxMouseSpeed,
+            LookChoice.DefaultMouseSpeed, true, 380f);
+        Toggle invert = UiKit.Toggle("InvertLookToggle", p, "Upside-down look", At(Middle, 11f), width: 380f);
+        MouseLookOptions look = mouse.gameObject.AddComponent<MouseLookOptions>();
+        look.mouseSpeed = mouse;
+        look.invert = invert;
 
         back = UiKit.Button("BackButton", p, "Back", new Vector2(0f, -420f), new Vector2(420f, 84f));
         return panel.gameObject;
@@ -144,6 +168,22 @@ internal static class MenuOptionsPage
         holder.AddComponent<saveSensitivityData>().sliderValue = 150f;
         Object.DontDestroyOnLoad(holder);
         return holder;
+    }
+
+    // Six squares from black to dark grey: set the brightness so the second can just be told from the first.
+    static void TestCard(Transform p, Vector2 at)
+    {
+        float[] greys = [0f, 0.035f, 0.07f, 0.11f, 0.16f, 0.24f];
+        const float Side = 40f, Gap = 8f;
+        GameObject card = UiKit.Group("TestCard", p);
+        float x0 = at.X - (greys.Length - 1) * (Side + Gap) * 0.5f - 60f;
+        for (int i = 0; i < greys.Length; i++)
+        {
+            Image square = UiKit.Panel("Grey" + i, card.transform, new Vector2(x0 + i * (Side + Gap), at.Y), new Vector2(Side, Side),
+                new Color(greys[i], greys[i], greys[i], 1f));
+            square.raycastTarget = false;
+        }
+        UiKit.Label("Hint", card.transform, "2nd just shows", new Vector2(x0 + greys.Length * (Side + Gap) + 60f, at.Y), new Vector2(170f, 40f), 22);
     }
 
     // Handlers of exclusive rows run for the one switched on, not for the ones the row switches off.

@@ -78,6 +78,7 @@ internal static class MenuScene
         music.NightmareMusicHolder = nightmareMusic;
         music.Rats = room.Rats;
         controller.AddComponent<setGameQuality>();
+        controller.AddComponent<PictureAtStart>();
         controller.AddComponent<SetTargetFramerate>();
         controller.AddComponent<backToMenu>();
         controller.AddComponent<LoadVideos>();

@@ -26,6 +26,7 @@ internal static class SplashScene
         start.AddComponent<splashScreenStart>().text = card;
         start.AddComponent<MyAppStart>();
         start.AddComponent<setGameQuality>();
+        start.AddComponent<PictureAtStart>();
         start.AddComponent<SetTargetFramerate>();
     }
 }

@@ -62,6 +62,7 @@ public sealed class AudioSource : Behaviour
         if (clip == null || !CanSound) return;
         Main = new Voice { Clip = clip, Scale = 1f, Active = true };
         _delay = 0f;
+        World.System<AudioSystem>().NotifyStarted(this, clip);
     }
 
     /// <summary>Starts the clip after <paramref name="delay"/> seconds.</summary>
@@ -86,6 +87,7 @@ public sealed class AudioSource : Behaviour
     {
         if (clip == null || !CanSound) return;
         OneShots.Add(new Voice { Clip = clip, Scale = MathF.Max(0f, volumeScale), Active = true });
+        World.System<AudioSystem>().NotifyStarted(this, clip);
     }
 
     /// <summary>Plays a clip at a point in the world from a temporary object, removed once the clip is over.</summary>

@@ -19,6 +19,11 @@ public sealed class AudioSystem : WorldSystem
 
     internal float MasterVolume { get; set; } = 1f;
 
+    /// <summary>Raised as a clip starts on a source (Play, a one-shot, a clip at a point), before it is heard; captions listen here.</summary>
+    public event Action<AudioSource, AudioClip>? Started;
+
+    internal void NotifyStarted(AudioSource source, AudioClip clip) => Started?.Invoke(source, clip);
+
     internal bool Paused { get; set; }
 
     internal void Add(AudioSource s)

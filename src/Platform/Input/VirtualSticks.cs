@@ -37,6 +37,20 @@ public static class VirtualSticks
         get => S.MouseLookPerPixel;
         set => S.MouseLookPerPixel = value;
     }
+
+    /// <summary>The player's mouse speed on top of <see cref="mouseLookPerPixel"/> (1 as made; the touch look speed is apart).</summary>
+    public static float mouseScale
+    {
+        get => S.MouseScale;
+        set => S.MouseScale = float.IsFinite(value) ? Math.Max(0f, value) : 1f;
+    }
+
+    /// <summary>Pushing the mouse or the pad's stick forward looks down instead of up.</summary>
+    public static bool invertLook
+    {
+        get => S.InvertLook;
+        set => S.InvertLook = value;
+    }
 }
 
 internal sealed class VirtualStickState
@@ -48,6 +62,8 @@ internal sealed class VirtualStickState
     public Vector2? MoveOverride, LookOverride;
     public bool MouseLook;
     public float MouseLookPerPixel = 0.00015f;
+    public float MouseScale = 1f;
+    public bool InvertLook;
 
     public void ClearOverrides()
     {
@@ -70,14 +86,16 @@ internal sealed class VirtualStickState
         }
 
         if (LookOverride is Vector2 l) Set(ref Look, ref LookSource, l, StickSource.Scenario);
-        else if (right != Vector2.Zero) Set(ref Look, ref LookSource, right, StickSource.Gamepad);
+        else if (right != Vector2.Zero) Set(ref Look, ref LookSource, Inverted(right), StickSource.Gamepad);
         else if (MouseLook && f.MouseDelta != Vector2.Zero && dt > 0f)
         {
-            Look = f.MouseDelta * (MouseLookPerPixel / dt);
+            Look = Inverted(f.MouseDelta) * (MouseLookPerPixel * MouseScale / dt);
             LookSource = StickSource.Mouse;
         }
         else Set(ref Look, ref LookSource, Vector2.Zero, StickSource.None);
     }
+
+    Vector2 Inverted(Vector2 v) => InvertLook ? new Vector2(v.X, -v.Y) : v;
 
     static float Key(InputFrame f, KeyCode k) => f.Keys[(int)k] ? 1f : 0f;
 

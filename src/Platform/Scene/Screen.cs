@@ -11,7 +11,8 @@ public static class Screen
     /// <summary>Refresh rate of the monitor in hertz (60 when unknown).</summary>
     public static int currentRefreshRate { get; internal set; } = 60;
 
-    public static bool fullScreen { get; internal set; }
+    /// <summary>Whether the picture fills the monitor; setting it asks the window to go full screen or back (headless runs only keep the value).</summary>
+    public static bool fullScreen { get; set; }
 
     static Vector2 Size => World.HasCurrent ? World.Current.ScreenSize : new Vector2(1920f, 1080f);
 

@@ -1,3 +1,5 @@
+using MoatHouse.Platform.Rendering;
+using MoatHouse.Platform.Services;
 using MoatHouse.Game.Scenes;
 using MoatHouse.Platform.Input;
 using MoatHouse.Platform.UI;
@@ -31,6 +33,8 @@ internal sealed class PauseFixture : IDisposable
 
     public saveSensitivityData Sensitivity { get; private set; } = null!;
 
+    public Camera Eyes { get; private set; } = null!;
+
     public int MenuLoads { get; private set; }
 
     void Build()
@@ -46,8 +50,10 @@ internal sealed class PauseFixture : IDisposable
         var holder = new GameObject("SaveSensitivityData");
         Sensitivity = holder.AddComponent<saveSensitivityData>();
         Mordra = new GameObject("MordraParent");
+        Eyes = new GameObject("Main Camera").AddComponent<Camera>();
+        Eyes.fieldOfView = 65f;
         // No door button, hand, old man, girl or music yet: the menu works without them.
-        Menu = MenuWiring.Wire(new MenuWiring.Refs(canvas, controller, holder, Stick, crouch, null, null, Mordra, null, null, null, null));
+        Menu = MenuWiring.Wire(new MenuWiring.Refs(canvas, controller, holder, Stick, crouch, null, null, Mordra, null, null, null, null, Eyes));
     }
 
     static GameObject Control(string name, Transform parent)
@@ -194,5 +200,46 @@ public class PauseMenuTests
         house.Host.Frame();
         Assert.Equal(1, house.MenuLoads);
         Assert.NotNull(GameObject.Find("MenuStandIn"));
+    }
+
+    [Fact]
+    public void Turning_to_another_window_pauses_the_house_and_coming_back_leaves_it_paused()
+    {
+        using var house = new PauseFixture();
+        GameServices services = house.Host.World.System<GameServices>();
+        services.IsFocused = false;
+        house.Host.Frame();
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(house.Menu.optionMenu.activeSelf, "the options come up");
+        Assert.True(Cursor.wanted, "the pointer is let go");
+
+        services.IsFocused = true;
+        house.Host.Frames(3);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(house.Menu.optionMenu.activeSelf, "she resumes herself when she is ready");
+    }
+
+    [Fact]
+    public void Losing_the_window_while_the_pause_button_is_hidden_pauses_nothing()
+    {
+        using var house = new PauseFixture();
+        // A day change hides the pause button; it owns time until it shows it again.
+        house.Menu.optionButton.gameObject.SetActive(false);
+        house.Host.World.System<GameServices>().IsFocused = false;
+        house.Host.Frames(2);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(house.Menu.optionMenu.activeSelf);
+    }
+
+    [Fact]
+    public void The_field_of_view_slider_widens_her_eyes_at_once_and_keeps_the_width()
+    {
+        using var house = new PauseFixture();
+        house.Click(house.Menu.optionButton);
+        Slider fov = house.Menu.optionMenu.transform.Find("Box/FieldOfViewSlider")!.GetComponent<Slider>()!;
+        Assert.Equal(65f, fov.value);
+        fov.value = 95f;
+        Assert.Equal(95f, house.Eyes.fieldOfView);
+        Assert.Equal(95f, PictureChoice.FieldOfView(60f));
     }
 }

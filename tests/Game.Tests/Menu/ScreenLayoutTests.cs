@@ -16,6 +16,7 @@ public class ScreenLayoutTests(GameSceneFixture house) : IClassFixture<GameScene
         "lockpickImage", "optionButton", "SkipIntroButton",
         // The hide buttons of the beds and coffins: only the one beside him shows.
         "bedButton", "bedButton2", "bedButton3", "bedButton4", "coffinButton", "coffinButtonBackyard",
+        "CaptionLeft", "CaptionRight", "CaptionAhead", "CaptionBehind",
         // Words that show together with the controls: an item's name and the first-lock hint.
         "lockpickText", "HoldToPickLockText",
     ];

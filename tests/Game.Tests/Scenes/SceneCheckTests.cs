@@ -35,11 +35,14 @@ public class SceneCheckTests(ITestOutputHelper output)
 
     static readonly Dictionary<string, string> SplashAllowed = new(StringComparer.Ordinal)
     {
+        ["field PictureAtStart.view on SplashController"] = "the splash has no player's eyes: only the brightness is put on",
     };
 
     static readonly Dictionary<string, string> MenuAllowed = new(StringComparer.Ordinal)
     {
         ["name SaveSensitivityData"] = "asked for the holder kept from an earlier visit to the house; the first menu has none",
+        ["field FieldOfViewSlider.view on FieldOfViewSlider"] = "the menu has no player's eyes: the field of view is only kept",
+        ["field PictureAtStart.view on MenuController"] = "the menu has no player's eyes: only the brightness is put on",
     };
 
     static readonly Dictionary<string, string> GameAllowed = new(StringComparer.Ordinal)

@@ -168,4 +168,33 @@ public class InputTests
             Assert.Equal(turned[0].Y, turned[i].Y, 5);
         }
     }
+
+    // The player's mouse speed scales only the mouse; upside-down look turns the mouse and the pad's stick alike.
+    [Theory]
+    [InlineData(1f, false, 1f, 1f, 1f)]
+    [InlineData(2f, false, 2f, 1f, 1f)]
+    [InlineData(0.5f, true, 0.5f, -1f, -1f)]
+    public void Mouse_speed_and_upside_down_look_change_the_look_stick(float scale, bool invert, float mouseTimes, float mouseUp, float padUp)
+    {
+        using var host = new HeadlessHost(frameStep: 0.02f);
+        ScriptedInput input = ScriptedInput.Attach(host.World);
+        host.Build(() => { });
+        VirtualSticks.mouseLook = true;
+        host.Frame();
+        input.MoveMouse(new Vector2(10, 10));
+        host.Frame();
+        Vector2 plain = VirtualSticks.Look;
+
+        VirtualSticks.mouseScale = scale;
+        VirtualSticks.invertLook = invert;
+        input.MoveMouse(new Vector2(10, 10));
+        host.Frame();
+        Assert.Equal(plain.X * mouseTimes, VirtualSticks.Look.X, 5);
+        Assert.Equal(plain.Y * mouseTimes * mouseUp, VirtualSticks.Look.Y, 5);
+
+        input.SetGamepadAxis(GamepadAxis.RightY, 0.8f);
+        host.Frame();
+        Assert.Equal(StickSource.Gamepad, VirtualSticks.LookSource);
+        Assert.True(VirtualSticks.Look.Y * padUp > 0f, $"the pad looks {(padUp > 0 ? "up" : "down")}: {VirtualSticks.Look}");
+    }
 }

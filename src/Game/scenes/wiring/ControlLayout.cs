@@ -13,6 +13,7 @@ static class ControlLayout
     const float Button = 170f;
 
     static readonly Vector2 LowerLeft = new(0f, 0f), LowerRight = new(1f, 0f), UpperRight = new(1f, 1f);
+    static readonly Vector2 MiddleLeft = new(0f, 0.5f), MiddleRight = new(1f, 0.5f), TopMiddle = new(0.5f, 1f), BottomMiddle = new(0.5f, 0f);
 
     /// <summary>Each control by object name: the corner it hangs on, its centre from that corner, its size.</summary>
     public static readonly (string control, Vector2 corner, Vector2 position, Vector2 size)[] Places =
@@ -37,6 +38,11 @@ static class ControlLayout
         ("shootButtonHolder", LowerRight, new(-770f, 300f), new(Button, Button)),
         ("SkipIntroButton", LowerRight, new(-170f, 110f), new(240f, 100f)),
         ("optionButton", UpperRight, new(-90f, -90f), new(96f, 96f)),
+        // The captions of warning sounds, at the edge they came from: over the stick and the buttons, under the top.
+        ("CaptionLeft", MiddleLeft, new(220f, 150f), new(400f, 60f)),
+        ("CaptionRight", MiddleRight, new(-220f, 150f), new(400f, 60f)),
+        ("CaptionAhead", TopMiddle, new(0f, -80f), new(400f, 60f)),
+        ("CaptionBehind", BottomMiddle, new(0f, 60f), new(400f, 60f)),
     ];
 
     public static void Arrange()

@@ -1,3 +1,4 @@
+using MoatHouse.Platform.Rendering;
 using MoatHouse.Platform.UI;
 
 namespace MoatHouse.Game.Scenes;
@@ -11,7 +12,7 @@ static class MenuWiring
     internal sealed record Refs(
         GameObject gameCanvas, GameObject gameController, GameObject savedValue, GameObject? joystick, GameObject? crouchButton,
         GameObject? pickUpButton, GameObject? openDoorButton, GameObject? mordra, GameObject? granpa, GameObject? vesperine,
-        GameObject? musicHolder, GameObject? musicHolderNightmare);
+        GameObject? musicHolder, GameObject? musicHolderNightmare, Camera? playerView = null);
 
     /// <summary>The pieces made here, for the scene check and for tests.</summary>
     internal sealed record Built(GameObject canvas, Button optionButton, GameObject optionMenu, Button closeButton,
@@ -22,7 +23,8 @@ static class MenuWiring
     internal static Built Wire() => Wire(new Refs(
         Named("GameCanvas")!, Named("GameController")!, Named("SaveSensitivityData")!, Named("JoystickParent"),
         Named("CrouchButtonParent"), Named("pickUpButton"), Named("openDoorButton"), Named("MordraParent"),
-        Named("GranpaParent"), Named("VesperineParent"), Named("musicHolder"), Named("musicHolderNightmare")));
+        Named("GranpaParent"), Named("VesperineParent"), Named("musicHolder"), Named("musicHolderNightmare"),
+        PlayerView()));
 
     internal static Built Wire(Refs r)
     {
@@ -35,15 +37,23 @@ static class MenuWiring
 
         GameObject optionMenu = UiKit.Group("optionMenu", c);
         UiKit.Cover("Dim", optionMenu.transform, new MoatHouse.Platform.Rendering.Color(0f, 0f, 0f, 0.6f));
-        Image box = UiKit.Panel("Box", optionMenu.transform, Vector2.Zero, new Vector2(900f, 640f), UiKit.PanelColor);
+        Image box = UiKit.Panel("Box", optionMenu.transform, Vector2.Zero, new Vector2(1000f, 960f), UiKit.PanelColor);
         Transform b = box.transform;
-        UiKit.Title("Title", b, "Paused", new Vector2(0f, 250f), 72);
-        Toggle music = UiKit.Toggle("MusicToggle", b, "Music", new Vector2(0f, 140f), true);
-        UiKit.Label("SensitivityHeader", b, "Look speed", new Vector2(0f, 60f), new Vector2(420f, 50f), 34);
-        Slider sens = UiKit.Slider("SensitivitySlider", b, new Vector2(0f, 0f), 20f, 300f, 150f, true, 420f);
-        Button close = UiKit.Button("ResumeButton", b, "Back to the house", new Vector2(0f, -110f), new Vector2(480f, 84f));
-        Button leave = UiKit.Button("BackToMenuButton", b, "Leave for the menu", new Vector2(0f, -220f), new Vector2(480f, 84f));
-        UiKit.Label("KeysHint", b, "Esc or the pad's Start goes back to the house", new Vector2(0f, -292f), new Vector2(800f, 36f), 24,
+        UiKit.Title("Title", b, "Paused", new Vector2(0f, 400f), 72);
+        Toggle music = UiKit.Toggle("MusicToggle", b, "Music", new Vector2(-300f, 300f), true, width: 290f);
+        Toggle captions = UiKit.Toggle("CaptionsToggle", b, "Captions", new Vector2(0f, 300f), width: 290f);
+        Toggle full = UiKit.Toggle("FullScreenToggle", b, "Full screen", new Vector2(300f, 300f), width: 290f);
+        UiKit.Label("SensitivityHeader", b, "Look speed", new Vector2(0f, 225f), new Vector2(420f, 50f), 34);
+        Slider sens = UiKit.Slider("SensitivitySlider", b, new Vector2(0f, 175f), 20f, 300f, 150f, true, 420f);
+        UiKit.Label("BrightnessHeader", b, "Brightness", new Vector2(0f, 110f), new Vector2(420f, 50f), 34);
+        Slider bright = UiKit.Slider("BrightnessSlider", b, new Vector2(0f, 60f), PictureChoice.MinBrightness, PictureChoice.MaxBrightness,
+            PictureChoice.DefaultBrightness, true, 420f);
+        UiKit.Label("FieldOfViewHeader", b, "Field of view", new Vector2(0f, -5f), new Vector2(420f, 50f), 34);
+        Slider fov = UiKit.Slider("FieldOfViewSlider", b, new Vector2(0f, -55f), PictureChoice.MinFieldOfView, PictureChoice.MaxFieldOfView,
+            65f, true, 420f);
+        Button close = UiKit.Button("ResumeButton", b, "Back to the house", new Vector2(0f, -170f), new Vector2(480f, 84f));
+        Button leave = UiKit.Button("BackToMenuButton", b, "Leave for the menu", new Vector2(0f, -280f), new Vector2(480f, 84f));
+        UiKit.Label("KeysHint", b, "Esc or the pad's Start goes back to the house", new Vector2(0f, -380f), new Vector2(800f, 36f), 24,
             TextAnchor.MiddleCenter);
         optionMenu.SetActive(false);
 
@@ -85,6 +95,15 @@ static class MenuWiring
         sensScript.savedValue = r.savedValue;
         sens.onValueChanged.AddListener(sensScript.DragSlider);
 
+        full.gameObject.AddComponent<FullScreenToggle>().m_Toggle = full;
+        captions.gameObject.AddComponent<CaptionsOnOff>().m_Toggle = captions;
+        bright.gameObject.AddComponent<BrightnessSlider>().slider = bright;
+        FieldOfViewSlider wide = fov.gameObject.AddComponent<FieldOfViewSlider>();
+        wide.slider = fov;
+        wide.view = r.playerView;
+        if (r.playerView != null) wide.houseOwn = r.playerView.fieldOfView;
+        canvas.AddComponent<PictureAtStart>().view = r.playerView;
+
         BackToMenu ask = leave.gameObject.AddComponent<BackToMenu>();
         ask.savedValue = r.savedValue;
         ask.gameController = r.gameController;
@@ -116,6 +135,7 @@ static class MenuWiring
         menuKeys keys = canvas.AddComponent<menuKeys>();
         keys.backButtons = [close, no, optionButton];
         keys.firstOfPage = [music, no];
+        canvas.AddComponent<PauseWhenAway>().optionButton = optionButton;
         // The same red notch as on the menu shows where Enter goes.
         Image mark = UiKit.Panel("SelectionMark", c, Vector2.Zero, new Vector2(10f, 0f), UiKit.Blood);
         mark.raycastTarget = false;
@@ -127,6 +147,12 @@ static class MenuWiring
         mark.gameObject.SetActive(false);
         canvas.AddComponent<menuSelectionMark>().mark = markRect;
         return new Built(canvas, optionButton, optionMenu, close, music, sens, leave, sure, yes, no, black);
+    }
+
+    static Camera? PlayerView()
+    {
+        GameObject? eyes = Named("Main Camera");
+        return eyes != null ? eyes.GetComponent<Camera>() : null;
     }
 
     // Hidden objects count too: a scene editor's references do not care whether a thing starts hidden.
