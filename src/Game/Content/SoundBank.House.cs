@@ -12,7 +12,7 @@ static partial class SoundBank
     [
         "splash", "alarm", "crank", "gate_open", "gate_close", "bridge_lower", "safe_open", "hiss", "lever", "hatch_open",
         "hatch_close", "guillotine", "cloth_rustle", "coffin_lid", "shotgun_rack", "dry_click", "slingshot_stretch",
-        "crossbow_load", "monster_growl", "low_chord", "exit_door", "breath_gasp",
+        "crossbow_load", "monster_growl", "low_chord", "exit_door", "breath_gasp", "floor_creak",
     ];
 
     static string[] HouseLoops =>
@@ -35,6 +35,8 @@ static partial class SoundBank
         "hiss" => Hiss(r),
         "lever" => Lever(r),
         "hatch_open" => WithThud(Creak(r, 0.9f), r, 0.75f, 130),
+        // A floorboard under a foot: a short groan of the wood.
+        "floor_creak" => Creak(r, 0.7f),
         "hatch_close" => Thud(r, 0.6f, 100, 0.14f, 0.5f),
         "guillotine" => Guillotine(r),
         "cloth_rustle" => Rustle(r, 0.7f),

@@ -66,6 +66,7 @@ public class SoundCaptionsTests
     [InlineData("crow_caw", 0f, 8f, true, "CaptionAhead: The crow cries")]
     [InlineData("gunshot", 1f, -8f, true, "CaptionBehind: A shot (behind)")]
     [InlineData("chase_stinger", -20f, 0f, false, "CaptionAhead: The chase begins")]
+    [InlineData("floor_creak", 0f, 6f, true, "CaptionAhead: A board creaks")]
     [InlineData("woman_laugh", 0f, 40f, true, null)]
     [InlineData("drawer_slide", -6f, 0f, true, null)]
     public void A_warning_sound_shows_its_caption_on_the_side_it_came_from(string clip, float x, float z, bool placed, string? shown)

@@ -30,7 +30,7 @@ internal static class NoiseWiring
         GameObject? board = Named("KnarrGolv");
         if (board == null) return;
         MordraHear creak = board.GetComponent<MordraHear>() ?? board.AddComponent<MordraHear>();
-        (creak.Mordra, creak.spawnObject, creak.PlayerLjud) = (Named("MordraParent"), shared, content.Sound("door_creak"));
+        (creak.Mordra, creak.spawnObject, creak.PlayerLjud) = (Named("MordraParent"), shared, content.Sound("floor_creak"));
         AudioSource voice = board.GetComponent<AudioSource>() ?? board.AddComponent<AudioSource>();
         (voice.clip, voice.playOnAwake, voice.spatialBlend) = (creak.PlayerLjud, false, 1f);
         // The board creaks on every level but the easiest.
