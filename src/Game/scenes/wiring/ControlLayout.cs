@@ -39,8 +39,9 @@ static class ControlLayout
         ("SkipIntroButton", LowerRight, new(-170f, 110f), new(240f, 100f)),
         ("optionButton", UpperRight, new(-90f, -90f), new(96f, 96f)),
         // The captions of warning sounds, at the edge they came from: over the stick and the buttons, under the top.
-        ("CaptionLeft", MiddleLeft, new(220f, 150f), new(400f, 60f)),
-        ("CaptionRight", MiddleRight, new(-220f, 150f), new(400f, 60f)),
+        ("CaptionLeft", MiddleLeft, new(220f, 370f), new(400f, 60f)),
+        // Above the hide button and under the pause button, level with its twin on the left.
+        ("CaptionRight", MiddleRight, new(-220f, 370f), new(400f, 60f)),
         ("CaptionAhead", TopMiddle, new(0f, -80f), new(400f, 60f)),
         ("CaptionBehind", BottomMiddle, new(0f, 60f), new(400f, 60f)),
     ];
