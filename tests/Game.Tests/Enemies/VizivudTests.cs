@@ -1,5 +1,6 @@
 using MoatHouse.Game.Tests.GameRun;
 using MoatHouse.Platform.Navigation;
+using MoatHouse.Platform.Rendering;
 
 namespace MoatHouse.Game.Tests.Enemies;
 
@@ -116,4 +117,34 @@ public class VizivudTests
     [InlineData(2, 10f)]
     [InlineData(3, 5f)]
     public void A_daze_lasts_by_difficulty(int difficulty, float seconds) => Assert.Equal(seconds, EnemyRestart.StunLength(difficulty));
+}
+
+/// <summary>The player standing in his sight is shot or struck, and the next morning is playable.</summary>
+public class VizivudCaptureScenarioTests
+{
+    [Fact]
+    public void The_player_in_his_sight_is_taken_and_the_next_day_starts()
+    {
+        using var house = new HouseRun(difficulty: 2, enemies: 2, seed: 3);
+        GameObject root = GameObject.Find("GranpaParent")!;
+        EnemyAIVizivud b = root.GetComponent<EnemyAIVizivud>()!;
+        NavMeshAgent agent = root.GetComponent<NavMeshAgent>()!;
+        Assert.True(house.Host.RunUntil(() => b.enabled && agent.hasPath, 30f));
+        // Off the start spot, where no enemy sees him, out in one of the old man's rooms.
+        house.Player.transform.position = b.nav5!.position + new Vector3(0f, 0.8f, 0f);
+        house.Host.RunUntil(() => false, 0.2f);
+        Vector3 p = house.Player.transform.position;
+        Vector3 at = NavMesh.SamplePosition(p + new Vector3(0f, 0f, 7f), out NavMeshHit hit, 3f, NavMesh.AllAreas) ? hit.position : p;
+        Assert.True(agent.Warp(at));
+        root.transform.rotation = Quaternion.LookRotation(new Vector3(p.X - at.X, 0f, p.Z - at.Z));
+        var log = new System.Text.StringBuilder();
+        int n = 0;
+        bool taken = house.Host.RunUntil(() =>
+        {
+            if (n++ % 25 == 0) log.Append($"[{b.seePlayer} d{b.distance:0.0} f{b.mordraIsFollow} w{b.granpaWillShoot} t{b.target?.name} pos{root.transform.position} sleep{b.granpaSleeping} en{b.enabled}] ");
+            return house.Fps.playerCaught || house.Caught.playerIsShot || b.playerGetCaught;
+        }, 20f);
+        Assert.True(taken, "he takes the player " + log);
+        Assert.True(house.UpOn(2), "the next morning begins and the player can move");
+    }
 }
