@@ -20,7 +20,6 @@ public class SceneCheckTests(ITestOutputHelper output)
     // Why a gap is known, shared by the entries below.
     const string Crow = "the crow is not built yet";
     const string Fireplace = "the fireplace's timer is not built yet";
-    const string Granpa = "the old man's eye and bone motor are not built yet";
     const string Weapons = "weapons, traps and ragdolls are not built yet";
     const string Moat = "the moat monster is not built yet";
     const string Vesperine = "the ghost girl and her stare are not built yet";
@@ -71,9 +70,6 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field CoffinHideButton.sprayButtonHolder on *"] = Weapons,
         ["field CoffinHideButton.sprayParticle on *"] = Weapons,
         ["field CoffinHideButton.spraySoundholder on *"] = Weapons,
-        // the old man's eye and bone motor are not built yet
-        ["field EndDay.boneControllerGranpa on GameController"] = Granpa,
-        ["field EndDay.granpaEye on GameController"] = Granpa,
         // weapons, traps and ragdolls are not built yet
         ["field EndDay.shootButtonHolder on GameController"] = Weapons,
         ["field EnemyAIMordra.bearTrap on MordraParent"] = Weapons,

@@ -98,6 +98,13 @@ internal static class GranpaWiring
         feet.shootPoint = muzzle.transform;
         feet.playerHitpoint = player.transform.Find("PlayerSee") ?? playerEyes;
 
+        EndDay? end = controller.GetComponent<EndDay>();
+        if (end != null)
+        {
+            end.granpaEye = eye;
+            end.boneControllerGranpa = look.gameObject;
+        }
+
         granpaRestartReal back = controller.GetComponent<granpaRestartReal>() ?? controller.AddComponent<granpaRestartReal>();
         back.gameController = controller;
         back.Vizivud = root;
