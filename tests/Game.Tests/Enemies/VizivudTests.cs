@@ -147,4 +147,12 @@ public class VizivudCaptureScenarioTests
         Assert.True(taken, "he takes the player " + log);
         Assert.True(house.UpOn(2), "the next morning begins and the player can move");
     }
+
+    [Fact]
+    public void Alone_in_the_house_his_sighting_raises_the_chase_track_and_he_takes_the_player()
+    {
+        using World world = ScenarioRun.Play("caught-by-the-old-man.txt");
+        fadeUpDownMordraHunt hunt = GameObject.Find("fadeMusicHolder")!.GetComponent<fadeUpDownMordraHunt>()!;
+        Assert.False(hunt.vizivudHunting, "the hunt is called off by the next morning");
+    }
 }
