@@ -4,36 +4,14 @@ using MoatHouse.Platform.Rendering;
 namespace MoatHouse.Game;
 
 // The old woman: walks her sixteen waypoints, goes to noises, chases what her eyes report, searches, strikes.
-public partial class EnemyAIMordra : Script
+public partial class EnemyAIMordra : EnemyHunter
 {
-    public GameObject? boneController;
-    public GameObject? gameController;
     public Transform? mordraEye;
     public Transform? target;
     public GameObject? granpa;
     public bool granpaGetPlayer;
     public bool monsterGetPlayer;
     public bool vesperineGetPlayer;
-    public Transform? bedtargetTemp1;
-    public Transform? bedtargetTemp2;
-    public Transform? bedtargetTemp3;
-    public float walkSpeed = 1.6f;
-    public float walkAnimSpeed;
-    public float mordrasFollowSpeed;
-    public float mordrasAnimFollowSpeed;
-    public GameObject? bedCam1;
-    public bool hidingUnderBed1;
-    public GameObject? bedCam2;
-    public bool hidingUnderBed2;
-    public GameObject? bedCam3;
-    public bool hidingUnderBed3;
-    public bool playerHiding;
-    public bool playerHidingNotTouch;
-    public GameObject? player;
-    public Transform? playerPos;
-    public NavMeshAgent? navComponent;
-    public float number = 3f;
-    public float speed = 4f;
     public Transform? nav1;
     public Transform? nav2;
     public Transform? nav3;
@@ -50,18 +28,12 @@ public partial class EnemyAIMordra : Script
     public Transform? nav14;
     public Transform? nav15;
     public Transform? nav16;
-    public bool seePlayer;
-    public bool seePlayerTimer;
     public bool waypointStop;
     public bool waypointStart = true;
     public float distanceWaypoint;
     public float distance;
-    public float attackDistance = 3.5f;
     public float timer;
-    public float timerSee;
     public float timerSearch;
-    public float timerBed;
-    public float safeTimer;
     public float safeTimerStandStill;
     public bool resetSafeTimer;
     public bool startTimerSearch;
@@ -69,57 +41,21 @@ public partial class EnemyAIMordra : Script
     public bool MordraMoving;
     public bool attackingPlayer;
     public bool huntPlayer;
-    public bool mordraIsFollow;
-    public GameObject? animationHolder;
     public bool stopWalk;
-    public bool mordraHearObject;
-    public bool playerHidingUnderBed;
-    public bool mordraLookUnderBed;
-    public GameObject? allBedButtons;
-    public bool playerGetCaught;
     public bool dontHitPlayer;
-    public Transform? doorRay;
-    public Transform? checkGround;
-    public float seeClosedDoorTimer;
-    public bool mordraSeeDoor;
-    public bool mordraNOTSeeDoor;
-    public bool mordraSeeLockedDoor;
-    public bool stopSeeLockedDoor;
     public bool playerCaughtLastTime;
-    public GameObject? playerHukaKnapp;
-    public GameObject? playerHukaKnappParent;
     public GameObject? bearTrap;
     public GameObject? bearTrapNightmare;
     public Transform? bearTrapSP;
     public bool droppingBeartrap;
-    public bool soundPlaying;
-    public GameObject? soundHolder1;
-    public GameObject? soundHolder2;
-    public GameObject? soundHolder3;
-    public GameObject? playerSounds;
-    public GameObject? mordraSounds;
     public GameObject[] NPoints = [];
-    public bool hitByGun;
-    public bool getStunned;
     public bool mordraIsStunned;
     public bool ragdollSpawn;
-    public GameObject? mordraForceRagdoll;
-    public GameObject? mordraDisaper;
-    public GameObject? mordraGoneEasyShotText;
-    public GameObject? mordraGoneNormalShotText;
-    public GameObject? mordraGoneHardShotText;
-    public GameObject? mordraGoneExtremeShotText;
     public bool playerNearMordra;
     public bool MordraGonnaSmack;
     public bool mordraEyeColorTimerOn;
     public float mordraEyeColorTimer;
     public Renderer? mordraEyeColor;
-    public GameObject? teddyMusicHolder;
-    public GameObject? MordraHuntMusicHolder;
-    public GameObject? MordraHuntMusicHolderNightmare;
-    public bool PlayerEscaped;
-    public bool PlayerDead;
-    public bool walkingWater;
     public bool playerHaveTeddy;
     public float beforeHitTimer;
     public float howLongFollow = 8f;
@@ -128,8 +64,6 @@ public partial class EnemyAIMordra : Script
     static readonly Color RedEyes = new(0.745283f, 0f, 0f, 1f);
     static readonly Color GreyEyes = new(0.8018868f, 0.8018868f, 0.8018868f, 1f);
 
-    Animation? anim;
-    LookAtMotor? headFollow;
     MordraFootstep? footstep;
     bool restricted;
     int enemyChoice;
@@ -138,8 +72,7 @@ public partial class EnemyAIMordra : Script
 
     protected override void Awake()
     {
-        if (animationHolder != null) anim = animationHolder.GetComponent<Animation>();
-        if (boneController != null) headFollow = boneController.GetComponent<LookAtMotor>();
+        base.Awake();
         if (animationHolder != null) footstep = animationHolder.GetComponent<MordraFootstep>();
     }
 
@@ -607,24 +540,11 @@ public partial class EnemyAIMordra : Script
     void TargetDistances()
     {
         if (target == null || navComponent == null) return;
-        if (TargetIsPlayer)
-        {
-            bool crouching = Crouching;
-            if (crouching && !playerHiding) Distances(1.2f, 4f);
-            else if (crouching) Distances(1f, 4f);
-            else if (!playerHiding) Distances(1.5f, 3.5f);
-            else Distances(1f, 4f);
-        }
-        else Distances(1.5f, 3.5f);
+        DistancesFor(TargetIsPlayer);
 
         if (navComponent.isOnNavMesh) navComponent.SetDestination(target.position);
 
-        if (mordraLookUnderBed || hitByGun || getStunned || seePlayer || mordraIsFollow || startTimerSearch
-            || navComponent.pathPending) return;
-        // An agent at rest can read a hair beyond its stopping distance.
-        bool arrived = navComponent.remainingDistance <= navComponent.stoppingDistance + 0.001f
-            && (!navComponent.hasPath || navComponent.velocity.sqrMagnitude == 0f);
-        if (!arrived) return;
+        if (mordraLookUnderBed || hitByGun || getStunned || seePlayer || mordraIsFollow || startTimerSearch || !Arrived) return;
         if (target == nav1)
         {
             mordraHearObject = false;
@@ -674,15 +594,6 @@ public partial class EnemyAIMordra : Script
         if (voice != null) voice.startMordraSound();
         newNav();
         if (!restricted) StartCoroutine(dropBearTrap());
-    }
-
-    void Footfalls()
-    {
-        if (checkGround == null || footstep == null) return;
-        if (!Physics.Raycast(checkGround.position, Vector3.down, out RaycastHit hit, 5f)) return;
-        if (walkingWater) Surface(false, false, true);
-        else if (hit.collider.CompareTag("grus")) Surface(true, false, false);
-        else if (hit.collider.CompareTag("floor")) Surface(false, true, false);
     }
 
     // True when the player was already taken this step, so the bed and noise decisions are skipped.
@@ -801,7 +712,7 @@ public partial class EnemyAIMordra : Script
         followPlayer();
     }
 
-    void DrawWaypoint()
+    protected override void DrawWaypoint()
     {
         number = Random.Range(1, 33);
         newNav();
@@ -813,13 +724,6 @@ public partial class EnemyAIMordra : Script
         FaceAtOnce(point.position);
         TurnToward(point.position, Time.deltaTime);
         HeadFollow(false);
-    }
-
-    void StandPlayerUp()
-    {
-        playerCrawl? crawl = playerHukaKnapp != null ? playerHukaKnapp.GetComponent<playerCrawl>() : null;
-        if (crawl != null) crawl.standUp();
-        if (playerHukaKnappParent != null) playerHukaKnappParent.SetActive(false);
     }
 
     void StartHuntMusic()
@@ -838,18 +742,6 @@ public partial class EnemyAIMordra : Script
         if (!music.vizivudHunting) music.startFade = false;
     }
 
-    fadeUpDownMordraHunt? HuntMusic()
-    {
-        GameObject? holder = PlayerPrefs.GetInt(PrefKeys.Nightmare) == 1 ? MordraHuntMusicHolderNightmare : MordraHuntMusicHolder;
-        return holder != null ? holder.GetComponent<fadeUpDownMordraHunt>() : null;
-    }
-
-    void TeddyMusic(bool on)
-    {
-        fadeUpDownTeddyMusic? music = teddyMusicHolder != null ? teddyMusicHolder.GetComponent<fadeUpDownTeddyMusic>() : null;
-        if (music != null) music.startFade = on;
-    }
-
     void EyeColour(Color c)
     {
         if (mordraEyeColor != null) mordraEyeColor.material.color = c;
@@ -857,93 +749,19 @@ public partial class EnemyAIMordra : Script
 
     mordraRestartReal? RestartScript() => gameController != null ? gameController.GetComponent<mordraRestartReal>() : null;
 
-    void Surface(bool grus, bool floor, bool water)
+    protected override string WalkClip => "Walk";
+
+    protected override void SetGround(bool grus, bool floor, bool water)
     {
-        footstep!.walkGrus = grus;
+        if (footstep == null) return;
+        footstep.walkGrus = grus;
         footstep.walkFloor = floor;
         footstep.walkWater = water;
     }
 
-    void TurnToward(Vector3 point, float dt)
-    {
-        Vector3 toward = point - transform.position;
-        if (toward.sqrMagnitude < 1e-10f) return;
-        Vector3 ahead = Vector3.RotateTowards(transform.forward, toward, speed * dt, 0f);
-        if (ahead.sqrMagnitude > 1e-10f) transform.rotation = Quaternion.LookRotation(ahead);
-    }
-
-    void FaceAtOnce(Vector3 point)
-    {
-        Vector3 toward = point - transform.position;
-        if (toward.sqrMagnitude > 1e-10f) transform.rotation = Quaternion.LookRotation(toward);
-    }
-
-    void HeadFollow(bool on)
-    {
-        if (headFollow != null) headFollow.enabled = on;
-    }
-
-    void Fade(string clip)
-    {
-        if (anim != null) anim.CrossFade(clip);
-    }
-
-    void WalkOrIdle() => Fade(Standing ? "idle" : "Walk");
-
-    void WalkClipSpeed(float s)
-    {
-        if (anim == null) return;
-        AnimationState? walk = anim["Walk"];
-        if (walk != null) walk.speed = s;
-    }
-
-    void AgentSpeed(float s)
-    {
-        if (navComponent != null) navComponent.speed = s;
-    }
-
-    void StoppingDistance(float d)
-    {
-        if (navComponent != null) navComponent.stoppingDistance = d;
-    }
-
-    void Distances(float stopping, float attack)
-    {
-        StoppingDistance(stopping);
-        attackDistance = attack;
-    }
-
-    void FollowSpeeds(float agent, float clip)
-    {
-        mordrasFollowSpeed = agent;
-        mordrasAnimFollowSpeed = clip;
-    }
-
-    void NoAvoidance()
-    {
-        if (navComponent != null) navComponent.obstacleAvoidanceType = ObstacleAvoidanceType.NoObstacleAvoidance;
-    }
-
-    static void DestroyNamed(string name)
-    {
-        GameObject? found = GameObject.Find(name);
-        if (found != null) Destroy(found);
-    }
-
-    bool Standing => navComponent == null || navComponent.velocity.sqrMagnitude < 1e-10f;
-
     bool TargetIsPlayer => player != null && target == player.transform;
 
-    bool SomeoneElseHasPlayer => granpaGetPlayer || monsterGetPlayer || vesperineGetPlayer;
-
-    bool Crouching
-    {
-        get
-        {
-            playerCrawl? crawl = playerHukaKnapp != null ? playerHukaKnapp.GetComponent<playerCrawl>() : null;
-            return crawl != null && crawl.PlayerHukarSig;
-        }
-    }
+    protected override bool SomeoneElseHasPlayer => granpaGetPlayer || monsterGetPlayer || vesperineGetPlayer;
 
     Transform? NavFor(float n)
     {

@@ -19,12 +19,13 @@ public class MordraFootstep : Script
     public AudioClip? headSmack;
     public AudioClip? klubbaHit;
 
-    public void step()
+    public void step() => Step(this, walkGrus ? footstepGrusMordra : walkWater ? footstepWaterMordra : footstepMordra, 2);
+
+    /// <summary>One footfall from the pool; silent in practice, and when this enemy is not in the house at all.</summary>
+    internal static void Step(Script feet, List<AudioClip> pool, int absentChoice)
     {
-        // Silent in practice, and when she is not in the house at all.
-        if (PlayerPrefs.GetInt(PrefKeys.Difficulty) == PrefKeys.PracticeMode || PlayerPrefs.GetInt(PrefKeys.EnemyChoice) == 2) return;
-        List<AudioClip> pool = walkGrus ? footstepGrusMordra : walkWater ? footstepWaterMordra : footstepMordra;
-        AudioSource? source = GetComponent<AudioSource>();
+        if (PlayerPrefs.GetInt(PrefKeys.Difficulty) == PrefKeys.PracticeMode || PlayerPrefs.GetInt(PrefKeys.EnemyChoice) == absentChoice) return;
+        AudioSource? source = feet.GetComponent<AudioSource>();
         if (source == null || pool.Count == 0) return;
         source.PlayOneShot(pool[Random.Range(0, pool.Count)]);
     }

@@ -8,6 +8,7 @@ public class CheckExitDoors : Script
 
 // Declared for the train controls until the escape checks land.
     public bool trainHasPower;
+    public bool playerWon;
     public bool trainKeyIsOK;
     public void TrainKeyOK() { }
     public void CheckTrainEscape() { }

@@ -20,7 +20,6 @@ public class SceneCheckTests(ITestOutputHelper output)
     // Why a gap is known, shared by the entries below.
     const string Crow = "the crow is not built yet";
     const string Fireplace = "the fireplace's timer is not built yet";
-    const string Granpa = "the old man's eye and bone motor are not built yet";
     const string Weapons = "weapons, traps and ragdolls are not built yet";
     const string Moat = "the moat monster is not built yet";
     const string Vesperine = "the ghost girl and her stare are not built yet";
@@ -74,19 +73,25 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field CoffinHideButton.sprayButtonHolder on *"] = Weapons,
         ["field CoffinHideButton.sprayParticle on *"] = Weapons,
         ["field CoffinHideButton.spraySoundholder on *"] = Weapons,
-        // the old man's eye and bone motor are not built yet
-        ["field EndDay.boneControllerGranpa on GameController"] = Granpa,
-        ["field EndDay.granpaEye on GameController"] = Granpa,
-        ["wrong HideDarkness.granpaEye on HideDarkness: GranpaEyes carries no EnemyEyeGranpa"] = Granpa,
         // weapons, traps and ragdolls are not built yet
         ["field EndDay.shootButtonHolder on GameController"] = Weapons,
         ["field EnemyAIMordra.bearTrap on MordraParent"] = Weapons,
         ["field EnemyAIMordra.bearTrapNightmare on MordraParent"] = Weapons,
-        ["field EnemyAIMordra.mordraForceRagdoll on MordraParent"] = Weapons,
-        ["field EnemyAIMordra.mordraGoneEasyShotText on MordraParent"] = Weapons,
-        ["field EnemyAIMordra.mordraGoneExtremeShotText on MordraParent"] = Weapons,
-        ["field EnemyAIMordra.mordraGoneHardShotText on MordraParent"] = Weapons,
-        ["field EnemyAIMordra.mordraGoneNormalShotText on MordraParent"] = Weapons,
+        ["field EnemyHunter.mordraForceRagdoll on MordraParent"] = Weapons,
+        ["field EnemyHunter.mordraGoneEasyShotText on MordraParent"] = Weapons,
+        ["field EnemyHunter.mordraGoneExtremeShotText on MordraParent"] = Weapons,
+        ["field EnemyHunter.mordraGoneHardShotText on MordraParent"] = Weapons,
+        ["field EnemyHunter.mordraGoneNormalShotText on MordraParent"] = Weapons,
+        ["field EnemyHunter.mordraForceRagdoll on GranpaParent"] = Weapons,
+        ["field EnemyHunter.mordraGoneEasyShotText on GranpaParent"] = Weapons,
+        ["field EnemyHunter.mordraGoneExtremeShotText on GranpaParent"] = Weapons,
+        ["field EnemyHunter.mordraGoneHardShotText on GranpaParent"] = Weapons,
+        ["field EnemyHunter.mordraGoneNormalShotText on GranpaParent"] = Weapons,
+        ["field EnemyEyeBase.cellardoor on GranpaEyes"] = "the old man's eye needs no cellar door: he never guards the cellar",
+        ["field EnemyRestart.starsStunned on GameController"] = Weapons,
+        ["field GranpaFootstep.impactSound on GranpaParentHolder"] = Weapons,
+        ["field GranpaFootstep.muzzleFlash on GranpaParentHolder"] = Weapons,
+        ["field GranpaFootstep.muzzleSmoke on GranpaParentHolder"] = Weapons,
         ["field InventorySystem.shotgunButton on GameController"] = Weapons,
         ["field InventorySystem.slingshotButton on GameController"] = Weapons,
         ["field PickUpSystem.shotgunButton on Main Camera"] = Weapons,
@@ -224,14 +229,14 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["FPSControllerNEW.mainCam"] = [typeof(Camera)],
         ["CameraFollowExample.senseHolder"] = [typeof(saveSensitivityData)],
         // the old woman and her eyes
-        ["EnemyAIMordra.boneController"] = [typeof(LookAtMotor)],
-        ["EnemyAIMordra.gameController"] = [typeof(mordraRestartReal), typeof(playerDead), typeof(playerCaughtUnderBed)],
-        ["EnemyAIMordra.playerHukaKnapp"] = [typeof(playerCrawl)],
-        ["EnemyAIMordra.playerSounds"] = [typeof(soundEffects)],
-        ["EnemyAIMordra.mordraSounds"] = [typeof(MordraSounds)],
-        ["EnemyAIMordra.teddyMusicHolder"] = [typeof(fadeUpDownTeddyMusic)],
-        ["EnemyAIMordra.MordraHuntMusicHolder"] = [typeof(fadeUpDownMordraHunt)],
-        ["EnemyAIMordra.MordraHuntMusicHolderNightmare"] = [typeof(fadeUpDownMordraHunt)],
+        ["EnemyHunter.boneController"] = [typeof(LookAtMotor)],
+        ["EnemyHunter.gameController"] = [typeof(mordraRestartReal), typeof(playerDead), typeof(playerCaughtUnderBed)],
+        ["EnemyHunter.playerHukaKnapp"] = [typeof(playerCrawl)],
+        ["EnemyHunter.playerSounds"] = [typeof(soundEffects)],
+        ["EnemyHunter.mordraSounds"] = [typeof(MordraSounds)],
+        ["EnemyHunter.teddyMusicHolder"] = [typeof(fadeUpDownTeddyMusic)],
+        ["EnemyHunter.MordraHuntMusicHolder"] = [typeof(fadeUpDownMordraHunt)],
+        ["EnemyHunter.MordraHuntMusicHolderNightmare"] = [typeof(fadeUpDownMordraHunt)],
         ["EnemyEye.mordra"] = [typeof(EnemyAIMordra)],
         ["HideDarkness.mordraEye"] = [typeof(EnemyEye)],
         ["HideDarkness.granpaEye"] = [typeof(EnemyEyeGranpa)],

@@ -53,6 +53,7 @@ internal static class EnemyWiring
         Controller(kit, controller, player, mordra, body, bones, eye, starts);
         Capture(player, controller, mordra, eye.transform);
         DayStart(controller, player, mordra, body, bones, eye, starts);
+        GranpaWiring.Wire(controller, player, eyes);
     }
 
     // Sixteen spots spread over the ground and first floors, the first (the hub she never waits at) on the ground floor.
@@ -180,7 +181,12 @@ internal static class EnemyWiring
         GameObject eye, Transform[] starts)
     {
         StartNewDay day = controller.GetComponent<StartNewDay>()!;
-        if (controller.GetComponent<mordraRestartReal>() == null) controller.AddComponent<mordraRestartReal>();
+        mordraRestartReal back = controller.GetComponent<mordraRestartReal>() ?? controller.AddComponent<mordraRestartReal>();
+        (back.gameController, back.Mordra, back.MordraEye, back.MordraBody) = (controller, mordra, eye, body);
+        back.MordraStartPos1 = Named("MordraStartPos1")?.transform;
+        back.MordraStartPos2 = Named("MordraStartPos2")?.transform;
+        back.MordraStartPos3 = Named("MordraStartPos3")?.transform;
+        back.MordraStartPos4 = Named("MordraStartPos4")?.transform;
         if (controller.GetComponent<granpaRestartReal>() == null) controller.AddComponent<granpaRestartReal>();
         resetDay house = controller.GetComponent<resetDay>() ?? controller.AddComponent<resetDay>();
         house.cellardoor1 = Named("cellardoor1");

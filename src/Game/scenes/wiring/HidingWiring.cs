@@ -89,6 +89,8 @@ internal static class HidingWiring
         GameObject? controller = Named("GameController");
         EnemyAIMordra? her = mordra != null ? mordra.GetComponent<EnemyAIMordra>() : null;
         if (her != null) her.allBedButtons = all;
+        EnemyAIVizivud? him = granpa != null ? granpa.GetComponent<EnemyAIVizivud>() : null;
+        if (him != null) him.allBedButtons = all;
         playerCaught? caught = player.GetComponent<playerCaught>();
         if (caught != null) caught.allBedButtons = all;
         StartNewDay? day = controller != null ? controller.GetComponent<StartNewDay>() : null;

@@ -25,6 +25,7 @@ static class SoundWiring
         PlayerClips(content);
         PuzzleObjects(root, content);
         Her(content);
+        Him(content);
         PlaceSources(content);
     }
 
@@ -124,7 +125,7 @@ static class SoundWiring
             fps.huntMusicHolder = h.Chase;
             fps.huntMusicHolderNightmare = h.ChaseNightmare;
         }
-        foreach (EnemyAIMordra her in All<EnemyAIMordra>())
+        foreach (EnemyHunter her in All<EnemyHunter>())
         {
             her.MordraHuntMusicHolder = h.Chase;
             her.MordraHuntMusicHolderNightmare = h.ChaseNightmare;
@@ -243,6 +244,34 @@ static class SoundWiring
             talk.See = [content.Sound("woman_laugh")];
             Spatial(voice, talk.Talk[0]);
             her.mordraSounds = voice;
+        }
+    }
+
+    // His steps and his gun from his figure, his mutter and laugh from his head.
+    static void Him(ContentLibrary content)
+    {
+        foreach (GranpaFootstep feet in All<GranpaFootstep>())
+        {
+            var steps = new List<AudioClip>();
+            for (int i = 1; i <= 3; i++) steps.Add(content.Sound($"enemy_footstep_{i}"));
+            var gravel = new List<AudioClip>();
+            for (int i = 1; i <= 3; i++) gravel.Add(content.Sound($"footstep_stone_{i}"));
+            var water = new List<AudioClip>();
+            for (int i = 1; i <= 3; i++) water.Add(content.Sound($"footstep_water_{i}"));
+            (feet.footstepMordra, feet.footstepGrusMordra, feet.footstepWaterMordra) = (steps, gravel, water);
+            feet.shotgunSound = content.Sound("gunshot");
+            Spatial(feet.gameObject, steps[0]);
+        }
+        foreach (EnemyAIVizivud him in All<EnemyAIVizivud>())
+        {
+            var voice = new GameObject("granpaSounds");
+            voice.transform.SetParent(him.transform, false);
+            voice.transform.localPosition = new Vector3(0f, 3f, 0f);
+            MordraSounds talk = voice.AddComponent<MordraSounds>();
+            talk.Talk = [content.Sound("man_voice"), content.Sound("man_grunt")];
+            talk.See = [content.Sound("man_grunt")];
+            Spatial(voice, talk.Talk[0]);
+            him.mordraSounds = voice;
         }
     }
 

@@ -1,0 +1,817 @@
+using MoatHouse.Platform.Navigation;
+
+namespace MoatHouse.Game;
+
+// The old man: her twin on his nine waypoints; he sleeps on his sofa at the last, and shoots from afar.
+public class EnemyAIVizivud : EnemyHunter
+{
+    public Transform? granpaEye;
+    public Transform? target;
+    public GameObject? mordra;
+    public bool mordraGetPlayer;
+    public bool monsterGetPlayer;
+    public bool vesperineGetPlayer;
+    public GameObject? SleepingGranpa;
+    public bool granpaSleeping;
+    public Transform? playerSeePoint;
+    public Transform? nav1;
+    public Transform? nav2;
+    public Transform? nav3;
+    public Transform? nav4;
+    public Transform? nav5;
+    public Transform? nav6;
+    public Transform? nav7;
+    public Transform? nav8;
+    public Transform? nav9;
+    public float shootDistance = 20f;
+    public float Sleepingtimer;
+    public float Sleepingtime = 60f;
+    public bool granpaWillShoot;
+    public bool waypointStop;
+    public bool waypointStart = true;
+    public float distanceWaypoint;
+    public float distance;
+    public float timer;
+    public float timerSearch;
+    public float safeTimerStandStill;
+    public bool resetSafeTimer;
+    public bool startTimerSearch;
+    public bool MordraSearching;
+    public bool MordraMoving;
+    public bool attackingPlayer;
+    public bool huntPlayer;
+    public bool stopWalk;
+    public bool dontHitPlayer;
+    public bool playerCaughtLastTime;
+    public bool ragdollSpawn;
+    public bool granpaIsStunned;
+    public bool playerNearMordra;
+    public bool MordraGonnaSmack;
+    public bool mordraEyeColorTimerOn;
+    public float mordraEyeColorTimer;
+    public GameObject? redEyes;
+    public GameObject? shotgunHand;
+    public bool granpaSeeSound;
+    public bool playerHaveTeddy;
+    public float beforeHitTimer;
+    public float howLongFollow = 8f;
+    public bool playerStandBed;
+    public bool noRotate;
+    public float beforeShootTimer;
+    public float beforeShootTime = 1.2f;
+
+    GranpaFootstep? footstep;
+    bool restricted;
+    int enemyChoice;
+    int difficulty;
+    readonly WaitForSeconds halfSecond = new(0.5f);
+
+    protected override string WalkClip => "walk";
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (animationHolder != null) footstep = animationHolder.GetComponent<GranpaFootstep>();
+    }
+
+    protected override void OnEnable()
+    {
+        target = nav1;
+        newNav();
+    }
+
+    protected override void Start()
+    {
+        if (headFollow != null)
+        {
+            headFollow.target = playerPos;
+            headFollow.enabled = false;
+        }
+        hitByGun = false;
+        getStunned = false;
+        MordraGonnaSmack = false;
+        waypointStop = true;
+        navComponent = GetComponent<NavMeshAgent>();
+        GameObject? found = GameObject.Find("Player");
+        if (found != null) player = found;
+        found = GameObject.Find("Main Camera");
+        if (found != null) playerPos = found.transform;
+        found = GameObject.Find("PlayerSee");
+        if (found != null) playerSeePoint = found.transform;
+        for (int i = 0; i < 9; i++)
+        {
+            found = GameObject.Find("granpaNav" + (i + 1));
+            if (found != null) SetNav(i, found.transform);
+        }
+        target = NavFor(number) ?? nav4;
+        Sleepingtimer = Sleepingtime;
+
+        AgentSpeed(walkSpeed);
+        walkAnimSpeed = walkSpeed * 0.5f;
+        difficulty = PlayerPrefs.GetInt(PrefKeys.Difficulty);
+        enemyChoice = PlayerPrefs.GetInt(PrefKeys.EnemyChoice);
+        restricted = difficulty == PrefKeys.PracticeMode || enemyChoice == 1;
+        switch (difficulty)
+        {
+            case 0: FollowSpeeds(2.5f, 1.25f); howLongFollow = 6f; beforeShootTime = 1.5f; break;
+            case 1: FollowSpeeds(3.8f, 1.9f); howLongFollow = 8f; beforeShootTime = 1.2f; break;
+            case 2: FollowSpeeds(5f, 2.5f); howLongFollow = 10f; beforeShootTime = 0.7f; break;
+            case 3: FollowSpeeds(8.5f, 4.25f); howLongFollow = 12f; beforeShootTime = 0.6f; break;
+            case 4: FollowSpeeds(4f, 2f); NoAvoidance(); break;
+        }
+        if (enemyChoice == 1)
+        {
+            NoAvoidance();
+            FollowSpeeds(4f, 2f);
+        }
+        else if (enemyChoice == 2) NoAvoidance();
+    }
+
+    protected override void FixedUpdate()
+    {
+        float dt = Time.deltaTime;
+        bool down = hitByGun || getStunned;
+        if (!restricted) Teddy(dt);
+        if (playerGetCaught && target != null) TurnToward(target.position, dt);
+        if (SomeoneElseHasPlayer)
+        {
+            AgentSpeed(0f);
+            Fade("idle");
+        }
+        if (!down)
+        {
+            if (target != null) distanceWaypoint = Vector3.Distance(transform.position, target.position);
+            if (granpaEye != null && playerPos != null) distance = Vector3.Distance(granpaEye.position, playerPos.position);
+        }
+        if (target == null) target = nav1;
+
+        bool free = !playerGetCaught && !PlayerEscaped && !PlayerDead && !SomeoneElseHasPlayer;
+        if (free && !getStunned) MainBlock(dt, down);
+        if (granpaSleeping) Sleep(dt, down);
+        bool awake = !granpaSleeping;
+        if (free && awake && !down) OnHisFeet(dt);
+
+        if (!restricted && !SomeoneElseHasPlayer && awake) EnemyDoors(dt);
+        Footfalls();
+        if (awake && RestartScript() is { granpaHoldWeapon: true }) Shoot(dt, down);
+
+        bool taken = awake && Strike(dt, down);
+        if (!taken && free && awake && !down) BedsNoisesAndDecisions(dt);
+        if (!taken && playerNearMordra && free && awake && !playerHiding && playerPos != null) TurnToward(playerPos.position, dt);
+
+        if (hitByGun && !ragdollSpawn)
+        {
+            StopHuntMusic();
+            granpaRestartReal? restart = RestartScript();
+            if (restart != null) restart.granpaRagdollSpawn = true;
+            ragdollSpawn = true;
+            AgentSpeed(0f);
+            mordraHitByGun();
+            huntPlayer = false;
+            playerHaveTeddy = false;
+            granpaWillShoot = false;
+            TeddyMusic(false);
+        }
+        if (getStunned && !hitByGun)
+        {
+            AgentSpeed(0f);
+            Fade("Stunned");
+            StopHuntMusic();
+            granpaWillShoot = false;
+            if (!granpaIsStunned)
+            {
+                granpaIsStunned = true;
+                granpaRestartReal? restart = RestartScript();
+                if (restart != null)
+                {
+                    restart.GranpaIsStunned = true;
+                    restart.stunnedTimer = 0f;
+                }
+                // Dazed, he lets go of his gun: the player may take it.
+                if (shotgunHand != null) shotgunHand.tag = "shotgungranpa";
+                huntPlayer = false;
+                HeadFollow(false);
+                playerHaveTeddy = false;
+                mordraIsFollow = false;
+                TeddyMusic(false);
+            }
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag("shotgun") || granpaSleeping || hitByGun || getStunned || restricted) return;
+        granpaRestartReal? restart = RestartScript();
+        if (restart != null) restart.granpaHoldWeapon = true;
+        if (shotgunHand != null) shotgunHand.SetActive(true);
+        Destroy(other.gameObject);
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (!other.CompareTag("Player") || hitByGun || getStunned || granpaSleeping) return;
+        playerNearMordra = !playerHiding;
+        MordraGonnaSmack = !playerHiding;
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.CompareTag("Player") && !granpaSleeping) MordraGonnaSmack = false;
+    }
+
+    public void newNav()
+    {
+        if (playerGetCaught || PlayerEscaped || PlayerDead || hitByGun || getStunned) return;
+        HeadFollow(false);
+        if (granpaSleeping) return;
+        WalkClipSpeed(walkAnimSpeed);
+        if (!granpaWillShoot) AgentSpeed(walkSpeed);
+        StartCoroutine(resetLockedDoorSee());
+        mordraHearObject = false;
+        safeTimer = 0f;
+        granpaSeeSound = false;
+        Transform? next = NavFor(number);
+        if (next != null) target = next;
+    }
+
+    public void followPlayer()
+    {
+        if (playerGetCaught || PlayerEscaped || PlayerDead || hitByGun || getStunned) return;
+        if (!mordraSeeDoor && !mordraSeeLockedDoor && !granpaWillShoot) AgentSpeed(mordrasFollowSpeed);
+        StoppingDistance(2f);
+        if (!granpaWillShoot) WalkOrIdle();
+        WalkClipSpeed(mordrasAnimFollowSpeed);
+        target = playerSeePoint != null ? playerSeePoint : player?.transform;
+        startTimerSearch = false;
+        MordraSearching = false;
+        timerSearch = 0f;
+    }
+
+    public void facePlayer()
+    {
+        if (!hitByGun && !getStunned && seePlayer && target != null) TurnToward(target.position, Time.deltaTime);
+    }
+
+    public void facePlayerBed()
+    {
+        if (hitByGun || getStunned) return;
+        FaceBed(hidingUnderBed1, bedtargetTemp1);
+        FaceBed(hidingUnderBed2, bedtargetTemp2);
+        FaceBed(hidingUnderBed3, bedtargetTemp3);
+    }
+
+    public void MordraDecisions()
+    {
+        if (hitByGun || getStunned) return;
+        if (mordraIsFollow)
+        {
+            if ((distance < shootDistance && granpaWillShoot && !noRotate) || (distance < attackDistance && seePlayer)) facePlayer();
+            if (distance > 6f) playerNearMordra = false;
+        }
+        else if (distance > 6f && !TargetIsPlayer && !MordraGonnaSmack) playerNearMordra = false;
+    }
+
+    public IEnumerator Playercaught()
+    {
+        if (mordraGetPlayer || monsterGetPlayer || vesperineGetPlayer || hitByGun || getStunned) yield break;
+        playerCaught? caught = player != null ? player.GetComponent<playerCaught>() : null;
+        if (!playerCaughtLastTime && restricted)
+        {
+            if (!granpaWillShoot) Fade("idle");
+            AgentSpeed(0f);
+            yield break;
+        }
+        if (!playerCaughtLastTime)
+        {
+            StandPlayerUp();
+            if (Standing && !granpaWillShoot) Fade("idle");
+            if (caught != null) caught.granpaTakePlayer = true;
+            MordraGonnaSmack = false;
+            AgentSpeed(0f);
+            yield break;
+        }
+        if (playerHidingUnderBed)
+        {
+            AgentSpeed(0f);
+            yield break;
+        }
+        playerNearMordra = false;
+        MordraGonnaSmack = false;
+        AgentSpeed(0f);
+        beforeHitTimer = 0f;
+        if (dontHitPlayer || restricted)
+        {
+            if (!granpaWillShoot) Fade("idle");
+            yield break;
+        }
+        var kept = headFollow;
+        if (kept != null) kept.enabled = false;
+        EnemyAIMordra? oldWoman = mordra != null ? mordra.GetComponent<EnemyAIMordra>() : null;
+        if (oldWoman != null) oldWoman.granpaGetPlayer = true;
+        StandPlayerUp();
+        Fade("attack");
+        if (caught != null) caught.granpaTakePlayer = true;
+        FPSControllerNEW? controller = player != null ? player.GetComponent<FPSControllerNEW>() : null;
+        if (controller != null)
+        {
+            controller.playerCaught = true;
+            controller.PlayerIsFalling = false;
+            controller.tempGravity = true;
+        }
+        fadeUpDownMordraHunt? music = HuntMusic();
+        if (music != null && enemyChoice is 0 or 2)
+        {
+            music.vizivudHunting = false;
+            music.mordraSmackPlayer = true;
+            music.playerCaught = true;
+        }
+        soundEffects? sounds = playerSounds != null ? playerSounds.GetComponent<soundEffects>() : null;
+        yield return new WaitForSeconds(0.6f);
+        if (sounds != null) sounds.playerGetHit();
+        yield return new WaitForSeconds(0.3f);
+        if (kept != null) kept.enabled = true;
+        DrawWaypoint();
+        mordraIsFollow = false;
+        AgentSpeed(0f);
+    }
+
+    public IEnumerator resetLockedDoorSee()
+    {
+        yield return halfSecond;
+        stopSeeLockedDoor = false;
+    }
+
+    public void mordraHitByGun()
+    {
+        // Asleep, the sofa's own script lays his sleeping body low.
+        if (granpaSleeping) enabled = false;
+        else LaidLow();
+    }
+
+    public void playerFallDead()
+    {
+        playerGetCaught = true;
+        AgentSpeed(0f);
+        Fade("idle");
+    }
+
+    public void disableHeadFollow()
+    {
+        HeadFollow(false);
+        PlayerEscaped = true;
+        PlayerDead = true;
+    }
+
+    public void disableOnlyHeadFollow() => HeadFollow(false);
+
+    void MainBlock(float dt, bool down)
+    {
+        // Safety: never stay anywhere for ever; standing, only in its one-second window.
+        if (!mordraIsFollow && !mordraLookUnderBed && !hitByGun && !granpaSleeping)
+        {
+            safeTimer += dt;
+            if ((safeTimer >= 80f && MordraMoving) || (safeTimer >= 40f && safeTimer <= 41f && !MordraMoving))
+            {
+                safeTimer = 0f;
+                mordraHearObject = false;
+                target = nav1;
+                HeadFollow(false);
+                DrawWaypoint();
+            }
+        }
+        WalkingState(dt, Standing, down);
+        TargetDistances();
+    }
+
+    void WalkingState(float dt, bool standing, bool down)
+    {
+        if (down || mordraLookUnderBed) return;
+        if (standing)
+        {
+            MordraMoving = false;
+            if (!stopWalk)
+            {
+                stopWalk = true;
+                if (!attackingPlayer && !huntPlayer && !granpaWillShoot) Fade(mordraHearObject ? "search" : "idle");
+            }
+            if (!restricted && !granpaSleeping)
+            {
+                safeTimerStandStill += dt;
+                if (safeTimerStandStill > 40f)
+                {
+                    safeTimerStandStill = 0f;
+                    DrawWaypoint();
+                }
+            }
+            return;
+        }
+        MordraMoving = true;
+        if (stopWalk)
+        {
+            if (mordraIsFollow && seePlayer)
+            {
+                stopWalk = false;
+                if (!granpaWillShoot) Fade(WalkClip);
+                WalkClipSpeed(mordrasAnimFollowSpeed);
+                StoppingDistance(2f);
+                if (!granpaSeeSound)
+                {
+                    granpaSeeSound = true;
+                    MordraSounds? voice = mordraSounds != null ? mordraSounds.GetComponent<MordraSounds>() : null;
+                    if (voice != null) voice.mordraSkrattar();
+                }
+            }
+            else if (!mordraIsFollow && !mordraSeeDoor && !mordraSeeLockedDoor)
+            {
+                stopWalk = false;
+                if (!granpaWillShoot)
+                {
+                    Fade(WalkClip);
+                    AgentSpeed(walkSpeed);
+                }
+                WalkClipSpeed(walkAnimSpeed);
+            }
+        }
+        safeTimerStandStill = 0f;
+    }
+
+    void TargetDistances()
+    {
+        if (target == null || navComponent == null) return;
+        DistancesFor(TargetIsPlayer);
+        if (navComponent.isOnNavMesh) navComponent.SetDestination(target.position);
+        if (granpaSleeping || mordraLookUnderBed || hitByGun || getStunned || seePlayer || mordraIsFollow || startTimerSearch
+            || !Arrived) return;
+        if (target == nav9)
+        {
+            if (!restricted) FallAsleep();
+            else
+            {
+                mordraHearObject = false;
+                number = Random.Range(1, 9);
+                newNav();
+            }
+        }
+        else if (target == nav2)
+        {
+            mordraHearObject = false;
+            number = Random.Range(5, 19);
+            newNav();
+        }
+        else if (target == nav3)
+        {
+            number = Random.Range(7, 19);
+            newNav();
+        }
+        else if (waypointStart && !waypointStop)
+        {
+            StoppingDistance(2f);
+            waypointStop = true;
+            waypointStart = false;
+            timer = 0f;
+            if (!granpaWillShoot) Fade("idle");
+            string name = target.name;
+            if (name == "TempNavObjectsGranpa(Clone)" || name == "TempNav(Clone)")
+            {
+                startTimerSearch = true;
+                MordraSearching = true;
+            }
+        }
+    }
+
+    void FallAsleep()
+    {
+        granpaSleeping = true;
+        if (SleepingGranpa != null) SleepingGranpa.SetActive(true);
+        if (mordraDisaper != null) mordraDisaper.SetActive(false);
+        safeTimer = 0f;
+        AgentSpeed(0f);
+    }
+
+    void Sleep(float dt, bool down)
+    {
+        if (down)
+        {
+            Sleepingtimer = Sleepingtime;
+            return;
+        }
+        Sleepingtimer -= dt;
+        FPSControllerNEW? controller = player != null ? player.GetComponent<FPSControllerNEW>() : null;
+        bool roused = playerGetCaught || mordraGetPlayer || (controller != null && controller.playerCaught) || monsterGetPlayer
+            || vesperineGetPlayer || PlayerEscaped || PlayerDead || playerHaveTeddy;
+        if (roused || Sleepingtimer <= 0f) WakeUp();
+    }
+
+    void WakeUp()
+    {
+        granpaSleeping = false;
+        mordraHearObject = false;
+        Sleepingtimer = Sleepingtime;
+        if (SleepingGranpa != null) SleepingGranpa.SetActive(false);
+        if (mordraDisaper != null) mordraDisaper.SetActive(true);
+        number = Random.Range(1, 9);
+        newNav();
+    }
+
+    // Waiting, sight, the chase's bookkeeping, giving up and searching: all while awake and on his feet.
+    void OnHisFeet(float dt)
+    {
+        if (waypointStop && !startTimerSearch)
+        {
+            timer += dt;
+            if (timer >= 10f && !mordraLookUnderBed)
+            {
+                waypointStop = false;
+                waypointStart = true;
+                timer = 0f;
+                StoppingDistance(2f);
+                if (!mordraIsFollow)
+                {
+                    number = Random.Range(1, 19);
+                    if (!mordraHearObject || safeTimerStandStill > 15f) newNav();
+                }
+            }
+        }
+
+        if (!mordraLookUnderBed && (seePlayer || (playerHaveTeddy && !restricted)))
+        {
+            mordraHearObject = false;
+            timerSee = 0f;
+            safeTimer = 0f;
+            if (!huntPlayer)
+            {
+                huntPlayer = true;
+                if (seePlayer) StartHuntMusic();
+                if (!mordraIsFollow)
+                {
+                    mordraIsFollow = true;
+                    followPlayer();
+                }
+            }
+        }
+
+        if (mordraIsFollow)
+        {
+            if (seePlayer)
+            {
+                seePlayerTimer = false;
+                timerSee = 0f;
+                safeTimer = 0f;
+                if (!playerGetCaught) HeadFollow(true);
+            }
+            else
+            {
+                seePlayerTimer = true;
+                beforeShootTimer = 0f;
+            }
+        }
+
+        if (seePlayerTimer)
+        {
+            timerSee += dt;
+            if (timerSee >= howLongFollow)
+            {
+                seePlayerTimer = false;
+                huntPlayer = false;
+                mordraIsFollow = false;
+                StopHuntMusic();
+                timerSee = 0f;
+                safeTimer = 0f;
+                startTimerSearch = true;
+                MordraSearching = true;
+                StoppingDistance(2f);
+                HeadFollow(false);
+            }
+        }
+
+        if (startTimerSearch && !mordraLookUnderBed) Search(dt);
+    }
+
+    void Search(float dt)
+    {
+        if (MordraSearching)
+        {
+            AgentSpeed(0f);
+            if (Standing && !granpaWillShoot) Fade("search");
+        }
+        timerSearch += dt;
+        if (timerSearch < 8f) return;
+        if (!granpaWillShoot) WalkOrIdle();
+        WalkClipSpeed(walkAnimSpeed);
+        mordraHearObject = false;
+        if (mordraIsFollow) return;
+        startTimerSearch = false;
+        MordraSearching = false;
+        timerSearch = 0f;
+        if (!mordraSeeDoor && !mordraSeeLockedDoor && !granpaWillShoot) AgentSpeed(walkSpeed);
+        MordraSounds? voice = mordraSounds != null ? mordraSounds.GetComponent<MordraSounds>() : null;
+        if (voice != null) voice.startMordraSound();
+        DrawWaypoint();
+    }
+
+    // Between his strike and his gun's reach he aims while he keeps the player in sight, then fires.
+    void Shoot(float dt, bool down)
+    {
+        bool shooting = anim != null && anim.IsPlaying("shootGun");
+        if (distance < shootDistance && distance > attackDistance && !playerGetCaught)
+        {
+            if (mordraIsFollow && !playerHidingNotTouch && timerSee == 0f && seePlayer)
+            {
+                beforeShootTimer += dt;
+                if (beforeShootTimer > beforeShootTime)
+                {
+                    granpaWillShoot = true;
+                    if (!mordraLookUnderBed && !down && !SomeoneElseHasPlayer)
+                    {
+                        Fade("shootGun");
+                        AnimationState? clip = anim?["shootGun"];
+                        if (clip != null && difficulty != PrefKeys.PracticeMode)
+                            clip.speed = difficulty switch { 0 => 0.7f, 1 => 0.8f, 2 => 1f, _ => 1.2f };
+                        AgentSpeed(0f);
+                        beforeShootTimer = 0f;
+                    }
+                }
+            }
+        }
+        else if (!shooting) granpaWillShoot = false;
+        shooting = anim != null && anim.IsPlaying("shootGun");
+        if (mordraIsFollow && !playerHidingNotTouch && distance != shootDistance && !shooting) granpaWillShoot = false;
+    }
+
+    bool Strike(float dt, bool down)
+    {
+        if (distance < attackDistance && seePlayer && !playerHidingNotTouch)
+        {
+            beforeHitTimer += dt;
+            if ((playerStandBed || beforeHitTimer > 0.2f) && !mordraLookUnderBed && !down)
+            {
+                if (playerGetCaught || mordraGetPlayer) return true;
+                if (!monsterGetPlayer && !vesperineGetPlayer)
+                {
+                    dontHitPlayer = false;
+                    playerGetCaught = true;
+                    attackingPlayer = true;
+                    granpaWillShoot = false;
+                    StartCoroutine(Playercaught());
+                    if (playerPos != null) FaceAtOnce(playerPos.position);
+                }
+            }
+        }
+        else beforeHitTimer = 0f;
+        return false;
+    }
+
+    void BedsNoisesAndDecisions(float dt)
+    {
+        if (playerHidingUnderBed && mordraIsFollow && distanceWaypoint < 4f)
+        {
+            if (!mordraLookUnderBed)
+            {
+                if (!Standing && !granpaWillShoot) Fade("idle");
+                timerBed += dt;
+            }
+            AgentSpeed(0f);
+            facePlayerBed();
+            if (timerBed >= 3f && playerHidingUnderBed && !restricted && !mordraLookUnderBed)
+            {
+                EnemyAIMordra? oldWoman = mordra != null ? mordra.GetComponent<EnemyAIMordra>() : null;
+                if (oldWoman != null)
+                {
+                    oldWoman.granpaGetPlayer = true;
+                    oldWoman.playerGetCaught = true;
+                }
+                playerCaught? caught = player != null ? player.GetComponent<playerCaught>() : null;
+                if (caught != null) caught.granpaTakePlayer = true;
+                TakeFromUnderBed("underbed", 1.25f, true);
+            }
+        }
+        else if (!playerHidingUnderBed && mordraIsFollow) followPlayer();
+
+        if (mordraHearObject && !seePlayer && !mordraIsFollow)
+        {
+            NoisePair("TempNavObjectsGranpa(Clone)Old", "TempNavObjectsGranpa(Clone)");
+            NoisePair("MordraGranpaHearObj(Clone)Old", "MordraGranpaHearObj(Clone)");
+            if (!mordraSeeDoor && !mordraSeeLockedDoor && !granpaWillShoot) AgentSpeed(mordrasFollowSpeed);
+            WalkClipSpeed(mordrasAnimFollowSpeed);
+            if (!resetSafeTimer)
+            {
+                resetSafeTimer = true;
+                safeTimer = 0f;
+            }
+        }
+
+        if (playerHidingUnderBed && seePlayer && mordraIsFollow)
+        {
+            if (hidingUnderBed1) target = bedtargetTemp1;
+            else if (hidingUnderBed2) target = bedtargetTemp2;
+            else if (hidingUnderBed3) target = bedtargetTemp3;
+            seePlayer = false;
+            StoppingDistance(2f);
+        }
+
+        MordraDecisions();
+    }
+
+    // Only a stale noise left: back to his sofa.
+    void NoisePair(string oldName, string newName)
+    {
+        GameObject? old = GameObject.Find(oldName);
+        GameObject? fresh = GameObject.Find(newName);
+        if (old != null) target = fresh != null ? fresh.transform : nav9;
+        else if (fresh != null) target = fresh.transform;
+    }
+
+    void Teddy(float dt)
+    {
+        if (playerHaveTeddy && !hitByGun && !getStunned)
+        {
+            if (redEyes != null) redEyes.SetActive(true);
+            mordraEyeColorTimerOn = true;
+            mordraEyeColorTimer = 0f;
+            TeddyMusic(true);
+            StartHuntMusic();
+        }
+        else if (mordraEyeColorTimerOn)
+        {
+            mordraEyeColorTimer += dt;
+            if (mordraEyeColorTimer <= 7f) return;
+            mordraEyeColorTimer = 0f;
+            mordraEyeColorTimerOn = false;
+            if (redEyes != null) redEyes.SetActive(false);
+            TeddyMusic(false);
+            fadeUpDownMordraHunt? music = MordraHuntMusicHolder != null ? MordraHuntMusicHolder.GetComponent<fadeUpDownMordraHunt>() : null;
+            if (!mordraIsFollow && music != null && enemyChoice is 0 or 2) music.vizivudHunting = false;
+        }
+    }
+
+    void StartHuntMusic()
+    {
+        fadeUpDownMordraHunt? music = HuntMusic();
+        if (music == null || enemyChoice is not (0 or 2)) return;
+        music.vizivudHunting = true;
+        music.startFade = true;
+    }
+
+    void StopHuntMusic()
+    {
+        fadeUpDownMordraHunt? music = HuntMusic();
+        if (music == null || enemyChoice is not (0 or 2)) return;
+        music.vizivudHunting = false;
+        if (!music.mordraHunting) music.startFade = false;
+    }
+
+    protected override void DrawWaypoint()
+    {
+        number = Random.Range(1, 19);
+        newNav();
+    }
+
+    protected override void DoorSpeed(float s)
+    {
+        if (!granpaWillShoot) AgentSpeed(s);
+    }
+
+    protected override void SetGround(bool grus, bool floor, bool water)
+    {
+        if (footstep == null) return;
+        footstep.walkGrus = grus;
+        footstep.walkFloor = floor;
+        footstep.walkWater = water;
+    }
+
+    void FaceBed(bool hiding, Transform? point)
+    {
+        if (!hiding || point == null) return;
+        FaceAtOnce(point.position);
+        TurnToward(point.position, Time.deltaTime);
+        HeadFollow(false);
+    }
+
+    granpaRestartReal? RestartScript() => gameController != null ? gameController.GetComponent<granpaRestartReal>() : null;
+
+    protected override bool SomeoneElseHasPlayer => mordraGetPlayer || monsterGetPlayer || vesperineGetPlayer;
+
+    bool TargetIsPlayer => target != null && ((player != null && target == player.transform) || target == playerSeePoint);
+
+    Transform? NavFor(float n)
+    {
+        int k = (int)n;
+        if (k != n || k < 1 || k > 18) return null;
+        return Nav((k - 1) / 2);
+    }
+
+    Transform? Nav(int i) => i switch
+    {
+        0 => nav1, 1 => nav2, 2 => nav3, 3 => nav4, 4 => nav5, 5 => nav6, 6 => nav7, 7 => nav8, _ => nav9,
+    };
+
+    void SetNav(int i, Transform t)
+    {
+        switch (i)
+        {
+            case 0: nav1 = t; break; case 1: nav2 = t; break; case 2: nav3 = t; break; case 3: nav4 = t; break;
+            case 4: nav5 = t; break; case 5: nav6 = t; break; case 6: nav7 = t; break; case 7: nav8 = t; break;
+            default: nav9 = t; break;
+        }
+    }
+}

@@ -1,0 +1,425 @@
+using MoatHouse.Platform.Navigation;
+using MoatHouse.Platform.Rendering;
+
+namespace MoatHouse.Game;
+
+// What the old woman and the old man share: their pace and sight flags, their doors, their footfalls and the
+// small moves of the body. Each keeps its own round, its own capture and its own names on the outside.
+public abstract class EnemyHunter : Script
+{
+    public GameObject? boneController;
+    public GameObject? gameController;
+    public GameObject? animationHolder;
+    public float walkSpeed = 1.6f;
+    public float walkAnimSpeed;
+    public float mordrasFollowSpeed;
+    public float mordrasAnimFollowSpeed;
+    public bool playerHiding;
+    public bool playerHidingNotTouch;
+    public GameObject? player;
+    public Transform? playerPos;
+    public NavMeshAgent? navComponent;
+    public float number = 3f;
+    public float speed = 4f;
+    public bool seePlayer;
+    public bool seePlayerTimer;
+    public float attackDistance = 3.5f;
+    public float timerSee;
+    public float safeTimer;
+    public bool mordraIsFollow;
+    public bool mordraHearObject;
+    public Transform? doorRay;
+    public Transform? checkGround;
+    public float seeClosedDoorTimer;
+    public bool mordraSeeDoor;
+    public bool mordraNOTSeeDoor;
+    public bool mordraSeeLockedDoor;
+    public bool stopSeeLockedDoor;
+    public GameObject? playerHukaKnapp;
+    public GameObject? playerHukaKnappParent;
+    public bool hitByGun;
+    public bool getStunned;
+    public bool walkingWater;
+    public Transform? bedtargetTemp1;
+    public Transform? bedtargetTemp2;
+    public Transform? bedtargetTemp3;
+    public GameObject? bedCam1;
+    public bool hidingUnderBed1;
+    public GameObject? bedCam2;
+    public bool hidingUnderBed2;
+    public GameObject? bedCam3;
+    public bool hidingUnderBed3;
+    public float timerBed;
+    public bool playerHidingUnderBed;
+    public bool mordraLookUnderBed;
+    public GameObject? allBedButtons;
+    public bool playerGetCaught;
+    public bool soundPlaying;
+    public GameObject? soundHolder1;
+    public GameObject? soundHolder2;
+    public GameObject? soundHolder3;
+    public GameObject? playerSounds;
+    public GameObject? mordraSounds;
+    public GameObject? mordraForceRagdoll;
+    public GameObject? mordraDisaper;
+    public GameObject? mordraGoneEasyShotText;
+    public GameObject? mordraGoneNormalShotText;
+    public GameObject? mordraGoneHardShotText;
+    public GameObject? mordraGoneExtremeShotText;
+    public GameObject? teddyMusicHolder;
+    public GameObject? MordraHuntMusicHolder;
+    public GameObject? MordraHuntMusicHolderNightmare;
+    public bool PlayerEscaped;
+    public bool PlayerDead;
+
+    protected Animation? anim;
+    protected LookAtMotor? headFollow;
+
+    const float DoorReach = 3f;
+    // Their own rings and the hiding volumes are not doors; only solid things stop the rays.
+    const int DoorRayLayers = ~((1 << 2) | (1 << 13));
+
+    /// <summary>The name of the walking clip on this body.</summary>
+    protected abstract string WalkClip { get; }
+
+    /// <summary>A fresh waypoint from this enemy's own round.</summary>
+    protected abstract void DrawWaypoint();
+
+    /// <summary>Tells the footstep script what ground is underfoot.</summary>
+    protected abstract void SetGround(bool grus, bool floor, bool water);
+
+    protected override void Awake()
+    {
+        if (animationHolder != null) anim = animationHolder.GetComponent<Animation>();
+        if (boneController != null) headFollow = boneController.GetComponent<LookAtMotor>();
+    }
+
+    /// <summary>Another enemy has the player.</summary>
+    protected abstract bool SomeoneElseHasPlayer { get; }
+
+    /// <summary>A speed change at a door; the old man aiming keeps his.</summary>
+    protected virtual void DoorSpeed(float s) => AgentSpeed(s);
+
+    // Opens shut doors, rattles and then forces locked ones, and opens the wardrobe or hatch a hiding player is behind.
+    protected void EnemyDoors(float dt)
+    {
+        if (doorRay == null) return;
+        Vector3 ahead = transform.forward, side = transform.right;
+        if (!DoorRayHit(doorRay.forward, out RaycastHit hit)
+            && !DoorRayHit(Vector3.Normalize(ahead + side), out hit)
+            && !DoorRayHit(Vector3.Normalize(ahead - side), out hit))
+        {
+            mordraSeeDoor = false;
+            mordraNOTSeeDoor = true;
+            mordraSeeLockedDoor = false;
+            stopSeeLockedDoor = false;
+            return;
+        }
+        if (hitByGun || getStunned) return;
+
+        GameObject door = hit.collider.gameObject;
+        string tag = door.tag;
+        if (tag == "innerdoorclosed") ClosedDoor(door, dt);
+        else if (tag == "innerdoorlocked")
+        {
+            // The cellar and the shed stay shut to them: they are the player's.
+            if (door.name != "CellarDoor" && door.name != "ShedDoorHolder" && !stopSeeLockedDoor) LockedDoor(door, dt);
+        }
+        else if (tag == "gardeclosed") HidingDoor(door, "openGardedoor", dt);
+        else if (tag == "luckalclosed") HidingDoor(door, "luckaLopen", dt);
+        else if (!mordraNOTSeeDoor)
+        {
+            mordraSeeDoor = false;
+            mordraNOTSeeDoor = true;
+            mordraSeeLockedDoor = false;
+            stopSeeLockedDoor = false;
+            if (mordraIsFollow)
+            {
+                DoorSpeed(mordrasFollowSpeed);
+                Fade(WalkClip);
+                WalkClipSpeed(mordrasAnimFollowSpeed);
+            }
+            else
+            {
+                DoorSpeed(walkSpeed);
+                WalkOrIdle();
+                WalkClipSpeed(walkAnimSpeed);
+            }
+        }
+    }
+
+    bool DoorRayHit(Vector3 direction, out RaycastHit hit)
+        => Physics.Raycast(doorRay!.position, direction, out hit, DoorReach, DoorRayLayers, QueryTriggerInteraction.Ignore);
+
+    void ClosedDoor(GameObject door, float dt)
+    {
+        mordraSeeDoor = true;
+        mordraNOTSeeDoor = false;
+        if (!seePlayer) DoorSpeed(0f);
+        seeClosedDoorTimer += dt;
+        StopWhenStanding();
+        if (seeClosedDoorTimer < 2f) return;
+        PlayOnDoor(door, "HouseDoorOpen");
+        OnThroughDoor();
+        seeClosedDoorTimer = 0f;
+    }
+
+    void LockedDoor(GameObject door, float dt)
+    {
+        mordraNOTSeeDoor = false;
+        mordraSeeLockedDoor = true;
+        seeClosedDoorTimer += dt;
+        if (!seePlayer) DoorSpeed(0f);
+        StopWhenStanding();
+        if (seeClosedDoorTimer <= 2f) PlayOnDoor(door, "HouseDoorLocked");
+        if (seeClosedDoorTimer >= 4f)
+        {
+            PlayOnDoor(door, "HouseDoorOpen");
+            OnThroughDoor();
+        }
+        if (seeClosedDoorTimer < 10f) return;
+        // The lock held: left be until the next waypoint.
+        seeClosedDoorTimer = 0f;
+        mordraSeeLockedDoor = false;
+        stopSeeLockedDoor = true;
+        mordraHearObject = false;
+        DrawWaypoint();
+    }
+
+    void HidingDoor(GameObject door, string openClip, float dt)
+    {
+        mordraSeeDoor = true;
+        mordraNOTSeeDoor = false;
+        if (!mordraIsFollow) return;
+        if (seePlayer)
+        {
+            seePlayerTimer = false;
+            timerSee = 0f;
+            safeTimer = 0f;
+            return;
+        }
+        if (playerHiding)
+        {
+            DoorSpeed(0f);
+            seeClosedDoorTimer += dt;
+            if (Standing) Fade("idle");
+            if (seeClosedDoorTimer >= 2f)
+            {
+                PlayOnDoor(door, openClip);
+                WalkOrIdle();
+                DoorSpeed(mordrasFollowSpeed);
+                WalkClipSpeed(mordrasAnimFollowSpeed);
+                seeClosedDoorTimer = 0f;
+            }
+        }
+        // Hidden or not, the count to giving up keeps running.
+        seePlayerTimer = true;
+    }
+
+    void StopWhenStanding()
+    {
+        if (!Standing) return;
+        DoorSpeed(0f);
+        Fade("idle");
+    }
+
+    void OnThroughDoor()
+    {
+        DoorSpeed(mordraIsFollow ? mordrasFollowSpeed : walkSpeed);
+        WalkOrIdle();
+        WalkClipSpeed(mordraIsFollow ? mordrasAnimFollowSpeed : walkAnimSpeed);
+    }
+
+    // The rays hit the leaf; the clips live on the hinge that holds it.
+    static void PlayOnDoor(GameObject door, string clip)
+    {
+        Animation? player = door.GetComponentInParent<Animation>();
+        if (player != null && player.GetClip(clip) != null) player.Play(clip);
+    }
+
+    // Takes the player from under the bed he hides in: the bed's eyes turn to the enemy and the day ends there.
+    protected void TakeFromUnderBed(string clip, float clipSpeed, bool oldMan)
+    {
+        playerGetCaught = true;
+        HeadFollow(false);
+        Fade(clip);
+        AnimationState? state = anim?[clip];
+        if (state != null) state.speed = clipSpeed;
+        mordraLookUnderBed = true;
+        timerBed = 0f;
+        safeTimer = 0f;
+        if (allBedButtons != null) allBedButtons.SetActive(false);
+        if (hidingUnderBed1) BedEyes(bedCam1, soundHolder1, oldMan);
+        if (hidingUnderBed2) BedEyes(bedCam2, soundHolder2, oldMan);
+        if (hidingUnderBed3) BedEyes(bedCam3, soundHolder3, oldMan);
+        playerCaughtUnderBed? dayEnd = gameController != null ? gameController.GetComponent<playerCaughtUnderBed>() : null;
+        if (dayEnd != null) dayEnd.StartCoroutine(dayEnd.EndDayUnderBed());
+        soundPlaying = false;
+    }
+
+    void BedEyes(GameObject? cam, GameObject? holder, bool oldMan)
+    {
+        BedEyesBase? eyes = cam != null ? cam.GetComponent<BedEyesBase>() : null;
+        if (eyes != null)
+        {
+            if (oldMan) eyes.lookAtGranpa = true;
+            else eyes.lookAtMordra = true;
+        }
+        if (soundPlaying) return;
+        soundPlaying = true;
+        soundEffectsBeds? sounds = holder != null ? holder.GetComponent<soundEffectsBeds>() : null;
+        if (sounds != null) sounds.playerCaught();
+    }
+
+    // Shot down: the fallen body takes the standing one's place, and the player is told how long it lies.
+    protected void LaidLow()
+    {
+        playerDead? ending = gameController != null ? gameController.GetComponent<playerDead>() : null;
+        if (ending != null && ending.endSceneRunning) return;
+        if (mordraForceRagdoll != null)
+        {
+            GameObject body = Instantiate(mordraForceRagdoll, transform.position, transform.rotation);
+            body.SetActive(true);
+        }
+        if (mordraDisaper != null) mordraDisaper.SetActive(false);
+        enabled = false;
+
+        if (PlayerEscaped || PlayerDead) return;
+        FPSControllerNEW? controller = player != null ? player.GetComponent<FPSControllerNEW>() : null;
+        if (playerGetCaught || (controller != null && controller.playerCaught) || SomeoneElseHasPlayer) return;
+        GameObject? message = PlayerPrefs.GetInt(PrefKeys.Difficulty) switch
+        {
+            0 => mordraGoneEasyShotText,
+            1 => mordraGoneNormalShotText,
+            2 => mordraGoneHardShotText,
+            3 => mordraGoneExtremeShotText,
+            _ => null,
+        };
+        if (message != null) message.SetActive(true);
+    }
+
+    protected fadeUpDownMordraHunt? HuntMusic()
+    {
+        GameObject? holder = PlayerPrefs.GetInt(PrefKeys.Nightmare) == 1 ? MordraHuntMusicHolderNightmare : MordraHuntMusicHolder;
+        return holder != null ? holder.GetComponent<fadeUpDownMordraHunt>() : null;
+    }
+
+    protected void TeddyMusic(bool on)
+    {
+        fadeUpDownTeddyMusic? music = teddyMusicHolder != null ? teddyMusicHolder.GetComponent<fadeUpDownTeddyMusic>() : null;
+        if (music != null) music.startFade = on;
+    }
+
+    protected void Footfalls()
+    {
+        if (checkGround == null) return;
+        if (!Physics.Raycast(checkGround.position, Vector3.down, out RaycastHit hit, 5f)) return;
+        if (walkingWater) SetGround(false, false, true);
+        else if (hit.collider.CompareTag("grus")) SetGround(true, false, false);
+        else if (hit.collider.CompareTag("floor")) SetGround(false, true, false);
+    }
+
+    protected void StandPlayerUp()
+    {
+        playerCrawl? crawl = playerHukaKnapp != null ? playerHukaKnapp.GetComponent<playerCrawl>() : null;
+        if (crawl != null) crawl.standUp();
+        if (playerHukaKnappParent != null) playerHukaKnappParent.SetActive(false);
+    }
+
+    protected void TurnToward(Vector3 point, float dt)
+    {
+        Vector3 toward = point - transform.position;
+        if (toward.sqrMagnitude < 1e-10f) return;
+        Vector3 ahead = Vector3.RotateTowards(transform.forward, toward, speed * dt, 0f);
+        if (ahead.sqrMagnitude > 1e-10f) transform.rotation = Quaternion.LookRotation(ahead);
+    }
+
+    protected void FaceAtOnce(Vector3 point)
+    {
+        Vector3 toward = point - transform.position;
+        if (toward.sqrMagnitude > 1e-10f) transform.rotation = Quaternion.LookRotation(toward);
+    }
+
+    protected void HeadFollow(bool on)
+    {
+        if (headFollow != null) headFollow.enabled = on;
+    }
+
+    protected void Fade(string clip)
+    {
+        if (anim != null) anim.CrossFade(clip);
+    }
+
+    protected void WalkOrIdle() => Fade(Standing ? "idle" : WalkClip);
+
+    protected void WalkClipSpeed(float s)
+    {
+        if (anim == null) return;
+        AnimationState? walk = anim[WalkClip];
+        if (walk != null) walk.speed = s;
+    }
+
+    protected void AgentSpeed(float s)
+    {
+        if (navComponent != null) navComponent.speed = s;
+    }
+
+    protected void StoppingDistance(float d)
+    {
+        if (navComponent != null) navComponent.stoppingDistance = d;
+    }
+
+    protected void Distances(float stopping, float attack)
+    {
+        StoppingDistance(stopping);
+        attackDistance = attack;
+    }
+
+    protected void FollowSpeeds(float agent, float clip)
+    {
+        mordrasFollowSpeed = agent;
+        mordrasAnimFollowSpeed = clip;
+    }
+
+    protected void NoAvoidance()
+    {
+        if (navComponent != null) navComponent.obstacleAvoidanceType = ObstacleAvoidanceType.NoObstacleAvoidance;
+    }
+
+    protected static void DestroyNamed(string name)
+    {
+        GameObject? found = GameObject.Find(name);
+        if (found != null) Destroy(found);
+    }
+
+    /// <summary>The stopping and strike distances for the target: nearer for a crouching or hidden player.</summary>
+    protected void DistancesFor(bool targetIsPlayer)
+    {
+        if (!targetIsPlayer)
+        {
+            Distances(1.5f, 3.5f);
+            return;
+        }
+        bool crouching = Crouching;
+        if (crouching && !playerHiding) Distances(1.2f, 4f);
+        else if (crouching) Distances(1f, 4f);
+        else if (!playerHiding) Distances(1.5f, 3.5f);
+        else Distances(1f, 4f);
+    }
+
+    /// <summary>At rest at the target (an agent at rest can read a hair beyond its stopping distance).</summary>
+    protected bool Arrived => navComponent != null && !navComponent.pathPending
+        && navComponent.remainingDistance <= navComponent.stoppingDistance + 0.001f
+        && (!navComponent.hasPath || navComponent.velocity.sqrMagnitude == 0f);
+
+    protected bool Standing => navComponent == null || navComponent.velocity.sqrMagnitude < 1e-10f;
+
+    protected bool Crouching
+    {
+        get
+        {
+            playerCrawl? crawl = playerHukaKnapp != null ? playerHukaKnapp.GetComponent<playerCrawl>() : null;
+            return crawl != null && crawl.PlayerHukarSig;
+        }
+    }
+}
