@@ -49,6 +49,7 @@ public static class GameScene
         HidingWiring.Wire(content);
         NoiseWiring.Wire(content);
         TrapWiring.Wire(kit);
+        WorldWiring.Wire(kit);
         ControlLayout.Arrange();
         ControlLook.Dress(content);
         Skies();

@@ -98,8 +98,6 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field playerCaught.playerSeeVesperineAnim on Player"] = Vesperine,
         // the gate, bridge, piano, guillotine, hatches and generator, their sounds and hints, are not built yet
         ["field PickUpSystem.gateOpenTexture on Main Camera"] = Puzzles,
-        ["field PickUpSystem.gencableInPlaceGlow on Main Camera"] = Puzzles,
-        ["field disableText.gencableInPlaceGlow on GameController"] = Puzzles,
         ["field lockpickButton.nothingToUnlock on lockpickButton"] = Puzzles,
         // the station, the train and the escape are not built yet
         ["field PickUpSystem.escapeTrigger on Main Camera"] = Station,
