@@ -26,6 +26,29 @@ internal static class WorldWiring
         if (gen.MonitorPanelLamp != null && gen.MonitorPanelLamp.GetComponent<Renderer>() == null)
             kit.Look(gen.MonitorPanelLamp, new Vector3(0.12f, 0.12f, 0.12f), Surface.Glass, isStatic: false).material.color = new Color(0.2f, 0.2f, 0.2f, 1f);
         gen.gateLockedTexture = Plain("gate_locked", new Color32(150, 20, 20, 255));
+        Dumbwaiter(kit, controller);
+    }
+
+    // The platform starts at the bottom; the hiss plays while it moves.
+    static void Dumbwaiter(SceneKit kit, GameObject controller)
+    {
+        GameObject? platform = Named("MathissPlatform");
+        if (platform == null) return;
+        MathissControls lift = controller.GetComponent<MathissControls>() ?? controller.AddComponent<MathissControls>();
+        lift.platform = platform;
+        lift.mathissNere = true;
+        lift.hissSound = Sound("hissSound", platform, kit.Content.Sound("electric_buzz"), loop: true);
+        GameObject? ride = Named("CheckMathiss"), under = Named("killByHiss");
+        if (ride != null)
+        {
+            CheckMathiss check = ride.GetComponent<CheckMathiss>() ?? ride.AddComponent<CheckMathiss>();
+            (check.gameController, check.hissSound, check.player) = (controller, lift.hissSound, Named("Player"));
+        }
+        if (under != null)
+        {
+            killByHiss stop = under.GetComponent<killByHiss>() ?? under.AddComponent<killByHiss>();
+            (stop.gameController, stop.platform, stop.hissSound) = (controller, platform, lift.hissSound);
+        }
     }
 
     // Where the cable goes, lit while the generator asks for it; the hand and the hints hide it again.
