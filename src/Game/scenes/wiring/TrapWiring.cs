@@ -64,7 +64,8 @@ internal static class TrapWiring
         MeshRenderer? flat = trap.GetComponent<MeshRenderer>();
         if (flat != null) flat.enabled = false;
         BoxCollider solid = trap.GetComponent<BoxCollider>()!;
-        (solid.center, solid.size) = (new Vector3(0f, 0.05f, 0f), new Vector3(1f, 0.1f, 1f));
+        // The body is small and the jaws wide, so a player pushed off the body is still in the jaws.
+        (solid.center, solid.size) = (new Vector3(0f, 0.05f, 0f), new Vector3(0.5f, 0.1f, 0.5f));
         var open = new GameObject("Open");
         open.transform.SetParent(trap.transform, false);
         kit.Look(open, "bear_trap_open", Surface.Plain, isStatic: false);
@@ -75,7 +76,7 @@ internal static class TrapWiring
         var jaws = new GameObject("Jaws") { layer = TriggerLayer };
         jaws.transform.SetParent(trap.transform, false);
         BoxCollider feel = jaws.AddComponent<BoxCollider>();
-        (feel.isTrigger, feel.center, feel.size) = (true, new Vector3(0f, 0.25f, 0f), new Vector3(0.9f, 0.6f, 0.9f));
+        (feel.isTrigger, feel.center, feel.size) = (true, new Vector3(0f, 0.25f, 0f), new Vector3(1f, 0.6f, 1f));
         Rigidbody body = trap.AddComponent<Rigidbody>();
         body.freezeRotation = true;
         Animation anim = trap.AddComponent<Animation>();
