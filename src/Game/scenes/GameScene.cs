@@ -50,6 +50,8 @@ public static class GameScene
         EnemyWiring.WireControls();
         HidingWiring.Wire(content);
         NoiseWiring.Wire(content);
+        TrapWiring.Wire(kit);
+        WorldWiring.Wire(kit);
         ControlLayout.Arrange();
         ControlLook.Dress(content);
         Skies();

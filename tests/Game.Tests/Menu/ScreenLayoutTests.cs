@@ -12,7 +12,7 @@ public class ScreenLayoutTests(GameSceneFixture house) : IClassFixture<GameScene
 
     static readonly string[] Controls =
     [
-        "JoystickParent", "pickUpButton", "dropButton", "openDoorButton", "CrouchButtonParent", "lockpickButtonHolder",
+        "JoystickParent", "pickUpButton", "dropButton", "openDoorButton", "CrouchButtonParent", "lockpickButtonHolder", "beartrapButton",
         "lockpickImage", "optionButton", "SkipIntroButton",
         // The hide buttons of the beds and coffins: only the one beside him shows.
         "bedButton", "bedButton2", "bedButton3", "bedButton4", "coffinButton", "coffinButtonBackyard",

@@ -75,8 +75,6 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field CoffinHideButton.spraySoundholder on *"] = Weapons,
         // weapons, traps and ragdolls are not built yet
         ["field EndDay.shootButtonHolder on GameController"] = Weapons,
-        ["field EnemyAIMordra.bearTrap on MordraParent"] = Weapons,
-        ["field EnemyAIMordra.bearTrapNightmare on MordraParent"] = Weapons,
         ["field EnemyHunter.mordraForceRagdoll on MordraParent"] = Weapons,
         ["field EnemyHunter.mordraGoneEasyShotText on MordraParent"] = Weapons,
         ["field EnemyHunter.mordraGoneExtremeShotText on MordraParent"] = Weapons,
@@ -92,13 +90,12 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field GranpaFootstep.impactSound on GranpaParentHolder"] = Weapons,
         ["field GranpaFootstep.muzzleFlash on GranpaParentHolder"] = Weapons,
         ["field GranpaFootstep.muzzleSmoke on GranpaParentHolder"] = Weapons,
+        ["field BearTrap.playerHead on *"] = "the trap looks for the head's shake holder, which the house does not have; nothing reads it",
         ["field InventorySystem.shotgunButton on GameController"] = Weapons,
         ["field InventorySystem.slingshotButton on GameController"] = Weapons,
         ["field PickUpSystem.shotgunButton on Main Camera"] = Weapons,
         ["field PickUpSystem.slingshotButton on Main Camera"] = Weapons,
-        ["field StartNewDay.beartrapButton on GameController"] = Weapons,
         ["field playerCaught.ShootButton on Player"] = Weapons,
-        ["field playerCaught.beartrapButton on Player"] = Weapons,
         ["field playerCaughtUnderBed.shootButtonHolder on GameController"] = Weapons,
         ["field playerDead.gunButton on GameController"] = Weapons,
         ["field playerDead.stoneImages on GameController"] = Weapons,
@@ -109,8 +106,6 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field playerCaught.playerSeeVesperineAnim on Player"] = Vesperine,
         // the gate, bridge, piano, guillotine, hatches and generator, their sounds and hints, are not built yet
         ["field PickUpSystem.gateOpenTexture on Main Camera"] = Puzzles,
-        ["field PickUpSystem.gencableInPlaceGlow on Main Camera"] = Puzzles,
-        ["field disableText.gencableInPlaceGlow on GameController"] = Puzzles,
         ["field lockpickButton.nothingToUnlock on lockpickButton"] = Puzzles,
         // the station, the train and the escape are not built yet
         ["field PickUpSystem.escapeTrigger on Main Camera"] = Station,

@@ -35,6 +35,8 @@ static class ControlLayout
         ("bedButton4", LowerRight, new(-170f, 790f), new(Button, Button)),
         ("coffinButton", LowerRight, new(-170f, 790f), new(Button, Button)),
         ("coffinButtonBackyard", LowerRight, new(-170f, 790f), new(Button, Button)),
+        // Beside the hands, clear of the hint texts: the button that frees him from a trap, with its bar.
+        ("beartrapButton", LowerRight, new(-970f, 300f), new(Button, Button)),
         ("shootButtonHolder", LowerRight, new(-770f, 300f), new(Button, Button)),
         ("SkipIntroButton", LowerRight, new(-170f, 110f), new(240f, 100f)),
         ("optionButton", UpperRight, new(-90f, -90f), new(96f, 96f)),
