@@ -5,6 +5,11 @@ namespace MoatHouse.Game;
 public class granpaRestartReal : Script
 {
     public bool playerDead;
+    // The storey he was last seen on (the floor zones); the day starts in the cellar.
+    public bool playerOnCellarFloor = true;
+    public bool playerOnFirstFloor;
+    public bool playerOnSecondFloor;
+    public bool playerOnThirdFloor;
     public bool startTimer2;
     public bool haveFinishedSpawn;
     public bool granpaHoldWeapon;

@@ -5,6 +5,11 @@ namespace MoatHouse.Game;
 public class mordraRestartReal : Script
 {
     public bool playerDead;
+    // The storey he was last seen on (the floor zones); the day starts in the cellar.
+    public bool playerOnCellarFloor = true;
+    public bool playerOnFirstFloor;
+    public bool playerOnSecondFloor;
+    public bool playerOnThirdFloor;
     public bool mordraRagdollSpawn;
     public bool MordraIsStunned;
     public float stunnedTimer;

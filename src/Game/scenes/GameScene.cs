@@ -48,6 +48,7 @@ public static class GameScene
         EnemyWiring.WireControls();
         HidingWiring.Wire(content);
         NoiseWiring.Wire(content);
+        ZoneWiring.Wire();
         ControlLayout.Arrange();
         ControlLook.Dress(content);
         Skies();

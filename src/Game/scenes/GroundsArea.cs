@@ -85,6 +85,8 @@ sealed class GroundsArea : IAreaBuilder
             kit.Trigger("MoatResetFloor", c + new Vector3(0, MoatBottomY + 0.5f, 0), new Vector3(s.Width, 1f, s.Depth), "vallgrav");
         }
         kit.Trigger("playerWalkingWater", new Vector3(-45f, MoatBottomY + 1.2f, 0f), new Vector3(9f, 2.4f, 20f));
+        // Under everything, well below the station: whatever falls through the level is handed back.
+        kit.Trigger("ResetFloor", new Vector3(0f, StationY - 25f, 0f), new Vector3(400f, 2f, 400f), "resetfloor");
 
         kit.Point("monsterStartPos1", new Vector3(45f, MoatBottomY, 20f));
         kit.Point("nav1", new Vector3(45f, MoatBottomY, 30f));
