@@ -48,7 +48,7 @@ public static class GameScene
         EnemyWiring.WireControls();
         HidingWiring.Wire(content);
         NoiseWiring.Wire(content);
-        ZoneWiring.Wire();
+        ZoneWiring.Wire(content);
         ControlLayout.Arrange();
         ControlLook.Dress(content);
         Skies();

@@ -1,3 +1,5 @@
+using MoatHouse.Platform.Physics;
+
 namespace MoatHouse.Game.Tests.Player;
 
 public class ZoneScenarioTests
@@ -14,5 +16,59 @@ public class ZoneScenarioTests
     {
         using World world = ScenarioRun.Play("roof-reset-floor.txt");
         Assert.False(GameObject.Find("Player")!.GetComponent<FPSControllerNEW>()!.playerCaught);
+    }
+}
+
+public class LadderTests
+{
+    [Fact]
+    public void In_the_house_he_climbs_the_roof_ladder_and_stands_on_the_roof()
+    {
+        using World world = ScenarioRun.Play("attic-ladder.txt");
+        Assert.True(GameObject.Find("Player")!.transform.position.Y > 20.6f, "on the roof");
+    }
+
+    // Climbing a ladder at z -1 (he faces -z); turned away halfway up, the climb stops, unless he is at the top exit.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Looking_away_stops_the_climb_except_in_the_top_exit(bool atTop, bool carried)
+    {
+        PlayerclimbLadder climb = null!;
+        using var p = new PlayerFixture(Vector3.Zero, extra: () =>
+        {
+            PlayerFixture.Floor("ladder", new Vector3(0f, 3f, -0.9f), new Vector3(1.4f, 6f, 0.2f), "ladder");
+            var zone = new GameObject("climbLadder");
+            zone.transform.position = new Vector3(0f, 3f, 0f);
+            BoxCollider box = zone.AddComponent<BoxCollider>();
+            (box.size, box.isTrigger) = (new Vector3(1.6f, 6f, 1.6f), true);
+            zone.AddComponent<climbLadder>();
+            if (atTop) zone.AddComponent<UpFromLadder>();
+        }, after: f =>
+        {
+            GameObject player = f.Fps.gameObject;
+            player.transform.localEulerAngles = new Vector3(0f, 180f, 0f);
+            climb = player.AddComponent<PlayerclimbLadder>();
+            var eye = new GameObject("eyeToLadder");
+            eye.transform.SetParent(player.transform, false);
+            (climb.chController, climb.player, climb.eyeToLadder, climb.crouchButton) = (player.transform, player, eye, f.Crouch);
+            (climb.climbingSpeed, climb.walkOffLadderSpeed) = (0.5f, 0.5f);
+            climb.climbButton = new GameObject("climbButton");
+            foreach (Script s in GameObject.Find("climbLadder")!.GetComponents<Script>())
+                if (s is climbLadder c) c.player = player; else if (s is UpFromLadder u) u.player = player;
+        });
+        Assert.True(climb.climbButton!.activeSelf && !p.Crouch.activeSelf, "the climb button in the crouch button's place");
+        climb.climbButtonPressed();
+        p.Host.Frames(25);
+        float y = p.Position.Y;
+        Assert.True(y > 1.5f && !p.Fps.enabled, "lifted with the controller let go");
+
+        p.Fps.transform.localEulerAngles = Vector3.Zero;
+        Vector3 at = p.Position;
+        p.Host.Frames(10);
+        Assert.Equal(carried, p.Position.Z > at.Z + 0.2f);
+        Assert.True(p.Position.Y <= at.Y + 0.01f, "no higher once he looks away");
+        Assert.Equal(!carried, p.Fps.enabled);
+        Assert.Equal(carried, climb.playerStartclimbing);
     }
 }

@@ -25,6 +25,8 @@ static class ControlLayout
         // Upper row, over the band where an item's name shows: crouch over the hand, and the lockpick with its bar.
         // Its icon waits in the same place: one shows while the other is hidden.
         ("CrouchButtonParent", LowerRight, new(-170f, 545f), new(Button, Button)),
+        // At a ladder he looks at, the climb button takes the crouch button's place.
+        ("climbButton", LowerRight, new(-170f, 545f), new(Button, Button)),
         ("lockpickButtonHolder", LowerRight, new(-370f, 545f), new(Button, Button)),
         ("lockpickImage", LowerRight, new(-370f, 545f), new(Button, Button)),
         // Over the crouch: the hide button of the bed or coffin beside him (one shows at a time).

@@ -1,11 +1,15 @@
 #pragma warning disable IDE1006 // component API spelling
+using MoatHouse.Game.Content;
+using MoatHouse.Platform.Audio;
+using MoatHouse.Platform.UI;
+
 namespace MoatHouse.Game.Scenes;
 
 /// <summary>Gives the places that react to the player their scripts: the storey zones, the shallow water, the
 /// start room and the fall-out catch on the body.</summary>
 internal static class ZoneWiring
 {
-    internal static void Wire()
+    internal static void Wire(ContentLibrary content)
     {
         GameObject? controller = Named("GameController");
         GameObject? player = Named("Player");
@@ -53,6 +57,57 @@ internal static class ZoneWiring
         reset.granpa = granpa;
         reset.footstepScriptHolder = fps?.footstepScriptHolder;
         reset.soundHolder = fps?.soundHolder;
+        Ladders(player, fps, content);
+    }
+
+    // The climb: the ray low on the body (the ladder drops out of its sight only once his feet are over the top),
+    // the climb button in the crouch button's place, the creak of the rungs, and the ladder's zones.
+    static void Ladders(GameObject player, FPSControllerNEW? fps, ContentLibrary content)
+    {
+        PlayerclimbLadder climb = Get<PlayerclimbLadder>(player);
+        climb.chController = player.transform;
+        climb.player = player;
+        climb.climbingSpeed = 0.5f;
+        climb.walkOffLadderSpeed = 0.5f;
+        climb.crouchButton = fps?.crouchButton;
+        GameObject eye = Named("eyeToLadder") ?? new GameObject("eyeToLadder");
+        eye.transform.SetParent(player.transform, false);
+        eye.transform.localPosition = new Vector3(0f, -0.355f, 0f);
+        climb.eyeToLadder = eye;
+        GameObject sound = Named("climbSound") ?? new GameObject("climbSound");
+        sound.transform.SetParent(player.transform, false);
+        AudioSource source = Get<AudioSource>(sound);
+        source.clip = content.Sound("door_creak");
+        source.loop = true;
+        source.playOnAwake = true;
+        sound.SetActive(false);
+        climb.climbSound = sound;
+        GameObject? canvas = Named("GameCanvas");
+        GameObject? button = Named("climbButton");
+        if (button == null && canvas != null)
+        {
+            button = new GameObject("climbButton");
+            button.transform.SetParent(canvas.transform, false);
+            button.AddComponent<RectTransform>();
+            button.AddComponent<Image>();
+            button.AddComponent<Button>().onClick.AddListener(climb.climbButtonPressed);
+            button.SetActive(false);
+        }
+        climb.climbButton = button;
+
+        GameObject? top = Named("ladderTrigger1");
+        IReadOnlyList<GameObject> all = World.Current.AllObjects;
+        for (int i = 0; i < all.Count; i++)
+        {
+            GameObject go = all[i];
+            switch (go.name)
+            {
+                case "climbLadder" or "ladderTrigger1": Get<climbLadder>(go).player = player; break;
+                case "UpFromLadder": Get<UpFromLadder>(go).player = player; break;
+                case "DownFromLadder": { DownFromLadder d = Get<DownFromLadder>(go); (d.player, d.ladderTrigger1) = (player, top); break; }
+                case "LeaveLadder": Get<LeaveLadder>(go).ladderTrigger1 = top; break;
+            }
+        }
     }
 
     static T Get<T>(GameObject go) where T : Component, new() => go.GetComponent<T>() ?? go.AddComponent<T>();
