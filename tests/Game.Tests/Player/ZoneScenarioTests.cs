@@ -72,3 +72,41 @@ public class LadderTests
         Assert.Equal(carried, climb.playerStartclimbing);
     }
 }
+
+public class TiltWallTests
+{
+    // Facing a "tiltwall" 0.4 ahead; then the wall is taken away (as if he turned) with or without a low ceiling.
+    [Theory]
+    [InlineData(false, false, 2.54f, true)]   // standing: the wall's limits, the button back once it is gone
+    [InlineData(true, false, 0.09f, true)]    // crouched: the normal limits
+    [InlineData(false, true, 2.54f, false)]   // leaving it under a low ceiling: the crouch button stays hidden
+    public void Facing_a_tilt_wall_raises_the_step_only_standing(bool crouched, bool lowCeiling, float step, bool buttonBack)
+    {
+        GameObject wall = null!;
+        climbRay ray = null!;
+        using var p = new PlayerFixture(Vector3.Zero, extra: () =>
+            wall = PlayerFixture.Floor("tilt", new Vector3(0f, 1f, 0.7f), new Vector3(3f, 2f, 0.2f), "tiltwall"),
+            after: f =>
+            {
+                GameObject player = f.Fps.gameObject;
+                var see = new GameObject("climbSeeRay");
+                see.transform.SetParent(player.transform, false);
+                see.transform.localPosition = new Vector3(0f, -0.355f, 0f);
+                ray = player.AddComponent<climbRay>();
+                (ray.SeeRay, ray.player, ray.crouchButton) = (see, player, f.Crouch);
+                f.Fps.playerCrouch = crouched;
+            });
+        p.Host.Frames(2);
+        Assert.Equal(step, p.Cc.stepOffset, 3);
+        Assert.Equal(crouched ? 50f : 90f, p.Cc.slopeLimit, 3);
+        Assert.Equal(crouched, p.Crouch.activeSelf);
+
+        p.Fps.NotStand = lowCeiling;
+        p.Fps.enabled = false;   // hold NotStand as set
+        wall.SetActive(false);
+        p.Host.Frames(2);
+        Assert.Equal(0.09f, p.Cc.stepOffset, 3);
+        Assert.Equal(50f, p.Cc.slopeLimit, 3);
+        Assert.Equal(buttonBack, p.Crouch.activeSelf);
+    }
+}

@@ -58,6 +58,13 @@ internal static class ZoneWiring
         reset.footstepScriptHolder = fps?.footstepScriptHolder;
         reset.soundHolder = fps?.soundHolder;
         Ladders(player, fps, content);
+
+        // The steep-wall ray at the height of his knees, looking where he looks.
+        climbRay tilt = Get<climbRay>(player);
+        GameObject see = Named("climbSeeRay") ?? new GameObject("climbSeeRay");
+        see.transform.SetParent(player.transform, false);
+        see.transform.localPosition = new Vector3(0f, -0.355f, 0f);
+        (tilt.SeeRay, tilt.player, tilt.character, tilt.crouchButton) = (see, player, player.GetComponent<CharacterController>(), fps?.crouchButton);
     }
 
     // The climb: the ray low on the body (the ladder drops out of its sight only once his feet are over the top),
