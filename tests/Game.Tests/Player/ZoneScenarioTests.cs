@@ -110,3 +110,14 @@ public class TiltWallTests
         Assert.Equal(buttonBack, p.Crouch.activeSelf);
     }
 }
+
+public class WindowJumpTests
+{
+    [Fact]
+    public void In_the_house_he_climbs_in_through_the_broken_ticket_room_window_and_stands_inside()
+    {
+        using World world = ScenarioRun.Play("window-jump.txt");
+        Transform player = GameObject.Find("Player")!.transform;
+        Assert.InRange(Vector3.Distance(player.position, GameObject.Find("PlayerInPos")!.transform.position), 0f, 0.8f);
+    }
+}

@@ -77,6 +77,7 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["wrong HideDarkness.granpaEye on HideDarkness: GranpaEyes carries no EnemyEyeGranpa"] = Granpa,
         // weapons, traps and ragdolls are not built yet
         ["field EndDay.shootButtonHolder on GameController"] = Weapons,
+        ["field PlayerWindowController.shotButtons on PlayerWindowController"] = Weapons,
         ["field EnemyAIMordra.bearTrap on MordraParent"] = Weapons,
         ["field EnemyAIMordra.bearTrapNightmare on MordraParent"] = Weapons,
         ["field EnemyAIMordra.mordraForceRagdoll on MordraParent"] = Weapons,

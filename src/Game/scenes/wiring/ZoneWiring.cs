@@ -1,6 +1,7 @@
 #pragma warning disable IDE1006 // component API spelling
 using MoatHouse.Game.Content;
 using MoatHouse.Platform.Audio;
+using MoatHouse.Platform.Rendering;
 using MoatHouse.Platform.UI;
 
 namespace MoatHouse.Game.Scenes;
@@ -58,6 +59,7 @@ internal static class ZoneWiring
         reset.footstepScriptHolder = fps?.footstepScriptHolder;
         reset.soundHolder = fps?.soundHolder;
         Ladders(player, fps, content);
+        Window(player, fps);
 
         // The steep-wall ray at the height of his knees, looking where he looks.
         climbRay tilt = Get<climbRay>(player);
@@ -115,6 +117,46 @@ internal static class ZoneWiring
                 case "LeaveLadder": Get<LeaveLadder>(go).ladderTrigger1 = top; break;
             }
         }
+    }
+
+    // The broken ticket-room window: the stand outside it, and the jump through it seen from a camera outside that
+    // moves in through the frame.
+    static void Window(GameObject player, FPSControllerNEW? fps)
+    {
+        GameObject? go = Named("PlayerWindowController");
+        GameObject? doorsHolder = Named("Main Camera");
+        GameObject? stand = Named("CanJumpIn");
+        if (stand != null) Get<CanJumpIn>(stand).checkDoor = doorsHolder;
+        if (go == null) return;
+        PlayerWindowController w = Get<PlayerWindowController>(go);
+        GameObject? cam = Named("camOutdoor");
+        if (cam != null)
+        {
+            GameObject view = Named("camOutdoorView") ?? new GameObject("camOutdoorView");
+            view.transform.SetParent(cam.transform, false);
+            Camera c = Get<Camera>(view);
+            c.fieldOfView = 65f;
+            c.nearClipPlane = 0.05f;
+            c.backgroundColor = GameScene.NightSky;
+            Animation a = Get<Animation>(cam);
+            a.playAutomatically = false;
+            // Up to the sill, over it and down inside: 3.2 s of clip, 2.5 s at the speed it is played.
+            a.AddClip(new ClipBuilder("PlayerJumpWindow", WrapMode.ClampForever)
+                .Slide("camOutdoorView", Vector3.Zero, new Vector3(0f, 0.5f, 0.9f), 1.2f)
+                .Slide("camOutdoorView", new Vector3(0f, 0.5f, 0.9f), new Vector3(0f, 0.2f, 2.4f), 1f)
+                .Slide("camOutdoorView", new Vector3(0f, 0.2f, 2.4f), new Vector3(0f, -0.1f, 3.7f), 1f).Build());
+            cam.SetActive(false);
+        }
+        (w.windowController, w.player, w.camOutdoor, w.checkDoor) = (go, player, cam, doorsHolder);
+        (w.mordra, w.granpa) = (Named("MordraParent"), Named("GranpaParent"));
+        w.PlayerInPos = Named("PlayerInPos")?.transform;
+        w.crouchButton = fps?.crouchButton;
+        w.joystick = w.joystickScript = fps?.joystickParent;
+        w.dropButton = Named("dropButtonHolder");
+        w.shotButtons = Named("shootButtonHolder");
+        w.crowBarDoor = Named("crowBarDoor");
+        w.InHandObjects = Named("handObjects");
+        w.climbSound = Named("climbSound");
     }
 
     static T Get<T>(GameObject go) where T : Component, new() => go.GetComponent<T>() ?? go.AddComponent<T>();
