@@ -121,3 +121,33 @@ public class WindowJumpTests
         Assert.InRange(Vector3.Distance(player.position, GameObject.Find("PlayerInPos")!.transform.position), 0f, 0.8f);
     }
 }
+
+public class RatBiteTests
+{
+    [Fact]
+    public void The_bite_overlay_holds_full_for_ten_seconds_then_fades()
+    {
+        using var host = new HeadlessHost(0.02f);
+        playerRatBite bite = null!;
+        MoatHouse.Platform.UI.CanvasGroup group = null!;
+        host.Build(() =>
+        {
+            var veil = new GameObject("ratBiteOverlay");
+            group = veil.AddComponent<MoatHouse.Platform.UI.CanvasGroup>();
+            group.alpha = 0f;
+            bite = veil.AddComponent<playerRatBite>();
+            (bite.canvasgroup, bite.fadeTimerIn, bite.fadeTimerOut) = (group, 2f, 0.5f);
+        });
+        bite.playerIsBitten = true;
+        host.Frames(30);   // 0.6 s: full after 0.5 s
+        Assert.Equal(1f, group.alpha);
+        host.Frames(480);  // 10.2 s in all: still held
+        Assert.Equal(1f, group.alpha);
+        host.Frames(30);   // past ten seconds full: fading
+        Assert.InRange(group.alpha, 0.5f, 0.99f);
+        Assert.True(bite.startFade && !bite.playerIsBitten);
+        host.Frames(150);
+        Assert.Equal(0f, group.alpha);
+        Assert.False(bite.startFade);
+    }
+}

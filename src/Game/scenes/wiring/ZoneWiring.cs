@@ -60,6 +60,7 @@ internal static class ZoneWiring
         reset.soundHolder = fps?.soundHolder;
         Ladders(player, fps, content);
         Window(player, fps);
+        RatBite(player);
 
         // The steep-wall ray at the height of his knees, looking where he looks.
         climbRay tilt = Get<climbRay>(player);
@@ -157,6 +158,25 @@ internal static class ZoneWiring
         w.crowBarDoor = Named("crowBarDoor");
         w.InHandObjects = Named("handObjects");
         w.climbSound = Named("climbSound");
+    }
+
+    // A red veil over the whole view, clear until a rat bites; it never takes the pointer.
+    static void RatBite(GameObject player)
+    {
+        GameObject? canvas = Named("GameCanvas");
+        if (canvas == null) return;
+        GameObject veil = Named("ratBiteOverlay") ?? new GameObject("ratBiteOverlay");
+        veil.transform.SetParent(canvas.transform, false);
+        RectTransform rt = Get<RectTransform>(veil);
+        (rt.anchorMin, rt.anchorMax, rt.sizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        Image image = Get<Image>(veil);
+        image.color = new Color(0.45f, 0f, 0f, 0.45f);
+        image.raycastTarget = false;
+        CanvasGroup group = Get<CanvasGroup>(veil);
+        group.alpha = 0f;
+        group.blocksRaycasts = false;
+        playerRatBite bite = Get<playerRatBite>(veil);
+        (bite.canvasgroup, bite.player) = (group, player);
     }
 
     static T Get<T>(GameObject go) where T : Component, new() => go.GetComponent<T>() ?? go.AddComponent<T>();
