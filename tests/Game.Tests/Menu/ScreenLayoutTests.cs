@@ -13,7 +13,7 @@ public class ScreenLayoutTests(GameSceneFixture house) : IClassFixture<GameScene
     static readonly string[] Controls =
     [
         "JoystickParent", "pickUpButton", "dropButton", "openDoorButton", "CrouchButtonParent", "lockpickButtonHolder",
-        "lockpickImage", "optionButton", "SkipIntroButton", "climbButton",
+        "lockpickImage", "optionButton", "SkipIntroButton", "climbButton", "brunnsVevButton",
         // The hide buttons of the beds and coffins: only the one beside him shows.
         "bedButton", "bedButton2", "bedButton3", "bedButton4", "coffinButton", "coffinButtonBackyard",
         // Words that show together with the controls: an item's name and the first-lock hint.

@@ -151,3 +151,46 @@ public class RatBiteTests
         Assert.False(bite.startFade);
     }
 }
+
+public class WellCrankTests
+{
+    // He looks at the fitted crank 2 ahead and holds the button; let go, the creak stops the same frame.
+    [Fact]
+    public void Releasing_the_crank_button_stops_its_sound_at_once_while_he_still_looks_at_it()
+    {
+        using var host = new HeadlessHost(0.02f);
+        playerVevar crank = null!;
+        vevaBrunnsVev button = null!;
+        MoatHouse.Platform.Audio.AudioSource source = null!;
+        GameObject handle = null!, shown = null!;
+        host.Build(() =>
+        {
+            handle = new GameObject("brunnsvev") { tag = "brunnsvev" };
+            handle.transform.position = new Vector3(0f, 0f, 2f);
+            handle.AddComponent<BoxCollider>().size = new Vector3(0.5f, 0.5f, 0.5f);
+            var holder = new GameObject("Player");
+            var eye = new GameObject("doorRay");
+            var sound = new GameObject("brunnsLjud");
+            source = sound.AddComponent<MoatHouse.Platform.Audio.AudioSource>();
+            vevarBrunnLjud creak = sound.AddComponent<vevarBrunnLjud>();
+            (creak.audioSource, creak.vevLjud) = (source, MoatHouse.Platform.Audio.AudioClip.Create("creak", new float[44100], 1, 44100));
+            shown = new GameObject("brunnsVevButton");
+            shown.SetActive(false);
+            crank = holder.AddComponent<playerVevar>();
+            (crank.doorRay, crank.brunnsLjud, crank.brunnsVevButton, crank.vevInPlace) = (eye, sound, shown, true);
+            button = new GameObject("button").AddComponent<vevaBrunnsVev>();
+            (button.brunnsVevScriptHolder, button.brunnsLjud) = (holder, sound);
+        });
+        host.Frames(2);
+        Assert.True(shown.activeSelf, "the crank button shows");
+        button.OnPointerDown(null!);
+        host.Frames(10);
+        Assert.True(source.isPlaying, "it creaks while held");
+        Assert.NotEqual(0f, handle.transform.localEulerAngles.Z);
+
+        button.OnPointerUp(null!);
+        host.Frame();
+        Assert.False(source.isPlaying);
+        Assert.True(shown.activeSelf, "he still looks at it");
+    }
+}

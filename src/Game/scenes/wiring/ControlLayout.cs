@@ -36,6 +36,8 @@ static class ControlLayout
         ("bedButton4", LowerRight, new(-170f, 790f), new(Button, Button)),
         ("coffinButton", LowerRight, new(-170f, 790f), new(Button, Button)),
         ("coffinButtonBackyard", LowerRight, new(-170f, 790f), new(Button, Button)),
+        // The well crank, held to turn, at the end of the hands' row.
+        ("brunnsVevButton", LowerRight, new(-970f, 300f), new(Button, Button)),
         ("shootButtonHolder", LowerRight, new(-770f, 300f), new(Button, Button)),
         ("SkipIntroButton", LowerRight, new(-170f, 110f), new(240f, 100f)),
         ("optionButton", UpperRight, new(-90f, -90f), new(96f, 96f)),

@@ -61,6 +61,7 @@ internal static class ZoneWiring
         Ladders(player, fps, content);
         Window(player, fps);
         RatBite(player);
+        WellCrank(player, content);
 
         // The steep-wall ray at the height of his knees, looking where he looks.
         climbRay tilt = Get<climbRay>(player);
@@ -177,6 +178,37 @@ internal static class ZoneWiring
         group.blocksRaycasts = false;
         playerRatBite bite = Get<playerRatBite>(veil);
         (bite.canvasgroup, bite.player) = (group, player);
+    }
+
+    // The well crank: the button in the lower right while he looks at the fitted crank, and its creak on him.
+    static void WellCrank(GameObject player, ContentLibrary content)
+    {
+        playerVevar crank = Get<playerVevar>(player);
+        crank.layerMask = 256;
+        crank.doorRay = Named("Main Camera");
+        crank.rope = Named("WellRope");
+        crank.winch = Named("WellFrame");
+        GameObject sound = Named("brunnsLjud") ?? new GameObject("brunnsLjud");
+        sound.transform.SetParent(player.transform, false);
+        AudioSource source = Get<AudioSource>(sound);
+        source.playOnAwake = false;
+        source.loop = true;
+        vevarBrunnLjud creak = Get<vevarBrunnLjud>(sound);
+        (creak.audioSource, creak.vevLjud) = (source, content.Sound("door_creak"));
+        crank.brunnsLjud = sound;
+        GameObject? canvas = Named("GameCanvas");
+        GameObject? button = Named("brunnsVevButton");
+        if (button == null && canvas != null)
+        {
+            button = new GameObject("brunnsVevButton");
+            button.transform.SetParent(canvas.transform, false);
+            button.AddComponent<RectTransform>();
+            button.AddComponent<Image>();
+            vevaBrunnsVev hold = button.AddComponent<vevaBrunnsVev>();
+            (hold.brunnsVevScriptHolder, hold.brunnsLjud) = (player, sound);
+            button.SetActive(false);
+        }
+        crank.brunnsVevButton = button;
     }
 
     static T Get<T>(GameObject go) where T : Component, new() => go.GetComponent<T>() ?? go.AddComponent<T>();
