@@ -1,6 +1,7 @@
 #pragma warning disable IDE1006 // component API spelling
 using System.Collections;
 using MoatHouse.Platform.Audio;
+using MoatHouse.Platform.Rendering;
 
 namespace MoatHouse.Game;
 
@@ -36,6 +37,7 @@ public class PlayerWindowController : Script
         if (him != null) him.seePlayer = false;
         Show(player, false);
         Show(camOutdoor, true);
+        Lens(true);
         Controls(false);
         Animation? jump = camOutdoor != null ? camOutdoor.GetComponent<Animation>() : null;
         if (jump != null)
@@ -57,6 +59,7 @@ public class PlayerWindowController : Script
             player.transform.localEulerAngles = Vector3.Zero;
         }
         Show(player, true);
+        Lens(false);
         Show(camOutdoor, false);
         Controls(true);
         NewJoystickScript? stick = joystickScript != null ? joystickScript.GetComponent<NewJoystickScript>() : null;
@@ -65,6 +68,12 @@ public class PlayerWindowController : Script
         if (doors != null) doors.blockingTextShowed = true;
         if (crowBarDoor != null) crowBarDoor.name = "CrowbarInPlace";
         Show(windowController, false);
+    }
+
+    void Lens(bool on)
+    {
+        Camera? c = camOutdoor != null ? camOutdoor.GetComponentInChildren<Camera>(true) : null;
+        if (c != null) c.enabled = on;
     }
 
     void Controls(bool on)

@@ -140,6 +140,8 @@ internal static class ZoneWiring
             c.fieldOfView = 65f;
             c.nearClipPlane = 0.05f;
             c.backgroundColor = GameScene.NightSky;
+            // Switched on only for the jump: a camera on stand-by weighs on the station's frames.
+            c.enabled = false;
             Animation a = Get<Animation>(cam);
             a.playAutomatically = false;
             // Up to the sill, over it and down inside: 3.2 s of clip, 2.5 s at the speed it is played.
