@@ -11,7 +11,7 @@ static class ControlPictures
     [
         "ui_stick_base", "ui_stick_knob", "ui_button_crouch", "ui_button_hand", "ui_button_door", "ui_button_drop",
         "ui_button_shoot", "ui_button_pause", "ui_button_lockpick", "ui_button_plain",
-        "ui_button_stand", "ui_button_hide", "ui_button_unhide",
+        "ui_button_stand", "ui_button_hide", "ui_button_unhide", "ui_button_climb",
     ];
 
     const int Size = 128;
@@ -34,6 +34,7 @@ static class ControlPictures
         "ui_button_stand" => Button(name, Stand),
         "ui_button_hide" => Button(name, Hide),
         "ui_button_unhide" => Button(name, Unhide),
+        "ui_button_climb" => Button(name, Climb),
         _ => throw new ArgumentException($"no control picture named \"{name}\"", nameof(name)),
     };
 
@@ -141,6 +142,14 @@ static class ControlPictures
         d = Min(d, Segment(x, y, 0f, -0.12f, 0.14f, -0.5f, 0.065f));
         d = Min(d, Segment(x, y, 0f, 0.16f, -0.2f, -0.08f, 0.05f));
         d = Min(d, Segment(x, y, 0f, 0.16f, 0.2f, -0.08f, 0.05f));
+        return d;
+    }
+
+    // A ladder: two rails and three rungs.
+    static float Climb(float x, float y)
+    {
+        float d = Min(Segment(x, y, -0.22f, -0.5f, -0.22f, 0.5f, 0.05f), Segment(x, y, 0.22f, -0.5f, 0.22f, 0.5f, 0.05f));
+        for (int i = -1; i <= 1; i++) d = Min(d, Segment(x, y, -0.22f, i * 0.3f, 0.22f, i * 0.3f, 0.045f));
         return d;
     }
 

@@ -393,20 +393,27 @@ public class FPSControllerNEW : Script
             if (s != null) { s.walkConcrete = true; s.walkWater = false; s.walkGrus = false; }
             haveSplashed = false;
         }
-        if (hitObject.CompareTag("vallgrav"))
-        {
-            SetMoatAlarm(true);
-            if (s != null) { s.walkWater = true; s.walkConcrete = false; s.walkGrus = false; }
-            if (!haveSplashed)
-            {
-                haveSplashed = true;
-                Sounds?.landInWater();
-            }
-        }
+        if (hitObject.CompareTag("vallgrav")) InMoat(monster, mordra, granpa, s, Sounds, ref haveSplashed);
         if (hitObject.CompareTag("mathiss")) onElevator = true;
     }
 
-    void SetMoatAlarm(bool on)
+    /// <summary>In the moat: the monster hunts, both enemies know, his steps splash, and the first time a splash.
+    /// The moat trigger on the body does the same, so it happens while he is still falling in.</summary>
+    internal static void InMoat(GameObject? monster, GameObject? mordra, GameObject? granpa, Footsteps? s, soundEffects? fx,
+        ref bool splashed)
+    {
+        SetMoatAlarm(monster, mordra, granpa, true);
+        if (s != null) { s.walkWater = true; s.walkConcrete = false; s.walkGrus = false; }
+        if (!splashed)
+        {
+            splashed = true;
+            fx?.landInWater();
+        }
+    }
+
+    void SetMoatAlarm(bool on) => SetMoatAlarm(monster, mordra, granpa, on);
+
+    static void SetMoatAlarm(GameObject? monster, GameObject? mordra, GameObject? granpa, bool on)
     {
         MoatMonsterControls? m = monster != null ? monster.GetComponent<MoatMonsterControls>() : null;
         if (m != null) m.huntPlayer = on;

@@ -79,8 +79,11 @@ sealed class AtticArea : IAreaBuilder
         Plan hatch = HouseShell.RoofHatch;
         kit.Spot("AtticLadder", new Vector3(hatch.Centre.X, (y + RoofY) * 0.5f + 0.5f, hatch.z0 + 0.1f),
             new Vector3(1.4f, RoofY - y + 1f, 0.2f), "ladder", Surface.WoodPlanks);
-        kit.Trigger("climbLadder", new Vector3(hatch.Centre.X, y + 1.5f, hatch.z0 + 0.9f), new Vector3(1.6f, 3f, 1.2f));
-        kit.Trigger("UpFromLadder", new Vector3(hatch.Centre.X, RoofY + 1f, hatch.z0 + 0.9f), new Vector3(1.6f, 1.4f, 1.2f));
+        // The climbing zone runs the ladder's whole height and, like the top exit, reaches past the hatch's far
+        // edge, so the walk-off ends with him over the roof.
+        kit.Trigger("climbLadder", new Vector3(hatch.Centre.X, (y + RoofY + 2f) * 0.5f, hatch.z0 + 1.65f), new Vector3(1.6f, RoofY + 2f - y, 2.7f));
+        kit.Trigger("ladderTrigger1", new Vector3(hatch.Centre.X, RoofY, hatch.z0 + 1.65f), new Vector3(1.6f, 4f, 2.7f), active: false);
+        kit.Trigger("UpFromLadder", new Vector3(hatch.Centre.X, RoofY + 1f, hatch.z0 + 1.65f), new Vector3(1.6f, 1.4f, 2.7f));
         kit.Trigger("DownFromLadder", new Vector3(hatch.Centre.X, RoofY + 1.5f, hatch.z1 + 1f), new Vector3(1.6f, 3f, 1.4f));
         kit.Trigger("LeaveLadder", new Vector3(hatch.Centre.X, y + 0.5f, hatch.z0 + 0.9f), new Vector3(1.6f, 1f, 1.2f));
 

@@ -85,6 +85,8 @@ sealed class GroundsArea : IAreaBuilder
             kit.Trigger("MoatResetFloor", c + new Vector3(0, MoatBottomY + 0.5f, 0), new Vector3(s.Width, 1f, s.Depth), "vallgrav");
         }
         kit.Trigger("playerWalkingWater", new Vector3(-45f, MoatBottomY + 1.2f, 0f), new Vector3(9f, 2.4f, 20f));
+        // Under everything, well below the station: whatever falls through the level is handed back.
+        kit.Trigger("ResetFloor", new Vector3(0f, StationY - 25f, 0f), new Vector3(400f, 2f, 400f), "resetfloor");
 
         kit.Point("monsterStartPos1", new Vector3(45f, MoatBottomY, 20f));
         kit.Point("nav1", new Vector3(45f, MoatBottomY, 30f));
@@ -177,6 +179,7 @@ sealed class GroundsArea : IAreaBuilder
             "well", new Vector3(0f, 1.6f, 0f), new Vector3(2.6f, 4.4f, 2.6f));
         kit.Block("WellFrame", new Vector3(-20f, 2.4f, -24f), new Vector3(2.8f, 0.2f, 0.3f), Surface.DarkWood, visible: false);
         kit.Spot("brunnsvev", new Vector3(-18.5f, 2.2f, -24f), new Vector3(0.3f, 0.6f, 0.3f), "brunnsvev", Surface.RustyMetal);
+        kit.Block("WellRope", new Vector3(-20f, 1.2f, -24f), new Vector3(0.06f, 2f, 0.06f), Surface.DarkWood);
         kit.Empty("winch", new Vector3(-20f, 2.4f, -24f));
         kit.Empty("rope", new Vector3(-20f, 1.8f, -24f));
 

@@ -122,5 +122,12 @@ sealed class HouseShell : IAreaBuilder
         kit.Wall("RoofParapetEast", new(f.x1, f.z0), new(f.x1, f.z1), RoofY, 1.2f, Surface.Brick, 0.4f, "tak");
         // Chimney above the fireplace in the sitting room.
         kit.Block("Chimney", new Vector3(-23f, RoofY + 2.5f, 9f), new Vector3(2.4f, 5f, 2.4f), Surface.Brick, "tak");
+        // Over the parapet is out of the level: a net just under the roof's edge hands him back to the front yard
+        // before the fall is long enough to hurt.
+        const float Net = 8f, NetY = RoofY - 3f;
+        kit.Trigger("ResetFloorRoofSouth", new Vector3(0f, NetY, f.z0 - Net * 0.5f), new Vector3(f.Width + 2f * Net, 1f, Net), "resetfloor");
+        kit.Trigger("ResetFloorRoofNorth", new Vector3(0f, NetY, f.z1 + Net * 0.5f), new Vector3(f.Width + 2f * Net, 1f, Net), "resetfloor");
+        kit.Trigger("ResetFloorRoofWest", new Vector3(f.x0 - Net * 0.5f, NetY, 0f), new Vector3(Net, 1f, f.Depth), "resetfloor");
+        kit.Trigger("ResetFloorRoofEast", new Vector3(f.x1 + Net * 0.5f, NetY, 0f), new Vector3(Net, 1f, f.Depth), "resetfloor");
     }
 }

@@ -13,7 +13,7 @@ public class ScreenLayoutTests(GameSceneFixture house) : IClassFixture<GameScene
     static readonly string[] Controls =
     [
         "JoystickParent", "pickUpButton", "dropButton", "openDoorButton", "CrouchButtonParent", "lockpickButtonHolder", "beartrapButton",
-        "lockpickImage", "optionButton", "SkipIntroButton",
+        "lockpickImage", "optionButton", "SkipIntroButton", "climbButton", "brunnsVevButton",
         // The hide buttons of the beds and coffins: only the one beside him shows.
         "bedButton", "bedButton2", "bedButton3", "bedButton4", "coffinButton", "coffinButtonBackyard",
         "CaptionLeft", "CaptionRight", "CaptionAhead", "CaptionBehind",
@@ -96,6 +96,7 @@ public class ScreenLayoutTests(GameSceneFixture house) : IClassFixture<GameScene
     // hide buttons: each shows only beside its own bed or coffin.
     static bool TakeTurns(string a, string b) =>
         (a, b) is ("lockpickButtonHolder", "lockpickImage") or ("lockpickImage", "lockpickButtonHolder")
+            or ("climbButton", "CrouchButtonParent") or ("CrouchButtonParent", "climbButton")
         || (IsHideButton(a) && IsHideButton(b));
 
     static bool IsHideButton(string name) => name.StartsWith("bedButton", StringComparison.Ordinal) || name.StartsWith("coffinButton", StringComparison.Ordinal);

@@ -26,6 +26,8 @@ static class ControlLayout
         // Upper row, over the band where an item's name shows: crouch over the hand, and the lockpick with its bar.
         // Its icon waits in the same place: one shows while the other is hidden.
         ("CrouchButtonParent", LowerRight, new(-170f, 545f), new(Button, Button)),
+        // At a ladder he looks at, the climb button takes the crouch button's place.
+        ("climbButton", LowerRight, new(-170f, 545f), new(Button, Button)),
         ("lockpickButtonHolder", LowerRight, new(-370f, 545f), new(Button, Button)),
         ("lockpickImage", LowerRight, new(-370f, 545f), new(Button, Button)),
         // Over the crouch: the hide button of the bed or coffin beside him (one shows at a time).
@@ -37,6 +39,8 @@ static class ControlLayout
         ("coffinButtonBackyard", LowerRight, new(-170f, 790f), new(Button, Button)),
         // Beside the hands, clear of the hint texts: the button that frees him from a trap, with its bar.
         ("beartrapButton", LowerRight, new(-970f, 300f), new(Button, Button)),
+        // The well crank, held to turn, past the trap's button at the end of the hands' row.
+        ("brunnsVevButton", LowerRight, new(-1170f, 300f), new(Button, Button)),
         ("shootButtonHolder", LowerRight, new(-770f, 300f), new(Button, Button)),
         ("SkipIntroButton", LowerRight, new(-170f, 110f), new(240f, 100f)),
         ("optionButton", UpperRight, new(-90f, -90f), new(96f, 96f)),

@@ -21,6 +21,8 @@ static class ControlLook
         ("optionButton", "ui_button_pause"),
         ("lockpickButton", "ui_button_lockpick"),
         ("lockpickImage", "ui_button_lockpick"),
+        ("climbButton", "ui_button_climb"),
+        ("brunnsVevButton", "ui_button_plain"),
     ];
 
     /// <summary>Translucent, so the house stays in view behind the thumbs.</summary>
