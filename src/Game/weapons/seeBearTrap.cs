@@ -44,7 +44,7 @@ public class seeBearTrap : Script
 
     void AtTrap(GameObject trap)
     {
-        if (button != null) button.enabled = true;
+        ShowButton(true);
         seeTrap = true;
         if (press != null) press.seeTrap = true;
         if (!destroyTrap || removeBar == null) return;
@@ -69,7 +69,16 @@ public class seeBearTrap : Script
     {
         seeTrap = false;
         if (press != null) press.seeTrap = false;
-        if (button != null) button.enabled = false;
+        ShowButton(false);
         destroyTrap = false;
+    }
+
+    // The button's face and what is written on it come and go together.
+    void ShowButton(bool on)
+    {
+        if (button == null) return;
+        button.enabled = on;
+        Transform t = button.transform;
+        for (int i = 0; i < t.childCount; i++) t.GetChild(i).gameObject.SetActive(on);
     }
 }

@@ -17,6 +17,7 @@ public class BearTrapTests
         public seeBearTrap See = null!;
         public removeBeartrap Press = null!;
         public Image Bar = null!, Button = null!;
+        public GameObject Label = null!;
         public GameObject Player = null!, Eye = null!, Stick = null!;
         public Rigidbody PlayerBody = null!;
 
@@ -61,6 +62,10 @@ public class BearTrapTests
                 Button = new GameObject("removeBeartrapButton").AddComponent<Image>();
                 Button.transform.SetParent(canvas.transform, false);
                 Button.enabled = false;
+                Label = new GameObject("removeBeartrapLabel");
+                Label.AddComponent<Text>().text = "FREE";
+                Label.transform.SetParent(Button.transform, false);
+                Label.SetActive(false);
                 Bar = new GameObject("removeBar").AddComponent<Image>();
                 Bar.transform.SetParent(canvas.transform, false);
                 Bar.type = Image.Type.Filled;
@@ -122,6 +127,7 @@ public class BearTrapTests
         using var room = new Room();
         room.StepIn();
         Assert.True(room.Button.enabled);
+        Assert.True(room.Label.activeSelf, "the button's word shows with it");
         room.Press.press();
         room.Host.Seconds(1f);
         Assert.InRange(room.Bar.fillAmount, 0.47f, 0.53f);
@@ -134,6 +140,7 @@ public class BearTrapTests
         room.Host.Frames(2);
         Assert.Equal(0f, room.Bar.fillAmount);
         Assert.False(room.Button.enabled);
+        Assert.False(room.Label.activeSelf, "the button's word goes with it");
         Assert.False(room.See.destroyTrap);
         Assert.True(room.TrapAlive);
     }

@@ -99,8 +99,9 @@ internal static class TrapWiring
         Text t = UiKit.Label("removeBeartrapLabel", button.transform, "FREE", Vector2.Zero, new Vector2(170f, 170f), 40, TextAnchor.MiddleCenter);
         t.color = new Color(1f, 1f, 1f, 0.9f);
         t.raycastTarget = false;
-        // Unseen until the look finds the trap holding him.
+        // Unseen until the look finds the trap holding him, its word too.
         button.enabled = false;
+        t.gameObject.SetActive(false);
         Image bar = UiKit.Panel("removeBar", holder.transform, new Vector2(0f, -110f), new Vector2(170f, 18f), new Color(0.7f, 0.15f, 0.1f, 0.9f));
         bar.type = Image.Type.Filled;
         bar.fillMethod = Image.FillMethod.Horizontal;
