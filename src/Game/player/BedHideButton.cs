@@ -1,56 +1,23 @@
 #pragma warning disable IDE1006 // component API spelling
-using MoatHouse.Platform.Input;
-using MoatHouse.Platform.Rendering;
-using MoatHouse.Platform.UI;
 
 namespace MoatHouse.Game;
 
 /// <summary>The hide button of one of the three beds the old people look under: in, he is out of the world
 /// and they are told which bed; out, he stands up beside it ready to walk.</summary>
-public abstract class BedHideButton : Script
+public abstract class BedHideButton : HidePlaceButton
 {
-    public GameObject? player;
-    public GameObject? mordra;
     public GameObject? granpa;
     public GameObject? vesperine;
     public GameObject? underBed;
-    public GameObject? underBedCam;
-    public Transform? playerPosition;
-    public bool PlayerHiding;
-    public GameObject? joystick;
     public GameObject? joystickScript;
-    public GameObject? crouchButton;
-    public GameObject? soundHolder;
-    public GameObject? dropButtonHolder;
-    public GameObject? shootButtonHolder;
     public GameObject? optionButton;
-    public GameObject? pickupButton;
-    public GameObject? openDoorButton;
-    public GameObject? mittenRing;
-    public Texture2D? hideTexture;
-    public Texture2D? UnhideTexture;
-    public Image? button;
-    public Button? btn1;
     public GameObject? gameController;
     public GameObject? playerHukaKnapp;
 
     /// <summary>Which bed this is, as the enemies' flags count them.</summary>
     protected abstract int Bed { get; }
 
-    protected override void Start()
-    {
-        Hiding.Icon(button, hideTexture);
-        PlayerHiding = false;
-        if (btn1 != null) btn1.onClick.AddListener(TaskOnClick);
-    }
-
-    // At the desk H works the hide button that is showing.
-    protected override void Update()
-    {
-        if (Input.GetKeyDown(KeyCode.H)) TaskOnClick();
-    }
-
-    public void TaskOnClick()
+    public override void TaskOnClick()
     {
         if (!PlayerHiding) GoUnder();
         else ComeOut();

@@ -1,54 +1,22 @@
 #pragma warning disable IDE1006 // component API spelling
-using MoatHouse.Platform.Input;
-using MoatHouse.Platform.Rendering;
-using MoatHouse.Platform.UI;
 
 namespace MoatHouse.Game;
 
 /// <summary>A coffin's hide button: in, the lid comes down over him; out, it swings up and he climbs out.
 /// Nobody is told: a coffin keeps him only from eyes that did not see him get in.</summary>
-public abstract class CoffinHideButton : Script
+public abstract class CoffinHideButton : HidePlaceButton
 {
-    public GameObject? player;
-    public GameObject? mordra;
     public GameObject? inCoffin;
-    public GameObject? underBedCam;
     public GameObject? coffinLock;
-    public Transform? playerPosition;
-    public bool PlayerHiding;
-    public GameObject? joystick;
-    public GameObject? crouchButton;
-    public GameObject? soundHolder;
-    public GameObject? dropButtonHolder;
-    public GameObject? shootButtonHolder;
     public GameObject? shootGunButtonHolder;
     public GameObject? sprayButtonHolder;
     public GameObject? spraySoundholder;
     public GameObject? sprayButton;
     public GameObject? sprayParticle;
-    public GameObject? pickupButton;
-    public GameObject? openDoorButton;
-    public GameObject? mittenRing;
-    public Texture2D? hideTexture;
-    public Texture2D? UnhideTexture;
-    public Image? button;
-    public Button? btn1;
     public float lockRotXNer;
     public float lockRotXUpp;
 
-    protected override void Start()
-    {
-        Hiding.Icon(button, hideTexture);
-        PlayerHiding = false;
-        if (btn1 != null) btn1.onClick.AddListener(TaskOnClick);
-    }
-
-    protected override void Update()
-    {
-        if (Input.GetKeyDown(KeyCode.H)) TaskOnClick();
-    }
-
-    public void TaskOnClick()
+    public override void TaskOnClick()
     {
         if (!PlayerHiding)
         {
