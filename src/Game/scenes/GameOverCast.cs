@@ -3,6 +3,7 @@ using MoatHouse.Game.Content;
 using MoatHouse.Platform.Audio;
 using MoatHouse.Platform.Rendering;
 using MoatHouse.Platform.UI;
+using static MoatHouse.Game.Scenes.Lookup;
 
 namespace MoatHouse.Game.Scenes;
 
@@ -269,14 +270,6 @@ static class GameOverCast
     {
         Transform[] all = root.GetComponentsInChildren<Transform>(true);
         for (int i = 0; i < all.Length; i++)
-            if (all[i].name == name) return all[i];
-        return null;
-    }
-
-    static GameObject? Named(string name)
-    {
-        IReadOnlyList<GameObject> all = World.Current.AllObjects;
-        for (int i = 0; i < all.Count; i++)
             if (all[i].name == name) return all[i];
         return null;
     }

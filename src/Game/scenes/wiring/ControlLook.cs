@@ -49,11 +49,5 @@ static class ControlLook
     }
 
     /// <summary>A control by its object name, hidden ones too.</summary>
-    internal static GameObject? Named(string name)
-    {
-        IReadOnlyList<GameObject> all = World.Current.AllObjects;
-        for (int i = 0; i < all.Count; i++)
-            if (all[i].name == name) return all[i];
-        return null;
-    }
+    internal static GameObject? Named(string name) => Lookup.Named(name);
 }

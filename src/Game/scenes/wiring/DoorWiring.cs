@@ -3,6 +3,7 @@ using MoatHouse.Platform.Audio;
 using MoatHouse.Platform.Navigation;
 using MoatHouse.Platform.Rendering;
 using MoatHouse.Platform.UI;
+using static MoatHouse.Game.Scenes.Lookup;
 
 namespace MoatHouse.Game.Scenes;
 
@@ -215,14 +216,6 @@ static class DoorWiring
         }
         go.SetActive(false);
         return go;
-    }
-
-    static GameObject? Named(string name)
-    {
-        IReadOnlyList<GameObject> all = World.Current.AllObjects;
-        for (int i = 0; i < all.Count; i++)
-            if (all[i].name == name) return all[i];
-        return null;
     }
 
     static void HouseDoor(GameObject go, AudioClip creak, AudioClip shut, AudioClip rattle)

@@ -2,6 +2,7 @@ using MoatHouse.Game.Content;
 using MoatHouse.Platform.Navigation;
 using MoatHouse.Platform.Rendering;
 using MoatHouse.Platform.UI;
+using static MoatHouse.Game.Scenes.Lookup;
 
 namespace MoatHouse.Game.Scenes;
 
@@ -415,14 +416,6 @@ internal static class EnemyWiring
         if (a.GetClip("PicklockMove") == null)
             a.AddClip(new ClipBuilder("PicklockMove", WrapMode.Loop).Hinge("", -6f, 6f, 0.12f, 'z').Hinge("", 6f, -6f, 0.12f, 'z').Build());
         return button;
-    }
-
-    static GameObject? Named(string name)
-    {
-        IReadOnlyList<GameObject> all = World.Current.AllObjects;
-        for (int i = 0; i < all.Count; i++)
-            if (all[i].name == name) return all[i];
-        return null;
     }
 
     // Two pinpoints deep in her sockets: pale at rest, red while she hunts the one who took the teddy.

@@ -2,6 +2,7 @@ using MoatHouse.Game.Content;
 using MoatHouse.Platform.Audio;
 using MoatHouse.Platform.Navigation;
 using MoatHouse.Platform.Rendering;
+using static MoatHouse.Game.Scenes.Lookup;
 
 namespace MoatHouse.Game.Scenes;
 
@@ -141,14 +142,6 @@ internal static class GranpaWiring
         Transform[] all = root.GetComponentsInChildren<Transform>(true);
         for (int i = 0; i < all.Length; i++)
             if (all[i].name == name) return all[i].gameObject;
-        return null;
-    }
-
-    static GameObject? Named(string name)
-    {
-        IReadOnlyList<GameObject> all = World.Current.AllObjects;
-        for (int i = 0; i < all.Count; i++)
-            if (all[i].name == name) return all[i];
         return null;
     }
 }

@@ -3,6 +3,7 @@ using System.Reflection;
 using MoatHouse.Platform.Audio;
 using MoatHouse.Platform.Rendering;
 using MoatHouse.Platform.UI;
+using static MoatHouse.Game.Scenes.Lookup;
 
 namespace MoatHouse.Game.Scenes;
 
@@ -400,12 +401,4 @@ internal static class ItemWiring
     static void TrySet(object script, string field, object? value) => script.GetType().GetField(field)?.SetValue(script, value);
 
     static T Get<T>(GameObject go) where T : Component, new() => go.GetComponent<T>() ?? go.AddComponent<T>();
-
-    static GameObject? Named(string name)
-    {
-        IReadOnlyList<GameObject> all = World.Current.AllObjects;
-        for (int i = 0; i < all.Count; i++)
-            if (all[i].name == name) return all[i];
-        return null;
-    }
 }

@@ -1,5 +1,6 @@
 using MoatHouse.Platform.Rendering;
 using MoatHouse.Platform.UI;
+using static MoatHouse.Game.Scenes.Lookup;
 
 namespace MoatHouse.Game.Scenes;
 
@@ -153,14 +154,5 @@ static class MenuWiring
     {
         GameObject? eyes = Named("Main Camera");
         return eyes != null ? eyes.GetComponent<Camera>() : null;
-    }
-
-    // Hidden objects count too: a scene editor's references do not care whether a thing starts hidden.
-    static GameObject? Named(string name)
-    {
-        IReadOnlyList<GameObject> all = World.Current.AllObjects;
-        for (int i = 0; i < all.Count; i++)
-            if (all[i].name == name) return all[i];
-        return null;
     }
 }

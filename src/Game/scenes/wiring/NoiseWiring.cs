@@ -1,6 +1,7 @@
 #pragma warning disable IDE1006 // component API spelling
 using MoatHouse.Game.Content;
 using MoatHouse.Platform.Audio;
+using static MoatHouse.Game.Scenes.Lookup;
 
 namespace MoatHouse.Game.Scenes;
 
@@ -65,13 +66,5 @@ internal static class NoiseWiring
             (falls.spawnObject, falls.ParentObject, falls.ObjectLjud, falls.waterSplash) = (shared, item, knock, splash);
             (falls.Mordra, falls.objectResetPos, falls.objectResetPosVallgrav) = (mordra, home, home);
         }
-    }
-
-    static GameObject? Named(string name)
-    {
-        IReadOnlyList<GameObject> all = World.Current.AllObjects;
-        for (int i = 0; i < all.Count; i++)
-            if (all[i].name == name) return all[i];
-        return null;
     }
 }

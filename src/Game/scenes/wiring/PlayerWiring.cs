@@ -3,6 +3,7 @@ using MoatHouse.Game.Content;
 using MoatHouse.Platform.Audio;
 using MoatHouse.Platform.Rendering;
 using MoatHouse.Platform.UI;
+using static MoatHouse.Game.Scenes.Lookup;
 
 namespace MoatHouse.Game.Scenes;
 
@@ -521,13 +522,4 @@ internal static class PlayerWiring
     }
 
     static T Get<T>(GameObject go) where T : Component, new() => go.GetComponent<T>() ?? go.AddComponent<T>();
-
-    // Looks among inactive objects too: a scene editor's references do not care whether a thing starts hidden.
-    static GameObject? Named(string name)
-    {
-        IReadOnlyList<GameObject> all = World.Current.AllObjects;
-        for (int i = 0; i < all.Count; i++)
-            if (all[i].name == name) return all[i];
-        return null;
-    }
 }

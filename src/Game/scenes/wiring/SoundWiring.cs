@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using MoatHouse.Game.Content;
 using MoatHouse.Platform.Audio;
+using static MoatHouse.Game.Scenes.Lookup;
 
 namespace MoatHouse.Game.Scenes;
 
@@ -343,13 +344,5 @@ static class SoundWiring
         IReadOnlyList<GameObject> all = World.Current.AllObjects;
         for (int i = 0; i < all.Count; i++) found.AddRange(all[i].GetComponents<T>());
         return found;
-    }
-
-    static GameObject? Named(string name)
-    {
-        IReadOnlyList<GameObject> all = World.Current.AllObjects;
-        for (int i = 0; i < all.Count; i++)
-            if (all[i].name == name) return all[i];
-        return null;
     }
 }

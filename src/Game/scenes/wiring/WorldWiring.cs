@@ -2,6 +2,7 @@
 using MoatHouse.Game.Content;
 using MoatHouse.Platform.Audio;
 using MoatHouse.Platform.Rendering;
+using static MoatHouse.Game.Scenes.Lookup;
 
 namespace MoatHouse.Game.Scenes;
 
@@ -87,13 +88,5 @@ internal static class WorldWiring
         for (int y = 0; y < 4; y++) for (int x = 0; x < 4; x++) t.SetPixel(x, y, c);
         t.Apply();
         return t;
-    }
-
-    static GameObject? Named(string name)
-    {
-        IReadOnlyList<GameObject> all = World.Current.AllObjects;
-        for (int i = 0; i < all.Count; i++)
-            if (all[i].name == name) return all[i];
-        return null;
     }
 }
