@@ -28,45 +28,18 @@ public partial class EnemyAIMordra : EnemyHunter
     public Transform? nav14;
     public Transform? nav15;
     public Transform? nav16;
-    public bool waypointStop;
-    public bool waypointStart = true;
-    public float distanceWaypoint;
-    public float distance;
-    public float timer;
-    public float timerSearch;
-    public float safeTimerStandStill;
-    public bool resetSafeTimer;
-    public bool startTimerSearch;
-    public bool MordraSearching;
-    public bool MordraMoving;
-    public bool attackingPlayer;
-    public bool huntPlayer;
-    public bool stopWalk;
-    public bool dontHitPlayer;
-    public bool playerCaughtLastTime;
     public GameObject? bearTrap;
     public GameObject? bearTrapNightmare;
     public Transform? bearTrapSP;
     public bool droppingBeartrap;
     public GameObject[] NPoints = [];
     public bool mordraIsStunned;
-    public bool ragdollSpawn;
-    public bool playerNearMordra;
-    public bool MordraGonnaSmack;
-    public bool mordraEyeColorTimerOn;
-    public float mordraEyeColorTimer;
     public Renderer? mordraEyeColor;
-    public bool playerHaveTeddy;
-    public float beforeHitTimer;
-    public float howLongFollow = 8f;
-    public bool playerStandBed;
 
     static readonly Color RedEyes = new(0.745283f, 0f, 0f, 1f);
     static readonly Color GreyEyes = new(0.8018868f, 0.8018868f, 0.8018868f, 1f);
 
     MordraFootstep? footstep;
-    bool restricted;
-    int enemyChoice;
     readonly WaitForSeconds halfSecond = new(0.5f);
     readonly Transform?[] navs = new Transform?[16];
 
@@ -84,20 +57,8 @@ public partial class EnemyAIMordra : EnemyHunter
 
     protected override void Start()
     {
-        if (headFollow != null)
-        {
-            headFollow.target = playerPos;
-            headFollow.enabled = false;
-        }
-        hitByGun = false;
-        getStunned = false;
-        MordraGonnaSmack = false;
-        waypointStop = true;
-        navComponent = GetComponent<NavMeshAgent>();
-        GameObject? found = GameObject.Find("Player");
-        if (found != null) player = found;
-        found = GameObject.Find("Main Camera");
-        if (found != null) playerPos = found.transform;
+        StartCommon();
+        GameObject? found;
         for (int i = 0; i < 16; i++)
         {
             found = GameObject.Find(NavNames[i]);
@@ -108,23 +69,8 @@ public partial class EnemyAIMordra : EnemyHunter
 
         if (navComponent != null) navComponent.speed = walkSpeed;
         walkAnimSpeed = walkSpeed * 0.5f;
-        int difficulty = PlayerPrefs.GetInt(PrefKeys.Difficulty);
-        enemyChoice = PlayerPrefs.GetInt(PrefKeys.EnemyChoice);
-        restricted = difficulty == PrefKeys.PracticeMode || enemyChoice == 2;
-        switch (difficulty)
-        {
-            case 0: FollowSpeeds(2.5f, 1.25f); howLongFollow = 6f; break;
-            case 1: FollowSpeeds(3.8f, 1.9f); howLongFollow = 8f; break;
-            case 2: FollowSpeeds(5f, 2.5f); howLongFollow = 10f; break;
-            case 3: FollowSpeeds(8.5f, 4.25f); howLongFollow = 12f; break;
-            case 4: FollowSpeeds(4f, 2f); NoAvoidance(); break;
-        }
-        if (enemyChoice == 2)
-        {
-            NoAvoidance();
-            FollowSpeeds(4f, 2f);
-        }
-        else if (enemyChoice == 1) NoAvoidance();
+        // With only the old man at home she is the absent one.
+        ChaseByDifficulty(absent: 2);
     }
 
     protected override void FixedUpdate()

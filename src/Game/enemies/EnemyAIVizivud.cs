@@ -27,42 +27,15 @@ public class EnemyAIVizivud : EnemyHunter
     public float Sleepingtimer;
     public float Sleepingtime = 60f;
     public bool granpaWillShoot;
-    public bool waypointStop;
-    public bool waypointStart = true;
-    public float distanceWaypoint;
-    public float distance;
-    public float timer;
-    public float timerSearch;
-    public float safeTimerStandStill;
-    public bool resetSafeTimer;
-    public bool startTimerSearch;
-    public bool MordraSearching;
-    public bool MordraMoving;
-    public bool attackingPlayer;
-    public bool huntPlayer;
-    public bool stopWalk;
-    public bool dontHitPlayer;
-    public bool playerCaughtLastTime;
-    public bool ragdollSpawn;
     public bool granpaIsStunned;
-    public bool playerNearMordra;
-    public bool MordraGonnaSmack;
-    public bool mordraEyeColorTimerOn;
-    public float mordraEyeColorTimer;
     public GameObject? redEyes;
     public GameObject? shotgunHand;
     public bool granpaSeeSound;
-    public bool playerHaveTeddy;
-    public float beforeHitTimer;
-    public float howLongFollow = 8f;
-    public bool playerStandBed;
     public bool noRotate;
     public float beforeShootTimer;
     public float beforeShootTime = 1.2f;
 
     GranpaFootstep? footstep;
-    bool restricted;
-    int enemyChoice;
     int difficulty;
     readonly WaitForSeconds halfSecond = new(0.5f);
 
@@ -82,20 +55,8 @@ public class EnemyAIVizivud : EnemyHunter
 
     protected override void Start()
     {
-        if (headFollow != null)
-        {
-            headFollow.target = playerPos;
-            headFollow.enabled = false;
-        }
-        hitByGun = false;
-        getStunned = false;
-        MordraGonnaSmack = false;
-        waypointStop = true;
-        navComponent = GetComponent<NavMeshAgent>();
-        GameObject? found = GameObject.Find("Player");
-        if (found != null) player = found;
-        found = GameObject.Find("Main Camera");
-        if (found != null) playerPos = found.transform;
+        StartCommon();
+        GameObject? found;
         found = GameObject.Find("PlayerSee");
         if (found != null) playerSeePoint = found.transform;
         for (int i = 0; i < 9; i++)
@@ -108,23 +69,10 @@ public class EnemyAIVizivud : EnemyHunter
 
         AgentSpeed(walkSpeed);
         walkAnimSpeed = walkSpeed * 0.5f;
-        difficulty = PlayerPrefs.GetInt(PrefKeys.Difficulty);
-        enemyChoice = PlayerPrefs.GetInt(PrefKeys.EnemyChoice);
-        restricted = difficulty == PrefKeys.PracticeMode || enemyChoice == 1;
-        switch (difficulty)
-        {
-            case 0: FollowSpeeds(2.5f, 1.25f); howLongFollow = 6f; beforeShootTime = 1.5f; break;
-            case 1: FollowSpeeds(3.8f, 1.9f); howLongFollow = 8f; beforeShootTime = 1.2f; break;
-            case 2: FollowSpeeds(5f, 2.5f); howLongFollow = 10f; beforeShootTime = 0.7f; break;
-            case 3: FollowSpeeds(8.5f, 4.25f); howLongFollow = 12f; beforeShootTime = 0.6f; break;
-            case 4: FollowSpeeds(4f, 2f); NoAvoidance(); break;
-        }
-        if (enemyChoice == 1)
-        {
-            NoAvoidance();
-            FollowSpeeds(4f, 2f);
-        }
-        else if (enemyChoice == 2) NoAvoidance();
+        // With only her at home he is the absent one.
+        difficulty = ChaseByDifficulty(absent: 1);
+        // How long he takes aim before the shot.
+        beforeShootTime = difficulty switch { 0 => 1.5f, 1 => 1.2f, 2 => 0.7f, 3 => 0.6f, _ => beforeShootTime };
     }
 
     protected override void FixedUpdate()

@@ -37,6 +37,32 @@ public abstract class EnemyHunter : Script
     public bool stopSeeLockedDoor;
     public GameObject? playerHukaKnapp;
     public GameObject? playerHukaKnappParent;
+    // The round, the search and the chase, the same words on both of them.
+    public bool waypointStop;
+    public bool waypointStart = true;
+    public float distanceWaypoint;
+    public float distance;
+    public float timer;
+    public float timerSearch;
+    public float safeTimerStandStill;
+    public bool resetSafeTimer;
+    public bool startTimerSearch;
+    public bool MordraSearching;
+    public bool MordraMoving;
+    public bool attackingPlayer;
+    public bool huntPlayer;
+    public bool stopWalk;
+    public bool dontHitPlayer;
+    public bool playerCaughtLastTime;
+    public bool ragdollSpawn;
+    public bool playerNearMordra;
+    public bool MordraGonnaSmack;
+    public bool mordraEyeColorTimerOn;
+    public float mordraEyeColorTimer;
+    public bool playerHaveTeddy;
+    public float beforeHitTimer;
+    public float howLongFollow = 8f;
+    public bool playerStandBed;
     public bool hitByGun;
     public bool getStunned;
     public bool walkingWater;
@@ -74,6 +100,9 @@ public abstract class EnemyHunter : Script
 
     protected Animation? anim;
     protected LookAtMotor? headFollow;
+    // Practice mode or the other one alone: this one walks unseen and harmless.
+    protected bool restricted;
+    protected int enemyChoice;
 
     const float DoorReach = 3f;
     // Their own rings and the hiding volumes are not doors; only solid things stop the rays.
@@ -373,6 +402,50 @@ public abstract class EnemyHunter : Script
     {
         StoppingDistance(stopping);
         attackDistance = attack;
+    }
+
+    // The start both share: the head motor loose, the flags clear, the player and his eye found by name.
+    protected void StartCommon()
+    {
+        if (headFollow != null)
+        {
+            headFollow.target = playerPos;
+            headFollow.enabled = false;
+        }
+        hitByGun = false;
+        getStunned = false;
+        MordraGonnaSmack = false;
+        waypointStop = true;
+        navComponent = GetComponent<NavMeshAgent>();
+        GameObject? found = GameObject.Find("Player");
+        if (found != null) player = found;
+        found = GameObject.Find("Main Camera");
+        if (found != null) playerPos = found.transform;
+    }
+
+    /// <summary>The chase by difficulty: the follow speeds and how long a lost sight is kept up. With "mordragrampsboth"
+    /// at <paramref name="absent"/> this one is not at home: unseen and harmless, slow, through the other's way.</summary>
+    /// <returns>the difficulty read</returns>
+    protected int ChaseByDifficulty(int absent)
+    {
+        int difficulty = PlayerPrefs.GetInt(PrefKeys.Difficulty);
+        enemyChoice = PlayerPrefs.GetInt(PrefKeys.EnemyChoice);
+        restricted = difficulty == PrefKeys.PracticeMode || enemyChoice == absent;
+        switch (difficulty)
+        {
+            case 0: FollowSpeeds(2.5f, 1.25f); howLongFollow = 6f; break;
+            case 1: FollowSpeeds(3.8f, 1.9f); howLongFollow = 8f; break;
+            case 2: FollowSpeeds(5f, 2.5f); howLongFollow = 10f; break;
+            case 3: FollowSpeeds(8.5f, 4.25f); howLongFollow = 12f; break;
+            case 4: FollowSpeeds(4f, 2f); NoAvoidance(); break;
+        }
+        if (enemyChoice == absent)
+        {
+            NoAvoidance();
+            FollowSpeeds(4f, 2f);
+        }
+        else if (enemyChoice == 3 - absent) NoAvoidance();
+        return difficulty;
     }
 
     protected void FollowSpeeds(float agent, float clip)
