@@ -22,11 +22,12 @@ internal static class Program
         var width = new Option<int>("--width") { Description = "Window width in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => 1280 };
         var height = new Option<int>("--height") { Description = "Window height in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => 720 };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Open the window full screen" };
+        var timing = new Option<bool>("--timing") { Description = "Print how long after launch the first frame of each scene was on screen" };
         var scene = new Option<string>("--scene") { Description = "Scene to start in", DefaultValueFactory = _ => SceneCatalog.Splash, HelpName = "NAME" };
 
         var root = new RootCommand("Moat House: escape the house on the moat before the fifth day ends.")
         {
-            headless, scenario, screenshot, frames, view, map, seed, prefs, width, height, fullscreen, scene,
+            headless, scenario, screenshot, frames, view, map, seed, prefs, width, height, fullscreen, scene, timing,
         };
         int code = ExitCodes.Ok;
         root.SetAction(result =>
@@ -44,6 +45,7 @@ internal static class Program
                 Width = result.GetValue(width),
                 Height = result.GetValue(height),
                 Fullscreen = result.GetValue(fullscreen),
+                Timing = result.GetValue(timing),
                 SizeGiven = result.GetResult(width) is { Implicit: false } || result.GetResult(height) is { Implicit: false } || result.GetValue(fullscreen),
                 // A plan is of the house unless another scene is named.
                 Scene = result.GetResult(scene) is not { Implicit: false } && result.GetValue(map) != null ? SceneCatalog.Game : result.GetValue(scene) ?? SceneCatalog.Splash,
@@ -72,6 +74,9 @@ internal static class Program
             return ExitCodes.BadUsage;
         }
 
+        // A window draws and plays what the house is made of, so it is made ahead on all cores; a headless run
+        // makes only what it plays.
+        Game.Content.ContentLibrary.Shared.MakeAhead = !options.Headless;
         using var world = new World();
         world.MakeCurrent();
         SceneCatalog.RegisterAll(world.Scenes);

@@ -22,7 +22,7 @@ public static class GameScene
 
     public static SceneKit Build(ContentLibrary content)
     {
-        content.Prepare();
+        if (content.MakeAhead) content.Prepare();
         var kit = new SceneKit(content);
         Mood();
         // The moat water sits on its own layer that the player's body falls through.
