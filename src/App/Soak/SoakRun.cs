@@ -52,6 +52,14 @@ internal static class SoakRun
             if (!faults.Contains((kind, what))) faults.Add((kind, what));
         }
 
+        // The full screen switch is the process's, and the random player flips it: each game leaves it as found.
+        bool fullScreen = Screen.fullScreen;
+        try { return PlayOne(seed, capGameSeconds, output, faults, Fault); }
+        finally { Screen.fullScreen = fullScreen; }
+    }
+
+    static SoakResult PlayOne(int seed, float capGameSeconds, TextWriter? output, List<(SoakFault, string)> faults, Action<SoakFault, string> fault)
+    {
         using var world = new World();
         world.MakeCurrent();
         SceneCatalog.RegisterAll(world.Scenes);
@@ -65,7 +73,7 @@ internal static class SoakRun
 
         using IDisposable log = Debug.Capture((level, message) =>
         {
-            if (level == Debug.Level.Error) Fault(SoakFault.Error, "error: " + message);
+            if (level == Debug.Level.Error) fault(SoakFault.Error, "error: " + message);
         });
 
         world.Scenes.LoadImmediately(SceneCatalog.Splash);
@@ -83,7 +91,7 @@ internal static class SoakRun
             }
             catch (Exception e)
             {
-                Fault(SoakFault.Error, $"{e.GetType().Name}: {e.Message}");
+                fault(SoakFault.Error, $"{e.GetType().Name}: {e.Message}");
                 ending = "stopped by an exception";
                 break;
             }
@@ -97,7 +105,7 @@ internal static class SoakRun
                     output?.WriteLine($"soak seed {seed}: in the house after {Time.time:0} game s");
                 }
                 wasInHouse = true;
-                watch.Check(world, Fault, f % 60 == 0);
+                watch.Check(world, fault, f % 60 == 0);
             }
             else if (wasInHouse && scene == SceneCatalog.Menu)
             {
@@ -196,9 +204,21 @@ internal static class SoakRun
             }
             if (now - _stillSince > StuckSeconds)
             {
-                fault(SoakFault.StandingEnemy, $"{name} stood still at {here} for {StuckSeconds:0} s");
+                fault(SoakFault.StandingEnemy, $"{name} stood still at {here} for {StuckSeconds:0} s" + Why());
                 _stillSince = now;
             }
+        }
+
+        static GameObject? Board() => GameObject.Find("BlockSkiva");
+
+        string Why()
+        {
+            if (Environment.GetEnvironmentVariable("MOATHOUSE_SOAK_WHY") == null || _brain == null || _agent == null) return "";
+            var player = MoatHouse.Platform.Object.FindObjectOfType<FPSControllerNEW>();
+            return $" (hunt {_brain.huntPlayer}, sees {_brain.seePlayer}, follow {_brain.mordraIsFollow}, search {_brain.MordraSearching}, " +
+                $"stopWalk {_brain.stopWalk}, waypointStop {_brain.waypointStop}, hiding {_brain.playerHiding}, door {_brain.mordraSeeDoor}/{_brain.mordraSeeLockedDoor}, " +
+                $"agent stopped {_agent.isStopped}, speed {_agent.speed}, on mesh {_agent.isOnNavMesh}, enabled {_agent.enabled}, vel {_agent.velocity}, desired {_agent.desiredVelocity}, pending {_agent.pathPending}, to {_agent.destination}, path {_agent.pathStatus}, remaining {_agent.remainingDistance:0.0}, " +
+                $"player at {player?.transform.position}, board {Board()?.transform.position} broken {Board()?.GetComponent<MordraOrGranpaBreakWood>()?.HaveBreaked})";
         }
 
         // Standing still is allowed asleep, stunned, knocked down, away, or posed in a catch.

@@ -95,7 +95,7 @@ sealed class PeopleArea : IAreaBuilder
 
     static void Mordra(SceneKit kit)
     {
-        GameObject root = Enemy(kit, "MordraParent", MordraDayStart[0], "old_woman", "mordra", "Bip01 Head", "mordra", "MordraEyes",
+        GameObject root = Enemy(kit, "MordraParent", MordraDayStart[0], "old_woman", "mordra", "Bip01 Head", "mordra", "mordra", "MordraEyes",
             out Transform holder);
         kit.Trigger("PlayerNearMordra", root.transform.position + new Vector3(0, 2f, 0), new Vector3(7f, 4f, 7f), layer: 13, parent: root.transform);
         kit.Point("bearTrapSP", root.transform.position + new Vector3(0, 0.1f, 1f), root.transform);
@@ -105,7 +105,7 @@ sealed class PeopleArea : IAreaBuilder
 
     static void Granpa(SceneKit kit)
     {
-        GameObject root = Enemy(kit, "GranpaParent", GranpaDayStart[0], "old_man", "granpa", "granpaHead", "granpaHead", "GranpaEyes",
+        GameObject root = Enemy(kit, "GranpaParent", GranpaDayStart[0], "old_man", "granpa", "granpaHead", "granpa", "granpaHead", "GranpaEyes",
             out Transform holder);
         kit.Trigger("PlayerNearGranpa", root.transform.position + new Vector3(0, 2f, 0), new Vector3(7f, 4f, 7f), layer: 13, parent: root.transform);
         var gunSize = new Vector3(0.15f, 0.15f, 1.6f);
@@ -135,8 +135,8 @@ sealed class PeopleArea : IAreaBuilder
 
     /// <summary>An enemy root: a navigation agent, a trigger body, the figure under an animation holder, the
     /// tagged body collider and head, and eyes with a camera that never renders.</summary>
-    static GameObject Enemy(SceneKit kit, string name, Vector3 at, string figure, string bodyName, string headName, string tag,
-        string eyesName, out Transform holder)
+    static GameObject Enemy(SceneKit kit, string name, Vector3 at, string figure, string bodyName, string headName, string bodyTag,
+        string headTag, string eyesName, out Transform holder)
     {
         GameObject root = kit.Empty(name, at);
         NavMeshAgent agent = root.AddComponent<NavMeshAgent>();
@@ -153,12 +153,12 @@ sealed class PeopleArea : IAreaBuilder
         anim.AddComponent<Animation>().playAutomatically = false;
         holder = anim.transform;
         Transform? head = Figure(kit, kit.Content.Figure(figure), anim.transform);
-        GameObject body = kit.Empty(bodyName, at + new Vector3(0, 1.6f, 0), root.transform, tag, 13);
+        GameObject body = kit.Empty(bodyName, at + new Vector3(0, 1.6f, 0), root.transform, bodyTag, 13);
         CapsuleCollider bc = body.AddComponent<CapsuleCollider>();
         bc.radius = 0.45f;
         bc.height = 2.6f;
         Transform headBone = head ?? root.transform;
-        GameObject h = kit.Empty(headName, headBone.position, headBone, tag, 13);
+        GameObject h = kit.Empty(headName, headBone.position, headBone, headTag, 13);
         h.AddComponent<SphereCollider>().radius = 0.32f;
         GameObject eyes = kit.Empty(eyesName, headBone.position + new Vector3(0, 0.05f, 0.2f), headBone);
         eyes.AddComponent<Camera>().enabled = false;

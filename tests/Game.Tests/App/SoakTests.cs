@@ -3,7 +3,10 @@ using MoatHouse.App.Soak;
 namespace MoatHouse.Game.Tests.App;
 
 // A restless random player from the title into the house and through its days: nothing may throw, turn to
-// NaN, fall under the house or leave a catch without a morning.
+// NaN, fall under the house, hold an enemy in place or leave a catch without a morning. These seeds once found
+// the two enemies nose to nose on a landing and in a doorway, and the old man held by the study's fallen boards. Its presses flip the window's full screen, which
+// is the process's own, so it runs apart from the tests that read it.
+[Collection(MoatHouse.Game.Tests.Menu.SharedContent.Name)]
 public class SoakTests
 {
     [Theory]
@@ -15,7 +18,6 @@ public class SoakTests
         SoakResult r = SoakRun.Play(seed, capGameSeconds: 600f);
 
         Assert.True(r.Days >= 1, r.Line());
-        // Enemies waiting out a chase they cannot finish are reported by the long soak, not held against this one.
-        Assert.Empty(r.Faults.Where(f => f.Kind != SoakFault.StandingEnemy).Select(f => f.Text));
+        Assert.Empty(r.Faults.Select(f => f.Text));
     }
 }
