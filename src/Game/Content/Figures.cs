@@ -62,9 +62,11 @@ static class Figures
     {
         const string who = "ghost_girl";
         var f = new FigureDef(who, 2.5f);
-        Mesh gown = new PropKit().Cone(Gown, new(0, -0.55f, 0), 0.36f, 1.3f).Cylinder(Gown * 0.85f, new(0, -1.1f, 0), 0.365f, 0.08f).Build(who + "_Hips");
+        // A straight shift from the waist that flares toward a trailing, dirtier hem.
+        Mesh gown = new PropKit().Cylinder(Gown, new(0, -0.5f, 0), 0.21f, 1.3f).Cone(Gown, new(0, -0.45f, 0), 0.36f, 1.5f)
+            .Cylinder(Gown * 0.85f, new(0, -1.12f, 0), 0.365f, 0.08f).Build(who + "_Hips");
         f.Add(new FigurePart("Hips", null, gown, new(0, 1.2f, 0), Quaternion.Identity, Gown));
-        f.Add(new FigurePart("Spine", "Hips", new PropKit().Ellipsoid(Gown, new(0, 0.22f, 0), new(0.4f, 0.6f, 0.26f)).Build(who + "_Spine"),
+        f.Add(new FigurePart("Spine", "Hips", new PropKit().Ellipsoid(Gown, new(0, 0.2f, 0), new(0.44f, 0.66f, 0.3f)).Build(who + "_Spine"),
             new(0, 0.05f, 0), Quaternion.Identity, Gown));
         f.Add(new FigurePart("Chest", "Spine", new PropKit().Ellipsoid(Gown, new(0, 0.18f, 0), new(0.44f, 0.44f, 0.28f)).Build(who + "_Chest"),
             new(0, 0.42f, 0), Quaternion.Identity, Gown));
