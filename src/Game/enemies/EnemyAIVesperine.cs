@@ -239,8 +239,8 @@ public class EnemyAIVesperine : Script
         if (!vesperineVagga)
         {
             vesperineVagga = true;
-            SetAlpha(vesperineTexture, 0f);
-            SetAlpha(hairTexture, 0f);
+            GhostLook.SetAlpha(vesperineTexture, 0f);
+            GhostLook.SetAlpha(hairTexture, 0f);
             if (myTransform != null && vesperineVaggaPos != null)
                 myTransform.SetPositionAndRotation(vesperineVaggaPos.position, vesperineVaggaPos.rotation);
             vesperineActive = false;
@@ -252,15 +252,15 @@ public class EnemyAIVesperine : Script
         timerCount += dt;
         if (timerCount < 5f)
         {
-            SetAlpha(vesperineTexture, System.MathF.Min(0.4f, Alpha(vesperineTexture) + 0.3f * dt));
-            SetAlpha(hairTexture, System.MathF.Min(0.5f, Alpha(hairTexture) + 0.3f * dt));
+            GhostLook.SetAlpha(vesperineTexture, System.MathF.Min(0.4f, GhostLook.Alpha(vesperineTexture) + 0.3f * dt));
+            GhostLook.SetAlpha(hairTexture, System.MathF.Min(0.5f, GhostLook.Alpha(hairTexture) + 0.3f * dt));
         }
         else if (timerCount > 7f)
         {
-            SetAlpha(vesperineTexture, Alpha(vesperineTexture) - 0.15f * dt);
-            SetAlpha(hairTexture, Alpha(hairTexture) - 0.15f * dt);
+            GhostLook.SetAlpha(vesperineTexture, GhostLook.Alpha(vesperineTexture) - 0.15f * dt);
+            GhostLook.SetAlpha(hairTexture, GhostLook.Alpha(hairTexture) - 0.15f * dt);
         }
-        if (Alpha(vesperineTexture) >= 0f) return;
+        if (GhostLook.Alpha(vesperineTexture) >= 0f) return;
         if (!NotInGame && texts != null) texts.startVesperineGoneText();
         if (keyDropPosition != null) keyDropPosition.SetActive(true);
         ToHidingPlace();
@@ -302,16 +302,5 @@ public class EnemyAIVesperine : Script
     {
         hasPlayedSeenSound = false;
         hasPlayedSeenSoundFar = false;
-    }
-
-    static float Alpha(Renderer? r) => r != null && r.sharedMaterial != null ? r.sharedMaterial.color.a : 0f;
-
-    static void SetAlpha(Renderer? r, float a)
-    {
-        if (r == null || r.sharedMaterial == null) return;
-        Material m = r.sharedMaterial;
-        m.transparent = true;
-        Color c = m.color;
-        m.color = new Color(c.r, c.g, c.b, a);
     }
 }

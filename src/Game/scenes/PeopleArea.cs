@@ -215,6 +215,27 @@ sealed class PeopleArea : IAreaBuilder
         kit.Point("vesperineLeft", at + new Vector3(-0.25f, eyeY, 0.2f), girl.transform);
         // Its height, a sixth of it, is how far above the floor she stands.
         kit.Point("playerCheckPos", at + new Vector3(0, 0.12f, 0), girl.transform);
+
+        // Her head hangs in the air of the crib room beyond the crib, shown again as the player steps in at door8.
+        FigureDef def = kit.Content.Figure("ghost_girl");
+        GameObject head = kit.Empty("VesperineHead", new Vector3(-17f, FirstY + 2.5f, -6.5f));
+        GameObject face = kit.Empty("VesperineFace", head.transform.position, head.transform);
+        // A little larger than life, so it reads from the door.
+        face.transform.localScale = new Vector3(1.4f, 1.4f, 1.4f);
+        Part(face, "VesperineHeadSkin", def.Find("Head")!.mesh!, "ghost_head");
+        Part(face, "VesperineHeadHair", def.Find("Hair")!.mesh!, "ghost_head_hair");
+        head.SetActive(false);
+        kit.Trigger("VesperineHeadTrigger", new Vector3(-9.4f, FirstY + 1.5f, -10.9f), new Vector3(1.6f, 3f, 2f));
+    }
+
+    // One part of the floating head, see-through so it can fade.
+    static void Part(GameObject parent, string name, Mesh mesh, string material)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        go.transform.localPosition = new Vector3(0f, -0.17f, 0f);
+        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        go.AddComponent<MeshRenderer>().sharedMaterial = new Material(material) { color = new Color(1f, 1f, 1f, 0f), transparent = true };
     }
 
     internal static Transform? Find(Transform t, string name)

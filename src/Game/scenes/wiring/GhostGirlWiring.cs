@@ -5,7 +5,7 @@ using static MoatHouse.Game.Scenes.Lookup;
 namespace MoatHouse.Game.Scenes;
 
 /// <summary>Puts the ghost girl into the game scene: her brain on her root, the points her gaze and her
-/// placing use, the forced look on the player's camera, and the bleeding screen her stare raises.</summary>
+/// placing use, her floating head, the forced look on the player's camera, and the bleeding screen her stare raises.</summary>
 internal static class GhostGirlWiring
 {
     // She stands six units ahead (5 x 1.2), holds the gaze out to 22, and calls "near" within 10.
@@ -51,6 +51,18 @@ internal static class GhostGirlWiring
         {
             brain.vesperineTexture = PeopleArea.Find(figure, "Chest")?.GetComponent<MeshRenderer>();
             brain.hairTexture = PeopleArea.Find(figure, "Hair")?.GetComponent<MeshRenderer>();
+        }
+
+        GameObject? head = Named("VesperineHead");
+        GameObject? face = Named("VesperineFace");
+        if (head != null && face != null)
+        {
+            VesperineLookAtPlayer floating = face.AddComponent<VesperineLookAtPlayer>();
+            floating.target = eyes.transform;
+            floating.ParentHead = head;
+            floating.vesperineTexture = Named("VesperineHeadSkin")?.GetComponent<MeshRenderer>();
+            floating.vesperineHairTexture = Named("VesperineHeadHair")?.GetComponent<MeshRenderer>();
+            Named("VesperineHeadTrigger")?.AddComponent<vesperineHeadTrigger>().ParentHead = head;
         }
 
         Animation look = eyes.GetComponent<Animation>() ?? eyes.AddComponent<Animation>();
