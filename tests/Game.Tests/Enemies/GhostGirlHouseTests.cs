@@ -1,5 +1,6 @@
 using MoatHouse.Game;
 using MoatHouse.Game.Tests.GameRun;
+using MoatHouse.Platform.Audio;
 using MoatHouse.Platform.Input;
 using MoatHouse.Platform.UI;
 
@@ -33,6 +34,8 @@ public class GhostGirlHouseTests
         house.Host.Seconds(1.5f);
         Assert.True(house.Caught.VesperineSeeTimer > 1f, "her gaze holds him");
         Assert.True(end.FadingBlood);
+        AudioSource drone = end.GetComponent<AudioSource>()!;
+        Assert.True(drone.isPlaying && drone.volume > 0.4f, $"a drone swells while she holds him, volume {drone.volume}");
 
         VirtualSticks.HoldLook(new Vector2(1f, 0f));
         Assert.True(house.Host.RunUntil(() => !girl.vesperineActive, 2f), "turning away sends her off");
@@ -41,6 +44,8 @@ public class GhostGirlHouseTests
         Assert.Equal(0f, house.Caught.VesperineSeeTimer);
         Assert.False(end.FadingBlood);
         Assert.False(house.Caught.playerLostLife, "the day goes on");
+        house.Host.Seconds(1f);
+        Assert.True(drone.volume < 0.55f, $"the drone dies away, volume {drone.volume}");
         Image blood = end.bloodScreenTexture!;
         Assert.True(house.Host.RunUntil(() => blood.color.a < 0.05f, 6f), $"the bleeding fades, alpha {blood.color.a}");
         float roll = house.Eyes.transform.localEulerAngles.Z;

@@ -1,3 +1,5 @@
+using MoatHouse.Game.Content;
+using MoatHouse.Platform.Audio;
 using MoatHouse.Platform.Rendering;
 using MoatHouse.Platform.UI;
 using static MoatHouse.Game.Scenes.Lookup;
@@ -13,7 +15,7 @@ internal static class GhostGirlWiring
     // First try 45 s after she wakes, then every 39 s (30 x 1.3).
     const float FirstTry = 45f, Between = 30f;
 
-    internal static void Wire(GameObject controller, GameObject player)
+    internal static void Wire(ContentLibrary content, GameObject controller, GameObject player)
     {
         GameObject? girl = Named("VesperineParent");
         if (girl == null) return;
@@ -76,6 +78,14 @@ internal static class GhostGirlWiring
         caught.bloodScreenVesperine = blood;
         EndDay end = controller.GetComponent<EndDay>()!;
         end.bloodScreenTexture = blood;
+        // The day's end swells this drone while she holds him and lets it die away after.
+        AudioSource drone = controller.GetComponent<AudioSource>() ?? controller.AddComponent<AudioSource>();
+        drone.clip = content.Sound("nightmare_drone");
+        drone.loop = true;
+        drone.volume = 0f;
+        drone.spatialBlend = 0f;
+        drone.playOnAwake = true;
+        if (controller.activeInHierarchy) drone.Play();
     }
 
     // Red creeping in from the edges with runs down from the top; see-through until her stare fades it in.
