@@ -191,19 +191,67 @@ sealed class PeopleArea : IAreaBuilder
         return head;
     }
 
+    /// <summary>The girl: a root that carries her brain and a still body, the trigger box anyone walks into, her
+    /// figure with its hair apart, and the eye and side points her gaze is cast from.</summary>
+    static void GhostGirl(SceneKit kit)
+    {
+        Vector3 at = new(-20f, FirstY, -8f);
+        GameObject girl = kit.Empty("VesperineParent", at, layer: 13);
+        girl.AddComponent<Rigidbody>().isKinematic = true;
+        var size = new Vector3(0.7f, 2.5f, 0.6f);
+        GameObject body = kit.Empty("VesperineBody", at + new Vector3(0, size.Y * 0.5f, 0), girl.transform, layer: 13);
+        BoxCollider box = body.AddComponent<BoxCollider>();
+        box.size = size;
+        box.isTrigger = true;
+        GameObject look = kit.Empty("VesperineFigure", at, girl.transform, layer: 13);
+        Figure(kit, kit.Content.Figure("ghost_girl"), look.transform);
+        // Her hair fades apart from her body, so it wears a material of its own.
+        Transform? hair = Find(look.transform, "Hair");
+        MeshRenderer? hairLook = hair != null ? hair.GetComponent<MeshRenderer>() : null;
+        if (hairLook != null) hairLook.sharedMaterial = new Material("ghost_girl_hair") { color = Color.white };
+        float eyeY = 2.29f;
+        kit.Point("vesperineEyes", at + new Vector3(0, eyeY, 0.2f), girl.transform);
+        kit.Point("vesperineRight", at + new Vector3(0.25f, eyeY, 0.2f), girl.transform);
+        kit.Point("vesperineLeft", at + new Vector3(-0.25f, eyeY, 0.2f), girl.transform);
+        // Its height, a sixth of it, is how far above the floor she stands.
+        kit.Point("playerCheckPos", at + new Vector3(0, 0.12f, 0), girl.transform);
+
+        // Her head hangs in the air of the crib room beyond the crib, shown again as the player steps in at door8.
+        FigureDef def = kit.Content.Figure("ghost_girl");
+        GameObject head = kit.Empty("VesperineHead", new Vector3(-17f, FirstY + 2.5f, -6.5f));
+        GameObject face = kit.Empty("VesperineFace", head.transform.position, head.transform);
+        // A little larger than life, so it reads from the door.
+        face.transform.localScale = new Vector3(1.4f, 1.4f, 1.4f);
+        Part(face, "VesperineHeadSkin", def.Find("Head")!.mesh!, "ghost_head");
+        Part(face, "VesperineHeadHair", def.Find("Hair")!.mesh!, "ghost_head_hair");
+        head.SetActive(false);
+        kit.Trigger("VesperineHeadTrigger", new Vector3(-9.4f, FirstY + 1.5f, -10.9f), new Vector3(1.6f, 3f, 2f));
+    }
+
+    // One part of the floating head, see-through so it can fade.
+    static void Part(GameObject parent, string name, Mesh mesh, string material)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        go.transform.localPosition = new Vector3(0f, -0.17f, 0f);
+        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        go.AddComponent<MeshRenderer>().sharedMaterial = new Material(material) { color = new Color(1f, 1f, 1f, 0f), transparent = true };
+    }
+
+    internal static Transform? Find(Transform t, string name)
+    {
+        if (t.name == name) return t;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            Transform? found = Find(t.GetChild(i), name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
     static void Others(SceneKit kit)
     {
-        GameObject girl = kit.Empty("VesperineParent", new Vector3(-20f, FirstY, -8f));
-        var girlSize = new Vector3(0.7f, 2.6f, 0.5f);
-        GameObject body = kit.Spot("VesperineBody", girl.transform.position + new Vector3(0, 1.3f, 0), girlSize, visible: false,
-            parent: girl.transform);
-        kit.Dress(body, "ghost_girl", Vector3.Zero, girlSize, isStatic: false);
-        body.GetComponent<BoxCollider>()!.isTrigger = true;
-        body.AddComponent<Rigidbody>().isKinematic = true;
-        kit.Point("vesperineEyes", girl.transform.position + new Vector3(0, 2.4f, 0.2f), girl.transform);
-        kit.Point("vesperineRight", girl.transform.position + new Vector3(0.3f, 2.4f, 0.2f), girl.transform);
-        kit.Point("vesperineLeft", girl.transform.position + new Vector3(-0.3f, 2.4f, 0.2f), girl.transform);
-        kit.Point("playerCheckPos", girl.transform.position + new Vector3(0, 2f, 1f), girl.transform);
+        GhostGirl(kit);
 
         GameObject monster = kit.Empty("MoatMonster", new Vector3(45f, MoatBottomY, 20f));
         NavMeshAgent ma = monster.AddComponent<NavMeshAgent>();

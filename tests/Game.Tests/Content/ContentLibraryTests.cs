@@ -159,6 +159,7 @@ public class ContentLibraryTests
     [Theory]
     [InlineData("old_woman")]
     [InlineData("old_man")]
+    [InlineData("ghost_girl")]
     public void Figures_have_every_bone_once_with_parents_listed_first(string name)
     {
         FigureDef f = Library.Figure(name);
@@ -176,6 +177,7 @@ public class ContentLibraryTests
     [Theory]
     [InlineData("old_woman")]
     [InlineData("old_man")]
+    [InlineData("ghost_girl")]
     public void Figures_stand_on_the_ground_at_about_their_height(string name)
     {
         FigureDef f = Library.Figure(name);
