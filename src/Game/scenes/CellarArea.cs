@@ -43,7 +43,15 @@ sealed class CellarArea : IAreaBuilder
         kit.Spot("gencableInPlace", cellar.At(18.3f, 6f, 1.4f), new Vector3(0.4f, 0.4f, 0.4f), surface: Surface.Black, active: false);
         // The start button stands out of the generator's control box, just proud of the machine's own box so the ray meets it first.
         GameObject genButton = kit.Spot("GeneratorButton", cellar.At(19.3f, 5.07f, 0.93f), new Vector3(0.22f, 0.22f, 0.3f), surface: Surface.Button);
-        Clips(genButton, "generatorButton", new Vector3(0, 0, 0.1f));
+        // It faces out of the machine (south), toward whoever stands before it, and the whole black control panel
+        // round the red knob takes the press: the knob alone is a thumb's width at knee height.
+        genButton.transform.rotation = Quaternion.Euler(0f, 180f, 0f);
+        genButton.GetComponent<BoxCollider>()!.size = new Vector3(0.64f, 0.52f, 0.3f);
+        // Pressed in and let go, so it can be pressed again once the cable is in.
+        Animation press = genButton.AddComponent<Animation>();
+        press.playAutomatically = false;
+        Vector3 rest = genButton.transform.localPosition, pushed = rest + new Vector3(0f, 0f, 0.06f);
+        press.AddClip(new ClipBuilder("generatorButton").Slide("", rest, pushed, 0.12f).Slide("", pushed, rest, 0.18f).Build(), "generatorButton");
 
         // The hand pump fills the box lock; its handle is what the pump ray hits.
         kit.Furnish(kit.Block("PumpBox", cellar.At(4f, 1.2f, 1f), new Vector3(2.4f, 2f, 1.6f), Surface.WoodPlanks), "crate");
