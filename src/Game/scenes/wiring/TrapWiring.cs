@@ -96,13 +96,9 @@ internal static class TrapWiring
         GameObject holder = UiKit.Panel("beartrapButton", canvas, Vector2.Zero, new Vector2(170f, 170f), new Color(0f, 0f, 0f, 0f)).gameObject;
         holder.GetComponent<Image>()!.raycastTarget = false;
         holder.SetActive(false);
+        // Its picture (jaws pulled apart) is put on with the other controls'; unseen until the look finds the trap holding him.
         Image button = UiKit.Panel("removeBeartrapButton", holder.transform, Vector2.Zero, new Vector2(170f, 170f), new Color(0f, 0f, 0f, 0.45f));
-        Text t = UiKit.Label("removeBeartrapLabel", button.transform, "FREE", Vector2.Zero, new Vector2(170f, 170f), 40, TextAnchor.MiddleCenter);
-        t.color = new Color(1f, 1f, 1f, 0.9f);
-        t.raycastTarget = false;
-        // Unseen until the look finds the trap holding him, its word too.
         button.enabled = false;
-        t.gameObject.SetActive(false);
         Image bar = UiKit.Panel("removeBar", holder.transform, new Vector2(0f, -110f), new Vector2(170f, 18f), new Color(0.7f, 0.15f, 0.1f, 0.9f));
         bar.type = Image.Type.Filled;
         bar.fillMethod = Image.FillMethod.Horizontal;
