@@ -8,7 +8,7 @@ using static MoatHouse.Game.Scenes.Lookup;
 namespace MoatHouse.Game.Scenes;
 
 /// <summary>Her bear traps (the iron one and the nightmare one), the player's look at a trap with the remove button
-/// and its bar, and the injury overlays over the view.</summary>
+/// and its bar, the injury overlays over the view, and the garage's gas can.</summary>
 internal static class TrapWiring
 {
     /// <summary>What the look at a trap passes through: the layers other than the house's (0) and the props' (3).</summary>
@@ -53,10 +53,20 @@ internal static class TrapWiring
         (press.removeBar, press.rayHolder) = (bar, eye);
 
         Overlays(controller, canvas.transform);
+        GasCan();
         StartNewDay? day = controller.GetComponent<StartNewDay>();
         if (day != null) day.beartrapButton = holder;
         playerCaught? caught = player != null ? player.GetComponent<playerCaught>() : null;
         if (caught != null) caught.beartrapButton = holder;
+    }
+
+    // The garage's gas can goes up when shot.
+    static void GasCan()
+    {
+        GameObject? can = Named("GasCan");
+        if (can == null) return;
+        explode blast = can.GetComponent<explode>() ?? can.AddComponent<explode>();
+        (blast.explosion, blast.parent) = (Named("GasCanExplosion"), can);
     }
 
     // The trap falls as a body, bites through a trigger a little wider than its jaws, and shuts on the "Beartrap" clip.
