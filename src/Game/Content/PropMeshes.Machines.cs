@@ -1,3 +1,4 @@
+using System;
 using MoatHouse.Platform.Rendering;
 
 namespace MoatHouse.Game.Content;
@@ -57,5 +58,20 @@ static partial class PropMeshes
         foreach (float x in (float[])[-0.16f, -0.05f, 0.06f]) k.BoxAt(CanRed, new(x, 0.72f, 0), new(0.03f, 0.12f, 0.05f));
         k.Box(CanRed, new(-0.19f, 0.76f, -0.025f), new(0.1f, 0.8f, 0.025f));
         k.Cylinder(Black, new(0.19f, 0.7f, 0), 0.045f, 0.1f, new(0, 0, -30));
+    }
+
+    /// <summary>The ice trap: a squat steel drum on the ground with a grille on top and frosted vents round it; 0.6
+    /// across, 0.22 tall. Its renderer's picture tints it (red spent, green armed).</summary>
+    static void FreezeTrap(PropKit k)
+    {
+        Color frost = new(0.78f, 0.88f, 0.95f);
+        k.Cylinder(Steel, new(0, 0.09f, 0), 0.3f, 0.18f, default, fine: true);
+        k.Cylinder(Iron, new(0, 0.19f, 0), 0.26f, 0.03f, default, fine: true);
+        for (int i = -2; i <= 2; i++) k.BoxAt(Black, new(i * 0.09f, 0.21f, 0), new(0.03f, 0.015f, 0.4f));
+        for (int i = 0; i < 6; i++)
+        {
+            float a = i * MathF.PI / 3f;
+            k.BoxAt(frost, new(MathF.Cos(a) * 0.3f, 0.1f, MathF.Sin(a) * 0.3f), new(0.05f, 0.1f, 0.08f), new(0, -a * 180f / MathF.PI, 0));
+        }
     }
 }
