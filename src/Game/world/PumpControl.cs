@@ -28,8 +28,15 @@ public class PumpControl : Script
     /// <summary>The house's layer and the props' layer: the pump stands on one of them.</summary>
     const int HouseAndProps = (1 << 0) | (1 << 3);
     const float RayLength = 4f, HandleSpeed = 150f, LockStep = 4f, LockOpensPast = 90f;
+    const float FarOff = RayLength + 2f;
 
-    protected override void Start() => layerMask = HouseAndProps;
+    Transform? pumpAt;
+
+    protected override void Start()
+    {
+        layerMask = HouseAndProps;
+        pumpAt = GameObject.Find(Pump)?.transform;
+    }
 
     protected override void Update()
     {
@@ -40,6 +47,12 @@ public class PumpControl : Script
             return;
         }
         Transform from = Ray.transform;
+        // Out of the look's reach of the pump it cannot be found: the ray is not cast across the house every frame.
+        if (pumpAt == null || Vector3.DistanceSquared(from.position, pumpAt.position) > FarOff * FarOff)
+        {
+            LetGo();
+            return;
+        }
         if (!Physics.Raycast(from.position, from.forward, out RaycastHit hit, RayLength, layerMask))
         {
             LetGo();
