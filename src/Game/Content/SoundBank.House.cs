@@ -12,7 +12,7 @@ static partial class SoundBank
     [
         "splash", "alarm", "crank", "gate_open", "gate_close", "bridge_lower", "safe_open", "hiss", "lever", "hatch_open",
         "hatch_close", "guillotine", "cloth_rustle", "coffin_lid", "shotgun_rack", "dry_click", "slingshot_stretch",
-        "crossbow_load", "monster_growl", "low_chord", "exit_door", "breath_gasp", "floor_creak",
+        "crossbow_load", "monster_growl", "low_chord", "exit_door", "breath_gasp", "floor_creak", "beep", "ice_break",
     ];
 
     static string[] HouseLoops =>
@@ -49,6 +49,9 @@ static partial class SoundBank
         "low_chord" => PianoChord(),
         "exit_door" => Screech(r, 2.6f, 260, clank: false),
         "breath_gasp" => Gasp(r),
+        // The charge's timer: one short high pip.
+        "beep" => Finish(Pip(), 0.7f),
+        "ice_break" => IceBreak(r),
         "fire" => Fire(r),
         "chase_breath" => ChaseBreath(r),
         "chase_loop" => Chase(r, nightmare: false),
@@ -168,6 +171,25 @@ static partial class SoundBank
         var hp = new HighPass(3000);
         for (int i = 0; i < b.Length; i++) b[i] = hp.Step(r.Signed()) * Hit(i / (float)Rate, 0.15f, 0.5f);
         return Finish(b, 0.7f, fadeOut: 0.1f);
+    }
+
+    static float[] Pip()
+    {
+        float[] b = Buffer(0.22f);
+        Partial(b, 0, 1760, 0.6f, 0.09f, 0.003f);
+        Partial(b, 0, 3520, 0.12f, 0.05f, 0.003f);
+        return b;
+    }
+
+    // Ice giving way: a sharp crack, then small bright pieces falling.
+    static float[] IceBreak(Rng r)
+    {
+        float[] b = Buffer(1.1f);
+        NoiseBurst(b, r, 0, 3200, 1.2f, 1f, 0.001f, 0.05f);
+        Partial(b, 0, 140, 0.4f, 0.08f);
+        for (int i = 0; i < 9; i++)
+            Partial(b, 0.08f + 0.09f * i + 0.03f * r.Float(), 2600 + 1800 * r.Float(), 0.25f, 0.03f, 0.001f);
+        return Finish(b, 0.8f, fadeOut: 0.1f);
     }
 
     static float[] Lever(Rng r)

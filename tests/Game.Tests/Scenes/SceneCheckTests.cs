@@ -84,6 +84,7 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field GranpaFootstep.muzzleFlash on GranpaParentHolder"] = Weapons,
         ["field GranpaFootstep.muzzleSmoke on GranpaParentHolder"] = Weapons,
         ["field BearTrap.playerHead on *"] = "the trap looks for the head's shake holder, which the house does not have; nothing reads it",
+        ["field PlayerFreeze.playerHead on GameController"] = "the freeze keeps the head's shake holder like the bear trap, which the house does not have; nothing reads it",
         ["field PlayerWindowController.shotButtons on PlayerWindowController"] = Weapons,
         ["field InventorySystem.shotgunButton on GameController"] = Weapons,
         ["field InventorySystem.slingshotButton on GameController"] = Weapons,
