@@ -316,12 +316,18 @@ public abstract class EnemyHunter : Script
         if (PlayerEscaped || PlayerDead) return;
         FPSControllerNEW? controller = player != null ? player.GetComponent<FPSControllerNEW>() : null;
         if (playerGetCaught || (controller != null && controller.playerCaught) || SomeoneElseHasPlayer) return;
+        ShowGoneMessage(mordraGoneEasyShotText, mordraGoneNormalShotText, mordraGoneHardShotText, mordraGoneExtremeShotText);
+    }
+
+    /// <summary>Tells the player how long a fallen enemy stays down: the message for the difficulty (none in practice).</summary>
+    public static void ShowGoneMessage(GameObject? easy, GameObject? normal, GameObject? hard, GameObject? extreme)
+    {
         GameObject? message = PlayerPrefs.GetInt(PrefKeys.Difficulty) switch
         {
-            0 => mordraGoneEasyShotText,
-            1 => mordraGoneNormalShotText,
-            2 => mordraGoneHardShotText,
-            3 => mordraGoneExtremeShotText,
+            0 => easy,
+            1 => normal,
+            2 => hard,
+            3 => extreme,
             _ => null,
         };
         if (message != null) message.SetActive(true);

@@ -128,8 +128,9 @@ sealed class PeopleArea : IAreaBuilder
         kit.Dress(sleepHead, "sleeper_head", Vector3.Zero, headSize, isStatic: false);
         kit.Spot("VizivudSleepShotgun", sofa + new Vector3(0.3f, 1.1f, -0.8f), new Vector3(1.6f, 0.15f, 0.15f), surface: Surface.Black,
             parent: sleeping.transform);
-        kit.Point("StartSnarkning", sofa + new Vector3(-1.9f, 1.8f, 0), sleeping.transform);
-        kit.Point("zzzzzzz", sofa + new Vector3(-1.9f, 2.4f, 0), sleeping.transform);
+        // His snore and the z's over his head; the sleeping body shows them each time he lies down.
+        kit.Point("snarkLjud", sofa + new Vector3(-1.9f, 1.8f, 0), sleeping.transform).SetActive(false);
+        kit.Point("zzzzzzz", sofa + new Vector3(-1.9f, 2.4f, 0), sleeping.transform).SetActive(false);
         sleeping.SetActive(false);
     }
 
