@@ -7,7 +7,6 @@ namespace MoatHouse.Game;
 public partial class EnemyAIMordra : EnemyHunter
 {
     public Transform? mordraEye;
-    public Transform? target;
     public GameObject? granpa;
     public bool granpaGetPlayer;
     public bool monsterGetPlayer;
@@ -40,7 +39,6 @@ public partial class EnemyAIMordra : EnemyHunter
     static readonly Color GreyEyes = new(0.8018868f, 0.8018868f, 0.8018868f, 1f);
 
     MordraFootstep? footstep;
-    readonly WaitForSeconds halfSecond = new(0.5f);
     readonly Transform?[] navs = new Transform?[16];
 
     protected override void Awake()
@@ -134,19 +132,7 @@ public partial class EnemyAIMordra : EnemyHunter
         }
     }
 
-    protected override void OnTriggerStay(Collider other)
-    {
-        if (!other.CompareTag("Player") || hitByGun || getStunned) return;
-        playerNearMordra = !playerHiding;
-        MordraGonnaSmack = !playerHiding;
-    }
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (other.CompareTag("Player")) MordraGonnaSmack = false;
-    }
-
-    public void newNav()
+    public override void newNav()
     {
         if (!playerGetCaught && !PlayerEscaped && !PlayerDead && !hitByGun && !getStunned)
         {
@@ -168,7 +154,7 @@ public partial class EnemyAIMordra : EnemyHunter
         }
     }
 
-    public void followPlayer()
+    public override void followPlayer()
     {
         if (playerGetCaught || PlayerEscaped || PlayerDead || hitByGun || getStunned) return;
         droppingBeartrap = false;
@@ -182,19 +168,6 @@ public partial class EnemyAIMordra : EnemyHunter
         timerSearch = 0f;
     }
 
-    public void facePlayer()
-    {
-        if (!hitByGun && !getStunned && seePlayer && target != null) TurnToward(target.position, Time.deltaTime);
-    }
-
-    public void facePlayerBed()
-    {
-        if (hitByGun || getStunned) return;
-        FaceBed(hidingUnderBed1, bedtargetTemp1);
-        FaceBed(hidingUnderBed2, bedtargetTemp2);
-        FaceBed(hidingUnderBed3, bedtargetTemp3);
-    }
-
     public void MordraDecisions()
     {
         if (hitByGun || getStunned) return;
@@ -206,7 +179,7 @@ public partial class EnemyAIMordra : EnemyHunter
         else if (distance > 6f && !TargetIsPlayer && !MordraGonnaSmack) playerNearMordra = false;
     }
 
-    public IEnumerator Playercaught()
+    public override IEnumerator Playercaught()
     {
         if (granpaGetPlayer || monsterGetPlayer || vesperineGetPlayer || hitByGun || getStunned) yield break;
         playerCaught? caught = player != null ? player.GetComponent<playerCaught>() : null;
@@ -301,32 +274,10 @@ public partial class EnemyAIMordra : EnemyHunter
         WalkOrIdle();
     }
 
-    public IEnumerator resetLockedDoorSee()
-    {
-        yield return halfSecond;
-        stopSeeLockedDoor = false;
-    }
-
     public void mordraHitByGun()
     {
         KnockDown();
     }
-
-    public void playerFallDead()
-    {
-        playerGetCaught = true;
-        AgentSpeed(0f);
-        Fade("idle");
-    }
-
-    public void disableHeadFollow()
-    {
-        HeadFollow(false);
-        PlayerEscaped = true;
-        PlayerDead = true;
-    }
-
-    public void disableOnlyHeadFollow() => HeadFollow(false);
 
     void MainBlock(float dt)
     {
@@ -350,79 +301,7 @@ public partial class EnemyAIMordra : EnemyHunter
         WalkingState(dt, standing, down);
         TargetDistances();
 
-        if (waypointStop && !down && !startTimerSearch)
-        {
-            timer += dt;
-            if (timer >= 10f && !mordraLookUnderBed)
-            {
-                waypointStop = false;
-                waypointStart = true;
-                timer = 0f;
-                StoppingDistance(2f);
-                if (!mordraIsFollow)
-                {
-                    number = Random.Range(1, 33);
-                    if (!mordraHearObject || safeTimerStandStill > 15f) newNav();
-                }
-            }
-        }
-
-        if (!mordraLookUnderBed && !down)
-        {
-            if (seePlayer)
-            {
-                mordraHearObject = false;
-                timerSee = 0f;
-                safeTimer = 0f;
-                if (!huntPlayer)
-                {
-                    huntPlayer = true;
-                    StartHuntMusic();
-                    StartChase();
-                }
-            }
-            else if (playerHaveTeddy && !restricted)
-            {
-                mordraHearObject = false;
-                timerSee = 0f;
-                safeTimer = 0f;
-                if (!huntPlayer)
-                {
-                    huntPlayer = true;
-                    StartChase();
-                }
-            }
-        }
-
-        if (mordraIsFollow && !down)
-        {
-            if (seePlayer)
-            {
-                seePlayerTimer = false;
-                timerSee = 0f;
-                safeTimer = 0f;
-                if (!playerGetCaught) HeadFollow(true);
-            }
-            else seePlayerTimer = true;
-        }
-
-        if (seePlayerTimer && !down)
-        {
-            timerSee += dt;
-            if (timerSee >= howLongFollow)
-            {
-                seePlayerTimer = false;
-                huntPlayer = false;
-                mordraIsFollow = false;
-                StopHuntMusic();
-                timerSee = 0f;
-                safeTimer = 0f;
-                startTimerSearch = true;
-                MordraSearching = true;
-                StoppingDistance(2f);
-                HeadFollow(false);
-            }
-        }
+        if (!down) WaitSightAndChase(dt);
 
         if (startTimerSearch && !mordraLookUnderBed && !down) Search(dt);
 
@@ -542,29 +421,6 @@ public partial class EnemyAIMordra : EnemyHunter
         if (!restricted) StartCoroutine(dropBearTrap());
     }
 
-    // True when the player was already taken this step, so the bed and noise decisions are skipped.
-    bool Strike(float dt, bool down)
-    {
-        if (distance < attackDistance && seePlayer && !playerHidingNotTouch)
-        {
-            beforeHitTimer += dt;
-            if ((playerStandBed || beforeHitTimer > 0.2f) && !mordraLookUnderBed && !down)
-            {
-                if (playerGetCaught || granpaGetPlayer) return true;
-                if (!monsterGetPlayer && !vesperineGetPlayer)
-                {
-                    dontHitPlayer = false;
-                    playerGetCaught = true;
-                    attackingPlayer = true;
-                    StartCoroutine(Playercaught());
-                    if (playerPos != null) FaceAtOnce(playerPos.position);
-                }
-            }
-        }
-        else beforeHitTimer = 0f;
-        return false;
-    }
-
     void BedsNoisesAndDecisions(float dt)
     {
         if (playerHidingUnderBed && mordraIsFollow && distanceWaypoint < 4f)
@@ -651,42 +507,9 @@ public partial class EnemyAIMordra : EnemyHunter
         }
     }
 
-    void StartChase()
-    {
-        if (mordraIsFollow) return;
-        mordraIsFollow = true;
-        followPlayer();
-    }
-
-    protected override void DrawWaypoint()
-    {
-        number = Random.Range(1, 33);
-        newNav();
-    }
-
-    void FaceBed(bool hiding, Transform? point)
-    {
-        if (!hiding || point == null) return;
-        FaceAtOnce(point.position);
-        TurnToward(point.position, Time.deltaTime);
-        HeadFollow(false);
-    }
-
-    void StartHuntMusic()
-    {
-        fadeUpDownMordraHunt? music = HuntMusic();
-        if (music == null || enemyChoice is not (0 or 1)) return;
-        music.mordraHunting = true;
-        music.startFade = true;
-    }
-
-    void StopHuntMusic()
-    {
-        fadeUpDownMordraHunt? music = HuntMusic();
-        if (music == null || enemyChoice is not (0 or 1)) return;
-        music.mordraHunting = false;
-        if (!music.vizivudHunting) music.startFade = false;
-    }
+    protected override int DrawLimit => 33;
+    protected override bool OtherHunterHasPlayer => granpaGetPlayer;
+    protected override bool IsOldMan => false;
 
     void EyeColour(Color c)
     {

@@ -6,7 +6,6 @@ namespace MoatHouse.Game;
 public class EnemyAIVizivud : EnemyHunter
 {
     public Transform? granpaEye;
-    public Transform? target;
     public GameObject? mordra;
     public bool mordraGetPlayer;
     public bool monsterGetPlayer;
@@ -37,7 +36,6 @@ public class EnemyAIVizivud : EnemyHunter
 
     GranpaFootstep? footstep;
     int difficulty;
-    readonly WaitForSeconds halfSecond = new(0.5f);
 
     protected override string WalkClip => "walk";
 
@@ -155,19 +153,7 @@ public class EnemyAIVizivud : EnemyHunter
         Destroy(other.gameObject);
     }
 
-    protected override void OnTriggerStay(Collider other)
-    {
-        if (!other.CompareTag("Player") || hitByGun || getStunned || granpaSleeping) return;
-        playerNearMordra = !playerHiding;
-        MordraGonnaSmack = !playerHiding;
-    }
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (other.CompareTag("Player") && !granpaSleeping) MordraGonnaSmack = false;
-    }
-
-    public void newNav()
+    public override void newNav()
     {
         if (playerGetCaught || PlayerEscaped || PlayerDead || hitByGun || getStunned) return;
         HeadFollow(false);
@@ -182,7 +168,7 @@ public class EnemyAIVizivud : EnemyHunter
         if (next != null) target = next;
     }
 
-    public void followPlayer()
+    public override void followPlayer()
     {
         if (playerGetCaught || PlayerEscaped || PlayerDead || hitByGun || getStunned) return;
         if (!mordraSeeDoor && !mordraSeeLockedDoor && !granpaWillShoot) AgentSpeed(mordrasFollowSpeed);
@@ -193,19 +179,6 @@ public class EnemyAIVizivud : EnemyHunter
         startTimerSearch = false;
         MordraSearching = false;
         timerSearch = 0f;
-    }
-
-    public void facePlayer()
-    {
-        if (!hitByGun && !getStunned && seePlayer && target != null) TurnToward(target.position, Time.deltaTime);
-    }
-
-    public void facePlayerBed()
-    {
-        if (hitByGun || getStunned) return;
-        FaceBed(hidingUnderBed1, bedtargetTemp1);
-        FaceBed(hidingUnderBed2, bedtargetTemp2);
-        FaceBed(hidingUnderBed3, bedtargetTemp3);
     }
 
     public void MordraDecisions()
@@ -219,7 +192,7 @@ public class EnemyAIVizivud : EnemyHunter
         else if (distance > 6f && !TargetIsPlayer && !MordraGonnaSmack) playerNearMordra = false;
     }
 
-    public IEnumerator Playercaught()
+    public override IEnumerator Playercaught()
     {
         if (mordraGetPlayer || monsterGetPlayer || vesperineGetPlayer || hitByGun || getStunned) yield break;
         playerCaught? caught = player != null ? player.GetComponent<playerCaught>() : null;
@@ -283,34 +256,12 @@ public class EnemyAIVizivud : EnemyHunter
         AgentSpeed(0f);
     }
 
-    public IEnumerator resetLockedDoorSee()
-    {
-        yield return halfSecond;
-        stopSeeLockedDoor = false;
-    }
-
     public void mordraHitByGun()
     {
         // Asleep, the sofa's own script lays his sleeping body low.
         if (granpaSleeping) enabled = false;
         else LaidLow();
     }
-
-    public void playerFallDead()
-    {
-        playerGetCaught = true;
-        AgentSpeed(0f);
-        Fade("idle");
-    }
-
-    public void disableHeadFollow()
-    {
-        HeadFollow(false);
-        PlayerEscaped = true;
-        PlayerDead = true;
-    }
-
-    public void disableOnlyHeadFollow() => HeadFollow(false);
 
     void MainBlock(float dt, bool down)
     {
@@ -464,74 +415,7 @@ public class EnemyAIVizivud : EnemyHunter
     // Waiting, sight, the chase's bookkeeping, giving up and searching: all while awake and on his feet.
     void OnHisFeet(float dt)
     {
-        if (waypointStop && !startTimerSearch)
-        {
-            timer += dt;
-            if (timer >= 10f && !mordraLookUnderBed)
-            {
-                waypointStop = false;
-                waypointStart = true;
-                timer = 0f;
-                StoppingDistance(2f);
-                if (!mordraIsFollow)
-                {
-                    number = Random.Range(1, 19);
-                    if (!mordraHearObject || safeTimerStandStill > 15f) newNav();
-                }
-            }
-        }
-
-        if (!mordraLookUnderBed && (seePlayer || (playerHaveTeddy && !restricted)))
-        {
-            mordraHearObject = false;
-            timerSee = 0f;
-            safeTimer = 0f;
-            if (!huntPlayer)
-            {
-                huntPlayer = true;
-                if (seePlayer) StartHuntMusic();
-                if (!mordraIsFollow)
-                {
-                    mordraIsFollow = true;
-                    followPlayer();
-                }
-            }
-        }
-
-        if (mordraIsFollow)
-        {
-            if (seePlayer)
-            {
-                seePlayerTimer = false;
-                timerSee = 0f;
-                safeTimer = 0f;
-                if (!playerGetCaught) HeadFollow(true);
-            }
-            else
-            {
-                seePlayerTimer = true;
-                beforeShootTimer = 0f;
-            }
-        }
-
-        if (seePlayerTimer)
-        {
-            timerSee += dt;
-            if (timerSee >= howLongFollow)
-            {
-                seePlayerTimer = false;
-                huntPlayer = false;
-                mordraIsFollow = false;
-                StopHuntMusic();
-                timerSee = 0f;
-                safeTimer = 0f;
-                startTimerSearch = true;
-                MordraSearching = true;
-                StoppingDistance(2f);
-                HeadFollow(false);
-            }
-        }
-
+        WaitSightAndChase(dt);
         if (startTimerSearch && !mordraLookUnderBed) Search(dt);
     }
 
@@ -584,29 +468,6 @@ public class EnemyAIVizivud : EnemyHunter
         else if (!shooting) granpaWillShoot = false;
         shooting = anim != null && anim.IsPlaying("shootGun");
         if (mordraIsFollow && !playerHidingNotTouch && distance != shootDistance && !shooting) granpaWillShoot = false;
-    }
-
-    bool Strike(float dt, bool down)
-    {
-        if (distance < attackDistance && seePlayer && !playerHidingNotTouch)
-        {
-            beforeHitTimer += dt;
-            if ((playerStandBed || beforeHitTimer > 0.2f) && !mordraLookUnderBed && !down)
-            {
-                if (playerGetCaught || mordraGetPlayer) return true;
-                if (!monsterGetPlayer && !vesperineGetPlayer)
-                {
-                    dontHitPlayer = false;
-                    playerGetCaught = true;
-                    attackingPlayer = true;
-                    granpaWillShoot = false;
-                    StartCoroutine(Playercaught());
-                    if (playerPos != null) FaceAtOnce(playerPos.position);
-                }
-            }
-        }
-        else beforeHitTimer = 0f;
-        return false;
     }
 
     void BedsNoisesAndDecisions(float dt)
@@ -692,27 +553,15 @@ public class EnemyAIVizivud : EnemyHunter
         }
     }
 
-    void StartHuntMusic()
-    {
-        fadeUpDownMordraHunt? music = HuntMusic();
-        if (music == null || enemyChoice is not (0 or 2)) return;
-        music.vizivudHunting = true;
-        music.startFade = true;
-    }
+    protected override int DrawLimit => 19;
+    protected override bool OtherHunterHasPlayer => mordraGetPlayer;
+    protected override bool IsOldMan => true;
+    protected override bool Asleep => granpaSleeping;
 
-    void StopHuntMusic()
-    {
-        fadeUpDownMordraHunt? music = HuntMusic();
-        if (music == null || enemyChoice is not (0 or 2)) return;
-        music.vizivudHunting = false;
-        if (!music.mordraHunting) music.startFade = false;
-    }
+    // He lowers his gun for the blow, and a lost sight spoils his aim.
+    protected override void OnStrike() => granpaWillShoot = false;
 
-    protected override void DrawWaypoint()
-    {
-        number = Random.Range(1, 19);
-        newNav();
-    }
+    protected override void OnSightLost() => beforeShootTimer = 0f;
 
     protected override void DoorSpeed(float s)
     {
@@ -725,14 +574,6 @@ public class EnemyAIVizivud : EnemyHunter
         footstep.walkGrus = grus;
         footstep.walkFloor = floor;
         footstep.walkWater = water;
-    }
-
-    void FaceBed(bool hiding, Transform? point)
-    {
-        if (!hiding || point == null) return;
-        FaceAtOnce(point.position);
-        TurnToward(point.position, Time.deltaTime);
-        HeadFollow(false);
     }
 
     granpaRestartReal? RestartScript() => gameController != null ? gameController.GetComponent<granpaRestartReal>() : null;

@@ -97,7 +97,9 @@ public abstract class EnemyHunter : Script
     public GameObject? MordraHuntMusicHolderNightmare;
     public bool PlayerEscaped;
     public bool PlayerDead;
+    public Transform? target;
 
+    protected readonly WaitForSeconds halfSecond = new(0.5f);
     protected Animation? anim;
     protected LookAtMotor? headFollow;
     // Practice mode or the other one alone: this one walks unseen and harmless.
@@ -111,8 +113,36 @@ public abstract class EnemyHunter : Script
     /// <summary>The name of the walking clip on this body.</summary>
     protected abstract string WalkClip { get; }
 
+    /// <summary>The end (exclusive) of a waypoint draw: two numbers to each of this enemy's waypoints.</summary>
+    protected abstract int DrawLimit { get; }
+
+    /// <summary>The other old one has the player.</summary>
+    protected abstract bool OtherHunterHasPlayer { get; }
+
+    /// <summary>The old man: his flag on the chase track, and the choice that leaves him alone at home.</summary>
+    protected abstract bool IsOldMan { get; }
+
+    /// <summary>Asleep on the sofa: the player beside him is not noticed.</summary>
+    protected virtual bool Asleep => false;
+
+    public abstract void newNav();
+
+    public abstract void followPlayer();
+
+    public abstract IEnumerator Playercaught();
+
+    /// <summary>A blow is struck: what else this enemy lets go of.</summary>
+    protected virtual void OnStrike() { }
+
+    /// <summary>The player slipped out of sight during a chase.</summary>
+    protected virtual void OnSightLost() { }
+
     /// <summary>A fresh waypoint from this enemy's own round.</summary>
-    protected abstract void DrawWaypoint();
+    protected void DrawWaypoint()
+    {
+        number = Random.Range(1, DrawLimit);
+        newNav();
+    }
 
     /// <summary>Tells the footstep script what ground is underfoot.</summary>
     protected abstract void SetGround(bool grus, bool floor, bool water);
@@ -128,6 +158,176 @@ public abstract class EnemyHunter : Script
 
     /// <summary>A speed change at a door; the old man aiming keeps his.</summary>
     protected virtual void DoorSpeed(float s) => AgentSpeed(s);
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (!other.CompareTag("Player") || hitByGun || getStunned || Asleep) return;
+        playerNearMordra = !playerHiding;
+        MordraGonnaSmack = !playerHiding;
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.CompareTag("Player") && !Asleep) MordraGonnaSmack = false;
+    }
+
+    public void facePlayer()
+    {
+        if (!hitByGun && !getStunned && seePlayer && target != null) TurnToward(target.position, Time.deltaTime);
+    }
+
+    public void facePlayerBed()
+    {
+        if (hitByGun || getStunned) return;
+        FaceBed(hidingUnderBed1, bedtargetTemp1);
+        FaceBed(hidingUnderBed2, bedtargetTemp2);
+        FaceBed(hidingUnderBed3, bedtargetTemp3);
+    }
+
+    public IEnumerator resetLockedDoorSee()
+    {
+        yield return halfSecond;
+        stopSeeLockedDoor = false;
+    }
+
+    public void playerFallDead()
+    {
+        playerGetCaught = true;
+        AgentSpeed(0f);
+        Fade("idle");
+    }
+
+    public void disableHeadFollow()
+    {
+        HeadFollow(false);
+        PlayerEscaped = true;
+        PlayerDead = true;
+    }
+
+    public void disableOnlyHeadFollow() => HeadFollow(false);
+
+    // On their feet: the wait at a waypoint, the sight that starts a chase, its bookkeeping, and giving up.
+    protected void WaitSightAndChase(float dt)
+    {
+        if (waypointStop && !startTimerSearch)
+        {
+            timer += dt;
+            if (timer >= 10f && !mordraLookUnderBed)
+            {
+                waypointStop = false;
+                waypointStart = true;
+                timer = 0f;
+                StoppingDistance(2f);
+                if (!mordraIsFollow)
+                {
+                    number = Random.Range(1, DrawLimit);
+                    if (!mordraHearObject || safeTimerStandStill > 15f) newNav();
+                }
+            }
+        }
+
+        // Seen, or carrying the teddy, the player is hunted; only a sighting raises the chase track.
+        if (!mordraLookUnderBed && (seePlayer || (playerHaveTeddy && !restricted)))
+        {
+            mordraHearObject = false;
+            timerSee = 0f;
+            safeTimer = 0f;
+            if (!huntPlayer)
+            {
+                huntPlayer = true;
+                if (seePlayer) StartHuntMusic();
+                if (!mordraIsFollow)
+                {
+                    mordraIsFollow = true;
+                    followPlayer();
+                }
+            }
+        }
+
+        if (mordraIsFollow)
+        {
+            if (seePlayer)
+            {
+                seePlayerTimer = false;
+                timerSee = 0f;
+                safeTimer = 0f;
+                if (!playerGetCaught) HeadFollow(true);
+            }
+            else
+            {
+                seePlayerTimer = true;
+                OnSightLost();
+            }
+        }
+
+        if (!seePlayerTimer) return;
+        timerSee += dt;
+        if (timerSee < howLongFollow) return;
+        seePlayerTimer = false;
+        huntPlayer = false;
+        mordraIsFollow = false;
+        StopHuntMusic();
+        timerSee = 0f;
+        safeTimer = 0f;
+        startTimerSearch = true;
+        MordraSearching = true;
+        StoppingDistance(2f);
+        HeadFollow(false);
+    }
+
+    /// <summary>The blow when the player is within reach and in sight; true when he was already taken this step.</summary>
+    protected bool Strike(float dt, bool down)
+    {
+        if (distance < attackDistance && seePlayer && !playerHidingNotTouch)
+        {
+            beforeHitTimer += dt;
+            if ((playerStandBed || beforeHitTimer > 0.2f) && !mordraLookUnderBed && !down)
+            {
+                if (playerGetCaught || OtherHunterHasPlayer) return true;
+                if (!SomeoneElseHasPlayer)
+                {
+                    dontHitPlayer = false;
+                    playerGetCaught = true;
+                    attackingPlayer = true;
+                    OnStrike();
+                    StartCoroutine(Playercaught());
+                    if (playerPos != null) FaceAtOnce(playerPos.position);
+                }
+            }
+        }
+        else beforeHitTimer = 0f;
+        return false;
+    }
+
+    // The chase track is shared: each sets its own flag, and only the last to give up lets it fade.
+    protected void StartHuntMusic()
+    {
+        fadeUpDownMordraHunt? music = HuntMusic();
+        if (music == null || !PlaysMusic) return;
+        if (IsOldMan) music.vizivudHunting = true;
+        else music.mordraHunting = true;
+        music.startFade = true;
+    }
+
+    protected void StopHuntMusic()
+    {
+        fadeUpDownMordraHunt? music = HuntMusic();
+        if (music == null || !PlaysMusic) return;
+        if (IsOldMan) music.vizivudHunting = false;
+        else music.mordraHunting = false;
+        if (!(IsOldMan ? music.mordraHunting : music.vizivudHunting)) music.startFade = false;
+    }
+
+    /// <summary>This one is at home ("mordragrampsboth" 0, or the choice of this one alone).</summary>
+    protected bool PlaysMusic => enemyChoice == 0 || enemyChoice == (IsOldMan ? 2 : 1);
+
+    void FaceBed(bool hiding, Transform? point)
+    {
+        if (!hiding || point == null) return;
+        FaceAtOnce(point.position);
+        TurnToward(point.position, Time.deltaTime);
+        HeadFollow(false);
+    }
 
     // Opens shut doors, rattles and then forces locked ones, and opens the wardrobe or hatch a hiding player is behind.
     protected void EnemyDoors(float dt)
