@@ -109,27 +109,7 @@ public partial class EnemyAIMordra : EnemyHunter
                 TeddyMusic(false);
             }
         }
-        if (getStunned && !hitByGun)
-        {
-            AgentSpeed(0f);
-            Fade("Stunned");
-            StopHuntMusic();
-            if (!mordraIsStunned)
-            {
-                mordraIsStunned = true;
-                mordraRestartReal? restart = RestartScript();
-                if (restart != null)
-                {
-                    restart.MordraIsStunned = true;
-                    restart.stunnedTimer = 0f;
-                }
-                huntPlayer = false;
-                HeadFollow(false);
-                playerHaveTeddy = false;
-                mordraIsFollow = false;
-                TeddyMusic(false);
-            }
-        }
+        Daze();
     }
 
     public override void newNav()
@@ -318,50 +298,6 @@ public partial class EnemyAIMordra : EnemyHunter
             TurnToward(playerPos.position, dt);
     }
 
-    void WalkingState(float dt, bool standing, bool down)
-    {
-        if (down || mordraLookUnderBed) return;
-        if (standing)
-        {
-            MordraMoving = false;
-            if (!stopWalk)
-            {
-                stopWalk = true;
-                if (!attackingPlayer && !huntPlayer) Fade(mordraHearObject ? "Look" : "idle");
-            }
-            if (!restricted)
-            {
-                safeTimerStandStill += dt;
-                if (safeTimerStandStill > 40f)
-                {
-                    safeTimerStandStill = 0f;
-                    DrawWaypoint();
-                }
-            }
-            return;
-        }
-        if (playerGetCaught || SomeoneElseHasPlayer) return;
-        MordraMoving = true;
-        if (stopWalk)
-        {
-            if (mordraIsFollow && seePlayer)
-            {
-                stopWalk = false;
-                Fade("Walk");
-                WalkClipSpeed(mordrasAnimFollowSpeed);
-                StoppingDistance(2f);
-            }
-            else if (!mordraIsFollow && !mordraSeeDoor && !mordraSeeLockedDoor && !droppingBeartrap)
-            {
-                stopWalk = false;
-                Fade("Walk");
-                WalkClipSpeed(walkAnimSpeed);
-                AgentSpeed(walkSpeed);
-            }
-        }
-        safeTimerStandStill = 0f;
-    }
-
     void TargetDistances()
     {
         if (target == null || navComponent == null) return;
@@ -510,6 +446,10 @@ public partial class EnemyAIMordra : EnemyHunter
     protected override int DrawLimit => 33;
     protected override bool OtherHunterHasPlayer => granpaGetPlayer;
     protected override bool IsOldMan => false;
+    protected override string SearchClip => "Look";
+    protected override EnemyRestart? Restart => RestartScript();
+    protected override bool StunTold { get => mordraIsStunned; set => mordraIsStunned = value; }
+    protected override bool BusyHere => droppingBeartrap;
 
     void EyeColour(Color c)
     {

@@ -118,30 +118,7 @@ public class EnemyAIVizivud : EnemyHunter
             granpaWillShoot = false;
             TeddyMusic(false);
         }
-        if (getStunned && !hitByGun)
-        {
-            AgentSpeed(0f);
-            Fade("Stunned");
-            StopHuntMusic();
-            granpaWillShoot = false;
-            if (!granpaIsStunned)
-            {
-                granpaIsStunned = true;
-                granpaRestartReal? restart = RestartScript();
-                if (restart != null)
-                {
-                    restart.GranpaIsStunned = true;
-                    restart.stunnedTimer = 0f;
-                }
-                // Dazed, he lets go of his gun: the player may take it.
-                if (shotgunHand != null) shotgunHand.tag = "shotgungranpa";
-                huntPlayer = false;
-                HeadFollow(false);
-                playerHaveTeddy = false;
-                mordraIsFollow = false;
-                TeddyMusic(false);
-            }
-        }
+        Daze();
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -280,58 +257,6 @@ public class EnemyAIVizivud : EnemyHunter
         }
         WalkingState(dt, Standing, down);
         TargetDistances();
-    }
-
-    void WalkingState(float dt, bool standing, bool down)
-    {
-        if (down || mordraLookUnderBed) return;
-        if (standing)
-        {
-            MordraMoving = false;
-            if (!stopWalk)
-            {
-                stopWalk = true;
-                if (!attackingPlayer && !huntPlayer && !granpaWillShoot) Fade(mordraHearObject ? "search" : "idle");
-            }
-            if (!restricted && !granpaSleeping)
-            {
-                safeTimerStandStill += dt;
-                if (safeTimerStandStill > 40f)
-                {
-                    safeTimerStandStill = 0f;
-                    DrawWaypoint();
-                }
-            }
-            return;
-        }
-        MordraMoving = true;
-        if (stopWalk)
-        {
-            if (mordraIsFollow && seePlayer)
-            {
-                stopWalk = false;
-                if (!granpaWillShoot) Fade(WalkClip);
-                WalkClipSpeed(mordrasAnimFollowSpeed);
-                StoppingDistance(2f);
-                if (!granpaSeeSound)
-                {
-                    granpaSeeSound = true;
-                    MordraSounds? voice = mordraSounds != null ? mordraSounds.GetComponent<MordraSounds>() : null;
-                    if (voice != null) voice.mordraSkrattar();
-                }
-            }
-            else if (!mordraIsFollow && !mordraSeeDoor && !mordraSeeLockedDoor)
-            {
-                stopWalk = false;
-                if (!granpaWillShoot)
-                {
-                    Fade(WalkClip);
-                    AgentSpeed(walkSpeed);
-                }
-                WalkClipSpeed(walkAnimSpeed);
-            }
-        }
-        safeTimerStandStill = 0f;
     }
 
     void TargetDistances()
@@ -557,6 +482,26 @@ public class EnemyAIVizivud : EnemyHunter
     protected override bool OtherHunterHasPlayer => mordraGetPlayer;
     protected override bool IsOldMan => true;
     protected override bool Asleep => granpaSleeping;
+    protected override string SearchClip => "search";
+    protected override EnemyRestart? Restart => RestartScript();
+    protected override bool StunTold { get => granpaIsStunned; set => granpaIsStunned = value; }
+    protected override bool Aiming => granpaWillShoot;
+
+    // Dazed, he lets go of his gun: the player may take it.
+    protected override void OnDazed()
+    {
+        granpaWillShoot = false;
+        if (!granpaIsStunned && shotgunHand != null) shotgunHand.tag = "shotgungranpa";
+    }
+
+    // The first time he sets off after a seen player on a leg of his round, he laughs.
+    protected override void OnSetOff()
+    {
+        if (granpaSeeSound) return;
+        granpaSeeSound = true;
+        MordraSounds? voice = mordraSounds != null ? mordraSounds.GetComponent<MordraSounds>() : null;
+        if (voice != null) voice.mordraSkrattar();
+    }
 
     // He lowers his gun for the blow, and a lost sight spoils his aim.
     protected override void OnStrike() => granpaWillShoot = false;

@@ -131,6 +131,27 @@ public abstract class EnemyHunter : Script
 
     public abstract IEnumerator Playercaught();
 
+    /// <summary>The clip this one looks round with while a noise holds it.</summary>
+    protected abstract string SearchClip { get; }
+
+    /// <summary>The return script on the game controller that brings this one back.</summary>
+    protected abstract EnemyRestart? Restart { get; }
+
+    /// <summary>The stun is already told to the return script.</summary>
+    protected abstract bool StunTold { get; set; }
+
+    /// <summary>Taking aim: the walk and rest clips and the pace are left alone.</summary>
+    protected virtual bool Aiming => false;
+
+    /// <summary>Busy where it stands (setting a trap): no walking off yet.</summary>
+    protected virtual bool BusyHere => false;
+
+    /// <summary>Setting off after a player in sight.</summary>
+    protected virtual void OnSetOff() { }
+
+    /// <summary>A stone's daze begins.</summary>
+    protected virtual void OnDazed() { }
+
     /// <summary>A blow is struck: what else this enemy lets go of.</summary>
     protected virtual void OnStrike() { }
 
@@ -205,6 +226,73 @@ public abstract class EnemyHunter : Script
     }
 
     public void disableOnlyHeadFollow() => HeadFollow(false);
+
+    // Whether it walks or stands, the clip that goes with it; and a redraw after 40 s of standing still.
+    protected void WalkingState(float dt, bool standing, bool down)
+    {
+        if (down || mordraLookUnderBed) return;
+        if (standing)
+        {
+            MordraMoving = false;
+            if (!stopWalk)
+            {
+                stopWalk = true;
+                if (!attackingPlayer && !huntPlayer && !Aiming) Fade(mordraHearObject ? SearchClip : "idle");
+            }
+            if (!restricted && !Asleep)
+            {
+                safeTimerStandStill += dt;
+                if (safeTimerStandStill > 40f)
+                {
+                    safeTimerStandStill = 0f;
+                    DrawWaypoint();
+                }
+            }
+            return;
+        }
+        MordraMoving = true;
+        if (stopWalk)
+        {
+            if (mordraIsFollow && seePlayer)
+            {
+                stopWalk = false;
+                if (!Aiming) Fade(WalkClip);
+                WalkClipSpeed(mordrasAnimFollowSpeed);
+                StoppingDistance(2f);
+                OnSetOff();
+            }
+            else if (!mordraIsFollow && !mordraSeeDoor && !mordraSeeLockedDoor && !BusyHere)
+            {
+                stopWalk = false;
+                if (!Aiming)
+                {
+                    Fade(WalkClip);
+                    AgentSpeed(walkSpeed);
+                }
+                WalkClipSpeed(walkAnimSpeed);
+            }
+        }
+        safeTimerStandStill = 0f;
+    }
+
+    // A stone's daze: stock still, the hunt and the teddy forgotten, the return script told once.
+    protected void Daze()
+    {
+        if (!getStunned || hitByGun) return;
+        AgentSpeed(0f);
+        Fade("Stunned");
+        StopHuntMusic();
+        OnDazed();
+        if (StunTold) return;
+        StunTold = true;
+        EnemyRestart? restart = Restart;
+        if (restart != null) restart.Dazed();
+        huntPlayer = false;
+        HeadFollow(false);
+        playerHaveTeddy = false;
+        mordraIsFollow = false;
+        TeddyMusic(false);
+    }
 
     // On their feet: the wait at a waypoint, the sight that starts a chase, its bookkeeping, and giving up.
     protected void WaitSightAndChase(float dt)
