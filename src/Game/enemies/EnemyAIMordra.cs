@@ -148,7 +148,7 @@ public partial class EnemyAIMordra : EnemyHunter
         timerSearch = 0f;
     }
 
-    public void MordraDecisions()
+    public override void MordraDecisions()
     {
         if (hitByGun || getStunned) return;
         if (mordraIsFollow)
@@ -357,61 +357,10 @@ public partial class EnemyAIMordra : EnemyHunter
         if (!restricted) StartCoroutine(dropBearTrap());
     }
 
-    void BedsNoisesAndDecisions(float dt)
-    {
-        if (playerHidingUnderBed && mordraIsFollow && distanceWaypoint < 4f)
-        {
-            if (!mordraLookUnderBed)
-            {
-                if (!Standing) Fade("idle");
-                timerBed += dt;
-            }
-            AgentSpeed(0f);
-            facePlayerBed();
-            // Unseen, she pulls no one from under a bed either.
-            if (timerBed >= 3f && playerHidingUnderBed && !restricted) BedCapture();
-        }
-        else if (!playerHidingUnderBed && mordraIsFollow) followPlayer();
-
-        if (mordraHearObject && !seePlayer && !mordraIsFollow)
-        {
-            NoiseTarget();
-            if (!mordraSeeDoor && !mordraSeeLockedDoor) AgentSpeed(mordrasFollowSpeed);
-            WalkClipSpeed(mordrasAnimFollowSpeed);
-            droppingBeartrap = false;
-            stopSeeLockedDoor = false;
-            if (!resetSafeTimer)
-            {
-                resetSafeTimer = true;
-                safeTimer = 0f;
-            }
-        }
-
-        if (playerHidingUnderBed && seePlayer && mordraIsFollow)
-        {
-            if (hidingUnderBed1) target = bedtargetTemp1;
-            else if (hidingUnderBed2) target = bedtargetTemp2;
-            else if (hidingUnderBed3) target = bedtargetTemp3;
-            seePlayer = false;
-            StoppingDistance(2f);
-            droppingBeartrap = false;
-        }
-
-        MordraDecisions();
-    }
-
-    void NoiseTarget()
+    protected override void NoiseTargets()
     {
         NoisePair("TempNavObjects(Clone)Old", "TempNavObjects(Clone)");
         NoisePair("MordraGranpaHearObj(Clone)Old", "MordraGranpaHearObj(Clone)");
-    }
-
-    void NoisePair(string oldName, string newName)
-    {
-        GameObject? old = GameObject.Find(oldName);
-        GameObject? fresh = GameObject.Find(newName);
-        if (old != null) target = fresh != null ? fresh.transform : nav9;
-        else if (fresh != null) target = fresh.transform;
     }
 
     void Teddy(float dt)
@@ -450,6 +399,15 @@ public partial class EnemyAIMordra : EnemyHunter
     protected override EnemyRestart? Restart => RestartScript();
     protected override bool StunTold { get => mordraIsStunned; set => mordraIsStunned = value; }
     protected override bool BusyHere => droppingBeartrap;
+    protected override Transform? StaleNoiseTarget => nav9;
+
+    protected override void OnNoise()
+    {
+        droppingBeartrap = false;
+        stopSeeLockedDoor = false;
+    }
+
+    protected override void OnBedTarget() => droppingBeartrap = false;
 
     void EyeColour(Color c)
     {
@@ -504,9 +462,6 @@ public partial class EnemyAIMordra : EnemyHunter
 
     // Doors and wardrobes she opens, and the locked doors she rattles and forces, come with the doors.
     partial void MordraDoors(float dt);
-
-    // Taking the player from under a bed comes with the beds.
-    partial void BedCapture();
 
     // The knocked-down body and its message come with the weapons.
     partial void KnockDown();

@@ -158,7 +158,7 @@ public class EnemyAIVizivud : EnemyHunter
         timerSearch = 0f;
     }
 
-    public void MordraDecisions()
+    public override void MordraDecisions()
     {
         if (hitByGun || getStunned) return;
         if (mordraIsFollow)
@@ -395,65 +395,27 @@ public class EnemyAIVizivud : EnemyHunter
         if (mordraIsFollow && !playerHidingNotTouch && distance != shootDistance && !shooting) granpaWillShoot = false;
     }
 
-    void BedsNoisesAndDecisions(float dt)
+    protected override void TakeFromBed()
     {
-        if (playerHidingUnderBed && mordraIsFollow && distanceWaypoint < 4f)
+        EnemyAIMordra? oldWoman = mordra != null ? mordra.GetComponent<EnemyAIMordra>() : null;
+        if (oldWoman != null)
         {
-            if (!mordraLookUnderBed)
-            {
-                if (!Standing && !granpaWillShoot) Fade("idle");
-                timerBed += dt;
-            }
-            AgentSpeed(0f);
-            facePlayerBed();
-            if (timerBed >= 3f && playerHidingUnderBed && !restricted && !mordraLookUnderBed)
-            {
-                EnemyAIMordra? oldWoman = mordra != null ? mordra.GetComponent<EnemyAIMordra>() : null;
-                if (oldWoman != null)
-                {
-                    oldWoman.granpaGetPlayer = true;
-                    oldWoman.playerGetCaught = true;
-                }
-                playerCaught? caught = player != null ? player.GetComponent<playerCaught>() : null;
-                if (caught != null) caught.granpaTakePlayer = true;
-                TakeFromUnderBed("underbed", 1.25f, true);
-            }
+            oldWoman.granpaGetPlayer = true;
+            oldWoman.playerGetCaught = true;
         }
-        else if (!playerHidingUnderBed && mordraIsFollow) followPlayer();
+        playerCaught? caught = player != null ? player.GetComponent<playerCaught>() : null;
+        if (caught != null) caught.granpaTakePlayer = true;
+        TakeFromUnderBed("underbed", 1.25f, true);
+    }
 
-        if (mordraHearObject && !seePlayer && !mordraIsFollow)
-        {
-            NoisePair("TempNavObjectsGranpa(Clone)Old", "TempNavObjectsGranpa(Clone)");
-            NoisePair("MordraGranpaHearObj(Clone)Old", "MordraGranpaHearObj(Clone)");
-            if (!mordraSeeDoor && !mordraSeeLockedDoor && !granpaWillShoot) AgentSpeed(mordrasFollowSpeed);
-            WalkClipSpeed(mordrasAnimFollowSpeed);
-            if (!resetSafeTimer)
-            {
-                resetSafeTimer = true;
-                safeTimer = 0f;
-            }
-        }
-
-        if (playerHidingUnderBed && seePlayer && mordraIsFollow)
-        {
-            if (hidingUnderBed1) target = bedtargetTemp1;
-            else if (hidingUnderBed2) target = bedtargetTemp2;
-            else if (hidingUnderBed3) target = bedtargetTemp3;
-            seePlayer = false;
-            StoppingDistance(2f);
-        }
-
-        MordraDecisions();
+    protected override void NoiseTargets()
+    {
+        NoisePair("TempNavObjectsGranpa(Clone)Old", "TempNavObjectsGranpa(Clone)");
+        NoisePair("MordraGranpaHearObj(Clone)Old", "MordraGranpaHearObj(Clone)");
     }
 
     // Only a stale noise left: back to his sofa.
-    void NoisePair(string oldName, string newName)
-    {
-        GameObject? old = GameObject.Find(oldName);
-        GameObject? fresh = GameObject.Find(newName);
-        if (old != null) target = fresh != null ? fresh.transform : nav9;
-        else if (fresh != null) target = fresh.transform;
-    }
+    protected override Transform? StaleNoiseTarget => nav9;
 
     void Teddy(float dt)
     {

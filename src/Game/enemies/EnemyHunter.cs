@@ -152,6 +152,23 @@ public abstract class EnemyHunter : Script
     /// <summary>A stone's daze begins.</summary>
     protected virtual void OnDazed() { }
 
+    /// <summary>Where a noise leads: this one's own hear objects and the shared ones, through <see cref="NoisePair"/>.</summary>
+    protected abstract void NoiseTargets();
+
+    /// <summary>Where only a stale noise is left to go to.</summary>
+    protected abstract Transform? StaleNoiseTarget { get; }
+
+    /// <summary>Takes the player from under the bed he hides in.</summary>
+    protected abstract void TakeFromBed();
+
+    public abstract void MordraDecisions();
+
+    /// <summary>Off after a noise: what else this one drops.</summary>
+    protected virtual void OnNoise() { }
+
+    /// <summary>Making for the bed the player was seen to crawl under.</summary>
+    protected virtual void OnBedTarget() { }
+
     /// <summary>A blow is struck: what else this enemy lets go of.</summary>
     protected virtual void OnStrike() { }
 
@@ -361,6 +378,58 @@ public abstract class EnemyHunter : Script
         MordraSearching = true;
         StoppingDistance(2f);
         HeadFollow(false);
+    }
+
+    // At the bed he hides under, the wait and the take; off after a noise; the way to a bed he was seen to crawl under.
+    protected void BedsNoisesAndDecisions(float dt)
+    {
+        if (playerHidingUnderBed && mordraIsFollow && distanceWaypoint < 4f)
+        {
+            if (!mordraLookUnderBed)
+            {
+                if (!Standing && !Aiming) Fade("idle");
+                timerBed += dt;
+            }
+            AgentSpeed(0f);
+            facePlayerBed();
+            // Unseen, no one is pulled from under a bed either.
+            if (timerBed >= 3f && playerHidingUnderBed && !restricted && !mordraLookUnderBed) TakeFromBed();
+        }
+        else if (!playerHidingUnderBed && mordraIsFollow) followPlayer();
+
+        if (mordraHearObject && !seePlayer && !mordraIsFollow)
+        {
+            NoiseTargets();
+            if (!mordraSeeDoor && !mordraSeeLockedDoor && !Aiming) AgentSpeed(mordrasFollowSpeed);
+            WalkClipSpeed(mordrasAnimFollowSpeed);
+            OnNoise();
+            if (!resetSafeTimer)
+            {
+                resetSafeTimer = true;
+                safeTimer = 0f;
+            }
+        }
+
+        if (playerHidingUnderBed && seePlayer && mordraIsFollow)
+        {
+            if (hidingUnderBed1) target = bedtargetTemp1;
+            else if (hidingUnderBed2) target = bedtargetTemp2;
+            else if (hidingUnderBed3) target = bedtargetTemp3;
+            seePlayer = false;
+            StoppingDistance(2f);
+            OnBedTarget();
+        }
+
+        MordraDecisions();
+    }
+
+    // Only a stale noise left: back to the fallback.
+    protected void NoisePair(string oldName, string newName)
+    {
+        GameObject? old = GameObject.Find(oldName);
+        GameObject? fresh = GameObject.Find(newName);
+        if (old != null) target = fresh != null ? fresh.transform : StaleNoiseTarget;
+        else if (fresh != null) target = fresh.transform;
     }
 
     /// <summary>The blow when the player is within reach and in sight; true when he was already taken this step.</summary>
