@@ -43,3 +43,21 @@ public class EnemyTriggersHouseTests
         Assert.True(GameObject.Find("stopMordra") == null, "the volume is gone");
     }
 }
+
+/// <summary>The door volume in front of her, played as a scenario in the real house.</summary>
+public class EnemyTriggersScenarioTests
+{
+    [Fact]
+    public void The_hall_door_opens_in_front_of_her_and_shuts_behind_her()
+    {
+        using World world = ScenarioRun.Play("door-opens-before-her.txt");
+        Assert.True(GameObject.Find("MordraParent")!.transform.position.Z > 4f, "she is in the piano room");
+    }
+
+    [Fact]
+    public void The_old_man_sleeps_on_his_sofa_and_a_shot_there_lays_him_low()
+    {
+        using World world = ScenarioRun.Play("sleeper-on-the-sofa.txt");
+        Assert.NotNull(GameObject.Find("GranpaRagdollShoot(Clone)"));
+    }
+}
