@@ -320,7 +320,7 @@ public class EnemyAIVizivud : EnemyHunter
             return;
         }
         Sleepingtimer -= dt;
-        FPSControllerNEW? controller = player != null ? player.GetComponent<FPSControllerNEW>() : null;
+        FPSControllerNEW? controller = PlayerController;
         bool roused = playerGetCaught || mordraGetPlayer || (controller != null && controller.playerCaught) || monsterGetPlayer
             || vesperineGetPlayer || PlayerEscaped || PlayerDead || playerHaveTeddy;
         if (roused || Sleepingtimer <= 0f) WakeUp();
@@ -483,7 +483,19 @@ public class EnemyAIVizivud : EnemyHunter
         footstep.walkWater = water;
     }
 
-    granpaRestartReal? RestartScript() => gameController != null ? gameController.GetComponent<granpaRestartReal>() : null;
+    // Asked every step whether he still has his gun: kept while the controller stays the same object.
+    GameObject? restartHolder;
+    granpaRestartReal? restartKept;
+
+    granpaRestartReal? RestartScript()
+    {
+        if (restartHolder != gameController)
+        {
+            restartHolder = gameController;
+            restartKept = gameController != null ? gameController.GetComponent<granpaRestartReal>() : null;
+        }
+        return restartKept;
+    }
 
     protected override bool SomeoneElseHasPlayer => mordraGetPlayer || monsterGetPlayer || vesperineGetPlayer;
 

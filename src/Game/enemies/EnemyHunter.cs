@@ -850,11 +850,45 @@ public abstract class EnemyHunter : Script
 
     protected bool Standing => navComponent == null || navComponent.velocity.sqrMagnitude < 1e-10f;
 
+    // Looked at every step of a chase: kept, and looked up again only when the button is another.
+    GameObject? crawlHolder;
+    playerCrawl? crawlKept;
+
+    playerCrawl? Crawl
+    {
+        get
+        {
+            if (crawlHolder != playerHukaKnapp)
+            {
+                crawlHolder = playerHukaKnapp;
+                crawlKept = playerHukaKnapp != null ? playerHukaKnapp.GetComponent<playerCrawl>() : null;
+            }
+            return crawlKept;
+        }
+    }
+
+    GameObject? controllerHolder;
+    FPSControllerNEW? controllerKept;
+
+    /// <summary>The player's controller, kept while <see cref="player"/> stays the same object.</summary>
+    protected FPSControllerNEW? PlayerController
+    {
+        get
+        {
+            if (controllerHolder != player)
+            {
+                controllerHolder = player;
+                controllerKept = player != null ? player.GetComponent<FPSControllerNEW>() : null;
+            }
+            return controllerKept;
+        }
+    }
+
     protected bool Crouching
     {
         get
         {
-            playerCrawl? crawl = playerHukaKnapp != null ? playerHukaKnapp.GetComponent<playerCrawl>() : null;
+            playerCrawl? crawl = Crawl;
             return crawl != null && crawl.PlayerHukarSig;
         }
     }
