@@ -159,82 +159,6 @@ public partial class EnemyAIMordra : EnemyHunter
         else if (distance > 6f && !TargetIsPlayer && !MordraGonnaSmack) playerNearMordra = false;
     }
 
-    public override IEnumerator Playercaught()
-    {
-        if (granpaGetPlayer || monsterGetPlayer || vesperineGetPlayer || hitByGun || getStunned) yield break;
-        playerCaught? caught = player != null ? player.GetComponent<playerCaught>() : null;
-        // Unseen in practice and when only the old man plays, she reaches out and touches no one.
-        if (!playerCaughtLastTime && restricted)
-        {
-            Fade("idle");
-            AgentSpeed(0f);
-            yield break;
-        }
-        if (!playerCaughtLastTime)
-        {
-            StandPlayerUp();
-            if (Standing) Fade("idle");
-            if (caught != null)
-            {
-                caught.startFOV = true;
-                caught.mordraTakePlayer = true;
-            }
-            MordraGonnaSmack = false;
-            AgentSpeed(0f);
-            yield break;
-        }
-        if (playerHidingUnderBed)
-        {
-            AgentSpeed(0f);
-            yield break;
-        }
-        playerNearMordra = false;
-        MordraGonnaSmack = false;
-        AgentSpeed(0f);
-        beforeHitTimer = 0f;
-        if (dontHitPlayer || restricted)
-        {
-            Fade("idle");
-            AgentSpeed(0f);
-            yield break;
-        }
-        LookAtMotor? kept = headFollow;
-        if (kept != null) kept.enabled = false;
-        EnemyAIVizivud? oldMan = granpa != null ? granpa.GetComponent<EnemyAIVizivud>() : null;
-        if (oldMan != null)
-        {
-            oldMan.mordraGetPlayer = true;
-            oldMan.playerGetCaught = true;
-        }
-        StandPlayerUp();
-        Fade("Hit");
-        if (caught != null) caught.mordraTakePlayer = true;
-        FPSControllerNEW? controller = player != null ? player.GetComponent<FPSControllerNEW>() : null;
-        if (controller != null)
-        {
-            controller.playerCaught = true;
-            controller.PlayerIsFalling = false;
-            controller.tempGravity = true;
-        }
-        fadeUpDownMordraHunt? music = HuntMusic();
-        if (music != null && enemyChoice is 0 or 1)
-        {
-            music.mordraHunting = false;
-            music.mordraSmackPlayer = true;
-            music.playerCaught = true;
-        }
-        soundEffects? sounds = playerSounds != null ? playerSounds.GetComponent<soundEffects>() : null;
-        if (sounds != null) sounds.playerCaught();
-        yield return new WaitForSeconds(0.6f);
-        if (sounds != null) sounds.playerGetHit();
-        yield return new WaitForSeconds(0.3f);
-        if (kept != null) kept.enabled = true;
-        number = Random.Range(1, 19);
-        newNav();
-        mordraIsFollow = false;
-        AgentSpeed(0f);
-    }
-
     public IEnumerator dropBearTrap()
     {
         yield return new WaitForSeconds(10f);
@@ -395,6 +319,21 @@ public partial class EnemyAIMordra : EnemyHunter
     protected override int DrawLimit => 33;
     protected override bool OtherHunterHasPlayer => granpaGetPlayer;
     protected override bool IsOldMan => false;
+    protected override string StrikeClip => "Hit";
+
+    protected override void TakenByMe(playerCaught caught, bool cameraTurn)
+    {
+        if (cameraTurn) caught.startFOV = true;
+        caught.mordraTakePlayer = true;
+    }
+
+    protected override void TellOtherHunter()
+    {
+        EnemyAIVizivud? oldMan = granpa != null ? granpa.GetComponent<EnemyAIVizivud>() : null;
+        if (oldMan == null) return;
+        oldMan.mordraGetPlayer = true;
+        oldMan.playerGetCaught = true;
+    }
     protected override string SearchClip => "Look";
     protected override EnemyRestart? Restart => RestartScript();
     protected override bool StunTold { get => mordraIsStunned; set => mordraIsStunned = value; }

@@ -169,70 +169,6 @@ public class EnemyAIVizivud : EnemyHunter
         else if (distance > 6f && !TargetIsPlayer && !MordraGonnaSmack) playerNearMordra = false;
     }
 
-    public override IEnumerator Playercaught()
-    {
-        if (mordraGetPlayer || monsterGetPlayer || vesperineGetPlayer || hitByGun || getStunned) yield break;
-        playerCaught? caught = player != null ? player.GetComponent<playerCaught>() : null;
-        if (!playerCaughtLastTime && restricted)
-        {
-            if (!granpaWillShoot) Fade("idle");
-            AgentSpeed(0f);
-            yield break;
-        }
-        if (!playerCaughtLastTime)
-        {
-            StandPlayerUp();
-            if (Standing && !granpaWillShoot) Fade("idle");
-            if (caught != null) caught.granpaTakePlayer = true;
-            MordraGonnaSmack = false;
-            AgentSpeed(0f);
-            yield break;
-        }
-        if (playerHidingUnderBed)
-        {
-            AgentSpeed(0f);
-            yield break;
-        }
-        playerNearMordra = false;
-        MordraGonnaSmack = false;
-        AgentSpeed(0f);
-        beforeHitTimer = 0f;
-        if (dontHitPlayer || restricted)
-        {
-            if (!granpaWillShoot) Fade("idle");
-            yield break;
-        }
-        var kept = headFollow;
-        if (kept != null) kept.enabled = false;
-        EnemyAIMordra? oldWoman = mordra != null ? mordra.GetComponent<EnemyAIMordra>() : null;
-        if (oldWoman != null) oldWoman.granpaGetPlayer = true;
-        StandPlayerUp();
-        Fade("attack");
-        if (caught != null) caught.granpaTakePlayer = true;
-        FPSControllerNEW? controller = player != null ? player.GetComponent<FPSControllerNEW>() : null;
-        if (controller != null)
-        {
-            controller.playerCaught = true;
-            controller.PlayerIsFalling = false;
-            controller.tempGravity = true;
-        }
-        fadeUpDownMordraHunt? music = HuntMusic();
-        if (music != null && enemyChoice is 0 or 2)
-        {
-            music.vizivudHunting = false;
-            music.mordraSmackPlayer = true;
-            music.playerCaught = true;
-        }
-        soundEffects? sounds = playerSounds != null ? playerSounds.GetComponent<soundEffects>() : null;
-        yield return new WaitForSeconds(0.6f);
-        if (sounds != null) sounds.playerGetHit();
-        yield return new WaitForSeconds(0.3f);
-        if (kept != null) kept.enabled = true;
-        DrawWaypoint();
-        mordraIsFollow = false;
-        AgentSpeed(0f);
-    }
-
     public void mordraHitByGun()
     {
         // Asleep, the sofa's own script lays his sleeping body low.
@@ -443,6 +379,15 @@ public class EnemyAIVizivud : EnemyHunter
     protected override int DrawLimit => 19;
     protected override bool OtherHunterHasPlayer => mordraGetPlayer;
     protected override bool IsOldMan => true;
+    protected override string StrikeClip => "attack";
+
+    protected override void TakenByMe(playerCaught caught, bool cameraTurn) => caught.granpaTakePlayer = true;
+
+    protected override void TellOtherHunter()
+    {
+        EnemyAIMordra? oldWoman = mordra != null ? mordra.GetComponent<EnemyAIMordra>() : null;
+        if (oldWoman != null) oldWoman.granpaGetPlayer = true;
+    }
     protected override bool Asleep => granpaSleeping;
     protected override string SearchClip => "search";
     protected override EnemyRestart? Restart => RestartScript();

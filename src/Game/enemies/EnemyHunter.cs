@@ -129,7 +129,14 @@ public abstract class EnemyHunter : Script
 
     public abstract void followPlayer();
 
-    public abstract IEnumerator Playercaught();
+    /// <summary>The clip of the blow.</summary>
+    protected abstract string StrikeClip { get; }
+
+    /// <summary>Tells the capture sequence who has the player; <paramref name="cameraTurn"/> when his eyes are turned to her.</summary>
+    protected abstract void TakenByMe(playerCaught caught, bool cameraTurn);
+
+    /// <summary>Tells the other old one that this one has the player.</summary>
+    protected abstract void TellOtherHunter();
 
     /// <summary>The clip this one looks round with while a noise holds it.</summary>
     protected abstract string SearchClip { get; }
@@ -430,6 +437,76 @@ public abstract class EnemyHunter : Script
         GameObject? fresh = GameObject.Find(newName);
         if (old != null) target = fresh != null ? fresh.transform : StaleNoiseTarget;
         else if (fresh != null) target = fresh.transform;
+    }
+
+    // The capture: the player's eyes turned to this one, or (the strike variant) the blow and the day's end; unseen, nothing.
+    public IEnumerator Playercaught()
+    {
+        if (SomeoneElseHasPlayer || hitByGun || getStunned) yield break;
+        playerCaught? caught = player != null ? player.GetComponent<playerCaught>() : null;
+        // Unseen in practice and when only the other plays, it reaches out and touches no one.
+        if (!playerCaughtLastTime && restricted)
+        {
+            if (!Aiming) Fade("idle");
+            AgentSpeed(0f);
+            yield break;
+        }
+        if (!playerCaughtLastTime)
+        {
+            StandPlayerUp();
+            if (Standing && !Aiming) Fade("idle");
+            if (caught != null) TakenByMe(caught, cameraTurn: true);
+            MordraGonnaSmack = false;
+            AgentSpeed(0f);
+            yield break;
+        }
+        if (playerHidingUnderBed)
+        {
+            AgentSpeed(0f);
+            yield break;
+        }
+        playerNearMordra = false;
+        MordraGonnaSmack = false;
+        AgentSpeed(0f);
+        beforeHitTimer = 0f;
+        if (dontHitPlayer || restricted)
+        {
+            if (!Aiming) Fade("idle");
+            AgentSpeed(0f);
+            yield break;
+        }
+        LookAtMotor? kept = headFollow;
+        if (kept != null) kept.enabled = false;
+        TellOtherHunter();
+        StandPlayerUp();
+        Fade(StrikeClip);
+        if (caught != null) TakenByMe(caught, cameraTurn: false);
+        FPSControllerNEW? controller = PlayerController;
+        if (controller != null)
+        {
+            controller.playerCaught = true;
+            controller.PlayerIsFalling = false;
+            controller.tempGravity = true;
+        }
+        fadeUpDownMordraHunt? music = HuntMusic();
+        if (music != null && PlaysMusic)
+        {
+            if (IsOldMan) music.vizivudHunting = false;
+            else music.mordraHunting = false;
+            music.mordraSmackPlayer = true;
+            music.playerCaught = true;
+        }
+        soundEffects? sounds = playerSounds != null ? playerSounds.GetComponent<soundEffects>() : null;
+        // She cries out as she strikes; he strikes in silence.
+        if (!IsOldMan && sounds != null) sounds.playerCaught();
+        yield return new WaitForSeconds(0.6f);
+        if (sounds != null) sounds.playerGetHit();
+        yield return new WaitForSeconds(0.3f);
+        if (kept != null) kept.enabled = true;
+        number = Random.Range(1, 19);
+        newNav();
+        mordraIsFollow = false;
+        AgentSpeed(0f);
     }
 
     /// <summary>The blow when the player is within reach and in sight; true when he was already taken this step.</summary>
