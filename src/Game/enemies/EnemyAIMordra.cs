@@ -224,12 +224,7 @@ public partial class EnemyAIMordra : EnemyHunter
 
     void TargetDistances()
     {
-        if (target == null || navComponent == null) return;
-        DistancesFor(TargetIsPlayer);
-
-        if (navComponent.isOnNavMesh) navComponent.SetDestination(target.position);
-
-        if (mordraLookUnderBed || hitByGun || getStunned || seePlayer || mordraIsFollow || startTimerSearch || !Arrived) return;
+        if (!ArrivedAtWaypoint()) return;
         if (target == nav1)
         {
             mordraHearObject = false;
@@ -242,43 +237,7 @@ public partial class EnemyAIMordra : EnemyHunter
             number = Random.Range(15, 33);
             newNav();
         }
-        else if (waypointStart && !waypointStop)
-        {
-            StoppingDistance(2f);
-            waypointStop = true;
-            waypointStart = false;
-            timer = 0f;
-            string name = target.name;
-            if (name == "TempNavObjects(Clone)" || name == "TempNav(Clone)")
-            {
-                startTimerSearch = true;
-                MordraSearching = true;
-            }
-        }
-    }
-
-    void Search(float dt)
-    {
-        if (MordraSearching)
-        {
-            AgentSpeed(0f);
-            if (Standing) Fade("Look");
-        }
-        timerSearch += dt;
-        if (timerSearch < 8f) return;
-        WalkOrIdle();
-        WalkClipSpeed(walkAnimSpeed);
-        mordraHearObject = false;
-        if (mordraIsFollow) return;
-        startTimerSearch = false;
-        MordraSearching = false;
-        timerSearch = 0f;
-        if (!mordraSeeDoor && !mordraSeeLockedDoor) AgentSpeed(walkSpeed);
-        number = Random.Range(1, 33);
-        MordraSounds? voice = mordraSounds != null ? mordraSounds.GetComponent<MordraSounds>() : null;
-        if (voice != null) voice.startMordraSound();
-        newNav();
-        if (!restricted) StartCoroutine(dropBearTrap());
+        else WaitHere();
     }
 
     protected override void NoiseTargets()
@@ -319,6 +278,16 @@ public partial class EnemyAIMordra : EnemyHunter
     protected override int DrawLimit => 33;
     protected override bool OtherHunterHasPlayer => granpaGetPlayer;
     protected override bool IsOldMan => false;
+    protected override string HearObjectName => "TempNavObjects(Clone)";
+
+    // Nothing found: a word, a new waypoint, and a trap left behind where she searched.
+    protected override void SearchOver()
+    {
+        number = Random.Range(1, 33);
+        Mutter();
+        newNav();
+        if (!restricted) StartCoroutine(dropBearTrap());
+    }
     protected override string StrikeClip => "Hit";
 
     protected override void TakenByMe(playerCaught caught, bool cameraTurn)
@@ -365,7 +334,7 @@ public partial class EnemyAIMordra : EnemyHunter
         footstep.walkWater = water;
     }
 
-    bool TargetIsPlayer => player != null && target == player.transform;
+    protected override bool TargetIsPlayer => player != null && target == player.transform;
 
     protected override bool SomeoneElseHasPlayer => granpaGetPlayer || monsterGetPlayer || vesperineGetPlayer;
 

@@ -197,11 +197,7 @@ public class EnemyAIVizivud : EnemyHunter
 
     void TargetDistances()
     {
-        if (target == null || navComponent == null) return;
-        DistancesFor(TargetIsPlayer);
-        if (navComponent.isOnNavMesh) navComponent.SetDestination(target.position);
-        if (granpaSleeping || mordraLookUnderBed || hitByGun || getStunned || seePlayer || mordraIsFollow || startTimerSearch
-            || !Arrived) return;
+        if (!ArrivedAtWaypoint()) return;
         if (target == nav9)
         {
             if (!restricted) FallAsleep();
@@ -223,20 +219,7 @@ public class EnemyAIVizivud : EnemyHunter
             number = Random.Range(7, 19);
             newNav();
         }
-        else if (waypointStart && !waypointStop)
-        {
-            StoppingDistance(2f);
-            waypointStop = true;
-            waypointStart = false;
-            timer = 0f;
-            if (!granpaWillShoot) Fade("idle");
-            string name = target.name;
-            if (name == "TempNavObjectsGranpa(Clone)" || name == "TempNav(Clone)")
-            {
-                startTimerSearch = true;
-                MordraSearching = true;
-            }
-        }
+        else WaitHere();
     }
 
     void FallAsleep()
@@ -278,28 +261,6 @@ public class EnemyAIVizivud : EnemyHunter
     {
         WaitSightAndChase(dt);
         if (startTimerSearch && !mordraLookUnderBed) Search(dt);
-    }
-
-    void Search(float dt)
-    {
-        if (MordraSearching)
-        {
-            AgentSpeed(0f);
-            if (Standing && !granpaWillShoot) Fade("search");
-        }
-        timerSearch += dt;
-        if (timerSearch < 8f) return;
-        if (!granpaWillShoot) WalkOrIdle();
-        WalkClipSpeed(walkAnimSpeed);
-        mordraHearObject = false;
-        if (mordraIsFollow) return;
-        startTimerSearch = false;
-        MordraSearching = false;
-        timerSearch = 0f;
-        if (!mordraSeeDoor && !mordraSeeLockedDoor && !granpaWillShoot) AgentSpeed(walkSpeed);
-        MordraSounds? voice = mordraSounds != null ? mordraSounds.GetComponent<MordraSounds>() : null;
-        if (voice != null) voice.startMordraSound();
-        DrawWaypoint();
     }
 
     // Between his strike and his gun's reach he aims while he keeps the player in sight, then fires.
@@ -379,6 +340,18 @@ public class EnemyAIVizivud : EnemyHunter
     protected override int DrawLimit => 19;
     protected override bool OtherHunterHasPlayer => mordraGetPlayer;
     protected override bool IsOldMan => true;
+    protected override string HearObjectName => "TempNavObjectsGranpa(Clone)";
+
+    protected override void OnArrive()
+    {
+        if (!granpaWillShoot) Fade("idle");
+    }
+
+    protected override void SearchOver()
+    {
+        Mutter();
+        DrawWaypoint();
+    }
     protected override string StrikeClip => "attack";
 
     protected override void TakenByMe(playerCaught caught, bool cameraTurn) => caught.granpaTakePlayer = true;
@@ -444,7 +417,7 @@ public class EnemyAIVizivud : EnemyHunter
 
     protected override bool SomeoneElseHasPlayer => mordraGetPlayer || monsterGetPlayer || vesperineGetPlayer;
 
-    bool TargetIsPlayer => target != null && ((player != null && target == player.transform) || target == playerSeePoint);
+    protected override bool TargetIsPlayer => target != null && ((player != null && target == player.transform) || target == playerSeePoint);
 
     Transform? NavFor(float n)
     {

@@ -233,6 +233,60 @@ public abstract partial class EnemyHunter
         MordraDecisions();
     }
 
+    /// <summary>Heads for the target at the distances it wants; true once at rest there with nothing else to do.</summary>
+    protected bool ArrivedAtWaypoint()
+    {
+        if (target == null || navComponent == null) return false;
+        DistancesFor(TargetIsPlayer);
+        if (navComponent.isOnNavMesh) navComponent.SetDestination(target.position);
+        return !(Asleep || mordraLookUnderBed || hitByGun || getStunned || seePlayer || mordraIsFollow || startTimerSearch || !Arrived);
+    }
+
+    // At rest at a plain waypoint the wait begins; at the marker of a noise, a search.
+    protected void WaitHere()
+    {
+        if (!waypointStart || waypointStop) return;
+        StoppingDistance(2f);
+        waypointStop = true;
+        waypointStart = false;
+        timer = 0f;
+        OnArrive();
+        string name = target!.name;
+        if (name == HearObjectName || name == "TempNav(Clone)")
+        {
+            startTimerSearch = true;
+            MordraSearching = true;
+        }
+    }
+
+    // Eight seconds of looking round where the noise was; still chasing, the look goes on.
+    protected void Search(float dt)
+    {
+        if (MordraSearching)
+        {
+            AgentSpeed(0f);
+            if (Standing && !Aiming) Fade(SearchClip);
+        }
+        timerSearch += dt;
+        if (timerSearch < 8f) return;
+        if (!Aiming) WalkOrIdle();
+        WalkClipSpeed(walkAnimSpeed);
+        mordraHearObject = false;
+        if (mordraIsFollow) return;
+        startTimerSearch = false;
+        MordraSearching = false;
+        timerSearch = 0f;
+        if (!mordraSeeDoor && !mordraSeeLockedDoor && !Aiming) AgentSpeed(walkSpeed);
+        SearchOver();
+    }
+
+    /// <summary>A line from this one's voice when a search comes to nothing.</summary>
+    protected void Mutter()
+    {
+        MordraSounds? voice = mordraSounds != null ? mordraSounds.GetComponent<MordraSounds>() : null;
+        if (voice != null) voice.startMordraSound();
+    }
+
     // Only a stale noise left: back to the fallback.
     protected void NoisePair(string oldName, string newName)
     {

@@ -170,6 +170,18 @@ public abstract partial class EnemyHunter : Script
 
     public abstract void MordraDecisions();
 
+    /// <summary>The target is the player (or the point on him this one makes for).</summary>
+    protected abstract bool TargetIsPlayer { get; }
+
+    /// <summary>This one's own marker of a noise heard: arriving there starts a search.</summary>
+    protected abstract string HearObjectName { get; }
+
+    /// <summary>The search is over and came to nothing: a word, and off to a new waypoint.</summary>
+    protected abstract void SearchOver();
+
+    /// <summary>Come to rest at a plain waypoint.</summary>
+    protected virtual void OnArrive() { }
+
     /// <summary>Off after a noise: what else this one drops.</summary>
     protected virtual void OnNoise() { }
 
