@@ -85,6 +85,30 @@ public class VizivudTests
         Assert.Equal(b.Sleepingtime, b.Sleepingtimer);
     }
 
+    // Any capture in the house wakes him: hers, the moat monster's, the ghost girl's, or the player taken at all.
+    [Theory]
+    [InlineData("mordra")]
+    [InlineData("monster")]
+    [InlineData("ghost")]
+    [InlineData("controller")]
+    public void A_capture_wakes_him_toward_one_of_his_first_four_waypoints(string by)
+    {
+        using var h = new Him();
+        EnemyAIVizivud b = h.Brain;
+        h.PutToSleep();
+        Assert.False(h.Run(1f, () => !b.granpaSleeping), "asleep while nobody is taken");
+        switch (by)
+        {
+            case "mordra": b.mordraGetPlayer = true; break;
+            case "monster": b.monsterGetPlayer = true; break;
+            case "ghost": b.vesperineGetPlayer = true; break;
+            default: h.House.Fps.playerCaught = true; break;
+        }
+        Assert.True(h.Run(0.1f, () => !b.granpaSleeping), "the capture wakes him");
+        Assert.True(b.mordraDisaper!.activeSelf && !b.SleepingGranpa!.activeSelf);
+        Assert.Contains(b.target, new[] { b.nav1, b.nav2, b.nav3, b.nav4 });
+    }
+
     // Standing still, his safety redraw fires only in its one-second window.
     [Theory]
     [InlineData(39.95f, true)]
