@@ -144,27 +144,48 @@ public sealed class OcclusionGrid
     }
 
     /// <summary>Whether the box lies wholly behind the faces drawn this frame.</summary>
+    /// <remarks>A box reaching back past the eye (a storey's floor over the room the eye stands in) is judged by
+    /// the part of it at or past the near plane, which is all of it that can show.</remarks>
     public bool Hides(in Bounds box)
     {
         if (!_ready) return false;
         Vector3 min = box.min, max = box.max;
-        float nearest = float.MaxValue;
-        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        Span<Vector3> p = stackalloc Vector3[8];
+        int ahead = 0;
         for (int i = 0; i < 8; i++)
         {
             var corner = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
-            Vector3 p = Vector3.Transform(corner, _view);
-            // A box reaching round the eye is never hidden.
-            if (p.Z < _near) return false;
-            nearest = MathF.Min(nearest, p.Z);
-            float gx = p.X / p.Z * _scaleX + Columns * 0.5f, gy = p.Y / p.Z * _scaleY + Rows * 0.5f;
+            p[i] = Vector3.Transform(corner, _view);
+            if (p[i].Z >= _near) ahead++;
+        }
+        // Wholly behind the near plane: nothing of it is drawn anyway, and nothing here can judge it.
+        if (ahead == 0) return false;
+        float nearest = float.MaxValue;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        void Take(Vector3 q)
+        {
+            nearest = MathF.Min(nearest, q.Z);
+            float gx = q.X / q.Z * _scaleX + Columns * 0.5f, gy = q.Y / q.Z * _scaleY + Rows * 0.5f;
             minX = MathF.Min(minX, gx); maxX = MathF.Max(maxX, gx);
             minY = MathF.Min(minY, gy); maxY = MathF.Max(maxY, gy);
         }
+        for (int i = 0; i < 8; i++)
+        {
+            if (p[i].Z >= _near) Take(p[i]);
+            // The box's edges (corners one bit apart) crossing the near plane add where they cross it.
+            for (int bit = 1; bit < 8; bit <<= 1)
+            {
+                int j = i | bit;
+                if (j == i) continue;
+                Vector3 a = p[i], b = p[j];
+                if ((a.Z >= _near) != (b.Z >= _near)) Take(Vector3.Lerp(a, b, (_near - a.Z) / (b.Z - a.Z)));
+            }
+        }
         // Every grid corner round the outline, so the cells it touches are closed on all sides.
-        int x0 = Math.Max(0, (int)MathF.Floor(minX)), x1 = Math.Min(W - 1, (int)MathF.Ceiling(maxX));
-        int y0 = Math.Max(0, (int)MathF.Floor(minY)), y1 = Math.Min(H - 1, (int)MathF.Ceiling(maxY));
-        if (x0 > x1 || y0 > y1) return false;
+        // Clamped before the cast: a point on the near plane can lie far off the grid.
+        if (maxX < 0f || maxY < 0f || minX > W - 1 || minY > H - 1) return false;
+        int x0 = (int)MathF.Floor(MathF.Max(0f, minX)), x1 = (int)MathF.Ceiling(MathF.Min(W - 1, maxX));
+        int y0 = (int)MathF.Floor(MathF.Max(0f, minY)), y1 = (int)MathF.Ceiling(MathF.Min(H - 1, maxY));
         for (int by = y0 / Block; by <= y1 / Block; by++)
         {
             for (int bx = x0 / Block; bx <= x1 / Block; bx++)

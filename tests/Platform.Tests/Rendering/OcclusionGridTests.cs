@@ -24,6 +24,8 @@ public class OcclusionGridTests
     [InlineData(0f, 0f, 5.0002f, 0f, false)] // a flat picture hung on its face
     [InlineData(4.5f, 0f, 8f, 1f, false)]  // behind, but reaching out past its edge
     [InlineData(0f, 0f, 40f, 20f, true)]   // a large block far behind, wholly covered
+    [InlineData(0f, 0f, 2f, 12f, false)]   // a block reaching back past the eye, in front of the wall
+    [InlineData(0f, 0f, 0f, 200f, false)]  // a block the eye stands in
     public void A_wall_hides_only_what_lies_wholly_behind_it(float x, float y, float z, float size, bool hidden)
     {
         OcclusionGrid grid = WithWall();
@@ -61,5 +63,8 @@ public class OcclusionGridTests
         Assert.True(grid.Hides(new Bounds(new Vector3(0, 5, 10), new Vector3(2, 1, 2))), "a small room upstairs");
         Assert.True(grid.Hides(new Bounds(new Vector3(0, 5, 10), new Vector3(8, 2, 8))), "a room upstairs");
         Assert.False(grid.Hides(new Bounds(new Vector3(0, 1, 10), new Vector3(8, 2, 8))), "a table in this room");
+        Assert.True(grid.Hides(new Bounds(new Vector3(0, 5, 10), new Vector3(40, 2, 40))), "the whole storey above, reaching back past the eye");
+        Assert.False(grid.Hides(new Bounds(new Vector3(0, 1, 10), new Vector3(40, 2, 40))), "this storey's floor, reaching back past the eye");
+        Assert.False(grid.Hides(new Bounds(new Vector3(0, 5, 10), new Vector3(40, 8, 40))), "a box round the eye");
     }
 }
