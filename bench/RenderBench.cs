@@ -100,8 +100,22 @@ internal static class RenderBench
         world.System<MoatHouse.Platform.Services.GameServices>().Prefs.SetInt(MoatHouse.Game.PrefKeys.IntroOff, 1);
         GameWorld.Load(world);
         Screen.SetSize(Width, Height);
-        // Into the day, so the on-screen controls are up as a player sees them.
-        for (int i = 0; i < 300; i++) world.Frame(1f / 60f);
+        // Into the day, so the on-screen controls are up as a player sees them: until the day start hands the
+        // player the move stick, and a second more for the black cover to finish fading.
+        MoatHouse.Game.FPSControllerNEW? player = MoatHouse.Platform.Object.FindObjectOfType<MoatHouse.Game.FPSControllerNEW>();
+        int played = 0;
+        bool held = false, up = false;
+        // The day start first takes the stick away (it shows on load), then gives it back.
+        while (played < 60 * 60 && !(held && up))
+        {
+            world.Frame(1f / 60f);
+            played++;
+            up = player?.joystick is { isActiveAndEnabled: true };
+            held |= !up;
+        }
+        if (!(held && up)) report.Note("render.controls", "the move stick never showed; measured without the controls");
+        for (int i = 0; i < 60; i++) world.Frame(1f / 60f);
+        report.Add("render.day_start", played / 60.0, "s until the controls were up");
 
         using var renderer = new SceneRenderer();
         using var view = new ViewTarget();
