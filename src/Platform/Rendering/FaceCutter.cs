@@ -71,7 +71,18 @@ internal sealed class FaceCutter
                     if (lengthAlong >= LeastHidingSide && lengthAcross >= LeastHidingSide)
                         Faces.Add(new OcclusionGrid.Face(V[a], V[b], V[c], V[d], N[a]));
                     int along = Count(lengthAlong, edge), across = Count(lengthAcross, edge);
-                    if (along > 1 || across > 1) CutQuad(a, b, c, d, along, across);
+                    if (_shining.Count > 0 && IsRectangle(a, b, d))
+                    {
+                        // Finely only near the lamps: the rows and columns widen with the distance from them.
+                        Stops(V[a], V[d], V[b], _alongStops);
+                        Stops(V[a], V[b], V[d], _acrossStops);
+                    }
+                    else
+                    {
+                        Even(along, _alongStops);
+                        Even(across, _acrossStops);
+                    }
+                    if (_alongStops.Count > 2 || _acrossStops.Count > 2) CutQuad(a, b, c, d);
                     else { Tri.Add(a); Tri.Add(b); Tri.Add(c); Tri.Add(a); Tri.Add(c); Tri.Add(d); }
                     i += 3;
                     continue;
@@ -102,13 +113,78 @@ internal sealed class FaceCutter
         if (d >= 0) { min = Vector3.Min(min, V[d]); max = Vector3.Max(max, V[d]); }
         Bounds box = Bounds.FromMinMax(min, max);
         float edge = _coarse;
+        _shining.Clear();
         for (int i = 0; i < _lamps.Count; i++)
         {
             Light l = _lamps[i];
             if (RenderSystem.MostAt(l, box) < StaticBatcher.FineLight) continue;
             Vector3 q = l.transform.position;
             if (!Sees(a, q) && !Sees(b, q) && !Sees(c, q) && (d < 0 || !Sees(d, q))) continue;
+            _shining.Add(l);
             float far = Vector3.Distance(q, Vector3.Clamp(q, min, max));
+            edge = MathF.Min(edge, MathF.Max(_fine, far * Spread));
+        }
+        return edge;
+    }
+
+    // The lamps that shine on the face last given to Edge.
+    readonly List<Light> _shining = new();
+    // Where the rows and columns of a cut quad fall, as fractions of its sides from 0 to 1.
+    readonly List<float> _alongStops = new(), _acrossStops = new();
+
+    bool IsRectangle(int a, int b, int d)
+    {
+        Vector3 u = V[d] - V[a], v = V[b] - V[a];
+        return MathF.Abs(Vector3.Dot(u, v)) <= 1e-4f * u.Length() * v.Length();
+    }
+
+    static void Even(int pieces, List<float> stops)
+    {
+        stops.Clear();
+        for (int i = 0; i <= pieces; i++) stops.Add((float)i / pieces);
+    }
+
+    /// <summary>Fills <paramref name="stops"/> with cuts along the side from <paramref name="start"/> to
+    /// <paramref name="end"/> of a rectangle whose other side runs to <paramref name="across"/>: each piece no longer
+    /// than the edge its nearest shining lamp allows anywhere on its strip (the fine edge, growing by
+    /// <see cref="Spread"/> per metre from the lamp, the coarse edge past every lamp's reach).</summary>
+    void Stops(Vector3 start, Vector3 end, Vector3 across, List<float> stops)
+    {
+        stops.Clear();
+        Vector3 run = end - start, side = across - start;
+        float length = run.Length(), width = side.Length();
+        Vector3 e = run / length, w = side / width, n = Vector3.Cross(e, w);
+        stops.Add(0f);
+        float u = 0f;
+        while (u < length - 1e-4f)
+        {
+            float step = EdgeAlong(start, e, w, n, width, u, u);
+            // The strip must suit its nearest point to each lamp too; a few rounds settle it.
+            for (int k = 0; k < 3; k++) step = MathF.Min(step, EdgeAlong(start, e, w, n, width, u, u + step));
+            u = MathF.Min(length, u + step);
+            stops.Add(u / length);
+            if (stops.Count > MostPieces + 1)
+            {
+                Even(Count(length, _fine), stops);
+                return;
+            }
+        }
+        stops[^1] = 1f;
+    }
+
+    // The edge a strip from u0 to u1 may keep: the shortest any shining lamp asks for at its nearest point of the strip.
+    float EdgeAlong(Vector3 start, Vector3 e, Vector3 w, Vector3 n, float width, float u0, float u1)
+    {
+        float edge = _coarse;
+        for (int i = 0; i < _shining.Count; i++)
+        {
+            Light l = _shining[i];
+            Vector3 rel = l.transform.position - start;
+            float lu = Vector3.Dot(rel, e), lv = Vector3.Dot(rel, w), h = Vector3.Dot(rel, n);
+            float du = lu < u0 ? u0 - lu : lu > u1 ? lu - u1 : 0f;
+            float dv = lv < 0f ? -lv : lv > width ? lv - width : 0f;
+            float far = MathF.Sqrt(du * du + dv * dv + h * h);
+            if (far >= MathF.Max(l.range, 1e-3f)) continue;
             edge = MathF.Min(edge, MathF.Max(_fine, far * Spread));
         }
         return edge;
@@ -117,18 +193,19 @@ internal sealed class FaceCutter
     // Back faces are not drawn: a lamp behind a face (the far side of a wall) lights none of it.
     bool Sees(int v, Vector3 lamp) => Vector3.Dot(N[v], lamp - V[v]) > 0f;
 
-    void CutQuad(int a, int b, int c, int d, int along, int across)
+    void CutQuad(int a, int b, int c, int d)
     {
+        int along = _alongStops.Count - 1, across = _acrossStops.Count - 1;
         Vector3 pa = V[a], pb = V[b], pc = V[c], pd = V[d], na = N[a], nb = N[b], nc = N[c], nd = N[d];
         Vector2 ua = UV[a], ub = UV[b], uc = UV[c], ud = UV[d];
         Vector4 ca = Colour(Col[a]), cb = Colour(Col[b]), cc = Colour(Col[c]), cd = Colour(Col[d]);
         int start = V.Count;
         for (int j = 0; j <= across; j++)
         {
-            float tv = (float)j / across;
+            float tv = _acrossStops[j];
             for (int i = 0; i <= along; i++)
             {
-                float su = (float)i / along;
+                float su = _alongStops[i];
                 // Bilinear weights of the four corners (exact for a parallelogram).
                 float wa = (1f - su) * (1f - tv), wd = su * (1f - tv), wb = (1f - su) * tv, wc = su * tv;
                 V.Add(pa * wa + pb * wb + pc * wc + pd * wd);

@@ -44,6 +44,39 @@ public class FaceCutterTests
         Assert.Equal(36f, Area(cutter, Vector3.UnitY), 3);
     }
 
+    [Theory]
+    [InlineData(-18f, 1f)]   // a lamp low over one end
+    [InlineData(3f, 3.5f)]   // a lamp high over the middle
+    public void A_long_floor_is_cut_finely_only_near_its_lamp(float lampX, float lampY)
+    {
+        using var host = new HeadlessHost();
+        var lamps = new List<Light>();
+        host.Build(() => lamps.Add(LampAt(new Vector3(lampX, lampY, 0.5f), 10f)));
+        // A 40 x 4 m corridor floor.
+        Mesh plane = MeshPrimitives.Plane(new Vector2(40f, 4f));
+        var cutter = new FaceCutter(1.5f, 8f, lamps);
+        cutter.Take(plane, Matrix4x4.Identity);
+
+        Assert.Equal(160f, Area(cutter, Vector3.UnitY), 2);
+        // Cut evenly at the fine edge it would be 27 x 3 pieces.
+        Assert.True(cutter.Tri.Count / 3 < 27 * 3 * 2 / 2, $"{cutter.Tri.Count / 3} triangles");
+        Vector3 lamp = lamps[0].transform.position;
+        bool anyFine = false, anyCoarse = false;
+        for (int i = 0; i < cutter.Tri.Count; i += 3)
+        {
+            Vector3 a = cutter.V[cutter.Tri[i]], b = cutter.V[cutter.Tri[i + 1]], c = cutter.V[cutter.Tri[i + 2]];
+            float longest = MathF.Max(MathF.Max(MathF.Abs(a.X - b.X), MathF.Abs(b.X - c.X)), MathF.Abs(c.X - a.X));
+            longest = MathF.Max(longest, MathF.Max(MathF.Max(MathF.Abs(a.Z - b.Z), MathF.Abs(b.Z - c.Z)), MathF.Abs(c.Z - a.Z)));
+            Vector3 min = Vector3.Min(a, Vector3.Min(b, c)), max = Vector3.Max(a, Vector3.Max(b, c));
+            float far = Vector3.Distance(lamp, Vector3.Clamp(lamp, min, max));
+            // No side of a piece the lamp reaches is longer than the edge its distance allows.
+            if (far < 10f) Assert.True(longest <= MathF.Max(1.5f, far * FaceCutter.Spread) + 1e-3f, $"a {longest} m piece {far} m from the lamp");
+            anyFine |= longest <= MathF.Max(1.5f, lampY * FaceCutter.Spread) + 1e-3f;
+            anyCoarse |= longest > 3f;
+        }
+        Assert.True(anyFine && anyCoarse, "fine next to the lamp, coarser away from it");
+    }
+
     [Fact]
     public void Cut_pieces_keep_the_surface_its_texture_and_its_facing()
     {
