@@ -38,6 +38,7 @@ public static class GameScene
         nav.agentHeight = 3.2f;
         nav.agentClimb = 0.4f;
         nav.agentSlope = 42f;
+        MergeByStorey();
         foreach (IAreaBuilder area in Areas()) area.Build(kit);
         DoorWiring.Wire(content);
         kit.Parent = null;
@@ -92,6 +93,20 @@ public static class GameScene
         sky.SetColor("_GroundColor", NightSky);
         return sky;
     }
+
+    /// <summary>The still geometry is merged storey by storey, so a storey out of sight (the floors over the
+    /// cellar, the rooms upstairs) is turned away whole. A band starts a little under a storey's floor, so the
+    /// slab goes with the storey it carries and the ceiling plastered under it with the storey below.</summary>
+    static void MergeByStorey()
+    {
+        float[] bands = new float[HouseLayout.StoreyY.Length + 1];
+        for (int k = 0; k < HouseLayout.StoreyY.Length; k++) bands[k] = HouseLayout.StoreyY[k] - MergeBandDrop;
+        bands[^1] = HouseLayout.RoofY - MergeBandDrop;
+        World.Current.System<RenderSystem>().Statics.Bands = bands;
+    }
+
+    /// <summary>How far under a floor's top its merge band starts: past its slab's middle, short of the ceiling under it.</summary>
+    const float MergeBandDrop = SceneKit.SlabThickness * 0.75f;
 
     static void Mood()
     {

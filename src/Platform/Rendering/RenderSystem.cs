@@ -72,6 +72,8 @@ public sealed class RenderSystem : WorldSystem
     {
         ViewOverride = null;
         ViewOrthographic = null;
+        // Each scene sets the bands its own geometry wants.
+        Statics.Bands = null;
     }
 
     /// <summary>Below this a light's most at a box is under a step of an 8-bit colour: it would change no pixel.</summary>

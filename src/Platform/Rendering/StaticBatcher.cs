@@ -16,6 +16,34 @@ public sealed class StaticBatcher
     /// <summary>Edge of a grid cell in scene units; a renderer belongs to the cell of its bounds' centre.</summary>
     public float CellSize { get; set; } = 12f;
 
+    /// <summary>Heights, rising, that part the cells into horizontal bands in place of the grid's rows (a house's
+    /// storeys, so one storey's floor is not merged with the next and each can be turned away on its own);
+    /// null keeps the even rows. Setting it sorts the renderers merged so far again.</summary>
+    public float[]? Bands
+    {
+        get => _bands;
+        set
+        {
+            float[]? bands = value is { Length: > 0 } ? (float[])value.Clone() : null;
+            if (bands != null) Array.Sort(bands);
+            _bands = bands;
+            if (_owner.Count == 0) return;
+            var members = new List<Renderer>(_owner.Keys);
+            foreach (Renderer r in members) Remove(r);
+            foreach (Renderer r in members) Add(r);
+        }
+    }
+
+    float[]? _bands;
+
+    int Row(float y)
+    {
+        if (_bands == null) return (int)MathF.Floor(y / CellSize);
+        int row = 0;
+        while (row < _bands.Length && y >= _bands[row]) row++;
+        return row;
+    }
+
     public const int MaxVertices = 65000;
 
     /// <summary>Longest edge a merged face keeps where a lamp adds at least <see cref="FineLight"/> to it.</summary>
@@ -61,7 +89,7 @@ public sealed class StaticBatcher
         if (_owner.ContainsKey(r)) return;
         Vector3 c = r.bounds.center;
         float s = CellSize;
-        var key = new Key(r.sharedMaterial, (int)MathF.Floor(c.X / s), (int)MathF.Floor(c.Y / s), (int)MathF.Floor(c.Z / s));
+        var key = new Key(r.sharedMaterial, (int)MathF.Floor(c.X / s), Row(c.Y), (int)MathF.Floor(c.Z / s));
         if (!_byKey.TryGetValue(key, out Batch? b))
         {
             b = new Batch(r.sharedMaterial);

@@ -25,6 +25,25 @@ public class GameSceneLookTests
     ];
 
     [Fact]
+    public void Each_storeys_floorboards_are_merged_apart_from_the_others()
+    {
+        // Merged together, the boards of the storey overhead could not be turned away behind the ceiling.
+        StaticBatcher statics = _scene.Host.World.System<RenderSystem>().Statics;
+        statics.Rebuild();
+        int parts = 0;
+        foreach (StaticBatcher.Batch b in statics.Batches)
+        {
+            if (b.Material?.name != "Floorboards") continue;
+            foreach (StaticBatcher.Part p in b.Parts)
+            {
+                parts++;
+                Assert.True(p.Bounds.size.Y < 1f, $"boards merged from {p.Bounds.min.Y} up to {p.Bounds.max.Y}");
+            }
+        }
+        Assert.True(parts >= 3, $"{parts} merged parts of floorboards");
+    }
+
+    [Fact]
     public void The_controls_are_round_see_through_told_apart_by_their_signs_and_keep_their_buttons()
     {
         var seen = new List<(string control, Color32[] pixels)>();

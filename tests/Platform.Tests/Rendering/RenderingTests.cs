@@ -174,6 +174,50 @@ public class StaticBatcherTests
         Assert.Equal(15 * 12, triangles);
     }
 
+    [Theory]
+    [InlineData(false, 1)]  // one even row from 0 to 12 m: both storeys' floors merge
+    [InlineData(true, 2)]   // a band from 5.7 m: each storey's floor is merged on its own
+    public void Bands_part_the_storeys_merged_together(bool banded, int parts)
+    {
+        using var host = new HeadlessHost();
+        Material boards = Mat("Boards");
+        StaticBatcher statics = host.World.System<RenderSystem>().Statics;
+        host.Build(() =>
+        {
+            if (banded) statics.Bands = [10.7f, 0.7f, 5.7f];
+            TestRoom.Box("GroundFloor", new Vector3(2, 0.8f, 2), new Vector3(4f, 0.4f, 4f), boards, isStatic: true);
+            TestRoom.Box("FirstFloor", new Vector3(2, 5.8f, 2), new Vector3(4f, 0.4f, 4f), boards, isStatic: true);
+        });
+        statics.Rebuild();
+        int n = 0;
+        foreach (StaticBatcher.Batch b in statics.Batches) n += b.Parts.Count;
+        Assert.Equal(parts, n);
+        Assert.Equal(banded, statics.Bands is [0.7f, 5.7f, 10.7f]);
+    }
+
+    [Fact]
+    public void Setting_the_bands_sorts_what_is_merged_already()
+    {
+        using var host = new HeadlessHost();
+        Material boards = Mat("Boards");
+        host.Build(() =>
+        {
+            TestRoom.Box("GroundFloor", new Vector3(2, -0.2f, 2), new Vector3(4f, 0.4f, 4f), boards, isStatic: true);
+            TestRoom.Box("FirstFloor", new Vector3(2, 4.8f, 2), new Vector3(4f, 0.4f, 4f), boards, isStatic: true);
+        });
+        StaticBatcher statics = host.World.System<RenderSystem>().Statics;
+        statics.Rebuild();
+        statics.Bands = [4.7f];
+        Assert.True(statics.Rebuild());
+        var boxes = new List<Bounds>();
+        foreach (StaticBatcher.Batch b in statics.Batches)
+            foreach (StaticBatcher.Part p in b.Parts) boxes.Add(p.Bounds);
+        Assert.Equal(2, boxes.Count);
+        Assert.Contains(boxes, b => b.max.Y < 0.01f);
+        Assert.Contains(boxes, b => b.min.Y > 4.5f);
+        Assert.Equal(2, statics.RendererCount);
+    }
+
     [Fact]
     public void Merged_block_sits_where_its_members_are()
     {
