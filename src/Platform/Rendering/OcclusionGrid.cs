@@ -160,11 +160,12 @@ public sealed class OcclusionGrid
         }
         // Wholly behind the near plane: nothing of it is drawn anyway, and nothing here can judge it.
         if (ahead == 0) return false;
-        float nearest = float.MaxValue;
+        float nearest = float.MaxValue, farthest = 0f;
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         void Take(Vector3 q)
         {
             nearest = MathF.Min(nearest, q.Z);
+            farthest = MathF.Max(farthest, q.Z);
             float gx = q.X / q.Z * _scaleX + Columns * 0.5f, gy = q.Y / q.Z * _scaleY + Rows * 0.5f;
             minX = MathF.Min(minX, gx); maxX = MathF.Max(maxX, gx);
             minY = MathF.Min(minY, gy); maxY = MathF.Max(maxY, gy);
@@ -186,6 +187,10 @@ public sealed class OcclusionGrid
         if (maxX < 0f || maxY < 0f || minX > W - 1 || minY > H - 1) return false;
         int x0 = (int)MathF.Floor(MathF.Max(0f, minX)), x1 = (int)MathF.Ceiling(MathF.Min(W - 1, maxX));
         int y0 = (int)MathF.Floor(MathF.Max(0f, minY)), y1 = (int)MathF.Ceiling(MathF.Min(H - 1, maxY));
+        // A pixel's ray that meets the box passes within a cell's width (at the box's depth) of its cell's corners'
+        // rays, so they all meet the box grown by that much; a corner whose ray misses it stands by no such pixel.
+        float grow = farthest * MathF.Sqrt(1f / (_scaleX * _scaleX) + 1f / (_scaleY * _scaleY)) * 1.01f + Slack;
+        Vector3 wideMin = min - new Vector3(grow), wideMax = max + new Vector3(grow);
         for (int by = y0 / Block; by <= y1 / Block; by++)
         {
             for (int bx = x0 / Block; bx <= x1 / Block; bx++)
@@ -198,20 +203,43 @@ public sealed class OcclusionGrid
                     {
                         // A millimetre of slack: a flat thing lying on a floor or hung on a wall stays seen.
                         float d = _depth[y * W + x] + Slack;
-                        if (d >= nearest && d >= Entry(x, y, min, max)) return false;
+                        if (d < nearest || Misses(x, y, wideMin, wideMax)) continue;
+                        if (d >= Entry(x, y, min, max)) return false;
                     }
             }
         }
         return true;
     }
 
+    /// <summary>Whether the ray through grid corner (x, y) passes the box by (or meets it only behind the eye).</summary>
+    bool Misses(int x, int y, Vector3 min, Vector3 max)
+    {
+        Vector3 dir = Ray(x, y);
+        float enter = 0f, exit = float.MaxValue;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float o = _eye[axis], d = dir[axis], lo = min[axis], hi = max[axis];
+            if (MathF.Abs(d) < 1e-9f)
+            {
+                if (o < lo || o > hi) return true;
+                continue;
+            }
+            float t1 = (lo - o) / d, t2 = (hi - o) / d;
+            enter = MathF.Max(enter, MathF.Min(t1, t2));
+            exit = MathF.Min(exit, MathF.Max(t1, t2));
+        }
+        return enter > exit;
+    }
+
+    // A ray whose view depth is 1 per unit along it, so its distance along is its depth.
+    Vector3 Ray(int x, int y) => _ahead + _right * ((x - Columns * 0.5f) / _scaleX) + _up * ((y - Rows * 0.5f) / _scaleY);
+
     /// <summary>How far ahead (in view depth) the ray through grid corner (x, y) meets the box; for a ray that
     /// passes it by, where it comes nearest to doing so. A large box seen at a slant (the storey over a ceiling)
     /// is then judged by its own depth along each ray rather than by its nearest corner.</summary>
     float Entry(int x, int y, Vector3 min, Vector3 max)
     {
-        // A ray whose view depth is 1 per unit along it, so its distance along is its depth.
-        Vector3 dir = _ahead + _right * ((x - Columns * 0.5f) / _scaleX) + _up * ((y - Rows * 0.5f) / _scaleY);
+        Vector3 dir = Ray(x, y);
         float enter = 0f;
         for (int axis = 0; axis < 3; axis++)
         {

@@ -32,6 +32,26 @@ public class OcclusionGridTests
         Assert.Equal(hidden, grid.Hides(new Bounds(new Vector3(x, y, z), new Vector3(size, size, size))));
     }
 
+    [Theory]
+    [InlineData(4f, true)]    // the storey above passes the window by: the window shows only sky past it
+    [InlineData(6f, false)]   // a wider storey shows through the window
+    public void A_window_hides_nothing_that_cannot_be_seen_through_it(float halfWidth, bool hidden)
+    {
+        var grid = new OcclusionGrid();
+        grid.Begin(Matrix4x4.CreateLookAtLeftHanded(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY), Vector3.Zero, 60f, 16f / 9f, 0.1f);
+        // A wall at z = 5 with a window from x 2.1 to 2.5, y 0.5 to 0.75, built of the four pieces round it.
+        static OcclusionGrid.Face Piece(float x0, float y0, float x1, float y1) =>
+            new(new Vector3(x0, y0, 5), new Vector3(x0, y1, 5), new Vector3(x1, y1, 5), new Vector3(x1, y0, 5), -Vector3.UnitZ);
+        grid.Add(Piece(-10, -6, 2.1f, 6));
+        grid.Add(Piece(2.5f, -6, 10, 6));
+        grid.Add(Piece(2.1f, 0.75f, 2.5f, 6));
+        grid.Add(Piece(2.1f, -6, 2.5f, 0.5f));
+        grid.Seal();
+        // A slab 2 m up, from 8 to 20 m ahead: its outline on the screen takes in the window.
+        var slab = Bounds.FromMinMax(new Vector3(-halfWidth, 2f, 8f), new Vector3(halfWidth, 2.2f, 20f));
+        Assert.Equal(hidden, grid.Hides(slab));
+    }
+
     [Fact]
     public void The_back_of_a_wall_hides_nothing()
     {
