@@ -145,7 +145,6 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         List<StaticBatcher.Batch> batches = rs.Statics.Batches;
         long hideStart = System.Diagnostics.Stopwatch.GetTimestamp();
         DrawHiders(batches, frustum, shape, width, height);
-        HidingTicks += System.Diagnostics.Stopwatch.GetTimestamp() - hideStart;
         Hidden = 0;
 
         for (int b = 0; b < batches.Count; b++)
@@ -177,6 +176,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             if (mat.transparent) Queue(mesh, mat, model, bounds, eye);
             else QueueOpaque(mesh, mat, model, bounds, eye);
         }
+        // The grid's share of the frame: filling it, and asking it about every part in view (the still parts'
+        // loop above is mostly the asking).
+        HidingTicks += System.Diagnostics.Stopwatch.GetTimestamp() - hideStart;
 
         // Nearest first, so the depth test turns away the hidden pixels of what lies behind (the storeys above a
         // cellar, the rooms past a wall) before their lights are worked out.
@@ -221,7 +223,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     /// <summary>Parts and renderers in view but hidden behind the still walls in the last frame, for the bench.</summary>
     public int Hidden { get; private set; }
 
-    /// <summary>Stopwatch ticks spent drawing the hiding faces, summed over frames until the bench resets it.</summary>
+    /// <summary>Stopwatch ticks spent filling the hiding grid and asking it what it hides, summed over frames until the bench resets it.</summary>
     public long HidingTicks { get; set; }
 
     // The large still faces go into a coarse depth grid first; what lies wholly behind them is not drawn at all

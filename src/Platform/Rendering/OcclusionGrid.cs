@@ -18,6 +18,7 @@ public sealed class OcclusionGrid
 
     readonly float[] _depth = new float[W * H];
     readonly float[] _blockFar = new float[BlocksX * BlocksY];
+    readonly float[] _invX = new float[W * H], _invY = new float[W * H], _invZ = new float[W * H];
     Matrix4x4 _view;
     Vector3 _eye, _right, _up, _ahead;
     float _near, _scaleX, _scaleY;
@@ -42,6 +43,20 @@ public sealed class OcclusionGrid
         _up = Vector3.TransformNormal(Vector3.UnitY, toWorld);
         _ahead = Vector3.TransformNormal(Vector3.UnitZ, toWorld);
         Array.Fill(_depth, float.PositiveInfinity);
+        // Each corner's ray, as the reciprocals of its steps along the world's axes (0 where it runs along an
+        // axis, which then bounds nothing), so a box's entry along it costs a few products.
+        Vector3 step = _right / _scaleX;
+        for (int y = 0; y < H; y++)
+        {
+            Vector3 dir = Ray(0, y);
+            for (int x = 0; x < W; x++, dir += step)
+            {
+                int i = y * W + x;
+                _invX[i] = MathF.Abs(dir.X) < 1e-9f ? 0f : 1f / dir.X;
+                _invY[i] = MathF.Abs(dir.Y) < 1e-9f ? 0f : 1f / dir.Y;
+                _invZ[i] = MathF.Abs(dir.Z) < 1e-9f ? 0f : 1f / dir.Z;
+            }
+        }
         FacesDrawn = 0;
         _ready = true;
     }
@@ -191,6 +206,7 @@ public sealed class OcclusionGrid
         // rays, so they all meet the box grown by that much; a corner whose ray misses it stands by no such pixel.
         float grow = farthest * MathF.Sqrt(1f / (_scaleX * _scaleX) + 1f / (_scaleY * _scaleY)) * 1.01f + Slack;
         Vector3 wideMin = min - new Vector3(grow), wideMax = max + new Vector3(grow);
+        Vector3 lo = min - _eye, hi = max - _eye;
         for (int by = y0 / Block; by <= y1 / Block; by++)
         {
             for (int bx = x0 / Block; bx <= x1 / Block; bx++)
@@ -203,8 +219,16 @@ public sealed class OcclusionGrid
                     {
                         // A millimetre of slack: a flat thing lying on a floor or hung on a wall stays seen.
                         float d = _depth[y * W + x] + Slack;
-                        if (d < nearest || Misses(x, y, wideMin, wideMax)) continue;
-                        if (d >= Entry(x, y, min, max)) return false;
+                        if (d < nearest) continue;
+                        int i = y * W + x;
+                        float ix = _invX[i], iy = _invY[i], iz = _invZ[i];
+                        float tx1 = lo.X * ix, tx2 = hi.X * ix, ty1 = lo.Y * iy, ty2 = hi.Y * iy, tz1 = lo.Z * iz, tz2 = hi.Z * iz;
+                        // How far ahead (in view depth) the ray meets the box; for a ray that passes it by, about
+                        // where it comes nearest. A large box seen at a slant (the storey over a ceiling) is then
+                        // judged by its own depth along each ray rather than by its nearest corner.
+                        float entry = MathF.Max(MathF.Max(0f, MathF.Min(tx1, tx2)), MathF.Max(MathF.Min(ty1, ty2), MathF.Min(tz1, tz2)));
+                        if (d < entry || Misses(x, y, wideMin, wideMax)) continue;
+                        return false;
                     }
             }
         }
@@ -233,21 +257,4 @@ public sealed class OcclusionGrid
 
     // A ray whose view depth is 1 per unit along it, so its distance along is its depth.
     Vector3 Ray(int x, int y) => _ahead + _right * ((x - Columns * 0.5f) / _scaleX) + _up * ((y - Rows * 0.5f) / _scaleY);
-
-    /// <summary>How far ahead (in view depth) the ray through grid corner (x, y) meets the box; for a ray that
-    /// passes it by, where it comes nearest to doing so. A large box seen at a slant (the storey over a ceiling)
-    /// is then judged by its own depth along each ray rather than by its nearest corner.</summary>
-    float Entry(int x, int y, Vector3 min, Vector3 max)
-    {
-        Vector3 dir = Ray(x, y);
-        float enter = 0f;
-        for (int axis = 0; axis < 3; axis++)
-        {
-            float o = _eye[axis], d = dir[axis], lo = min[axis], hi = max[axis];
-            if (MathF.Abs(d) < 1e-9f) continue;
-            float t1 = (lo - o) / d, t2 = (hi - o) / d;
-            enter = MathF.Max(enter, MathF.Min(t1, t2));
-        }
-        return enter;
-    }
 }
