@@ -137,6 +137,17 @@ internal static class RenderBench
             stands.Add(("camera", cam.transform.position, cam.transform.rotation));
         }
 
+        // The runtime recompiles the drawing code once it has drawn a few dozen frames, stalling a frame by some
+        // 20 ms; a first warm-up outlasts that, so the slowest frames measured are the steady game's own.
+        if (stands.Count > 0)
+        {
+            rs.ViewOverride = (stands[0].position, stands[0].rotation);
+            for (int i = 0; i < 120; i++)
+            {
+                renderer.Bare = i % 2 == 1;
+                view.Frame(renderer, world);
+            }
+        }
         foreach ((int level, string levelName) in Levels)
         {
             double worstRatio = 0, worstFps = double.MaxValue, worstP99Fps = double.MaxValue;
