@@ -11,7 +11,7 @@ internal sealed class FaceCutter
 
     /// <summary>Edge length per metre from the lamp, past the fine edge near it: the light changes more slowly
     /// further out, so the pieces may grow.</summary>
-    public const float Spread = 0.5f;
+    public const float Spread = 0.8f;
 
     readonly float _fine, _coarse;
     readonly List<Light> _lamps;
