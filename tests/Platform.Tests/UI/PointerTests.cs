@@ -16,6 +16,24 @@ public class PointerTests
         public void OnEndDrag(PointerEventData e) => log.Add("end");
     }
 
+    // Without a device nothing points at the UI, so the frame lays none of it out; the picture lays out for itself.
+    [Fact]
+    public void A_world_without_an_input_device_lays_out_no_ui_for_pointers_but_still_draws_it()
+    {
+        using var f = new UIFixture();
+        f.Widget<Button>("Play", 0, 0);
+        f.Host.Frame();
+        Assert.NotEmpty(f.UI.Nodes);
+
+        f.Host.World.System<InputSystem>().Source = null;
+        // One frame lets the mouse's pointer go; after it there is nothing to lay out for.
+        f.Host.Frames(2);
+        Assert.Empty(f.UI.Nodes);
+        var drawn = new List<UIDrawItem>();
+        f.UI.CollectDrawList(drawn, 1920, 1080);
+        Assert.NotEmpty(drawn);
+    }
+
     [Fact]
     public void Click_goes_to_the_topmost_widget_only()
     {
