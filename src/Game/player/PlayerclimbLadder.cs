@@ -52,6 +52,8 @@ public class PlayerclimbLadder : Script
         }
         LookForLadder();
         Buttons();
+        // The climb key or pad button presses the climb button while it shows.
+        if (climbButton != null && climbButton.activeInHierarchy && ControlKeys.Down(PlayAction.Climb)) climbButtonPressed();
         Move();
     }
 

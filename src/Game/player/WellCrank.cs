@@ -59,6 +59,23 @@ public class vevaBrunnsVev : Script, IPointerDownHandler, IPointerUpHandler
     public GameObject? brunnsLjud;
     public bool isDown;
 
+    bool keyHeld;
+
+    // The crank key or pad button, held while the button shows, is the button held.
+    protected override void Update()
+    {
+        bool held = ControlKeys.Held(PlayAction.Crank);
+        if (held && !keyHeld) OnPointerDown(null!);
+        else if (!held && keyHeld) OnPointerUp(null!);
+        keyHeld = held;
+    }
+
+    protected override void OnDisable()
+    {
+        if (keyHeld) OnPointerUp(null!);
+        keyHeld = false;
+    }
+
     public void OnPointerDown(PointerEventData eventData)
     {
         isDown = true;
