@@ -60,7 +60,11 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         return true;
     }
 
-    internal bool IsNavigable => IsLive && IsInteractable();
+    /// <summary>When false, keys and the pad never land on this widget and a pointer press leaves nothing selected (a
+    /// playing control, pressed by its own key).</summary>
+    public bool navigable { get; set; } = true;
+
+    internal bool IsNavigable => navigable && IsLive && IsInteractable();
 
     public virtual void OnPointerDown(PointerEventData eventData)
     {
@@ -84,8 +88,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>Handles an arrow key while selected (a slider moves its value); false to let the selection move.</summary>
     internal virtual bool Move(Vector2 dir) => false;
 
-    /// <summary>The nearest navigable widget whose centre lies in <paramref name="dir"/> from this one.</summary>
-    internal Selectable? FindSelectable(Vector2 dir, List<Selectable> all)
+    /// <summary>The nearest navigable widget whose centre lies in <paramref name="dir"/> from this one; with
+    /// <paramref name="wrap"/>, the farthest the other way (past the last row back to the first).</summary>
+    internal Selectable? FindSelectable(Vector2 dir, List<Selectable> all, bool wrap = false)
     {
         RectTransform? own = gameObject.GetComponent<RectTransform>();
         if (own == null) return null;
@@ -100,6 +105,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
             if (rt == null) continue;
             Vector2 d = rt.ScreenRect().center - from;
             float along = Vector2.Dot(d, dir);
+            if (wrap) along = along < 0f ? ReachBack + along : 0f;
             if (along <= 0f) continue;
             // Straight ahead beats off to the side: sideways distance counts double.
             float side = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
@@ -108,6 +114,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         }
         return best;
     }
+
+    // Past the far end the nearest is the one farthest back: its distance counts from a point well beyond.
+    const float ReachBack = 1e5f;
 
     void UpdateTint()
     {
