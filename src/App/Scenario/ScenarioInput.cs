@@ -25,6 +25,9 @@ internal interface IScenarioInput
 
     /// <summary>Holds the pad's left or right stick at <paramref name="value"/> until changed.</summary>
     void SetPadStick(bool left, Vector2 value);
+
+    /// <summary>Moves the mouse by <paramref name="pixels"/> in the next frame (up is +y), as a captured pointer reports it.</summary>
+    void MoveMouse(Vector2 pixels);
 }
 
 /// <summary>Scenario input through the game's own input: held virtual sticks, simulated pointer clicks on widgets, scripted key presses.</summary>
@@ -85,6 +88,8 @@ internal sealed class GameScenarioInput : IScenarioInput
         _keys.SetGamepadAxis(left ? GamepadAxis.LeftX : GamepadAxis.RightX, value.X);
         _keys.SetGamepadAxis(left ? GamepadAxis.LeftY : GamepadAxis.RightY, value.Y);
     }
+
+    public void MoveMouse(Vector2 pixels) => _keys.MoveMouse(pixels);
 
     /// <summary>A pad button by its name ("South", "dpadup", "Start").</summary>
     internal static bool TryPad(string name, out GamepadButton button) =>

@@ -17,6 +17,7 @@ internal sealed class ScenarioScript
         ["pad"] = (1, 1),
         ["hold"] = (2, 2),
         ["padstick"] = (3, 3),
+        ["mouse"] = (2, 2),
         ["teleport"] = (2, 4),
         ["place"] = (3, 3),
         ["set"] = (2, int.MaxValue),
@@ -117,6 +118,10 @@ internal sealed class ScenarioScript
                 ScenarioValues.Number(args[1], "X");
                 ScenarioValues.Number(args[2], "Y");
                 break;
+            case "mouse":
+                ScenarioValues.Number(args[0], "X");
+                ScenarioValues.Number(args[1], "Y");
+                break;
             case "teleport":
                 if (args.Length == 3) throw new ScenarioException($"wrong number of words for teleport: {Usage(verb)}");
                 if (args.Length == 4)
@@ -153,6 +158,7 @@ internal sealed class ScenarioScript
         "pad" => "pad BUTTON",
         "hold" => "hold KEY|BUTTON on|off",
         "padstick" => "padstick left|right X Y",
+        "mouse" => "mouse DX DY",
         "teleport" => "teleport OBJECT X Y Z, or teleport OBJECT TARGET",
         "place" => "place OBJECT TARGET DISTANCE",
         "set" => "set PATH VALUE",

@@ -21,7 +21,7 @@ public sealed partial class EventSystem
         bool back = tab && (now.Keys[(int)KeyCode.LeftShift] || now.Keys[(int)KeyCode.RightShift]);
 
         Selectable? sel = currentSelectedGameObject?.GetComponent<Selectable>();
-        if (sel != null && !sel.IsNavigable) sel = null;
+        if (sel != null && (!sel.IsLive || !sel.navigable)) sel = null;
         if (dir != Vector2.Zero || tab)
         {
             if (sel == null) _selected = First()?.gameObject;

@@ -122,5 +122,7 @@ internal sealed class RecordingInput : IScenarioInput
         return name.Length == 1;
     }
 
+    public void MoveMouse(Vector2 pixels) => Calls.Add($"mouse {pixels.X} {pixels.Y}");
+
     public void SetPadStick(bool left, Vector2 value) => Calls.Add($"padstick {(left ? "left" : "right")} {value.X} {value.Y}");
 }

@@ -231,9 +231,9 @@ public class ScenarioRunnerTests
     public void Input_lines_go_to_the_input_in_order()
     {
         using var f = new ScenarioFixture();
-        Assert.Equal(0, f.Run("stick move 0 1\nstick look -0.5 0\nclick Door/Handle\nkey E\npad South\nhold W on\npadstick right 0.5 -1\nhold W off"));
+        Assert.Equal(0, f.Run("stick move 0 1\nstick look -0.5 0\nclick Door/Handle\nkey E\npad South\nhold W on\npadstick right 0.5 -1\nhold W off\nmouse 30 -4"));
         Assert.Equal(new[] { "stick Move 0 1", "stick Look -0.5 0", "click Handle", "key E", "pad South", "hold W True",
-            "padstick right 0.5 -1", "hold W False" }, f.Input.Calls);
+            "padstick right 0.5 -1", "hold W False", "mouse 30 -4" }, f.Input.Calls);
     }
 
     [Fact]
