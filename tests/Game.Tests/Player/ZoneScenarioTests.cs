@@ -12,6 +12,13 @@ public class ZoneScenarioTests
     }
 
     [Fact]
+    public void In_the_house_the_balcony_brings_the_night_up_and_the_gallery_the_house_back()
+    {
+        using World world = ScenarioRun.Play("balcony-sound.txt");
+        Assert.False(GameObject.Find("triggerBalkongOut")!.GetComponent<triggerBalkongOut>()!.inOut, "he walked on past the door");
+    }
+
+    [Fact]
     public void In_the_house_a_fall_off_the_roof_lands_him_on_his_feet_at_the_reset_point()
     {
         using World world = ScenarioRun.Play("roof-reset-floor.txt");

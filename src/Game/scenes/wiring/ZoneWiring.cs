@@ -37,6 +37,9 @@ internal static class ZoneWiring
                 wade.mordra = mordra;
                 wade.granpa = granpa;
             }
+            // The ambience players come last in the build: the sound wiring hands them to these.
+            else if (go.name == "triggerBalkongIn") Get<triggerBalkongIn>(go);
+            else if (go.name == "triggerBalkongOut") Get<triggerBalkongOut>(go);
             else if (go.name == "playerStartPosNotTouch")
             {
                 playerStartPosNotTouch safe = Get<playerStartPosNotTouch>(go);
