@@ -19,6 +19,13 @@ public class ZoneScenarioTests
     }
 
     [Fact]
+    public void At_the_station_the_platforms_steep_edge_lets_him_climb_up_from_the_track()
+    {
+        using World world = ScenarioRun.Play("track-tilt-wall.txt");
+        Assert.True(GameObject.Find("PlayerHukarSigButton")!.activeSelf, "the crouch button is back once the wall is behind him");
+    }
+
+    [Fact]
     public void In_the_house_a_fall_off_the_roof_lands_him_on_his_feet_at_the_reset_point()
     {
         using World world = ScenarioRun.Play("roof-reset-floor.txt");
