@@ -92,6 +92,31 @@ public class vevaBrunnsVev : Script, IPointerDownHandler, IPointerUpHandler
     }
 }
 
+/// <summary>On the well's rope: the crank hangs on the well from the first day, and once the rope has wound up its
+/// length the bucket is at the top and the crank turns no more (its button goes, the creak stops).</summary>
+public class WellRopeWound : Script
+{
+    public playerVevar? crank;
+    public float windUp = 1.6f;
+
+    float startY;
+
+    protected override void Start()
+    {
+        startY = transform.position.Y;
+        if (crank != null) crank.vevInPlace = true;
+    }
+
+    protected override void Update()
+    {
+        if (crank == null || crank.noMoreVev || transform.position.Y - startY < windUp) return;
+        crank.noMoreVev = true;
+        crank.playerHoldButton = false;
+        if (crank.brunnsVevButton != null) crank.brunnsVevButton.SetActive(false);
+        Crank.Sound(crank.brunnsLjud, false);
+    }
+}
+
 /// <summary>The crank's creak: starts when the crank turns and stops the frame it stands still.</summary>
 public class vevarBrunnLjud : Script
 {

@@ -168,6 +168,13 @@ public class RatBiteTests
 
 public class WellCrankTests
 {
+    [Fact]
+    public void In_the_house_the_wells_crank_turns_on_its_key_until_the_rope_is_up()
+    {
+        using World world = ScenarioRun.Play("well-crank.txt");
+        Assert.Equal(2.8f, GameObject.Find("WellRope")!.transform.position.Y, 1);
+    }
+
     // He looks at the fitted crank 2 ahead and holds the button; let go, the creak stops the same frame.
     [Fact]
     public void Releasing_the_crank_button_stops_its_sound_at_once_while_he_still_looks_at_it()

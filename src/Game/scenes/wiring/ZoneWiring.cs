@@ -215,6 +215,8 @@ internal static class ZoneWiring
             button.SetActive(false);
         }
         crank.brunnsVevButton = button;
+        // The crank hangs on the well from the first day; the rope says when it is wound up.
+        if (crank.rope != null) Get<WellRopeWound>(crank.rope).crank = crank;
     }
 
     static T Get<T>(GameObject go) where T : Component, new() => go.GetComponent<T>() ?? go.AddComponent<T>();
