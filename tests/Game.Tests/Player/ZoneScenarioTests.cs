@@ -36,6 +36,13 @@ public class ZoneScenarioTests
 public class LadderTests
 {
     [Fact]
+    public void Caught_on_a_ladder_he_lets_go_and_the_next_day_the_ladder_climbs_again()
+    {
+        using World world = ScenarioRun.Play("caught-on-the-ladder.txt");
+        Assert.False(GameObject.Find("Player")!.GetComponent<PlayerclimbLadder>()!.reset);
+    }
+
+    [Fact]
     public void In_the_house_he_climbs_the_roof_ladder_and_stands_on_the_roof()
     {
         using World world = ScenarioRun.Play("attic-ladder.txt");
