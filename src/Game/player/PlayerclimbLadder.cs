@@ -47,7 +47,7 @@ public class PlayerclimbLadder : Script
             Show(climbSound, false);
             Show(climbButton, false);
             SetController(true);
-            playerNotClimbing();
+            // The capture put the crouch button away with the other controls; the next day brings it back.
             return;
         }
         LookForLadder();
