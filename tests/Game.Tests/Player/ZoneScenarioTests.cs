@@ -222,3 +222,23 @@ public class WellCrankTests
         Assert.True(shown.activeSelf, "he still looks at it");
     }
 }
+
+public class MoatWaterTests
+{
+    // The moat's surface strips say the house's layer passes the water's, and let the player's body through their water.
+    [Fact]
+    public void In_the_house_the_moats_water_lets_the_house_layer_and_the_player_through()
+    {
+        using var house = new MoatHouse.Game.Tests.GameRun.HouseRun();
+        Assert.True(Physics.GetIgnoreLayerCollision(0, 4));
+        Collider body = house.Player.GetComponent<Collider>()!;
+        int strips = 0;
+        foreach (WaterTrigger strip in MoatHouse.Platform.Object.FindObjectsOfType<WaterTrigger>())
+        {
+            strips++;
+            Assert.NotNull(strip.water);
+            Assert.True(Physics.GetIgnoreCollision(body, strip.water!.GetComponent<Collider>()!), "the body passes its water");
+        }
+        Assert.Equal(4, strips);
+    }
+}
