@@ -101,8 +101,18 @@ public class KeysAndPadTests
         h.Right();
         Assert.Equal("FullScreenToggle", Selected());
         h.Down();
-        Assert.Equal("BrightnessSlider FieldOfViewSlider WindowSizeSlider ResumeButton", h.Walk(3));
+        Assert.Equal("BrightnessSlider FieldOfViewSlider WindowSizeSlider ControlsButton", h.Walk(3));
+        // The keys page over the paused house, and back out of it to the options.
         h.Submit();
+        GameObject keysPage = house.Host.World.FindAny("ControlsPanel")!;
+        Assert.True(keysPage.activeInHierarchy);
+        Assert.False(house.Menu.optionMenu.activeSelf);
+        Assert.Equal(("TakeKey", 0f), (Selected(), Time.timeScale));
+        h.Back();
+        Assert.False(keysPage.activeInHierarchy);
+        Assert.True(house.Menu.optionMenu.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        h.Back();
         Assert.False(house.Menu.optionMenu.activeSelf);
         Assert.Equal(1f, Time.timeScale);
     }

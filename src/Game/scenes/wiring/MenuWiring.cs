@@ -65,11 +65,17 @@ static class MenuWiring
         ResolutionChoice sizeScript = sizes.gameObject.AddComponent<ResolutionChoice>();
         sizeScript.slider = sizes;
         sizeScript.shown = size;
-        Button close = UiKit.Button("ResumeButton", b, "Back to the house", new Vector2(0f, -170f), new Vector2(480f, 84f));
+        Button close = UiKit.Button("ResumeButton", b, "Back to the house", new Vector2(L, -170f), new Vector2(420f, 84f));
+        Button keysButton = UiKit.Button("ControlsButton", b, "Keys and pad", new Vector2(R, -170f), new Vector2(420f, 84f));
         Button leave = UiKit.Button("BackToMenuButton", b, "Leave for the menu", new Vector2(0f, -280f), new Vector2(480f, 84f));
         UiKit.Label("KeysHint", b, "Esc or the pad's Start goes back to the house", new Vector2(0f, -380f), new Vector2(800f, 36f), 24,
             TextAnchor.MiddleCenter);
         optionMenu.SetActive(false);
+        // The keys page of the menu, here over the house: from the options and back to them.
+        GameObject keysPage = MenuControlsPage.Build(c, out Button keysBack, out Selectable firstKey);
+        keysPage.SetActive(false);
+        keysButton.onClick.AddListener(() => { optionMenu.SetActive(false); keysPage.SetActive(true); });
+        keysBack.onClick.AddListener(() => { keysPage.SetActive(false); optionMenu.SetActive(true); });
 
         GameObject sure = UiKit.Dialog("AreYouSureText", c, "Leave the house?",
             "The day is lost and the next visit starts from the first day.", "Leave", "Stay", out Button yes, out Button no, 460f);
@@ -150,8 +156,8 @@ static class MenuWiring
 
         // Esc pauses, resumes from the options and answers "stay" to the question; the pages open on their first button.
         menuKeys keys = canvas.AddComponent<menuKeys>();
-        keys.backButtons = [close, no, optionButton];
-        keys.firstOfPage = [music, no];
+        keys.backButtons = [keysBack, close, no, optionButton];
+        keys.firstOfPage = [music, firstKey, no];
         canvas.AddComponent<PauseWhenAway>().optionButton = optionButton;
         // The same red notch as on the menu shows where Enter goes.
         canvas.AddComponent<menuSelectionMark>().mark = UiKit.SelectionMark(c);
