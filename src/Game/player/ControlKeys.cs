@@ -134,6 +134,9 @@ public sealed class ControlKeys : WorldSystem
         if (!_loaded) Reload();
     }
 
+    // Each scene reads the stored bindings afresh, so preferences written between scenes count.
+    protected override void SceneChanged() => _loaded = false;
+
     /// <summary>A key as the list shows it.</summary>
     public static string KeyName(KeyCode key) => key switch
     {

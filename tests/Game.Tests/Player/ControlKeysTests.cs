@@ -113,6 +113,20 @@ public class ControlKeysTests
         Assert.False(PlayerPrefs.HasKey("KeyCrouch"));
     }
 
+    [Fact]
+    public void A_binding_stored_between_two_scenes_holds_in_the_second()
+    {
+        using HeadlessHost host = World();
+        host.World.Scenes.Register("One", () => _ = new GameObject("one"));
+        host.World.Scenes.Register("Two", () => _ = new GameObject("two"));
+        host.World.Scenes.LoadImmediately("One");
+        Assert.Equal(KeyCode.H, ControlKeys.Current.Key(PlayAction.Hide));
+        PlayerPrefs.SetInt("KeyHide", (int)KeyCode.J + 1);
+        Assert.Equal(KeyCode.H, ControlKeys.Current.Key(PlayAction.Hide));
+        host.World.Scenes.LoadImmediately("Two");
+        Assert.Equal(KeyCode.J, ControlKeys.Current.Key(PlayAction.Hide));
+    }
+
     // which input, then whether the crouch turns on
     [Theory]
     [InlineData(KeyCode.C, GamepadButton.Last, true)]
