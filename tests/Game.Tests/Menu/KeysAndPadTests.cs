@@ -144,6 +144,15 @@ public class KeysAndPadTests
             Assert.Equal(way == Way.Keys ? "E is already Take" : "Pad left is already Pick a lock (held)", said.text);
             Assert.Equal(way == Way.Keys ? "F" : "Left bumper", shown.text);
 
+            // The pad's Start while waiting is refused like any kept button, and the page stays.
+            if (way == Way.Pad)
+            {
+                h.Submit();
+                h.Press(KeyCode.None, GamepadButton.Start);
+                Assert.Equal("Pad Start is kept for the menus", said.text);
+                Assert.True(menu.Get("ControlsPanel").activeInHierarchy);
+            }
+
             // Back while waiting keeps the old one and stays on the page.
             h.Submit();
             h.Back();
