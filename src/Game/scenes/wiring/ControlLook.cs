@@ -22,7 +22,7 @@ static class ControlLook
         ("lockpickButton", "ui_button_lockpick"),
         ("lockpickImage", "ui_button_lockpick"),
         ("climbButton", "ui_button_climb"),
-        ("brunnsVevButton", "ui_button_plain"),
+        ("brunnsVevButton", "ui_button_crank"),
     ];
 
     /// <summary>Translucent, so the house stays in view behind the thumbs.</summary>
