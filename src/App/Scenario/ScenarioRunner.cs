@@ -118,6 +118,18 @@ internal sealed class ScenarioRunner
             case "key":
                 if (!_host.Input.PressKey(a[0])) throw new ScenarioException($"there is no key named \"{a[0]}\"");
                 break;
+            case "pad":
+                if (!_host.Input.PressPad(a[0])) throw new ScenarioException($"the pad has no button named \"{a[0]}\"");
+                break;
+            case "hold":
+                if (!_host.Input.Hold(a[0], a[1] == "on")) throw new ScenarioException($"there is no key or pad button named \"{a[0]}\"");
+                break;
+            case "mouse":
+                _host.Input.MoveMouse(new Vector2(ScenarioValues.Number(a[0], "X"), ScenarioValues.Number(a[1], "Y")));
+                break;
+            case "padstick":
+                _host.Input.SetPadStick(a[0] == "left", new Vector2(ScenarioValues.Number(a[1], "X"), ScenarioValues.Number(a[2], "Y")));
+                break;
             case "teleport":
                 Teleport(a);
                 break;

@@ -58,9 +58,7 @@ internal sealed class SoakPlayer
         var live = new List<Selectable>(all.Length);
         foreach (Selectable s in all)
         {
-            // Leaving the game or the house ends the run rather than the play-through; everything else is fair.
-            if (s.interactable && s.isActiveAndEnabled && s.gameObject.activeInHierarchy && s.name != "QuitButton"
-                && s.GetComponent<MoatHouse.Game.AreYouSureYes>() == null) live.Add(s);
+            if (s.interactable && s.isActiveAndEnabled && s.gameObject.activeInHierarchy && Fair(s)) live.Add(s);
         }
         if (live.Count == 0) return;
         GameObject target = live[_rng.Next(live.Count)].gameObject;
@@ -76,6 +74,13 @@ internal sealed class SoakPlayer
         _held = target;
         _releaseAt = now + 0.5f + (float)_rng.NextDouble() * 2.5f;
     }
+
+    /// <summary>Leaving the game or the house would end the run rather than the play-through, and the window's size
+    /// and full screen belong to the process, not to the game played: everything else is fair.</summary>
+    static bool Fair(Selectable s) =>
+        s.name != "QuitButton" && s.GetComponent<MoatHouse.Game.AreYouSureYes>() == null
+        && s.GetComponent<MoatHouse.Game.FullScreenToggle>() == null && s.GetComponent<MoatHouse.Game.ResolutionChoice>() == null
+        && s.GetComponentInParent<MoatHouse.Game.ResolutionChoice>() == null;
 
     void Release()
     {

@@ -52,7 +52,7 @@ internal static class SoakRun
             if (!faults.Contains((kind, what))) faults.Add((kind, what));
         }
 
-        // The full screen switch is the process's, and the random player flips it: each game leaves it as found.
+        // Full screen is the process's, not the game's: each game leaves it as it found it.
         bool fullScreen = Screen.fullScreen;
         try { return PlayOne(seed, capGameSeconds, output, faults, Fault); }
         finally { Screen.fullScreen = fullScreen; }

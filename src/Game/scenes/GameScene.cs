@@ -27,8 +27,7 @@ public static class GameScene
         if (content.MakeAhead) _ = System.Threading.Tasks.Task.Run(content.Prepare);
         var kit = new SceneKit(content);
         Mood();
-        // The moat water sits on its own layer that the player's body falls through.
-        Physics.IgnoreLayerCollision(0, 4);
+        // The moat water sits on its own layer that the player's body falls through (the moat's `WaterTrigger`s say so).
         LayerMask.SetLayerName(4, "Water");
         LayerMask.SetLayerName(8, "NoPickupBlock");
         LayerMask.SetLayerName(13, "SeeThrough");

@@ -98,8 +98,9 @@ sealed class SecondFloorArea : IAreaBuilder
         kit.Wall("BalconyRailSouth", new(Balcony.x0, Balcony.z0), new(Balcony.x1, Balcony.z0), y, 1.3f, Surface.Stone, 0.3f, "balkong");
         kit.Wall("BalconyRailWest", new(Balcony.x0, Balcony.z0), new(Balcony.x0, Balcony.z1), y, 1.3f, Surface.Stone, 0.3f, "balkong");
         kit.Wall("BalconyRailEast", new(Balcony.x1, Balcony.z0), new(Balcony.x1, Balcony.z1), y, 1.3f, Surface.Stone, 0.3f, "balkong");
-        kit.Trigger("triggerBalkongIn", new Vector3(0f, y + 2f, -14.5f), new Vector3(3f, 4f, 2f));
-        kit.Trigger("triggerBalkongOut", new Vector3(0f, y + 2f, -18f), new Vector3(10f, 4f, 3f));
+        // The balcony's own zone (he is out on it), and one just inside its door (he has come back in).
+        kit.Trigger("triggerBalkongIn", new Vector3(0f, y + 2f, -18f), new Vector3(10f, 4f, 3f));
+        kit.Trigger("triggerBalkongOut", new Vector3(0f, y + 2f, -14.5f), new Vector3(3f, 4f, 2f));
 
         kit.Lamp("Bedroom3Lamp", bed3.Middle(4.1f), intensity: 0.7f);
         kit.Lamp("Bedroom4Lamp", bed4.Middle(4.1f), intensity: 0.7f);

@@ -40,6 +40,10 @@ sealed class StationArea : IAreaBuilder
         // The platform's edge, so nobody slips between it and the train.
         kit.Block("PlatformEdge", new Vector3(Platform.Centre.X, y - 0.2f, Platform.z1 + 0.3f), new Vector3(Platform.Width, 0.4f, 0.6f),
             Surface.Concrete, "concrete");
+        // Under the lip down to the rails: a steep face he can climb while he faces it, so a fall onto the track is
+        // not the end of him.
+        kit.Block("PlatformEdgeFace", new Vector3(Platform.Centre.X, y - 0.8f, Platform.z1 + 0.5f), new Vector3(Platform.Width, 0.8f, 0.2f),
+            Surface.Concrete, "tiltwall");
 
         TicketRoomThings(kit, ticket);
         Machines(kit);

@@ -45,6 +45,10 @@ public class ScenarioRunnerTests
     [InlineData("load Attic", 1, "no scene named \"Attic\"")]
     [InlineData("click Lamp", 1, "cannot be clicked")]
     [InlineData("key Escape", 1, "no key named")]
+    [InlineData("pad Southh", 1, "the pad has no button named \"Southh\"")]
+    [InlineData("hold Escape on", 1, "no key or pad button named")]
+    [InlineData("hold E down", 1, "hold takes on or off")]
+    [InlineData("padstick middle 0 1", 1, "left or right")]
     public void A_bad_line_stops_the_run_with_code_2_naming_the_line(string text, int line, string message)
     {
         using var f = new ScenarioFixture();
@@ -227,8 +231,9 @@ public class ScenarioRunnerTests
     public void Input_lines_go_to_the_input_in_order()
     {
         using var f = new ScenarioFixture();
-        Assert.Equal(0, f.Run("stick move 0 1\nstick look -0.5 0\nclick Door/Handle\nkey E"));
-        Assert.Equal(new[] { "stick Move 0 1", "stick Look -0.5 0", "click Handle", "key E" }, f.Input.Calls);
+        Assert.Equal(0, f.Run("stick move 0 1\nstick look -0.5 0\nclick Door/Handle\nkey E\npad South\nhold W on\npadstick right 0.5 -1\nhold W off\nmouse 30 -4"));
+        Assert.Equal(new[] { "stick Move 0 1", "stick Look -0.5 0", "click Handle", "key E", "pad South", "hold W True",
+            "padstick right 0.5 -1", "hold W False", "mouse 30 -4" }, f.Input.Calls);
     }
 
     [Fact]

@@ -74,6 +74,15 @@ static class ControlLayout
             Resize(rt, size);
         }
         ClickedMidPlay("SkipIntroButton");
+        PressedByTheirKeys(canvas);
+    }
+
+    // The playing controls have keys and pad buttons of their own: the menus' moving selection never lands on one, so
+    // the pad's press and Return in play press nothing but the skip they are meant for.
+    static void PressedByTheirKeys(GameObject? canvas)
+    {
+        if (canvas == null) return;
+        foreach (Selectable s in canvas.GetComponentsInChildren<Selectable>(includeInactive: true)) s.navigable = false;
     }
 
     // A button shown while the pointer is held for looking: the pointer comes free while it shows, and keys press it.

@@ -22,7 +22,7 @@ static class ControlLook
         ("lockpickButton", "ui_button_lockpick"),
         ("lockpickImage", "ui_button_lockpick"),
         ("climbButton", "ui_button_climb"),
-        ("brunnsVevButton", "ui_button_plain"),
+        ("brunnsVevButton", "ui_button_crank"),
         ("removeBeartrapButton", "ui_button_free"),
         ("pumpButton", "ui_button_pump"),
     ];

@@ -121,6 +121,8 @@ static class SoundWiring
             dead.MusicHolder = h.Music;
             dead.MusicHolderNightmare = h.MusicNightmare;
         }
+        foreach (triggerBalkongIn balcony in All<triggerBalkongIn>()) (balcony.SoundOut, balcony.SoundIn) = (h.Outside, h.Inside);
+        foreach (triggerBalkongOut door in All<triggerBalkongOut>()) (door.SoundOut, door.SoundIn) = (h.Outside, h.Inside);
         foreach (FPSControllerNEW fps in All<FPSControllerNEW>())
         {
             fps.huntMusicHolder = h.Chase;
