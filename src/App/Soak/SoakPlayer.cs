@@ -37,6 +37,12 @@ internal sealed class SoakPlayer
         if (now < _nextChoice) return;
         _nextChoice = now + 0.3f + (float)_rng.NextDouble() * 1.2f;
         double roll = _rng.NextDouble();
+        // A person who paused mostly comes back to the game soon; Esc resumes from the pause.
+        if (Time.timeScale == 0f && roll < 0.4)
+        {
+            _keys.PressKey(KeyCode.Escape);
+            return;
+        }
         if (roll < 0.35) VirtualSticks.HoldMove(RandomStick(1f));
         else if (roll < 0.55) VirtualSticks.HoldLook(RandomStick(0.6f));
         else if (roll < 0.60) { VirtualSticks.HoldMove(Vector2.Zero); VirtualSticks.HoldLook(Vector2.Zero); }

@@ -81,8 +81,9 @@ internal static class SoakRun
         var watch = new Watch();
         string ending = "cap reached";
         bool wasInHouse = false;
-        long frames = (long)(capGameSeconds / FrameStep);
-        for (long f = 0; f < frames; f++)
+        // The cap is game time; time paused in the menus does not count, up to three times the cap in frames.
+        long frames = (long)(3f * capGameSeconds / FrameStep);
+        for (long f = 0; f < frames && Time.time < capGameSeconds; f++)
         {
             try
             {
