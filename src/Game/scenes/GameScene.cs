@@ -52,6 +52,7 @@ public static class GameScene
         NoiseWiring.Wire(content);
         TrapWiring.Wire(kit);
         WorldWiring.Wire(kit);
+        PuzzleWiring.Wire(kit);
         ZoneWiring.Wire(content);
         ControlLayout.Arrange();
         ControlLook.Dress(content);

@@ -10,4 +10,7 @@ internal static class Lookup
             if (all[i].name == name) return all[i];
         return null;
     }
+
+    /// <summary>The object's script of that type, added if it has none yet.</summary>
+    internal static T Get<T>(GameObject go) where T : Component, new() => go.GetComponent<T>() ?? go.AddComponent<T>();
 }

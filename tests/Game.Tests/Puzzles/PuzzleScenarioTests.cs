@@ -1,0 +1,13 @@
+namespace MoatHouse.Game.Tests.Puzzles;
+
+public class PuzzleScenarioTests
+{
+    [Fact]
+    public void In_the_house_two_full_vases_sink_both_pedestals_and_the_disc_turns_to_its_end()
+    {
+        using World world = ScenarioRun.Play("pedestal-puzzle.txt");
+        PedistalsController ped = GameObject.Find("GameController")!.GetComponent<PedistalsController>()!;
+        Assert.True(ped.pedistal1OK && ped.pedistal2OK);
+        Assert.InRange(ped.snurr, 250f, 252f);
+    }
+}
