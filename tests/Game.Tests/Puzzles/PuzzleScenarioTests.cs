@@ -10,4 +10,11 @@ public class PuzzleScenarioTests
         Assert.True(ped.pedistal1OK && ped.pedistal2OK);
         Assert.InRange(ped.snurr, 250f, 252f);
     }
+
+    [Fact]
+    public void In_the_house_the_plank_laid_across_the_attic_gap_carries_him_into_the_loft()
+    {
+        using World world = ScenarioRun.Play("plank-over-the-gap.txt");
+        Assert.True(GameObject.Find("placePlanka")!.GetComponent<placePlanka>()!.plankaIsInPlace);
+    }
 }

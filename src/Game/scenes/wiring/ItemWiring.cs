@@ -351,7 +351,7 @@ internal static class ItemWiring
         return go;
     }
 
-    static GameObject HintText(Transform parent, string name, string words)
+    internal static GameObject HintText(Transform parent, string name, string words)
     {
         GameObject go = Named(name) ?? UiKit.Label(name, parent, words, new Vector2(0f, 220f), new Vector2(1400f, 80f), 44,
             TextAnchor.MiddleCenter).gameObject;
@@ -360,7 +360,7 @@ internal static class ItemWiring
         return go;
     }
 
-    static GameObject RoundButton(string name, Transform canvas, Vector2 fromBottomRight, string label)
+    internal static GameObject RoundButton(string name, Transform canvas, Vector2 fromBottomRight, string label)
     {
         var go = new GameObject(name);
         go.transform.SetParent(canvas, false);

@@ -1,5 +1,6 @@
 #pragma warning disable IDE1006 // component API spelling
 using MoatHouse.Game.Content;
+using MoatHouse.Platform.UI;
 using static MoatHouse.Game.Scenes.Lookup;
 
 namespace MoatHouse.Game.Scenes;
@@ -13,6 +14,36 @@ internal static class PuzzleWiring
         GameObject? controller = Named("GameController");
         if (controller == null) return;
         Pedestals(kit.Content, controller);
+        PlankGap(controller);
+        RottenPlanks();
+    }
+
+    // At the gap the place button comes up beside the drop button; Space or Enter presses it at the desk.
+    static void PlankGap(GameObject controller)
+    {
+        GameObject? gap = Named("placePlanka"), canvas = Named("GameCanvas");
+        if (gap == null || canvas == null) return;
+        placePlanka lay = Get<placePlanka>(gap);
+        InventorySystem? inv = controller.GetComponent<InventorySystem>();
+        (lay.gameController, lay.plankaInPlace, lay.highlightPlanka) = (controller, Named("plankaInPlace"), Named("highlightPlanka"));
+        (lay.DropButton, lay.plankaHand) = (Named("dropButton"), inv != null ? inv.plankaHand : null);
+        GameObject button = Named("placePlankaButton") ?? ItemWiring.RoundButton("placePlankaButton", canvas.transform, Vector2.Zero, "LAY");
+        button.GetComponent<Button>()!.onClick.AddListener(lay.placingPlanka);
+        Get<buttonKeys>(button).button = button.GetComponent<Button>();
+        lay.PlaceButton = button;
+        GameObject words = Named("ItemTexts") ?? canvas;
+        lay.text = ItemWiring.HintText(words.transform, "placePlankaText", "A plank could reach across.");
+    }
+
+    // The rotten plank across the wine cellar's arch: the old ones break it, the player slips through it.
+    static void RottenPlanks()
+    {
+        GameObject? a = Named("RottenPlanka1"), b = Named("RottenPlanka2");
+        if (a == null || b == null) return;
+        Get<brokenPlankaFall>(a).otherFall = b;
+        Get<brokenPlankaFall>(b).otherFall = a;
+        Get<plankaHitSpot>(a);
+        Get<plankaHitSpot>(b);
     }
 
     static void Pedestals(ContentLibrary content, GameObject controller)
