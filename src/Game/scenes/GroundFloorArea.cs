@@ -198,14 +198,24 @@ sealed class GroundFloorArea : IAreaBuilder
         ga.playAutomatically = false;
         kit.Spot("giljocutarea", back.At(6f, 6.5f, 0.9f), new Vector3(1.2f, 0.3f, 1f), "giljocutarea", Surface.DarkWood);
         GameObject blade = kit.Spot("GiljotinBlade", back.At(6f, 6.5f, 2.8f), new Vector3(1.2f, 0.5f, 0.1f), "giljotinklinga", Surface.Iron);
+        // Hung in the frame first: the clip moves it in the frame's own space, down through the cutting zone and up.
+        blade.transform.SetParent(g.transform, true);
         Vector3 bladeRest = blade.transform.localPosition;
         ga.AddClip(new ClipBuilder("giljotinOn").Slide("GiljotinBlade", bladeRest, bladeRest - new Vector3(0, 1.8f, 0), 0.25f)
             .Slide("GiljotinBlade", bladeRest - new Vector3(0, 1.8f, 0), bladeRest, 1.5f, 1f).Build(), "giljotinOn");
-        blade.transform.SetParent(g.transform, true);
         kit.Spot("giljotinspak", back.At(7.4f, 6.5f, 1.6f), new Vector3(0.15f, 1f, 0.15f), "giljotinspak", Surface.Iron);
-        kit.Trigger("giljotinTrigger", back.At(6f, 6.5f, 1.2f), new Vector3(1.2f, 0.8f, 1f));
+        // On the layer the pick-up ray passes, so the coconut can still be laid on the block inside it.
+        kit.Trigger("giljotinTrigger", back.At(6f, 6.5f, 1.2f), new Vector3(1.2f, 0.8f, 1f), layer: 8);
         kit.Point("spawnPlace", back.At(6f, 6.5f, 1.1f));
         kit.Spot("coconutInPlace", back.At(6f, 6.5f, 1.2f), new Vector3(0.4f, 0.4f, 0.4f), surface: Surface.Dirt, active: false);
+        // The coconut once cut: its two halves fallen apart on the block.
+        GameObject cut = kit.Empty("deladCoconut", back.At(6f, 6.5f, 1.05f));
+        for (int i = 0; i < 2; i++)
+        {
+            GameObject half = kit.Empty("deladCoconutHalf" + (i + 1), back.At(5.75f + i * 0.5f, 6.5f, 1.1f), cut.transform);
+            kit.Look(half, new Vector3(0.36f, 0.18f, 0.36f), Surface.Dirt, isStatic: false);
+        }
+        cut.SetActive(false);
         GameObject keyShow = kit.Empty("keyShow", back.At(8.8f, 6.5f, 1.2f));
         kit.Block("KeyShowShelf", back.At(8.8f, 6.5f, 1f), new Vector3(1f, 0.2f, 0.8f), Surface.DarkWood);
         kit.Item("Coin_Coconut", "coin", keyShow.transform.position, "coin", keyShow.transform, active: false, new Vector3(0.3f, 0.1f, 0.3f));

@@ -17,4 +17,18 @@ public class PuzzleScenarioTests
         using World world = ScenarioRun.Play("plank-over-the-gap.txt");
         Assert.True(GameObject.Find("placePlanka")!.GetComponent<placePlanka>()!.plankaIsInPlace);
     }
+
+    [Fact]
+    public void In_the_house_the_guillotine_cuts_the_laid_coconut_and_shows_its_key()
+    {
+        using World world = ScenarioRun.Play("guillotine-cuts-the-coconut.txt");
+        Assert.True(GameObject.Find("keyShow")!.activeSelf);
+    }
+
+    [Fact]
+    public void In_the_house_the_trap_hatch_drops_him_into_the_cellar_and_shuts_again()
+    {
+        using World world = ScenarioRun.Play("trap-hatch.txt");
+        Assert.False(GameObject.Find("FallluckaTrigger")!.GetComponent<FallluckaTrigger>()!.falluckaInActive);
+    }
 }

@@ -1,5 +1,7 @@
 #pragma warning disable IDE1006 // component API spelling
 using MoatHouse.Game.Content;
+using MoatHouse.Platform.Audio;
+using MoatHouse.Platform.Rendering;
 using MoatHouse.Platform.UI;
 using static MoatHouse.Game.Scenes.Lookup;
 
@@ -16,6 +18,53 @@ internal static class PuzzleWiring
         Pedestals(kit.Content, controller);
         PlankGap(controller);
         RottenPlanks();
+        Guillotine(kit.Content);
+        Crib();
+        TrapHatch(kit.Content);
+    }
+
+    // The blade's fall cuts what lies on the block and calls her to the noise.
+    static void Guillotine(ContentLibrary content)
+    {
+        GameObject? zone = Named("giljotinTrigger");
+        if (zone == null) return;
+        giljotinTrigger cut = Get<giljotinTrigger>(zone);
+        (cut.coconut, cut.deladCoconut, cut.keyShow, cut.spak) = (Named("coconutInPlace"), Named("deladCoconut"), Named("keyShow"), Named("giljotinspak"));
+        (cut.Mordra, cut.spawnObject, cut.ParentObject) = (Named("MordraParent"), Named("TempNavObjects"), Named("Giljotin"));
+        cut.spawnPlace = Named("spawnPlace")?.transform;
+        cut.ObjectLjud = content.Sound("drop_stone");
+        Spatial(zone);
+    }
+
+    // The teddy dropped in the crib frees the girl; a teddy in the crib fades away.
+    static void Crib()
+    {
+        GameObject? crib = Named("teddyInVagga");
+        if (crib == null) return;
+        teddyInVagga lay = Get<teddyInVagga>(crib);
+        (lay.vesperine, lay.vesperineSmoke, lay.player) = (Named("VesperineParent"), Named("vesperineSmoke"), Named("Player"));
+        GameObject? teddy = Named("World_teddy");
+        if (teddy == null) return;
+        teddyFades fades = Get<teddyFades>(teddy);
+        fades.rend = fades.teddyTexture = teddy.GetComponent<Renderer>();
+    }
+
+    // The trap hatch drops open under him with a bang and swings shut again.
+    static void TrapHatch(ContentLibrary content)
+    {
+        GameObject? zone = Named("FallluckaTrigger");
+        if (zone == null) return;
+        FallluckaTrigger trap = Get<FallluckaTrigger>(zone);
+        trap.fallLucka = Named("Fallucka");
+        (trap.open, trap.close) = (content.Sound("hatch_open"), content.Sound("hatch_close"));
+        trap.audioSource = Spatial(zone);
+    }
+
+    static AudioSource Spatial(GameObject go)
+    {
+        AudioSource s = Get<AudioSource>(go);
+        (s.playOnAwake, s.spatialBlend) = (false, 1f);
+        return s;
     }
 
     // At the gap the place button comes up beside the drop button; Space or Enter presses it at the desk.
