@@ -1,3 +1,4 @@
+using MoatHouse.Platform.Rendering;
 using static MoatHouse.Game.Scenes.HouseLayout;
 using static MoatHouse.Game.Scenes.SceneKit;
 
@@ -47,7 +48,11 @@ sealed class AtticArea : IAreaBuilder
         // Targets on the north wall, their trigger, the target door and its lock, the ammo button.
         for (int i = 1; i <= 3; i++)
         {
-            GameObject t = kit.Spot("Pricktavla" + i, attic.At(4f + i * 3f, 31.6f, 2f), new Vector3(1.4f, 1.4f, 0.15f), surface: Surface.Linen);
+            GameObject t = kit.Spot("Pricktavla" + i, attic.At(4f + i * 3f, 31.6f, 2f), new Vector3(1.4f, 1.4f, 0.15f), "pricktavla",
+                Surface.Linen);
+            // Its lamp over it, dull red until the target is hit.
+            kit.Spot("PricktavlaLamp" + i, attic.At(4f + i * 3f, 31.8f, 3.4f), new Vector3(0.25f, 0.25f, 0.25f), surface: Surface.Glass)
+                .GetComponent<MeshRenderer>()!.material.color = new Color(0.5f, 0.05f, 0.05f, 1f);
             Animation a = t.AddComponent<Animation>();
             a.playAutomatically = false;
             DoorClips.AddSwing(a, "Skjutplatta" + i, -90f, 0f, 0.4f, 'x');

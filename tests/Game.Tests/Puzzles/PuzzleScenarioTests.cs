@@ -1,3 +1,8 @@
+using MoatHouse.Game.Tests.GameRun;
+using MoatHouse.Platform.Physics;
+using MoatHouse.Platform.UI;
+using Object = MoatHouse.Platform.Object;
+
 namespace MoatHouse.Game.Tests.Puzzles;
 
 public class PuzzleScenarioTests
@@ -30,5 +35,47 @@ public class PuzzleScenarioTests
     {
         using World world = ScenarioRun.Play("trap-hatch.txt");
         Assert.False(GameObject.Find("FallluckaTrigger")!.GetComponent<FallluckaTrigger>()!.falluckaInActive);
+    }
+
+    [Fact]
+    public void In_the_house_three_sling_stones_on_the_attic_targets_unlock_their_door_and_the_door_ray_opens_it()
+    {
+        using var house = new HouseRun();
+        GameObject.Find("MordraParent")!.GetComponent<EnemyAIMordra>()!.enabled = false;
+        PricktavlorVind targets = GameObject.Find("GameController")!.GetComponent<PricktavlorVind>()!;
+        GameObject stone = house.Host.World.AllObjects.First(o => o.name == "StoneShoot");
+        // Stones thrown from the middle of the attic, the second one twice: a fallen target does not count again.
+        foreach (int i in new[] { 2, 2, 3, 1 })
+        {
+            Vector3 target = GameObject.Find("Pricktavla" + i)!.transform.position;
+            GameObject flying = Object.Instantiate(stone, target - new Vector3(0f, 0f, 4f), Quaternion.Identity);
+            flying.transform.SetParent(null, true);
+            flying.SetActive(true);
+            flying.GetComponent<BoxCollider>()!.isTrigger = true;
+            Rigidbody body = flying.AddComponent<Rigidbody>();
+            (body.useGravity, body.velocity) = (false, new Vector3(0f, 0f, 20f));
+            house.Host.Seconds(0.4f);
+            Object.Destroy(flying);
+            house.Host.Frames(1);
+        }
+        Assert.Equal(3f, targets.skjutCounter);
+        GameObject door = GameObject.Find("TargetDoor")!;
+        Assert.Equal("innerdoorclosed", door.tag);
+        // He walks up to it and opens it with the door button.
+        house.Player.transform.position = door.transform.position + new Vector3(0.9f, 0.755f, -2.2f);
+        house.Player.transform.eulerAngles = Vector3.Zero;
+        house.Look.rotationx = 0f;
+        house.Host.Seconds(0.3f);
+        GameObject button = GameObject.Find("openDoorButton")!;
+        Assert.True(button.activeSelf, "the door button comes up at the unlocked door");
+        button.GetComponent<Button>()!.onClick.Invoke();
+        Assert.True(house.Host.RunUntil(() => door.CompareTag("innerdooropen"), 3f), "the target door opens");
+    }
+
+    [Fact]
+    public void In_the_house_the_third_target_hit_unlocks_the_target_door_and_he_opens_it()
+    {
+        using World world = ScenarioRun.Play("attic-targets.txt");
+        Assert.Equal("innerdooropen", GameObject.Find("TargetDoor")!.tag);
     }
 }

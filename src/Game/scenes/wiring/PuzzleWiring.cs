@@ -21,6 +21,32 @@ internal static class PuzzleWiring
         Guillotine(kit.Content);
         Crib();
         TrapHatch(kit.Content);
+        Targets(kit.Content, controller);
+    }
+
+    // The attic targets: a stone on a standing one counts, the third unlocks the target door.
+    static void Targets(ContentLibrary content, GameObject controller)
+    {
+        GameObject? t1 = Named("Pricktavla1");
+        if (t1 == null) return;
+        PricktavlorVind v = Get<PricktavlorVind>(controller);
+        (v.Pricktavla1, v.Pricktavla2, v.Pricktavla3) = (t1, Named("Pricktavla2"), Named("Pricktavla3"));
+        (v.lamp1, v.lamp2, v.lamp3) = (Named("PricktavlaLamp1"), Named("PricktavlaLamp2"), Named("PricktavlaLamp3"));
+        (v.door, v.doorLock, v.spawnAmmoButton) = (Named("TargetDoor"), Named("doorLock"), Named("spawnAmmoButton"));
+        v.hitSound1 = WorldWiring.Sound("hitSound1", v.Pricktavla1, content.Sound("hit"), loop: false);
+        v.hitSound2 = WorldWiring.Sound("hitSound2", v.Pricktavla2, content.Sound("hit"), loop: false);
+        v.hitSound3 = WorldWiring.Sound("hitSound3", v.Pricktavla3, content.Sound("hit"), loop: false);
+        v.doorUnlockSound = WorldWiring.Sound("doorUnlockSound", v.doorLock, content.Sound("lockpick_success"), loop: false);
+        v.skjutplattorSound = WorldWiring.Sound("skjutplattorSound", v.Pricktavla2, content.Sound("crank"), loop: true);
+        GameObject?[] targets = [v.Pricktavla1, v.Pricktavla2, v.Pricktavla3];
+        for (int i = 0; i < 3; i++)
+        {
+            if (targets[i] == null) continue;
+            PricktavlaHit hit = Get<PricktavlaHit>(targets[i]!);
+            (hit.number, hit.gameController) = (i + 1, controller);
+        }
+        GameObject? zone = Named("SkjutplattorAnimTrigger");
+        if (zone != null) Get<SkjutplattorAnimTrigger>(zone).gameController = controller;
     }
 
     // The blade's fall cuts what lies on the block and calls her to the noise.
