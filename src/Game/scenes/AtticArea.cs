@@ -35,6 +35,10 @@ sealed class AtticArea : IAreaBuilder
             "floor", Surface.WoodPlanks, active: false);
         kit.Spot("highlightPlanka", new Vector3(Gap.Centre.X, y + 0.05f, Gap.Centre.Y), new Vector3(Gap.Width + 1f, 0.02f, 1.1f),
             surface: Surface.Lamp, active: false);
+        // The outline of a plank over the gap, shown while he stands near it: a hint of what bridges it.
+        GameObject outline = kit.Empty("silouettePlanka", new Vector3(Gap.Centre.X, y + 0.06f, Gap.Centre.Y));
+        kit.Look(outline, new Vector3(Gap.Width + 1f, 0.02f, 1.1f), Surface.Glass, isStatic: false).material.color = new Color(0.8f, 0.75f, 0.6f, 0.25f);
+        outline.SetActive(false);
         kit.Trigger("TriggerSilouettePlanka", new Vector3(Gap.x1 + 2.5f, y + 1.5f, Gap.Centre.Y), new Vector3(3f, 3f, 6f));
 
         // Rotten planks in the east end: they give way under the old woman.

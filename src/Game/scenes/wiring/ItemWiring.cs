@@ -230,6 +230,8 @@ internal static class ItemWiring
             ("acceleratorInPlace", "Accelerator_InPlace"), ("Ticket", "Subway_TrainTicket"), ("ticketRobot", "SubwayRobotParent"),
             ("Crow", "CrowParent"), ("weaponDoor", "WeaponDoor"), ("pedistalLucka", "PedistalLucka"),
             ("trainDoors1", "TrainDoorPair1"), ("trainDoors2", "TrainDoorPair2"),
+            // The fire's clock sits on the game controller, where the day start and the shotgun look for it.
+            ("FireplaceHolder", "GameController"),
         ];
         foreach ((string field, string name) in aliases)
             if (Value(pick, field) == null) Set(pick, field, Named(name));

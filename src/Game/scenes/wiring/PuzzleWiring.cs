@@ -22,6 +22,46 @@ internal static class PuzzleWiring
         Crib();
         TrapHatch(kit.Content);
         Targets(kit.Content, controller);
+        Fireplace(controller);
+        PassingBy(kit.Content);
+    }
+
+    // The fire's clock on the game controller: the day start, the day end, the hand and the shotgun all find it there.
+    static void Fireplace(GameObject controller)
+    {
+        FireplaceTimer fire = Get<FireplaceTimer>(controller);
+        (fire.Fire, fire.Crow) = (Named("Fire"), Named("CrowParent"));
+    }
+
+    // What reacts as he passes: the plank's outline at the gap, the tunnel's lock bar, the monster's first splash and
+    // the dust of the brick wall.
+    static void PassingBy(ContentLibrary content)
+    {
+        GameObject? hint = Named("TriggerSilouettePlanka");
+        if (hint != null) Get<TriggerSilouettePlanka>(hint).silouettePlanka = Named("silouettePlanka");
+        GameObject? bar = Named("TunnelLockBar");
+        if (bar != null)
+        {
+            moveTunnellock slide = Get<moveTunnellock>(bar);
+            slide.ObjectLjud = content.Sound("drawer_slide");
+            Spatial(bar);
+        }
+        GameObject? splash = Named("TriggerMonsterSplash");
+        if (splash != null)
+        {
+            TriggerMonsterSplash first = Get<TriggerMonsterSplash>(splash);
+            (first.monster, first.monsterAnim, first.MonsterPosition) = (Named("MoatMonster"), Named("StartanimationHolder"), Named("MonsterPosition"));
+            first.monsterSplashSound = WorldWiring.Sound("monsterSplashSound", first.MonsterPosition, content.Sound("splash"), loop: false);
+        }
+        GameObject? dust = Named("TriggerDust");
+        if (dust != null)
+        {
+            // Beside the zone, not in it: the zone goes once the dust is up.
+            GameObject puff = WorldWiring.Sound("brickWallDust", dust.transform.parent != null ? dust.transform.parent.gameObject : null,
+                content.Sound("drop_stone"), loop: false);
+            puff.transform.position = dust.transform.position;
+            Get<TriggerDust>(dust).dust = puff;
+        }
     }
 
     // The attic targets: a stone on a standing one counts, the third unlocks the target door.
