@@ -1,3 +1,4 @@
+using MoatHouse.Platform.Physics;
 using static MoatHouse.Game.Scenes.HouseLayout;
 using static MoatHouse.Game.Scenes.SceneKit;
 using MoatHouse.Platform.Rendering;
@@ -148,6 +149,10 @@ sealed class GroundFloorArea : IAreaBuilder
         kit.Prop("Sofa", "sofa", SofaFront + new Vector3(0, 0, 1.6f), new Vector3(5f, 2f, 2f), yaw: 180f);
         kit.Prop("SittingTable", "table", sitting.At(12f, 6f), new Vector3(4f, 1.6f, 2.4f));
         GameObject place = kit.Prop("PL2_Fireplace.002", "fireplace", sitting.At(0.6f, 7f), new Vector3(1.4f, 3.4f, 4f), yaw: 90f);
+        // Turned to face the room, it is four wide along the wall and a step deep; its solid part stands over the
+        // hearth, so the rays reach the wood laid in it.
+        BoxCollider chimney = place.GetComponent<BoxCollider>()!;
+        (chimney.center, chimney.size) = (new Vector3(0f, 2.3f, 0f), new Vector3(4f, 2.2f, 1.4f));
         GameObject holder = kit.Empty("FireplaceHolder", place.transform.position, place.transform);
         kit.Spot("FirewoodPlaceColl", sitting.At(0.9f, 7f, 0.4f), new Vector3(0.8f, 0.5f, 1.6f), visible: false, parent: holder.transform);
         kit.Spot("FirewoodInPlace", sitting.At(0.9f, 7f, 0.3f), new Vector3(0.6f, 0.4f, 1.4f), surface: Surface.WoodPlanks,

@@ -78,4 +78,11 @@ public class PuzzleScenarioTests
         using World world = ScenarioRun.Play("attic-targets.txt");
         Assert.Equal("innerdooropen", GameObject.Find("TargetDoor")!.tag);
     }
+
+    [Fact]
+    public void In_the_house_the_lit_fire_keeps_the_crow_away_two_minutes_and_then_goes_out()
+    {
+        using World world = ScenarioRun.Play("fireplace-burns.txt");
+        Assert.True(GameObject.Find("CrowParent")!.activeSelf);
+    }
 }
