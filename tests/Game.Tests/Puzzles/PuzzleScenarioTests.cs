@@ -85,4 +85,11 @@ public class PuzzleScenarioTests
         using World world = ScenarioRun.Play("fireplace-burns.txt");
         Assert.True(GameObject.Find("CrowParent")!.activeSelf);
     }
+
+    [Fact]
+    public void In_the_house_the_teddy_dropped_in_the_crib_fades_and_frees_the_girl()
+    {
+        using World world = ScenarioRun.Play("teddy-in-the-crib.txt");
+        Assert.True(GameObject.Find("Player")!.GetComponent<playerCaught>()!.teddyInVagga);
+    }
 }
