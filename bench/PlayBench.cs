@@ -118,6 +118,8 @@ internal static class PlayBench
         int caught = 0;
         NavigationSystem nav = world.System<NavigationSystem>();
         int plansBefore = nav.PlanCount;
+        PhysicsSystem physics = world.System<PhysicsSystem>();
+        int simulatedBefore = physics.SimulatedSteps;
         float gameStart = Time.time;
         Array.Clear(probe.Phase);
 
@@ -160,6 +162,7 @@ internal static class PlayBench
         report.Add("play.alloc_per_frame", (double)bytes / frames, "bytes");
         report.Add("play.gen0_collections", gcs, "collections");
         report.Add("play.paths_planned", nav.PlanCount - plansBefore, "paths");
+        report.Add("play.physics_simulated", 100.0 * (physics.SimulatedSteps - simulatedBefore) / stepCount, "% of fixed steps with a body to simulate");
         report.Note("play.walker_mode", walker.Mode);
         report.Add("play.walker_walked", walker.Walked, "m");
         report.Add("play.walker_stops", walker.StopsReached, $"stops reached ({walker.StopCount} on the round, {walker.Teleports} skipped past a block)");

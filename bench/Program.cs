@@ -5,7 +5,7 @@ namespace MoatHouse.Bench;
 /// <summary>Measures the game as it ships and holds the figures to the house budgets (see README.md).</summary>
 internal static class Program
 {
-    const string Usage = "usage: bench [--quick] [--check] [--no-window] [--only load|play|physics|nav|render]";
+    const string Usage = "usage: bench [--quick] [--check] [--no-window] [--only load|play|process|physics|nav|render]";
 
     static int Main(string[] args)
     {
@@ -39,7 +39,7 @@ internal static class Program
         }
     }
 
-    static readonly string[] Sections = ["load", "play", "physics", "nav", "render"];
+    static readonly string[] Sections = ["load", "play", "process", "physics", "nav", "render"];
 
     static int Run(bool quick, bool check, bool window, string? only)
     {
@@ -51,6 +51,7 @@ internal static class Program
         Console.WriteLine($"bench: {(quick ? "quick" : "full")} run, .NET {Environment.Version}, {Environment.ProcessorCount} cores");
         if (Wants("load")) LoadBench.Run(report);
         if (Wants("play")) PlayBench.Run(report, quick ? 30f : 300f, quick ? 1 : 3);
+        if (Wants("process")) ProcessBench.Headless(report, quick ? 30f : 300f);
         if (Wants("physics")) MicroBench.Physics(report, quick);
         if (Wants("nav")) MicroBench.Navigation(report, quick);
         double headlessPeak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
@@ -60,7 +61,8 @@ internal static class Program
         if (report.TryGet("render.peak_working_set", out double windowPeak)) peak = Math.Max(peak, windowPeak);
         report.Add("memory.peak_working_set", peak, "MB");
 
-        int broken = Budgets.Summarise(report);
-        return check && broken > 0 ? 1 : 0;
+        (int broken, int unchecked_) = Budgets.Summarise(report);
+        // A gate that cannot see a figure cannot say it is kept; a run of one section checks only its own.
+        return check && (broken > 0 || (only == null && unchecked_ > 0)) ? 1 : 0;
     }
 }

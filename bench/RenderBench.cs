@@ -70,6 +70,8 @@ internal static class RenderBench
     public static int Child(bool quick)
     {
         var report = new Report();
+        // Launched first, while this run has no window of its own open.
+        ProcessBench.Launch(report);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(0);
         Raylib.InitWindow(Width, Height, "Moat House bench");
@@ -93,9 +95,13 @@ internal static class RenderBench
             report.Note("render", "scene not registered");
             return 0;
         }
+        // The player's window prepares every picture before the house; so does this one.
+        MoatHouse.Game.Content.ContentLibrary.Shared.MakeAhead = true;
+        world.System<MoatHouse.Platform.Services.GameServices>().Prefs.SetInt(MoatHouse.Game.PrefKeys.IntroOff, 1);
         GameWorld.Load(world);
         Screen.SetSize(Width, Height);
-        for (int i = 0; i < 60; i++) world.Frame(1f / 60f);
+        // Into the day, so the on-screen controls are up as a player sees them.
+        for (int i = 0; i < 300; i++) world.Frame(1f / 60f);
 
         using var renderer = new SceneRenderer();
         using var view = new ViewTarget();
@@ -119,7 +125,7 @@ internal static class RenderBench
 
         foreach ((int level, string levelName) in Levels)
         {
-            double worstRatio = 0, worstFps = double.MaxValue;
+            double worstRatio = 0, worstFps = double.MaxValue, worstP99Fps = double.MaxValue;
             foreach ((string name, Vector3 position, Quaternion rotation) in stands)
             {
                 rs.ViewOverride = (position, rotation);
@@ -157,11 +163,13 @@ internal static class RenderBench
                 report.Add(key + ".hiding", renderer.HidingTicks * 1000.0 / Stopwatch.Frequency / (2 * pairs), "ms a frame");
                 worstRatio = Math.Max(worstRatio, ratio);
                 worstFps = Math.Min(worstFps, 1000.0 / median);
+                worstP99Fps = Math.Min(worstP99Fps, 1000.0 / lit.Percentile(0.99));
             }
             if (worstFps < double.MaxValue)
             {
                 report.Add($"render.{levelName}.cost_ratio_worst", worstRatio, "x bare");
                 report.Add($"render.{levelName}.fps_worst", worstFps, "fps");
+                report.Add($"render.{levelName}.fps_p99_worst", worstP99Fps, "fps (99th percentile frame)");
             }
         }
         renderer.Bare = false;
@@ -174,6 +182,8 @@ internal static class RenderBench
     {
         RenderTexture2D _small;
         bool _hasSmall;
+        // The on-screen controls are part of what the player pays for, in both passes of a pair alike.
+        readonly UiPainter _ui = new();
 
         /// <summary>Draws and shows one frame; returns its cost in real milliseconds, the buffer swap included.</summary>
         public double Frame(SceneRenderer renderer, World world)
@@ -197,6 +207,7 @@ internal static class RenderBench
                 Raylib.EndTextureMode();
                 Raylib.DrawTexturePro(_small.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, Width, Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
             }
+            _ui.Draw(world, Width, Height);
             Raylib.EndDrawing();
             return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
@@ -204,6 +215,7 @@ internal static class RenderBench
         public void Dispose()
         {
             if (_hasSmall) Raylib.UnloadRenderTexture(_small);
+            _ui.Dispose();
         }
     }
 }

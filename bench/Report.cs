@@ -61,31 +61,38 @@ internal sealed class Report
         : v.ToString("0.####", CultureInfo.InvariantCulture);
 }
 
-/// <summary>One limit a figure must keep; a figure that was not measured is reported as unchecked, not as broken.</summary>
+/// <summary>One limit a figure must keep; a figure that was not measured is reported as unchecked, and --check fails on it.</summary>
 internal readonly record struct Budget(string Figure, string Text, Func<double, bool> Holds);
 
 internal static class Budgets
 {
     public static readonly Budget[] All =
     [
-        new("play.realtime_ratio", "headless play at least 200x real time", v => v >= 200),
+        new("play.realtime_ratio", "steady headless play at least 600x real time", v => v >= 600),
+        new("process.realtime_ratio", "a whole headless game process at least 200x real time", v => v >= 200),
         new("play.alloc_per_frame", "under 1 KB allocated per frame in steady play", v => v < 1024),
         new("scene.load_median", "\"Scene\" loads in under 2 s", v => v < 2000),
-        new("render.high.cost_ratio_worst", "high quality frame at most 1.3x its bare pass", v => v <= 1.3),
-        new("render.high.fps_worst", "at least 30 frames per second on high quality", v => v >= 30),
-        new("memory.peak_working_set", "peak memory under 500 MB", v => v < 500),
+        new("launch.house_first_frame", "launch to the first frame of the house under 1.5 s", v => v < 1.5),
+        new("render.high.cost_ratio_worst", "high quality frame at most 1.15x its bare pass, controls included", v => v <= 1.15),
+        new("render.high.fps_worst", "every view at least 60 frames per second on high quality (median)", v => v >= 60),
+        new("render.high.fps_p99_worst", "every view at least 40 frames per second on high quality (99th percentile)", v => v >= 40),
+        new("memory.peak_working_set", "peak memory under 300 MB", v => v < 300),
     ];
 
-    /// <summary>Prints the summary; returns how many budgets were broken.</summary>
-    public static int Summarise(Report report)
+    /// <summary>Prints the summary; returns how many budgets were broken and how many could not be measured.</summary>
+    public static (int Broken, int Unchecked) Summarise(Report report)
     {
         Console.WriteLine();
         Console.WriteLine("summary:");
-        int broken = 0;
+        int broken = 0, unmeasured = 0;
         foreach (Budget b in All)
         {
             string mark;
-            if (!report.TryGet(b.Figure, out double v)) mark = "unchecked (not measured)";
+            if (!report.TryGet(b.Figure, out double v))
+            {
+                unmeasured++;
+                mark = "UNCHECKED (not measured)";
+            }
             else if (b.Holds(v)) mark = $"ok ({b.Figure} = {v.ToString("0.###", CultureInfo.InvariantCulture)})";
             else
             {
@@ -94,8 +101,9 @@ internal static class Budgets
             }
             Console.WriteLine($"  {b.Text}: {mark}");
         }
-        Console.WriteLine(broken == 0 ? "  all measured budgets kept" : $"  {broken} budget(s) broken");
-        return broken;
+        Console.WriteLine(broken == 0 && unmeasured == 0 ? "  every budget kept"
+            : $"  {broken} budget(s) broken, {unmeasured} not measured");
+        return (broken, unmeasured);
     }
 }
 

@@ -18,6 +18,12 @@ internal sealed record AppOptions
     /// <summary>The command line named the window's size or full screen, which then wins over the one kept from the last run.</summary>
     public bool SizeGiven { get; init; }
     public string Scene { get; init; } = "Splash";
+    /// <summary>Play random whole games headless instead (see Soak/SoakRun.cs): how many, from --seed on.</summary>
+    public int? SoakSeeds { get; init; }
+    /// <summary>Game minutes a soak game may take before it is cut off.</summary>
+    public float SoakMinutes { get; init; } = 60f;
+    /// <summary>Print how long after launch the first frame of each scene was on screen.</summary>
+    public bool Timing { get; init; }
 
     /// <summary>A person playing: a window with no scenario and no picture to take.</summary>
     public bool Interactive => !Headless && Scenario == null && Screenshot == null;

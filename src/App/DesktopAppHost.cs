@@ -36,6 +36,7 @@ internal sealed class DesktopAppHost : IAppHost
             ViewName = options.View,
             Plan = options.Map != null ? MapStoreys.For(options.Map, (float)options.Width / options.Height) : null,
             Scripted = options.Scenario != null,
+            FirstFrameOf = options.Timing ? FirstFramePrinter(_out) : null,
         };
         if (options.Scenario != null) return RunScenario(world, options, desktop);
         int code = DesktopHost.Run(world, desktop);
@@ -46,6 +47,14 @@ internal sealed class DesktopAppHost : IAppHost
             return ExitCodes.RuntimeFailure;
         }
         return code;
+    }
+
+    /// <summary>Prints "first frame of NAME: S s after launch", the launch being the process's start.</summary>
+    static Action<string> FirstFramePrinter(TextWriter output)
+    {
+        DateTime launch = System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        return scene => output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"first frame of {scene}: {(DateTime.Now - launch).TotalSeconds:0.000} s after launch"));
     }
 
     // The scenario steps the window at a fixed 1/60 s; --frames N adds frames after it, --screenshot saves the last one.

@@ -22,11 +22,14 @@ internal static class Program
         var width = new Option<int>("--width") { Description = "Window width in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => 1280 };
         var height = new Option<int>("--height") { Description = "Window height in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => 720 };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Open the window full screen" };
+        var seeds = new Option<int>("--seeds") { Description = "Soak: play N random whole games headless from --seed on and report what went wrong", HelpName = "N" };
+        var minutes = new Option<float>("--minutes") { Description = "Soak: game minutes each game may take (default 60)", HelpName = "M", DefaultValueFactory = _ => 60f };
+        var timing = new Option<bool>("--timing") { Description = "Print how long after launch the first frame of each scene was on screen" };
         var scene = new Option<string>("--scene") { Description = "Scene to start in", DefaultValueFactory = _ => SceneCatalog.Splash, HelpName = "NAME" };
 
         var root = new RootCommand("Moat House: escape the house on the moat before the fifth day ends.")
         {
-            headless, scenario, screenshot, frames, view, map, seed, prefs, width, height, fullscreen, scene,
+            headless, scenario, screenshot, frames, view, map, seed, prefs, width, height, fullscreen, scene, timing, seeds, minutes,
         };
         int code = ExitCodes.Ok;
         root.SetAction(result =>
@@ -44,6 +47,9 @@ internal static class Program
                 Width = result.GetValue(width),
                 Height = result.GetValue(height),
                 Fullscreen = result.GetValue(fullscreen),
+                Timing = result.GetValue(timing),
+                SoakSeeds = result.GetResult(seeds) != null ? result.GetValue(seeds) : null,
+                SoakMinutes = result.GetValue(minutes),
                 SizeGiven = result.GetResult(width) is { Implicit: false } || result.GetResult(height) is { Implicit: false } || result.GetValue(fullscreen),
                 // A plan is of the house unless another scene is named.
                 Scene = result.GetResult(scene) is not { Implicit: false } && result.GetValue(map) != null ? SceneCatalog.Game : result.GetValue(scene) ?? SceneCatalog.Splash,
@@ -72,6 +78,12 @@ internal static class Program
             return ExitCodes.BadUsage;
         }
 
+        if (options.SoakSeeds is int soakSeeds)
+            return Soak.SoakRun.Run(options.Seed ?? RandomState.DefaultSeed, soakSeeds, options.SoakMinutes * 60f, output);
+
+        // A window draws and plays what the house is made of, so it is made ahead on all cores; a headless run
+        // makes only what it plays.
+        Game.Content.ContentLibrary.Shared.MakeAhead = !options.Headless;
         using var world = new World();
         world.MakeCurrent();
         SceneCatalog.RegisterAll(world.Scenes);
@@ -124,6 +136,10 @@ internal static class Program
     static string? Check(AppOptions o)
     {
         if (o.Frames is < 0) return "--frames must be 0 or more";
+        if (o.SoakSeeds is < 1) return "--seeds must be 1 or more";
+        if (o.SoakMinutes is not (> 0f and <= 1000f)) return "--minutes must be more than 0 and at most 1000";
+        if (o.SoakSeeds != null && (o.Scenario != null || o.Screenshot != null || o.Map != null))
+            return "--seeds plays its own games; leave out --scenario, --screenshot and --map";
         if (o.Width <= 0 || o.Height <= 0) return "--width and --height must be positive";
         // An empty name would quietly fall back to the player's own file.
         if (o.Prefs != null && string.IsNullOrWhiteSpace(o.Prefs)) return "--prefs needs a file name";

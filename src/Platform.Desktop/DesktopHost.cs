@@ -28,9 +28,17 @@ public static class DesktopHost
 
         bool picture = o.ScreenshotPath != null;
         long shotAfter = Math.Max(1, o.ScreenshotFrames);
+        Scene? shown = null;
         while (!session.ShouldClose)
         {
+            // A load takes effect at the end of a frame, so the frame drew the scene that was active as it began.
+            Scene drawn = world.ActiveScene;
             session.Frame(picture ? FixedStep : Raylib.GetFrameTime());
+            if (o.FirstFrameOf != null && !ReferenceEquals(shown, drawn))
+            {
+                shown = drawn;
+                o.FirstFrameOf(drawn.name);
+            }
             if (session.Failure != null)
             {
                 Console.Error.WriteLine(session.Failure);

@@ -39,6 +39,9 @@ public sealed class DesktopOptions
     /// <summary>When set, the picture is a plan seen straight down (north up) instead of the camera's view; the UI is not drawn.</summary>
     public PlanView? Plan { get; set; }
 
+    /// <summary>Called once after the first frame of each scene is on screen, with the scene's name (launch timing).</summary>
+    public Action<string>? FirstFrameOf { get; set; }
+
     /// <summary>Called once as the window closes (or the run ends), while the world still exists: write preferences here.</summary>
     public Action? Closing { get; set; }
 

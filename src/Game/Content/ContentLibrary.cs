@@ -59,6 +59,10 @@ public sealed class ContentLibrary
         return (int)(h ^ (uint)Seed * 0x9E3779B1u);
     }
 
+    /// <summary>Whether the scenes make every item ahead over the cores (a window, which draws and plays them) or
+    /// leave each to be made when first drawn or played (headless runs and tests, which mostly never do).</summary>
+    public bool MakeAhead { get; set; }
+
     readonly object _preparing = new();
     bool _prepared;
 
@@ -71,10 +75,11 @@ public sealed class ContentLibrary
         {
             if (_prepared) return;
             var work = new List<Action>();
-            foreach (string n in TextureNames) work.Add(() => Texture(n));
+            // The pictures and sounds wait to be painted until first used: here they are made for real.
+            foreach (string n in TextureNames) work.Add(() => Texture(n).GetPixels32());
             foreach (string n in MeshNames) work.Add(() => Mesh(n));
             foreach (string n in FigureNames) work.Add(() => Figure(n));
-            foreach (string n in SoundNames) work.Add(() => Sound(n));
+            foreach (string n in SoundNames) work.Add(() => _ = Sound(n).samples);
             Parallel.ForEach(work, static job => job());
             _prepared = true;
         }

@@ -3,11 +3,11 @@ using MoatHouse.Platform.Rendering;
 
 namespace MoatHouse.Game.Content;
 
-/// <summary>The old woman and the old man as bone trees. The root "Hips" stands at pelvis height over the
+/// <summary>The old woman, the old man and the ghost girl as bone trees. The root "Hips" stands at pelvis height over the
 /// feet, faces +z; limbs hang from their joints so a clip only turns bones.</summary>
 static class Figures
 {
-    public static readonly string[] Names = ["old_woman", "old_man"];
+    public static readonly string[] Names = ["old_woman", "old_man", "ghost_girl"];
 
     public static readonly string[] BoneNames =
     [
@@ -20,6 +20,7 @@ static class Figures
     {
         "old_woman" => OldWoman(),
         "old_man" => OldMan(),
+        "ghost_girl" => GhostGirl(),
         _ => throw new ArgumentException($"no figure named \"{name}\"", nameof(name)),
     };
 
@@ -48,6 +49,53 @@ static class Figures
             hipWidth: 0.24f, shoulderWidth: 0.46f, hunch: 10f, GreySkin, new Color(0.24f, 0.22f, 0.17f), new Color(0.18f, 0.19f, 0.22f), new Color(0.12f, 0.09f, 0.06f));
         var f = new FigureDef("old_man", 4.2f);
         Body(f, b);
+        return f;
+    }
+
+    static readonly Color Gown = new(0.70f, 0.72f, 0.74f);
+    static readonly Color GirlSkin = new(0.74f, 0.76f, 0.78f);
+    static readonly Color GirlHair = new(0.03f, 0.03f, 0.035f);
+
+    /// <summary>A thin girl in a long grey-white nightdress, her black hair (a bone of its own, so it can fade
+    /// apart from her) hanging over her face with one eye showing; 2.5 tall, a head shorter than the player.</summary>
+    static FigureDef GhostGirl()
+    {
+        const string who = "ghost_girl";
+        var f = new FigureDef(who, 2.5f);
+        // A straight shift from the waist that flares toward a trailing, dirtier hem.
+        Mesh gown = new PropKit().Cylinder(Gown, new(0, -0.5f, 0), 0.21f, 1.3f).Cone(Gown, new(0, -0.45f, 0), 0.36f, 1.5f)
+            .Cylinder(Gown * 0.85f, new(0, -1.12f, 0), 0.365f, 0.08f).Build(who + "_Hips");
+        f.Add(new FigurePart("Hips", null, gown, new(0, 1.2f, 0), Quaternion.Identity, Gown));
+        f.Add(new FigurePart("Spine", "Hips", new PropKit().Ellipsoid(Gown, new(0, 0.2f, 0), new(0.44f, 0.66f, 0.3f)).Build(who + "_Spine"),
+            new(0, 0.05f, 0), Quaternion.Identity, Gown));
+        f.Add(new FigurePart("Chest", "Spine", new PropKit().Ellipsoid(Gown, new(0, 0.18f, 0), new(0.44f, 0.44f, 0.28f)).Build(who + "_Chest"),
+            new(0, 0.42f, 0), Quaternion.Identity, Gown));
+        f.Add(new FigurePart("Neck", "Chest", new PropKit().Cylinder(GirlSkin, new(0, 0.06f, 0), 0.05f, 0.16f).Build(who + "_Neck"),
+            new(0, 0.38f, 0), Quaternion.Identity, GirlSkin));
+        Mesh head = new PropKit().Ellipsoid(GirlSkin, new(0, 0.17f, 0.02f), new(0.28f, 0.36f, 0.3f))
+            .Ellipsoid(new Color(0.01f, 0.01f, 0.01f), new(0.0f, 0.17f, 0.155f), new(0.045f, 0.035f, 0.02f)).Build(who + "_Head");
+        f.Add(new FigurePart("Head", "Neck", head, new(0, 0.12f, 0), Quaternion.Identity, GirlSkin));
+        // A crown, a fall down the back, and two curtains over the face with a gap where the eye shows.
+        Mesh hair = new PropKit().Ellipsoid(GirlHair, new(0, 0.23f, -0.02f), new(0.33f, 0.34f, 0.34f))
+            .BoxAt(GirlHair, new(0, -0.18f, -0.14f), new(0.32f, 0.8f, 0.06f))
+            .BoxAt(GirlHair, new(-0.085f, -0.08f, 0.15f), new(0.13f, 0.62f, 0.05f), new(0, 0, -3))
+            .BoxAt(GirlHair, new(0.1f, -0.11f, 0.15f), new(0.1f, 0.66f, 0.05f), new(0, 0, 4)).Build(who + "_Hair");
+        f.Add(new FigurePart("Hair", "Head", hair, Vector3.Zero, Quaternion.Identity, GirlHair));
+        foreach ((string side, float s) in ((string, float)[])[("L", -1f), ("R", 1f)])
+        {
+            // Arms hang straight and a little forward, too long for her; bare feet show under the hem.
+            f.Add(new FigurePart("Arm" + side, "Chest", Limb(who + "_Arm" + side, GirlSkin, 0.58f, 0.035f), new(s * 0.21f, 0.34f, 0),
+                Turn(-4, 0, s * 5), GirlSkin));
+            f.Add(new FigurePart("Forearm" + side, "Arm" + side, Limb(who + "_Forearm" + side, GirlSkin, 0.5f, 0.03f), new(0, -0.58f, 0),
+                Turn(-8, 0, 0), GirlSkin));
+            f.Add(new FigurePart("Hand" + side, "Forearm" + side, new PropKit().Ellipsoid(GirlSkin, new(0, -0.1f, 0), new(0.06f, 0.2f, 0.08f)).Build(who + "_Hand" + side),
+                new(0, -0.5f, 0), Quaternion.Identity, GirlSkin));
+            f.Add(new FigurePart("Leg" + side, "Hips", null, new(s * 0.09f, -0.05f, 0), Quaternion.Identity, Gown));
+            f.Add(new FigurePart("Shin" + side, "Leg" + side, Limb(who + "_Shin" + side, GirlSkin, 0.55f, 0.035f), new(0, -0.55f, 0),
+                Quaternion.Identity, GirlSkin));
+            f.Add(new FigurePart("Foot" + side, "Shin" + side, new PropKit().Ellipsoid(GirlSkin * 0.8f, new(0, 0.0f, 0.06f), new(0.1f, 0.06f, 0.2f)).Build(who + "_Foot" + side),
+                new(0, -0.53f, 0), Quaternion.Identity, GirlSkin));
+        }
         return f;
     }
 

@@ -35,10 +35,9 @@ static class ProceduralTextures
         _ => throw new ArgumentException($"no texture named \"{name}\"", nameof(name)),
     };
 
-    /// <summary>Fills a square picture from a colour function of (u, v) in 0..1.</summary>
-    static Texture2D Paint(string name, int size, Func<float, float, Color> f)
+    /// <summary>A square picture from a colour function of (u, v) in 0..1, painted when first drawn or read.</summary>
+    static Texture2D Paint(string name, int size, Func<float, float, Color> f) => Texture2D.Deferred(size, size, name, () =>
     {
-        var tex = new Texture2D(size, size, name);
         var px = new Color32[size * size];
         for (int y = 0; y < size; y++)
         {
@@ -50,9 +49,8 @@ static class ProceduralTextures
                 px[y * size + x] = c;
             }
         }
-        tex.SetPixels32(px);
-        return tex;
-    }
+        return px;
+    });
 
     static Color Mix(Color a, Color b, float t) => Color.Lerp(a, b, t);
 

@@ -7,34 +7,6 @@ namespace MoatHouse.Game.Content;
 // feet on the origin and is sized like the box it is fitted into, so fitting barely stretches it.
 static partial class PropMeshes
 {
-    static readonly Color Gown = new(0.70f, 0.72f, 0.74f);
-    static readonly Color PaleSkin = new(0.74f, 0.76f, 0.78f);
-    static readonly Color Hair = new(0.03f, 0.03f, 0.035f);
-
-    /// <summary>A thin girl in a long grey-white nightdress, black hair hanging over her face; 0.7 × 2.6 × 0.5.</summary>
-    static void GhostGirl(PropKit k)
-    {
-        k.Cone(Gown, new(0, 1.2f, 0), 0.34f, 2.4f);
-        k.Ellipsoid(Gown, new(0, 1.55f, 0), new(0.42f, 0.9f, 0.28f));
-        k.Cylinder(Gown * 0.85f, new(0, 0.04f, 0), 0.345f, 0.08f);                         // the hem, trailing dirty
-        k.Cylinder(PaleSkin, new(0, 2.02f, 0), 0.05f, 0.16f);
-        k.Ellipsoid(PaleSkin, new(0, 2.3f, 0.02f), new(0.28f, 0.36f, 0.3f));
-        // Hair: a crown, a fall down the back, and two curtains over the face with a gap where one eye shows.
-        k.Ellipsoid(Hair, new(0, 2.36f, -0.02f), new(0.33f, 0.34f, 0.34f));
-        k.BoxAt(Hair, new(0, 1.95f, -0.14f), new(0.32f, 0.8f, 0.06f));
-        k.BoxAt(Hair, new(-0.085f, 2.05f, 0.15f), new(0.13f, 0.62f, 0.05f), new(0, 0, -3));
-        k.BoxAt(Hair, new(0.1f, 2.02f, 0.15f), new(0.1f, 0.66f, 0.05f), new(0, 0, 4));
-        k.Ellipsoid(Black, new(0.0f, 2.3f, 0.155f), new(0.045f, 0.035f, 0.02f));
-        foreach (float s in (float[])[-1f, 1f])
-        {
-            // Arms hang straight and a little forward, too long for her; bare feet show under the hem.
-            k.Rod(PaleSkin, new(s * 0.2f, 1.88f, 0), new(s * 0.25f, 1.3f, 0.04f), 0.035f);
-            k.Rod(PaleSkin, new(s * 0.25f, 1.3f, 0.04f), new(s * 0.27f, 0.82f, 0.1f), 0.03f);
-            k.Ellipsoid(PaleSkin, new(s * 0.27f, 0.72f, 0.11f), new(0.06f, 0.2f, 0.08f));
-            k.Ellipsoid(PaleSkin * 0.8f, new(s * 0.09f, 0.03f, 0.16f), new(0.1f, 0.06f, 0.2f));
-        }
-    }
-
     static readonly Color Feather = new(0.07f, 0.07f, 0.09f);
     static readonly Color Beak = new(0.16f, 0.15f, 0.14f);
 

@@ -16,7 +16,7 @@ static partial class PropMeshes
         "slingshot", "crowbar", "plank", "stone", "coin", "house_door", "sofa", "car_body", "car_wheel", "train_car", "boat",
         "generator", "well", "candlestick", "ceiling_lamp", "bulb", "wall_lantern", "bench",
         "fridge", "ticket_counter", "ticket_automat", "electricity_box", "shop_front",
-        "ghost_girl", "crow", "ticket_robot", "ticket_robot_head", "moat_monster", "sleeper", "sleeper_head", "dynamite", "car_interior",
+        "crow", "ticket_robot", "ticket_robot_head", "moat_monster", "sleeper", "sleeper_head", "dynamite", "car_interior",
     ];
 
     // Worn house colours: nothing bright, everything a little dirty.
@@ -105,7 +105,6 @@ static partial class PropMeshes
             case "ticket_automat": TicketAutomat(k); break;
             case "electricity_box": ElectricityBox(k); break;
             case "shop_front": ShopFront(k); break;
-            case "ghost_girl": GhostGirl(k); break;
             case "crow": Crow(k); break;
             case "ticket_robot": TicketRobot(k); break;
             case "ticket_robot_head": TicketRobotHead(k); break;

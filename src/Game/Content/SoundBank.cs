@@ -38,7 +38,14 @@ static partial class SoundBank
         return names.ToArray();
     }
 
-    public static AudioClip Make(string name, int seed)
+    static readonly HashSet<string> Known = new(Names, StringComparer.Ordinal);
+
+    /// <summary>The sound of that name; a listed sound is synthesised the first time it is played or measured, so a
+    /// run that never sounds it (headless play) never pays for it.</summary>
+    public static AudioClip Make(string name, int seed) =>
+        Known.Contains(name) ? AudioClip.Deferred(name, 1, Rate, () => Samples(name, seed)) : AudioClip.Create(name, Samples(name, seed), 1, Rate);
+
+    static float[] Samples(string name, int seed)
     {
         var rng = new Rng(seed);
         float[] data = name switch
@@ -92,7 +99,7 @@ static partial class SoundBank
             _ when IsGameOverSound(name) => GameOver(name, rng),
             _ => throw new ArgumentException($"no sound named \"{name}\"", nameof(name)),
         };
-        return AudioClip.Create(name, data, 1, Rate);
+        return data;
     }
 
     static float[] Footstep(Rng r, string surface)

@@ -11,7 +11,9 @@ static class EnemySight
     public static void Look(Vector3 eye, Transform? centre, Transform? right, Transform? left, float seeRange,
         bool inView, bool allowed, ref bool seeC, ref bool seeR, ref bool seeL, ref bool brainSees)
     {
-        if (centre != null && Physics.Linecast(eye, centre.position, out RaycastHit hit, Mask))
+        // Out of range and already unseen, a line can change nothing: most frames the player is far away.
+        if (centre != null && (seeC || brainSees || (eye - centre.position).sqrMagnitude < seeRange)
+            && Physics.Linecast(eye, centre.position, out RaycastHit hit, Mask))
         {
             if (hit.transform.name == centre.name)
             {
@@ -38,7 +40,9 @@ static class EnemySight
     static void Side(Vector3 eye, Transform? point, float seeRange, bool mayBeSeen, ref bool seen, bool otherA, bool otherB,
         ref bool brainSees)
     {
-        if (point == null || !Physics.Linecast(eye, point.position, out RaycastHit hit, Mask)) return;
+        if (point == null) return;
+        if (!seen && !brainSees && (eye - point.position).sqrMagnitude >= seeRange) return;
+        if (!Physics.Linecast(eye, point.position, out RaycastHit hit, Mask)) return;
         if (hit.transform.name == point.name)
         {
             if ((eye - point.position).sqrMagnitude < seeRange)

@@ -1,3 +1,4 @@
+using MoatHouse.Platform.Navigation;
 using MoatHouse.Platform.Audio;
 
 namespace MoatHouse.Game;
@@ -14,6 +15,10 @@ public class MordraOrGranpaBreakWood : Script
         HaveBreaked = true;
         Rigidbody? body = GetComponent<Rigidbody>();
         if (body != null) body.isKinematic = false;
+        // Loose, it no longer bars the way, however it comes to lie: broken from the study side it can stay
+        // leaning in the doorway, and its bar would hold whoever broke it there for good.
+        NavMeshObstacle? bar = GetComponent<NavMeshObstacle>();
+        if (bar != null) bar.enabled = false;
         AudioSource? source = GetComponent<AudioSource>();
         if (source != null && BreakWoodSound != null) source.PlayOneShot(BreakWoodSound);
     }

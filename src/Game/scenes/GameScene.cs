@@ -22,7 +22,9 @@ public static class GameScene
 
     public static SceneKit Build(ContentLibrary content)
     {
-        content.Prepare();
+        // The pictures and sounds are painted on the other cores while the house is built: the build only needs
+        // them as names, and whatever the first frame reads before they are done waits for its own.
+        if (content.MakeAhead) _ = System.Threading.Tasks.Task.Run(content.Prepare);
         var kit = new SceneKit(content);
         Mood();
         // The moat water sits on its own layer that the player's body falls through.

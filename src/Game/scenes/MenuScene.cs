@@ -32,7 +32,7 @@ internal static class MenuScene
         // Figures, their stand points and the girl's four corners.
         GameObject mordra = Figure(lib, "old_woman", "mordra", Vector3.One);
         GameObject granpa = Figure(lib, "old_man", "granpa", Vector3.One);
-        GameObject vesperine = Figure(lib, "old_woman", "vesperine", new Vector3(0.42f, 0.42f, 0.42f));
+        GameObject vesperine = Figure(lib, "ghost_girl", "vesperine", Vector3.One);
         Tint(vesperine, new Color(0.75f, 0.82f, 0.95f, 1f));
         Animation mordraAnim = mordra.AddComponent<Animation>();
         mordraAnim.AddClip(new ClipBuilder("idle", WrapMode.Loop).Hinge(HeadPath, -6f, 6f, 2.2f).Hinge(HeadPath, 6f, -6f, 2.2f).Build());

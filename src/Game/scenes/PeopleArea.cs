@@ -95,7 +95,7 @@ sealed class PeopleArea : IAreaBuilder
 
     static void Mordra(SceneKit kit)
     {
-        GameObject root = Enemy(kit, "MordraParent", MordraDayStart[0], "old_woman", "mordra", "Bip01 Head", "mordra", "MordraEyes",
+        GameObject root = Enemy(kit, "MordraParent", MordraDayStart[0], "old_woman", "mordra", "Bip01 Head", "mordra", "mordra", "MordraEyes",
             out Transform holder);
         kit.Trigger("PlayerNearMordra", root.transform.position + new Vector3(0, 2f, 0), new Vector3(7f, 4f, 7f), layer: 13, parent: root.transform);
         kit.Point("bearTrapSP", root.transform.position + new Vector3(0, 0.1f, 1f), root.transform);
@@ -105,7 +105,7 @@ sealed class PeopleArea : IAreaBuilder
 
     static void Granpa(SceneKit kit)
     {
-        GameObject root = Enemy(kit, "GranpaParent", GranpaDayStart[0], "old_man", "granpa", "granpaHead", "granpaHead", "GranpaEyes",
+        GameObject root = Enemy(kit, "GranpaParent", GranpaDayStart[0], "old_man", "granpa", "granpaHead", "granpa", "granpaHead", "GranpaEyes",
             out Transform holder);
         kit.Trigger("PlayerNearGranpa", root.transform.position + new Vector3(0, 2f, 0), new Vector3(7f, 4f, 7f), layer: 13, parent: root.transform);
         var gunSize = new Vector3(0.15f, 0.15f, 1.6f);
@@ -135,8 +135,8 @@ sealed class PeopleArea : IAreaBuilder
 
     /// <summary>An enemy root: a navigation agent, a trigger body, the figure under an animation holder, the
     /// tagged body collider and head, and eyes with a camera that never renders.</summary>
-    static GameObject Enemy(SceneKit kit, string name, Vector3 at, string figure, string bodyName, string headName, string tag,
-        string eyesName, out Transform holder)
+    static GameObject Enemy(SceneKit kit, string name, Vector3 at, string figure, string bodyName, string headName, string bodyTag,
+        string headTag, string eyesName, out Transform holder)
     {
         GameObject root = kit.Empty(name, at);
         NavMeshAgent agent = root.AddComponent<NavMeshAgent>();
@@ -153,12 +153,12 @@ sealed class PeopleArea : IAreaBuilder
         anim.AddComponent<Animation>().playAutomatically = false;
         holder = anim.transform;
         Transform? head = Figure(kit, kit.Content.Figure(figure), anim.transform);
-        GameObject body = kit.Empty(bodyName, at + new Vector3(0, 1.6f, 0), root.transform, tag, 13);
+        GameObject body = kit.Empty(bodyName, at + new Vector3(0, 1.6f, 0), root.transform, bodyTag, 13);
         CapsuleCollider bc = body.AddComponent<CapsuleCollider>();
         bc.radius = 0.45f;
         bc.height = 2.6f;
         Transform headBone = head ?? root.transform;
-        GameObject h = kit.Empty(headName, headBone.position, headBone, tag, 13);
+        GameObject h = kit.Empty(headName, headBone.position, headBone, headTag, 13);
         h.AddComponent<SphereCollider>().radius = 0.32f;
         GameObject eyes = kit.Empty(eyesName, headBone.position + new Vector3(0, 0.05f, 0.2f), headBone);
         eyes.AddComponent<Camera>().enabled = false;
@@ -191,19 +191,67 @@ sealed class PeopleArea : IAreaBuilder
         return head;
     }
 
+    /// <summary>The girl: a root that carries her brain and a still body, the trigger box anyone walks into, her
+    /// figure with its hair apart, and the eye and side points her gaze is cast from.</summary>
+    static void GhostGirl(SceneKit kit)
+    {
+        Vector3 at = new(-20f, FirstY, -8f);
+        GameObject girl = kit.Empty("VesperineParent", at, layer: 13);
+        girl.AddComponent<Rigidbody>().isKinematic = true;
+        var size = new Vector3(0.7f, 2.5f, 0.6f);
+        GameObject body = kit.Empty("VesperineBody", at + new Vector3(0, size.Y * 0.5f, 0), girl.transform, layer: 13);
+        BoxCollider box = body.AddComponent<BoxCollider>();
+        box.size = size;
+        box.isTrigger = true;
+        GameObject look = kit.Empty("VesperineFigure", at, girl.transform, layer: 13);
+        Figure(kit, kit.Content.Figure("ghost_girl"), look.transform);
+        // Her hair fades apart from her body, so it wears a material of its own.
+        Transform? hair = Find(look.transform, "Hair");
+        MeshRenderer? hairLook = hair != null ? hair.GetComponent<MeshRenderer>() : null;
+        if (hairLook != null) hairLook.sharedMaterial = new Material("ghost_girl_hair") { color = Color.white };
+        float eyeY = 2.29f;
+        kit.Point("vesperineEyes", at + new Vector3(0, eyeY, 0.2f), girl.transform);
+        kit.Point("vesperineRight", at + new Vector3(0.25f, eyeY, 0.2f), girl.transform);
+        kit.Point("vesperineLeft", at + new Vector3(-0.25f, eyeY, 0.2f), girl.transform);
+        // Its height, a sixth of it, is how far above the floor she stands.
+        kit.Point("playerCheckPos", at + new Vector3(0, 0.12f, 0), girl.transform);
+
+        // Her head hangs in the air of the crib room beyond the crib, shown again as the player steps in at door8.
+        FigureDef def = kit.Content.Figure("ghost_girl");
+        GameObject head = kit.Empty("VesperineHead", new Vector3(-17f, FirstY + 2.5f, -6.5f));
+        GameObject face = kit.Empty("VesperineFace", head.transform.position, head.transform);
+        // A little larger than life, so it reads from the door.
+        face.transform.localScale = new Vector3(1.4f, 1.4f, 1.4f);
+        Part(face, "VesperineHeadSkin", def.Find("Head")!.mesh!, "ghost_head");
+        Part(face, "VesperineHeadHair", def.Find("Hair")!.mesh!, "ghost_head_hair");
+        head.SetActive(false);
+        kit.Trigger("VesperineHeadTrigger", new Vector3(-9.4f, FirstY + 1.5f, -10.9f), new Vector3(1.6f, 3f, 2f));
+    }
+
+    // One part of the floating head, see-through so it can fade.
+    static void Part(GameObject parent, string name, Mesh mesh, string material)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        go.transform.localPosition = new Vector3(0f, -0.17f, 0f);
+        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        go.AddComponent<MeshRenderer>().sharedMaterial = new Material(material) { color = new Color(1f, 1f, 1f, 0f), transparent = true };
+    }
+
+    internal static Transform? Find(Transform t, string name)
+    {
+        if (t.name == name) return t;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            Transform? found = Find(t.GetChild(i), name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
     static void Others(SceneKit kit)
     {
-        GameObject girl = kit.Empty("VesperineParent", new Vector3(-20f, FirstY, -8f));
-        var girlSize = new Vector3(0.7f, 2.6f, 0.5f);
-        GameObject body = kit.Spot("VesperineBody", girl.transform.position + new Vector3(0, 1.3f, 0), girlSize, visible: false,
-            parent: girl.transform);
-        kit.Dress(body, "ghost_girl", Vector3.Zero, girlSize, isStatic: false);
-        body.GetComponent<BoxCollider>()!.isTrigger = true;
-        body.AddComponent<Rigidbody>().isKinematic = true;
-        kit.Point("vesperineEyes", girl.transform.position + new Vector3(0, 2.4f, 0.2f), girl.transform);
-        kit.Point("vesperineRight", girl.transform.position + new Vector3(0.3f, 2.4f, 0.2f), girl.transform);
-        kit.Point("vesperineLeft", girl.transform.position + new Vector3(-0.3f, 2.4f, 0.2f), girl.transform);
-        kit.Point("playerCheckPos", girl.transform.position + new Vector3(0, 2f, 1f), girl.transform);
+        GhostGirl(kit);
 
         GameObject monster = kit.Empty("MoatMonster", new Vector3(45f, MoatBottomY, 20f));
         NavMeshAgent ma = monster.AddComponent<NavMeshAgent>();

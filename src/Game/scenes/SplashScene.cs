@@ -10,7 +10,7 @@ internal static class SplashScene
     public static void Build()
     {
         // While the title shows, the house's pictures and sounds are made on the other cores.
-        _ = System.Threading.Tasks.Task.Run(ContentLibrary.Shared.Prepare);
+        if (ContentLibrary.Shared.MakeAhead) _ = System.Threading.Tasks.Task.Run(ContentLibrary.Shared.Prepare);
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         cam.AddComponent<Camera>().backgroundColor = Color.black;
         GameObject canvas = UiKit.Canvas("SplashCanvas");

@@ -81,6 +81,11 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>The corner the agent walks toward now.</summary>
     public Vector3 steeringTarget => HasCorners && _nextCorner < _path.Corners.Count ? _path.Corners[_nextCorner] : _pos;
 
+    // Kept by the separation of agents: touching another this step, for how long, and whether it now walks through.
+    internal bool PressedNow;
+    internal float PressedSeconds;
+    internal bool PassesThrough;
+
     internal bool Avoids => isOnNavMesh && obstacleAvoidanceType != ObstacleAvoidanceType.NoObstacleAvoidance;
 
     internal Vector3 SurfacePosition => _pos;

@@ -128,7 +128,7 @@ public sealed class NavigationSystem : WorldSystem
         if (Mesh() == null) return;
         UpdateObstacles();
         for (int i = 0; i < _agents.Count; i++) _agents[i].Step(dt);
-        Separate();
+        Separate(dt);
     }
 
     protected internal override void SceneChanged() => Clear();
@@ -188,10 +188,15 @@ public sealed class NavigationSystem : WorldSystem
     }
 
     // Agents that both avoid push apart until their radii no longer overlap.
-    void Separate()
+    /// <summary>Seconds two agents may stay pressed together before they stop pushing and pass through each other:
+    /// whatever the geometry, two of them can never hold each other in place for good.</summary>
+    internal const float MostPressedSeconds = 2f;
+
+    void Separate(float dt)
     {
         NavMeshData? data = Data;
         if (data == null) return;
+        for (int i = 0; i < _agents.Count; i++) _agents[i].PressedNow = false;
         for (int i = 0; i < _agents.Count; i++)
         {
             NavMeshAgent a = _agents[i];
@@ -204,12 +209,61 @@ public sealed class NavigationSystem : WorldSystem
                 if (MathF.Abs(d.Y) > Settings.agentHeight) continue;
                 d.Y = 0f;
                 float dist = d.Length(), min = a.radius + b.radius;
-                if (dist >= min || dist < 1e-5f) continue;
-                Vector3 push = d / dist * ((min - dist) * 0.5f);
-                a.Push(data, -push);
-                b.Push(data, push);
+                if (dist >= min) continue;
+                a.PressedNow = b.PressedNow = true;
+                if (dist < 1e-5f || a.PassesThrough || b.PassesThrough) continue;
+                float overlap = min - dist;
+                Vector3 along = d / dist;
+                float intoB = Facing(a.desiredVelocity, along), intoA = Facing(b.desiredVelocity, -along);
+                // Both pressing into each other, as in a doorway, the later one gives way: it is pushed back most
+                // of the overlap and the first walks on, slowed. Otherwise each takes half.
+                if (intoB > HeadOn && intoA > HeadOn)
+                {
+                    // Back along the first one's way, not across it, or a door's jambs hold the one giving way.
+                    Vector3 way = Flat(a.desiredVelocity);
+                    a.Push(data, -along * (overlap * 0.2f));
+                    b.Push(data, way * (overlap * 0.8f) + SideStep(b.desiredVelocity, intoA, overlap * 0.5f));
+                    continue;
+                }
+                a.Push(data, -along * (overlap * 0.5f) + SideStep(a.desiredVelocity, intoB, overlap * 0.5f));
+                b.Push(data, along * (overlap * 0.5f) + SideStep(b.desiredVelocity, intoA, overlap * 0.5f));
             }
         }
+        for (int i = 0; i < _agents.Count; i++)
+        {
+            NavMeshAgent a = _agents[i];
+            a.PressedSeconds = a.PressedNow ? a.PressedSeconds + dt : 0f;
+            a.PassesThrough = a.PressedSeconds > MostPressedSeconds;
+        }
+    }
+
+    const float HeadOn = 0.3f;
+
+    static Vector3 Flat(Vector3 v)
+    {
+        v.Y = 0f;
+        float l = v.Length();
+        return l < 1e-4f ? Vector3.Zero : v / l;
+    }
+
+    /// <summary>How squarely an agent walks along <paramref name="direction"/> (a unit vector): the cosine, or 0 standing.</summary>
+    static float Facing(Vector3 desired, Vector3 direction)
+    {
+        desired.Y = 0f;
+        float speed = desired.Length();
+        return speed < 1e-4f ? 0f : Vector3.Dot(desired / speed, direction);
+    }
+
+    /// <summary>An agent walking into another steps to its own right as well, so two that meet head-on pass on
+    /// either side instead of pushing each other straight back for good.</summary>
+    static Vector3 SideStep(Vector3 desired, float facing, float overlap)
+    {
+        if (facing <= HeadOn) return Vector3.Zero;
+        desired.Y = 0f;
+        Vector3 heading = Vector3.Normalize(desired);
+        // Right of the heading, in the left-handed, y-up space of the scene.
+        var right = new Vector3(heading.Z, 0f, -heading.X);
+        return right * (overlap * facing);
     }
 
     internal bool CalculatePath(Vector3 source, Vector3 target, int areaMask, NavMeshPath path)

@@ -366,6 +366,9 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
 
     bool _treeMoved;
 
+    /// <summary>Fixed steps in which the library simulated something, for the bench.</summary>
+    internal int SimulatedSteps { get; private set; }
+
     /// <summary>Colliders the last sync looked at for a move, for tests and the bench.</summary>
     internal int SyncVisits { get; private set; }
 
@@ -443,6 +446,7 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
         _touchNow.Clear();
         if (AnySimulated())
         {
+            SimulatedSteps++;
             PrimeBodies(dt);
             J.Step(dt, false);
         }

@@ -8,7 +8,9 @@ public enum TextureWrapMode { Repeat, Clamp }
 /// <summary>An RGBA picture held in memory; rows run bottom to top. Also serves as a sprite for UI images.</summary>
 public sealed class Texture2D
 {
-    Color32[] _pixels;
+    Color32[]? _pixels;
+    Func<Color32[]>? _paint;
+    object? _painting;
 
     public Texture2D(int width, int height, string name = "Texture")
     {
@@ -17,6 +19,35 @@ public sealed class Texture2D
         this.name = name;
         _pixels = new Color32[this.width * this.height];
     }
+
+    Texture2D(int width, int height, string name, Func<Color32[]> paint)
+    {
+        this.width = Math.Max(1, width);
+        this.height = Math.Max(1, height);
+        this.name = name;
+        _paint = paint;
+    }
+
+    /// <summary>A picture whose pixels are painted the first time anything reads or edits them, so a run that
+    /// never draws (headless play) never pays for them. <paramref name="paint"/> must give width x height pixels.</summary>
+    public static Texture2D Deferred(int width, int height, string name, Func<Color32[]> paint)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        return new Texture2D(width, height, name, paint);
+    }
+
+    /// <summary>True once the pixels exist (always, for a picture not made with <see cref="Deferred"/>).</summary>
+    public bool IsPainted => Volatile.Read(ref _pixels) != null;
+
+    Color32[] Pixels => Volatile.Read(ref _pixels) ?? Paint();
+
+    Color32[] Paint() => LazyInitializer.EnsureInitialized(ref _pixels, ref _painting, () =>
+    {
+        Color32[] px = _paint!();
+        if (px.Length != width * height) throw new InvalidOperationException($"the picture \"{name}\" was painted at the wrong size");
+        _paint = null;
+        return px;
+    });
 
     public string name { get; set; }
     public int width { get; }
@@ -27,21 +58,22 @@ public sealed class Texture2D
     /// <summary>Changes whenever the pixels do, so a backend knows to upload again.</summary>
     public int Version { get; private set; }
 
-    public Color32[] GetPixels32() => _pixels;
+    public Color32[] GetPixels32() => Pixels;
 
     public void SetPixels32(Color32[] pixels)
     {
-        if (pixels.Length != _pixels.Length) throw new ArgumentException("pixel count does not match the texture size");
-        _pixels = pixels;
+        if (pixels.Length != width * height) throw new ArgumentException("pixel count does not match the texture size");
+        Volatile.Write(ref _pixels, pixels);
+        _paint = null;
         Version++;
     }
 
-    public Color32 GetPixel(int x, int y) => _pixels[Math.Clamp(y, 0, height - 1) * width + Math.Clamp(x, 0, width - 1)];
+    public Color32 GetPixel(int x, int y) => Pixels[Math.Clamp(y, 0, height - 1) * width + Math.Clamp(x, 0, width - 1)];
 
     public void SetPixel(int x, int y, Color32 c)
     {
         if ((uint)x >= (uint)width || (uint)y >= (uint)height) return;
-        _pixels[y * width + x] = c;
+        Pixels[y * width + x] = c;
     }
 
     /// <summary>Marks pixel edits done with SetPixel as finished.</summary>

@@ -61,6 +61,10 @@ public sealed partial class EventSystem
         _selected = null;
     }
 
+    /// <summary>Whether this frame's pointers need the layout: a mouse, a touch, or a pointer still to be let go.</summary>
+    internal bool WantsLayout(InputSystem input) =>
+        (input.Now.MousePresent && !input.MouseEmulatesTouch) || input.Touches.Count > 0 || _pointers.Count > 0;
+
     internal void Process(InputSystem input)
     {
         for (int i = 0; i < _pointers.Count; i++) _pointers[i].Seen = false;

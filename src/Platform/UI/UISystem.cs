@@ -55,9 +55,12 @@ public sealed class UISystem : WorldSystem
     {
         FrameIndex++;
         // The input system made itself when something read input; pointers need it either way.
-        World.System<InputSystem>();
-        RebuildNodes();
-        EventSystem.Process(World.System<InputSystem>());
+        InputSystem input = World.System<InputSystem>();
+        // The layout is for pointers to hit and for the picture; with no pointer about (a headless run) it is
+        // left to the drawing, which lays out for itself.
+        if (EventSystem.WantsLayout(input)) RebuildNodes();
+        else Nodes.Clear();
+        EventSystem.Process(input);
     }
 
     protected internal override void AfterUpdate(float dt)

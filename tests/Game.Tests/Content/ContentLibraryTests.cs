@@ -159,6 +159,7 @@ public class ContentLibraryTests
     [Theory]
     [InlineData("old_woman")]
     [InlineData("old_man")]
+    [InlineData("ghost_girl")]
     public void Figures_have_every_bone_once_with_parents_listed_first(string name)
     {
         FigureDef f = Library.Figure(name);
@@ -176,6 +177,7 @@ public class ContentLibraryTests
     [Theory]
     [InlineData("old_woman")]
     [InlineData("old_man")]
+    [InlineData("ghost_girl")]
     public void Figures_stand_on_the_ground_at_about_their_height(string name)
     {
         FigureDef f = Library.Figure(name);
@@ -275,4 +277,20 @@ public class ContentLibraryTests
     }
 
     static int Diff(Color32 a, Color32 b) => Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b);
+}
+
+public class HeadlessContentTests
+{
+    // A run that never draws pays for no picture, and for no sound it does not play.
+    [Fact]
+    public void The_house_built_without_a_window_paints_no_picture_and_leaves_unplayed_sounds_unmade()
+    {
+        var library = new ContentLibrary(seed: 1);
+        using var host = new HeadlessHost();
+        host.Build(() => MoatHouse.Game.Scenes.GameScene.Build(library));
+        host.Frames(10);
+        foreach (string n in ContentLibrary.TextureNames) Assert.False(library.Texture(n).IsPainted, n);
+        Assert.False(library.Sound("gameover_roof").IsMade);
+        Assert.False(library.Sound("glass_break").IsMade);
+    }
 }

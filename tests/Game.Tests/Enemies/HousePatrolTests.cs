@@ -22,6 +22,8 @@ public class HousePatrolTests(ITestOutputHelper output)
         GameServices services = world.System<GameServices>();
         services.Advertising = new OfflineAdvertising();
         services.Prefs.SetInt(PrefKeys.IntroOff, 1);
+        // The girl stays out: a player standing this long before her would be taken by her gaze.
+        services.Prefs.SetInt(PrefKeys.GhostGirlOff, 1);
         MoatHouse.Platform.Random.InitState(seed);
         world.Scenes.LoadImmediately(SceneCatalog.Game);
 

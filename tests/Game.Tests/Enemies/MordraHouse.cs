@@ -7,7 +7,8 @@ namespace MoatHouse.Game.Tests.Enemies;
 /// somewhere and holds her heading for a point of its own.</summary>
 internal sealed class MordraHouse : IDisposable
 {
-    readonly GameRun.HouseRun _house = new(seed: 5);
+    // The girl stays out: a player standing this long before her would be taken by her gaze.
+    readonly GameRun.HouseRun _house = new(prefs: s => s.Prefs.SetInt(PrefKeys.GhostGirlOff, 1), seed: 5);
     public HeadlessHost Host => _house.Host;
     public readonly GameObject Mordra;
     public readonly EnemyAIMordra Brain;

@@ -11,7 +11,7 @@ namespace MoatHouse.Game.Tests.GameRun;
 /// see the house, look around level and walk.</summary>
 public class NextMorningTests
 {
-    public enum Capture { HerTurn, HerStrike, FatalFall, UnderTheBed, Stare, Shot, MoatMonster }
+    public enum Capture { HerTurn, HerStrike, FatalFall, UnderTheBed, Stare, GirlsGaze, Shot, MoatMonster }
 
     [Theory]
     [InlineData(Capture.HerTurn)]
@@ -21,6 +21,8 @@ public class NextMorningTests
     // Raised as the girl's stare, his shot and the monster's attack raise them.
     [InlineData(Capture.Stare)]
     [InlineData(Capture.Shot)]
+    // The girl standing before him in the hall, held in her gaze until the day ends.
+    [InlineData(Capture.GirlsGaze)]
     [InlineData(Capture.MoatMonster)]
     public void After_each_capture_the_next_morning_shows_the_house_level_and_the_player_walks(Capture how)
     {
@@ -43,6 +45,7 @@ public class NextMorningTests
             Assert.True(GameObject.Find(control) != null, $"{control} is on screen");
         Assert.True(GameObject.Find("PlayerSounds") != null, "the one-shot sound holder is live");
         Assert.True(GameObject.Find("removeBeartrapLabel") == null, "the trap's FREE shows only to a player held in one");
+        if (how == Capture.GirlsGaze) AfterHerGaze(house);
 
         Vector3 from = house.Player.transform.position;
         VirtualSticks.HoldMove(new Vector2(0f, 1f));
@@ -143,6 +146,9 @@ public class NextMorningTests
             case Capture.Stare:
                 house.Caught.vesperineTakePlayer = true;
                 break;
+            case Capture.GirlsGaze:
+                GirlBeforeHim(house);
+                break;
             case Capture.Shot:
                 house.Caught.playerIsShot = true;
                 break;
@@ -157,6 +163,35 @@ public class NextMorningTests
         Assert.True(house.Host.RunUntil(() => house.Caught.playerLostLife, 10f), $"{how} takes the day");
         if (how is not (Capture.HerTurn or Capture.UnderTheBed))
             Assert.True(house.Host.RunUntil(() => !house.Eyes.activeSelf, 3f), "the view goes down with the body");
+    }
+
+    // In the open hall, looking north, she is stood on the floor before him as her next try would.
+    static void GirlBeforeHim(HouseRun house)
+    {
+        EnemyAIVesperine girl = GameObject.Find("VesperineParent")!.GetComponent<EnemyAIVesperine>()!;
+        house.Player.transform.position = new Vector3(3f, 0.8f, -13f);
+        house.Player.transform.rotation = Quaternion.Identity;
+        house.Host.Frames(2);
+        girl.waitToTeleport = false;
+        girl.TeleportEnemy();
+        Assert.True(girl.vesperineActive, "she stands before him");
+        Assert.True(house.Host.RunUntil(() => house.Caught.VesperineSeeTimer > 0f, 1f), "her gaze holds him");
+        EndDay end = GameObject.Find("GameController")!.GetComponent<EndDay>()!;
+        Assert.True(house.Host.RunUntil(() => end.bloodScreenTexture!.color.a > 0.5f, 5f), "the screen bleeds");
+    }
+
+    // The morning after her gaze: the blood is gone, the head upright and she is far off.
+    static void AfterHerGaze(HouseRun house)
+    {
+        EndDay end = GameObject.Find("GameController")!.GetComponent<EndDay>()!;
+        Assert.False(end.FadingBlood, "nothing holds the blood on screen");
+        Assert.True(house.Host.RunUntil(() => end.bloodScreenTexture!.color.a < 0.02f, 3f), "the bleeding screen has cleared");
+        float roll = house.Eyes.transform.localEulerAngles.Z;
+        Assert.True(roll < 0.01f || roll > 359.99f, $"the view is not tipped, roll {roll}");
+        Assert.True(Quaternion.Dot(Quaternion.Identity, GameObject.Find("CameraPivot")!.transform.localRotation) > 0.9999f, "the neck looks straight ahead");
+        Assert.Equal(0f, house.Caught.VesperineSeeTimer);
+        EnemyAIVesperine girl = GameObject.Find("VesperineParent")!.GetComponent<EnemyAIVesperine>()!;
+        Assert.False(girl.vesperineActive, "she does not stand in the house at dawn");
     }
 
     // Hidden objects too.

@@ -191,8 +191,40 @@ public class GameSceneLookTests
         }
     }
 
+    [Fact]
+    public void The_girl_is_a_figure_filling_the_box_anyone_walks_into_with_her_hair_on_a_material_of_its_own()
+    {
+        GameObject body = Assert.Single(_scene.Named("VesperineBody"));
+        Assert.Null(body.GetComponent<MeshRenderer>());
+        BoxCollider box = body.GetComponent<BoxCollider>()!;
+        Assert.True(box.isTrigger);
+        Bounds hit = WorldBounds(body.transform, new Bounds(box.center, box.size));
+        GameObject figure = Assert.Single(_scene.Named("VesperineFigure"));
+        MeshRenderer[] parts = figure.GetComponentsInChildren<MeshRenderer>(true);
+        Assert.True(parts.Length >= 14, $"{parts.Length} parts");
+        Bounds shown = default;
+        Material? bodyLook = null, hairLook = null;
+        for (int i = 0; i < parts.Length; i++)
+        {
+            Bounds b = WorldBounds(parts[i].transform, parts[i].GetComponent<MeshFilter>()!.sharedMesh!.bounds);
+            if (i == 0) shown = b; else shown.Encapsulate(b);
+            Assert.False(parts[i].isStatic, "she moves, so she is never merged into the house");
+            if (parts[i].gameObject.name == "Hair") hairLook = parts[i].sharedMaterial;
+            else if (bodyLook == null) bodyLook = parts[i].sharedMaterial;
+            else Assert.Same(bodyLook, parts[i].sharedMaterial);
+        }
+        Assert.NotNull(hairLook);
+        Assert.NotSame(bodyLook, hairLook);
+        Assert.Equal(hit.min.Y, shown.min.Y, 0.1f);
+        Assert.Equal(hit.max.Y, shown.max.Y, 0.1f);
+        foreach (int axis in new[] { 0, 2 })
+        {
+            Assert.InRange(Axis(shown.min, axis), Axis(hit.min, axis) - 0.1f, Axis(hit.max, axis));
+            Assert.InRange(Axis(shown.max, axis), Axis(hit.min, axis), Axis(hit.max, axis) + 0.1f);
+        }
+    }
+
     [Theory]
-    [InlineData("VesperineBody", "ghost_girl")]
     [InlineData("Crow", "crow")]
     [InlineData("RobotBody", "ticket_robot")]
     [InlineData("RobotHead", "ticket_robot_head")]

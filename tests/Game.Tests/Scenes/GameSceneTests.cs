@@ -198,6 +198,8 @@ public class GameSceneTests
     [InlineData("lockpickCollider3", "lockpickcollider")]
     [InlineData("SleepingGranpa", "granpasoffa")]
     [InlineData("granpaHead", "granpaHead")]
+    [InlineData("granpa", "granpa")]
+    [InlineData("mordra", "mordra")]
     [InlineData("Bip01 Head", "mordra")]
     [InlineData("CrowNest", "crownest")]
     [InlineData("brunnsvev", "brunnsvev")]

@@ -14,7 +14,12 @@ public class GameSceneWalkTests(GameSceneWalkTests.House house, ITestOutputHelpe
         public House()
         {
             Host = new HeadlessHost(0.02f);
-            Host.Build(() => GameScene.Build(new Content.ContentLibrary(1)));
+            Host.Build(() =>
+            {
+                // The girl stays out: her gaze would end the day and the night would shut the doors again.
+                PlayerPrefs.SetInt(PrefKeys.GhostGirlOff, 1);
+                GameScene.Build(new Content.ContentLibrary(1));
+            });
             Host.Frame();
             foreach (LockingDoor door in MoatHouse.Platform.Object.FindObjectsOfType<LockingDoor>())
             {

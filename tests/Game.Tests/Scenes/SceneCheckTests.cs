@@ -21,7 +21,6 @@ public class SceneCheckTests(ITestOutputHelper output)
     const string Crow = "the crow is not built yet";
     const string Weapons = "weapons, traps and ragdolls are not built yet";
     const string Moat = "the moat monster is not built yet";
-    const string Vesperine = "the ghost girl and her stare are not built yet";
     const string Puzzles = "the gate, bridge, piano, guillotine, hatches and generator, their sounds and hints, are not built yet";
     const string Station = "the station, the train and the escape are not built yet";
     const string Screens = "the blood and game-over screens are not made yet";
@@ -46,10 +45,6 @@ public class SceneCheckTests(ITestOutputHelper output)
     static readonly Dictionary<string, string> GameAllowed = new(StringComparer.Ordinal)
     {
         // Wired to the right object, whose script is not there yet.
-        ["wrong EndDay.vesperine on GameController: VesperineParent carries no EnemyAIVesperine"] = Vesperine,
-        ["wrong StartNewDay.Vesperine on GameController: VesperineParent carries no EnemyAIVesperine"] = Vesperine,
-        ["wrong playerCaught.vesperine on Player: VesperineParent carries no EnemyAIVesperine"] = Vesperine,
-        ["wrong playerCaughtUnderBed.vesperine on GameController: VesperineParent carries no EnemyAIVesperine"] = Vesperine,
         // Clean-ups of things an earlier day or chase left behind: on a fresh day there are none.
         ["name PlayerRagdoll(Clone)"] = "no ragdoll from an earlier day",
         ["name TempNav(Clone)"] = "no noise marker left from a chase",
@@ -97,9 +92,6 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field playerDead.stoneImages on GameController"] = Weapons,
         // the moat monster is not built yet
         ["field FPSControllerNEW.monsterWalkSound on Player"] = Moat,
-        // the ghost girl and her stare are not built yet
-        ["field playerCaught.bloodScreenVesperine on Player"] = Vesperine,
-        ["field playerCaught.playerSeeVesperineAnim on Player"] = Vesperine,
         // the gate, bridge, piano, guillotine, hatches and generator, their sounds and hints, are not built yet
         ["field PickUpSystem.gateOpenTexture on Main Camera"] = Puzzles,
         ["field lockpickButton.nothingToUnlock on lockpickButton"] = Puzzles,
@@ -107,7 +99,6 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field PickUpSystem.escapeTrigger on Main Camera"] = Station,
         ["field PickUpSystem.ticketPick on Main Camera"] = Station,
         // the blood and game-over screens are not made yet
-        ["field EndDay.bloodScreenTexture on GameController"] = Screens,
         ["field playerDead.bloodscreen on GameController"] = Screens,
         ["field playerDead.objectPlaces on GameController"] = "the item-place overlay the game over hides is not made yet",
         // those sounds are not made yet
@@ -152,6 +143,14 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["playerCaught.granpa"] = [typeof(EnemyAIVizivud)],
         ["playerCaught.monster"] = [typeof(MoatMonsterControls)],
         ["playerCaught.vesperine"] = [typeof(EnemyAIVesperine)],
+        ["playerCaught.playerSeeVesperineAnim"] = [typeof(Animation)],
+        // the ghost girl
+        ["EnemyAIVesperine.gameController"] = [typeof(EndDay), typeof(disableText)],
+        ["EnemyAIVesperine.Player"] = [typeof(playerCaught)],
+        ["EnemyAIVesperine.SeeSound"] = [typeof(soundEffects)],
+        ["EnemyAIVesperine.PlayerAnim"] = [typeof(Animation)],
+        ["EnemyAIVesperine.playerCam"] = [typeof(Animation)],
+        ["EnemyAIVesperine.VesperineParent"] = [typeof(EnemyAIVesperine), typeof(MoatHouse.Platform.Physics.Rigidbody)],
         ["playerCaught.footstepScriptHolder"] = [typeof(Footsteps), typeof(Animation)],
         ["playerCaught.player"] = [typeof(FPSControllerNEW)],
         ["playerCaught.dooropener"] = [typeof(OpenDoorsSystem)],

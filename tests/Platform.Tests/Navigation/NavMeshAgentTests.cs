@@ -321,4 +321,71 @@ public class NavMeshAgentTests
         host.Seconds(8f);
         Assert.True(agent.transform.position.X < 9.6f, $"she got through to {agent.transform.position}");
     }
+
+    // Two walkers meeting head-on in a passage wide enough for both each step to their own right and pass,
+    // where pushing straight apart held them nose to nose for good.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.05f)]
+    public void Two_agents_meeting_head_on_in_a_passage_pass_each_other(float offset)
+    {
+        using var host = new HeadlessHost(0.02f);
+        NavMeshAgent east = null!, west = null!;
+        host.Build(() =>
+        {
+            NavFixture.Floor("Passage", 0, 0, 24, 3.4f);
+            east = Agent(new Vector3(2, 0, 1.7f));
+            west = Agent(new Vector3(22, 0, 1.7f + offset));
+            east.radius = west.radius = 0.6f;
+        });
+        host.Frame();
+        Assert.True(east.SetDestination(new Vector3(22, 0, 1.7f)));
+        Assert.True(west.SetDestination(new Vector3(2, 0, 1.7f)));
+        bool passed = host.RunUntil(() => east.transform.position.X > 20f && west.transform.position.X < 4f, 30f);
+        Assert.True(passed, $"east at {east.transform.position}, west at {west.transform.position}");
+    }
+
+    // A doorway takes one at a time: the second gives way instead of both standing in it for good.
+    [Fact]
+    public void Two_agents_meeting_in_a_doorway_both_get_through()
+    {
+        using var host = new HeadlessHost(0.02f);
+        NavMeshAgent east = null!, west = null!;
+        host.Build(() =>
+        {
+            NavFixture.Floor("Rooms", 0, 0, 20, 10);
+            NavFixture.Wall("WallSouth", 10, 0, 10, 4f);
+            NavFixture.Wall("WallNorth", 10, 6f, 10, 10);
+            east = Agent(new Vector3(4, 0, 5));
+            west = Agent(new Vector3(16, 0, 5));
+            east.radius = west.radius = 0.6f;
+        });
+        host.Frame();
+        Assert.True(east.SetDestination(new Vector3(16, 0, 5)));
+        Assert.True(west.SetDestination(new Vector3(4, 0, 5)));
+        bool passed = host.RunUntil(() => east.transform.position.X > 14f && west.transform.position.X < 6f, 40f);
+        Assert.True(passed, $"east at {east.transform.position}, west at {west.transform.position}");
+    }
+
+    // Held where no stepping aside helps (the other stands at the end of a blind passage), a walker stops pushing
+    // after a short while and passes through rather than standing there for good.
+    [Fact]
+    public void An_agent_held_by_another_in_a_blind_passage_gets_through_after_a_while()
+    {
+        using var host = new HeadlessHost(0.02f);
+        NavMeshAgent walker = null!, stander = null!;
+        host.Build(() =>
+        {
+            NavFixture.Floor("Passage", 0, 0, 10, 1.6f);
+            stander = Agent(new Vector3(9.2f, 0, 0.8f));
+            walker = Agent(new Vector3(1, 0, 0.8f));
+            stander.radius = walker.radius = 0.6f;
+        });
+        host.Frame();
+        Assert.True(walker.SetDestination(new Vector3(9.2f, 0, 0.8f)));
+        host.RunUntil(() => false, 5f);
+        float heldAt = walker.transform.position.X;
+        bool through = host.RunUntil(() => Vector3.Distance(walker.transform.position, new Vector3(9.2f, 0, 0.8f)) < 0.1f, 20f);
+        Assert.True(through, $"walker at {walker.transform.position}, held at x {heldAt}");
+    }
 }

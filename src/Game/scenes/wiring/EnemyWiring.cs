@@ -55,6 +55,7 @@ internal static class EnemyWiring
         Capture(player, controller, mordra, eye.transform);
         DayStart(controller, player, mordra, body, bones, eye, starts);
         GranpaWiring.Wire(controller, player, eyes);
+        GhostGirlWiring.Wire(kit.Content, controller, player);
     }
 
     // Sixteen spots spread over the ground and first floors, the first (the hub she never waits at) on the ground floor.
