@@ -92,4 +92,11 @@ public class PuzzleScenarioTests
         using World world = ScenarioRun.Play("teddy-in-the-crib.txt");
         Assert.True(GameObject.Find("Player")!.GetComponent<playerCaught>()!.teddyInVagga);
     }
+
+    [Fact]
+    public void In_the_house_he_slips_through_the_rotten_plank_and_it_gives_way_under_her()
+    {
+        using World world = ScenarioRun.Play("rotten-plank.txt");
+        Assert.True(GameObject.Find("RottenPlanka1")!.GetComponent<brokenPlankaFall>()!.hasDestroyed);
+    }
 }

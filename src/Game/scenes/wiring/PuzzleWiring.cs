@@ -150,13 +150,12 @@ internal static class PuzzleWiring
         lay.text = ItemWiring.HintText(words.transform, "placePlankaText", "A plank could reach across.");
     }
 
-    // The rotten plank across the wine cellar's arch: the old ones break it, the player slips through it.
+    // The rotten plank across the wine cellar's arch: the old ones break it, the player slips through both halves.
     static void RottenPlanks()
     {
         GameObject? a = Named("RottenPlanka1"), b = Named("RottenPlanka2");
         if (a == null || b == null) return;
         Get<brokenPlankaFall>(a).otherFall = b;
-        Get<brokenPlankaFall>(b).otherFall = a;
         Get<plankaHitSpot>(a);
         Get<plankaHitSpot>(b);
     }
