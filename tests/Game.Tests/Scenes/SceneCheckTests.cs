@@ -203,7 +203,7 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["SkjutplattorAnimTrigger.gameController"] = [typeof(PricktavlorVind)],
         ["giljotinTrigger.Mordra"] = [typeof(EnemyAIMordra)],
         ["FallluckaTrigger.fallLucka"] = [typeof(Animation)],
-        ["brokenPlankaFall.otherFall"] = [typeof(brokenPlankaFall), typeof(MoatHouse.Platform.Physics.Rigidbody)],
+        ["brokenPlankaFall.otherFall"] = [typeof(MoatHouse.Platform.Physics.Rigidbody)],
         ["teddyInVagga.player"] = [typeof(playerCaught)],
         ["playerCaughtUnderBed.PickUpHolder"] = [typeof(PickUpSystem)],
         ["playerCaughtUnderBed.DoorHolder"] = [typeof(OpenDoorsSystem)],
