@@ -16,7 +16,7 @@ internal static class PuzzleWiring
         GameObject? controller = Named("GameController");
         if (controller == null) return;
         Pedestals(kit.Content, controller);
-        PlankGap(controller);
+        PlankGap(kit.Content, controller);
         RottenPlanks();
         Guillotine(kit.Content);
         Crib();
@@ -134,7 +134,7 @@ internal static class PuzzleWiring
     }
 
     // At the gap the place button comes up beside the drop button; Space or Enter presses it at the desk.
-    static void PlankGap(GameObject controller)
+    static void PlankGap(ContentLibrary content, GameObject controller)
     {
         GameObject? gap = Named("placePlanka"), canvas = Named("GameCanvas");
         if (gap == null || canvas == null) return;
@@ -143,6 +143,9 @@ internal static class PuzzleWiring
         (lay.gameController, lay.plankaInPlace, lay.highlightPlanka) = (controller, Named("plankaInPlace"), Named("highlightPlanka"));
         (lay.DropButton, lay.plankaHand) = (Named("dropButton"), inv != null ? inv.plankaHand : null);
         GameObject button = Named("placePlankaButton") ?? ItemWiring.RoundButton("placePlankaButton", canvas.transform, Vector2.Zero, "LAY");
+        // A round button like the others, its word kept in the circle.
+        Image round = button.GetComponent<Image>()!;
+        (round.sprite, round.color, round.preserveAspect) = (content.ControlPicture("ui_button_plain"), new Color(1f, 1f, 1f, 0.85f), true);
         button.GetComponent<Button>()!.onClick.AddListener(lay.placingPlanka);
         Get<buttonKeys>(button).button = button.GetComponent<Button>();
         lay.PlaceButton = button;
