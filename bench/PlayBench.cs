@@ -162,6 +162,14 @@ internal static class PlayBench
         report.Add("play.alloc_per_frame", (double)bytes / frames, "bytes");
         report.Add("play.gen0_collections", gcs, "collections");
         report.Add("play.paths_planned", nav.PlanCount - plansBefore, "paths");
+        var loose = new List<string>();
+        foreach (Rigidbody rb in MoatHouse.Platform.Object.FindObjectsOfType<Rigidbody>())
+            if (!rb.isKinematic && !rb.IsSleeping()) loose.Add(rb.gameObject.name);
+        report.Note("play.bodies_awake", loose.Count == 0 ? "none at the end" : $"{loose.Count} at the end: {string.Join(", ", loose.Take(10))}");
+        var asleep = new List<string>();
+        foreach (Rigidbody rb in MoatHouse.Platform.Object.FindObjectsOfType<Rigidbody>())
+            if (!rb.isKinematic && rb.IsSleeping()) asleep.Add(rb.gameObject.name);
+        report.Note("play.bodies_asleep", asleep.Count == 0 ? "none at the end" : $"{asleep.Count} at the end: {string.Join(", ", asleep.Take(10))}");
         report.Add("play.physics_simulated", 100.0 * (physics.SimulatedSteps - simulatedBefore) / stepCount, "% of fixed steps with a body to simulate");
         report.Note("play.walker_mode", walker.Mode);
         report.Add("play.walker_walked", walker.Walked, "m");

@@ -11,7 +11,7 @@ static class ControlPictures
     [
         "ui_stick_base", "ui_stick_knob", "ui_button_crouch", "ui_button_hand", "ui_button_door", "ui_button_drop",
         "ui_button_shoot", "ui_button_pause", "ui_button_lockpick", "ui_button_plain",
-        "ui_button_stand", "ui_button_hide", "ui_button_unhide", "ui_button_climb",
+        "ui_button_stand", "ui_button_hide", "ui_button_unhide", "ui_button_climb", "ui_button_free", "ui_button_pump", "ui_ring",
     ];
 
     const int Size = 128;
@@ -35,6 +35,10 @@ static class ControlPictures
         "ui_button_hide" => Button(name, Hide),
         "ui_button_unhide" => Button(name, Unhide),
         "ui_button_climb" => Button(name, Climb),
+        "ui_button_free" => Button(name, Free),
+        "ui_button_pump" => Button(name, Pump),
+        "ui_ring" => Paint(name, static (x, y, pixel) =>
+            Over(new Color(0f, 0f, 0f, 0f), new Color(Pale.r, Pale.g, Pale.b, 0.8f), Cover(Ring(x, y, 0.9f, 0.05f), pixel))),
         _ => throw new ArgumentException($"no control picture named \"{name}\"", nameof(name)),
     };
 
@@ -235,5 +239,32 @@ static class ControlPictures
         d = Min(d, Segment(x, y, 0.02f, -0.42f, 0.42f, -0.02f, 0.04f));
         d = Min(d, Segment(x, y, 0.02f, -0.42f, -0.08f, -0.32f, 0.04f));
         return d;
+    }
+
+    // A trap's jaws pulled apart: the lower jaw with its teeth up, the upper one lifted clear, arrows pushing them apart.
+    static float Free(float x, float y)
+    {
+        float lower = MathF.Max(Ring(x, y + 0.02f, 0.34f, 0.045f), y + 0.02f);
+        float upper = MathF.Max(Ring(x, y - 0.1f, 0.34f, 0.045f), 0.1f - y);
+        float d = Min(lower, upper);
+        for (int i = -1; i <= 1; i++)
+        {
+            float tx = i * 0.17f;
+            d = Min(d, Segment(x, y, tx, -0.28f, tx, -0.16f, 0.03f));
+            d = Min(d, Segment(x, y, tx, 0.36f, tx, 0.24f, 0.03f));
+        }
+        d = Min(d, Segment(x, y, -0.62f, 0.04f, -0.46f, 0.04f, 0.035f));
+        d = Min(d, Segment(x, y, 0.46f, 0.04f, 0.62f, 0.04f, 0.035f));
+        return d;
+    }
+
+    // A hand pump: the broad barrel on its foot, the spout low on one side, the handle raised at a slant with its grip.
+    static float Pump(float x, float y)
+    {
+        float d = Box(x, y, -0.12f, -0.12f, 0.15f, 0.28f) - 0.03f;
+        d = Min(d, Segment(x, y, -0.42f, -0.46f, 0.18f, -0.46f, 0.045f));
+        d = Min(d, Segment(x, y, 0.06f, 0.02f, 0.3f, -0.06f, 0.045f));
+        d = Min(d, Segment(x, y, -0.12f, 0.22f, 0.38f, 0.46f, 0.04f));
+        return Min(d, Len(x - 0.4f, y - 0.47f) - 0.075f);
     }
 }

@@ -17,6 +17,7 @@ static partial class PropMeshes
         "generator", "well", "candlestick", "ceiling_lamp", "bulb", "wall_lantern", "bench",
         "fridge", "ticket_counter", "ticket_automat", "electricity_box", "shop_front",
         "crow", "ticket_robot", "ticket_robot_head", "moat_monster", "sleeper", "sleeper_head", "dynamite", "car_interior",
+        "hand_pump", "pump_lever", "box_latch", "grenade", "gas_can", "freeze_trap",
     ];
 
     // Worn house colours: nothing bright, everything a little dirty.
@@ -113,6 +114,12 @@ static partial class PropMeshes
             case "sleeper_head": SleeperHead(k); break;
             case "dynamite": Dynamite(k); break;
             case "car_interior": CarInterior(k); break;
+            case "hand_pump": HandPump(k); break;
+            case "pump_lever": PumpLever(k); break;
+            case "box_latch": BoxLatch(k); break;
+            case "grenade": Grenade(k); break;
+            case "gas_can": GasCan(k); break;
+            case "freeze_trap": FreezeTrap(k); break;
             default: throw new ArgumentException($"no mesh named \"{name}\"", nameof(name));
         }
         return k.Build(name);

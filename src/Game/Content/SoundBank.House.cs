@@ -12,13 +12,14 @@ static partial class SoundBank
     [
         "splash", "alarm", "crank", "gate_open", "gate_close", "bridge_lower", "safe_open", "hiss", "lever", "hatch_open",
         "hatch_close", "guillotine", "cloth_rustle", "coffin_lid", "shotgun_rack", "dry_click", "slingshot_stretch",
-        "crossbow_load", "monster_growl", "low_chord", "exit_door", "breath_gasp", "floor_creak",
+        "crossbow_load", "monster_growl", "low_chord", "exit_door", "breath_gasp", "floor_creak", "beep", "ice_break",
+        "camera_beep",
     ];
 
     static string[] HouseLoops =>
     [
         "fire", "chase_breath", "chase_loop", "chase_loop_nightmare", "menu_theme", "house_drone", "nightmare_drone",
-        "outside_ambience", "inside_ambience",
+        "outside_ambience", "inside_ambience", "snore",
     ];
 
     static bool IsHouseSound(string name) => Array.IndexOf(HouseShots, name) >= 0 || Array.IndexOf(HouseLoops, name) >= 0;
@@ -27,6 +28,8 @@ static partial class SoundBank
     {
         "splash" => Splash(r),
         "alarm" => Alarm(),
+        "camera_beep" => Beep(),
+        "snore" => Snore(r),
         "crank" => Ratchet(r, 10, 1.4f, 1800),
         "gate_open" => Screech(r, 2.2f, 420, clank: true),
         "gate_close" => Clang(r, 1.6f),
@@ -49,6 +52,9 @@ static partial class SoundBank
         "low_chord" => PianoChord(),
         "exit_door" => Screech(r, 2.6f, 260, clank: false),
         "breath_gasp" => Gasp(r),
+        // The charge's timer: one short high pip.
+        "beep" => Finish(Pip(), 0.7f),
+        "ice_break" => IceBreak(r),
         "fire" => Fire(r),
         "chase_breath" => ChaseBreath(r),
         "chase_loop" => Chase(r, nightmare: false),
@@ -83,6 +89,34 @@ static partial class SoundBank
             }
         }
         return Finish(b, 0.9f, fadeOut: 0.1f);
+    }
+
+    static float[] Beep()
+    {
+        // The cell camera's pip: a thin electronic tone, a tenth of a second.
+        float[] b = Buffer(0.15f);
+        for (int i = 0; i < At(0.1f); i++) b[i] = MathF.Sin(i * 2f * MathF.PI * 2400f / Rate) * 0.5f;
+        return Finish(b, 0.6f, fadeOut: 0.02f);
+    }
+
+    static float[] Snore(Rng r)
+    {
+        // A slow breath in that rattles in the throat, then a soft sigh out; four seconds, looped.
+        float len = 4f;
+        float[] b = Buffer(len + 0.3f);
+        var throat = new BandPass(240, 1.4f);
+        var sigh = new BandPass(800, 1.2f);
+        float phase = 0;
+        for (int i = 0; i < b.Length; i++)
+        {
+            float t = i / (float)Rate % len;
+            float rattle = 0.55f + 0.45f * MathF.Sin(t * 2f * MathF.PI * 27f);
+            phase += 2f * MathF.PI * 68f / Rate;
+            float breathIn = Swell(t, 0.2f, 1.7f);
+            b[i] = (throat.Step(r.Signed()) * 0.9f + MathF.Sin(phase) * 0.35f) * rattle * breathIn
+                + sigh.Step(r.Signed()) * Swell(t, 2.1f, 1.4f) * 0.35f;
+        }
+        return Loop(b, 0.3f, 0.5f);
     }
 
     static float[] Alarm()
@@ -168,6 +202,25 @@ static partial class SoundBank
         var hp = new HighPass(3000);
         for (int i = 0; i < b.Length; i++) b[i] = hp.Step(r.Signed()) * Hit(i / (float)Rate, 0.15f, 0.5f);
         return Finish(b, 0.7f, fadeOut: 0.1f);
+    }
+
+    static float[] Pip()
+    {
+        float[] b = Buffer(0.22f);
+        Partial(b, 0, 1760, 0.6f, 0.09f, 0.003f);
+        Partial(b, 0, 3520, 0.12f, 0.05f, 0.003f);
+        return b;
+    }
+
+    // Ice giving way: a sharp crack, then small bright pieces falling.
+    static float[] IceBreak(Rng r)
+    {
+        float[] b = Buffer(1.1f);
+        NoiseBurst(b, r, 0, 3200, 1.2f, 1f, 0.001f, 0.05f);
+        Partial(b, 0, 140, 0.4f, 0.08f);
+        for (int i = 0; i < 9; i++)
+            Partial(b, 0.08f + 0.09f * i + 0.03f * r.Float(), 2600 + 1800 * r.Float(), 0.25f, 0.03f, 0.001f);
+        return Finish(b, 0.8f, fadeOut: 0.1f);
     }
 
     static float[] Lever(Rng r)

@@ -5,7 +5,7 @@ public partial class EnemyAIMordra
 {
     partial void MordraDoors(float dt) => EnemyDoors(dt);
 
-    partial void BedCapture()
+    protected override void TakeFromBed()
     {
         EnemyAIVizivud? oldMan = granpa != null ? granpa.GetComponent<EnemyAIVizivud>() : null;
         if (oldMan != null)

@@ -7,7 +7,6 @@ namespace MoatHouse.Game;
 public partial class EnemyAIMordra : EnemyHunter
 {
     public Transform? mordraEye;
-    public Transform? target;
     public GameObject? granpa;
     public bool granpaGetPlayer;
     public bool monsterGetPlayer;
@@ -40,7 +39,6 @@ public partial class EnemyAIMordra : EnemyHunter
     static readonly Color GreyEyes = new(0.8018868f, 0.8018868f, 0.8018868f, 1f);
 
     MordraFootstep? footstep;
-    readonly WaitForSeconds halfSecond = new(0.5f);
     readonly Transform?[] navs = new Transform?[16];
 
     protected override void Awake()
@@ -111,42 +109,10 @@ public partial class EnemyAIMordra : EnemyHunter
                 TeddyMusic(false);
             }
         }
-        if (getStunned && !hitByGun)
-        {
-            AgentSpeed(0f);
-            Fade("Stunned");
-            StopHuntMusic();
-            if (!mordraIsStunned)
-            {
-                mordraIsStunned = true;
-                mordraRestartReal? restart = RestartScript();
-                if (restart != null)
-                {
-                    restart.MordraIsStunned = true;
-                    restart.stunnedTimer = 0f;
-                }
-                huntPlayer = false;
-                HeadFollow(false);
-                playerHaveTeddy = false;
-                mordraIsFollow = false;
-                TeddyMusic(false);
-            }
-        }
+        Daze();
     }
 
-    protected override void OnTriggerStay(Collider other)
-    {
-        if (!other.CompareTag("Player") || hitByGun || getStunned) return;
-        playerNearMordra = !playerHiding;
-        MordraGonnaSmack = !playerHiding;
-    }
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (other.CompareTag("Player")) MordraGonnaSmack = false;
-    }
-
-    public void newNav()
+    public override void newNav()
     {
         if (!playerGetCaught && !PlayerEscaped && !PlayerDead && !hitByGun && !getStunned)
         {
@@ -168,7 +134,7 @@ public partial class EnemyAIMordra : EnemyHunter
         }
     }
 
-    public void followPlayer()
+    public override void followPlayer()
     {
         if (playerGetCaught || PlayerEscaped || PlayerDead || hitByGun || getStunned) return;
         droppingBeartrap = false;
@@ -182,20 +148,7 @@ public partial class EnemyAIMordra : EnemyHunter
         timerSearch = 0f;
     }
 
-    public void facePlayer()
-    {
-        if (!hitByGun && !getStunned && seePlayer && target != null) TurnToward(target.position, Time.deltaTime);
-    }
-
-    public void facePlayerBed()
-    {
-        if (hitByGun || getStunned) return;
-        FaceBed(hidingUnderBed1, bedtargetTemp1);
-        FaceBed(hidingUnderBed2, bedtargetTemp2);
-        FaceBed(hidingUnderBed3, bedtargetTemp3);
-    }
-
-    public void MordraDecisions()
+    public override void MordraDecisions()
     {
         if (hitByGun || getStunned) return;
         if (mordraIsFollow)
@@ -204,82 +157,6 @@ public partial class EnemyAIMordra : EnemyHunter
             if (distance > 6f) playerNearMordra = false;
         }
         else if (distance > 6f && !TargetIsPlayer && !MordraGonnaSmack) playerNearMordra = false;
-    }
-
-    public IEnumerator Playercaught()
-    {
-        if (granpaGetPlayer || monsterGetPlayer || vesperineGetPlayer || hitByGun || getStunned) yield break;
-        playerCaught? caught = player != null ? player.GetComponent<playerCaught>() : null;
-        // Unseen in practice and when only the old man plays, she reaches out and touches no one.
-        if (!playerCaughtLastTime && restricted)
-        {
-            Fade("idle");
-            AgentSpeed(0f);
-            yield break;
-        }
-        if (!playerCaughtLastTime)
-        {
-            StandPlayerUp();
-            if (Standing) Fade("idle");
-            if (caught != null)
-            {
-                caught.startFOV = true;
-                caught.mordraTakePlayer = true;
-            }
-            MordraGonnaSmack = false;
-            AgentSpeed(0f);
-            yield break;
-        }
-        if (playerHidingUnderBed)
-        {
-            AgentSpeed(0f);
-            yield break;
-        }
-        playerNearMordra = false;
-        MordraGonnaSmack = false;
-        AgentSpeed(0f);
-        beforeHitTimer = 0f;
-        if (dontHitPlayer || restricted)
-        {
-            Fade("idle");
-            AgentSpeed(0f);
-            yield break;
-        }
-        LookAtMotor? kept = headFollow;
-        if (kept != null) kept.enabled = false;
-        EnemyAIVizivud? oldMan = granpa != null ? granpa.GetComponent<EnemyAIVizivud>() : null;
-        if (oldMan != null)
-        {
-            oldMan.mordraGetPlayer = true;
-            oldMan.playerGetCaught = true;
-        }
-        StandPlayerUp();
-        Fade("Hit");
-        if (caught != null) caught.mordraTakePlayer = true;
-        FPSControllerNEW? controller = player != null ? player.GetComponent<FPSControllerNEW>() : null;
-        if (controller != null)
-        {
-            controller.playerCaught = true;
-            controller.PlayerIsFalling = false;
-            controller.tempGravity = true;
-        }
-        fadeUpDownMordraHunt? music = HuntMusic();
-        if (music != null && enemyChoice is 0 or 1)
-        {
-            music.mordraHunting = false;
-            music.mordraSmackPlayer = true;
-            music.playerCaught = true;
-        }
-        soundEffects? sounds = playerSounds != null ? playerSounds.GetComponent<soundEffects>() : null;
-        if (sounds != null) sounds.playerCaught();
-        yield return new WaitForSeconds(0.6f);
-        if (sounds != null) sounds.playerGetHit();
-        yield return new WaitForSeconds(0.3f);
-        if (kept != null) kept.enabled = true;
-        number = Random.Range(1, 19);
-        newNav();
-        mordraIsFollow = false;
-        AgentSpeed(0f);
     }
 
     public IEnumerator dropBearTrap()
@@ -301,32 +178,10 @@ public partial class EnemyAIMordra : EnemyHunter
         WalkOrIdle();
     }
 
-    public IEnumerator resetLockedDoorSee()
-    {
-        yield return halfSecond;
-        stopSeeLockedDoor = false;
-    }
-
     public void mordraHitByGun()
     {
         KnockDown();
     }
-
-    public void playerFallDead()
-    {
-        playerGetCaught = true;
-        AgentSpeed(0f);
-        Fade("idle");
-    }
-
-    public void disableHeadFollow()
-    {
-        HeadFollow(false);
-        PlayerEscaped = true;
-        PlayerDead = true;
-    }
-
-    public void disableOnlyHeadFollow() => HeadFollow(false);
 
     void MainBlock(float dt)
     {
@@ -350,79 +205,7 @@ public partial class EnemyAIMordra : EnemyHunter
         WalkingState(dt, standing, down);
         TargetDistances();
 
-        if (waypointStop && !down && !startTimerSearch)
-        {
-            timer += dt;
-            if (timer >= 10f && !mordraLookUnderBed)
-            {
-                waypointStop = false;
-                waypointStart = true;
-                timer = 0f;
-                StoppingDistance(2f);
-                if (!mordraIsFollow)
-                {
-                    number = Random.Range(1, 33);
-                    if (!mordraHearObject || safeTimerStandStill > 15f) newNav();
-                }
-            }
-        }
-
-        if (!mordraLookUnderBed && !down)
-        {
-            if (seePlayer)
-            {
-                mordraHearObject = false;
-                timerSee = 0f;
-                safeTimer = 0f;
-                if (!huntPlayer)
-                {
-                    huntPlayer = true;
-                    StartHuntMusic();
-                    StartChase();
-                }
-            }
-            else if (playerHaveTeddy && !restricted)
-            {
-                mordraHearObject = false;
-                timerSee = 0f;
-                safeTimer = 0f;
-                if (!huntPlayer)
-                {
-                    huntPlayer = true;
-                    StartChase();
-                }
-            }
-        }
-
-        if (mordraIsFollow && !down)
-        {
-            if (seePlayer)
-            {
-                seePlayerTimer = false;
-                timerSee = 0f;
-                safeTimer = 0f;
-                if (!playerGetCaught) HeadFollow(true);
-            }
-            else seePlayerTimer = true;
-        }
-
-        if (seePlayerTimer && !down)
-        {
-            timerSee += dt;
-            if (timerSee >= howLongFollow)
-            {
-                seePlayerTimer = false;
-                huntPlayer = false;
-                mordraIsFollow = false;
-                StopHuntMusic();
-                timerSee = 0f;
-                safeTimer = 0f;
-                startTimerSearch = true;
-                MordraSearching = true;
-                StoppingDistance(2f);
-                HeadFollow(false);
-            }
-        }
+        if (!down) WaitSightAndChase(dt);
 
         if (startTimerSearch && !mordraLookUnderBed && !down) Search(dt);
 
@@ -439,58 +222,9 @@ public partial class EnemyAIMordra : EnemyHunter
             TurnToward(playerPos.position, dt);
     }
 
-    void WalkingState(float dt, bool standing, bool down)
-    {
-        if (down || mordraLookUnderBed) return;
-        if (standing)
-        {
-            MordraMoving = false;
-            if (!stopWalk)
-            {
-                stopWalk = true;
-                if (!attackingPlayer && !huntPlayer) Fade(mordraHearObject ? "Look" : "idle");
-            }
-            if (!restricted)
-            {
-                safeTimerStandStill += dt;
-                if (safeTimerStandStill > 40f)
-                {
-                    safeTimerStandStill = 0f;
-                    DrawWaypoint();
-                }
-            }
-            return;
-        }
-        if (playerGetCaught || SomeoneElseHasPlayer) return;
-        MordraMoving = true;
-        if (stopWalk)
-        {
-            if (mordraIsFollow && seePlayer)
-            {
-                stopWalk = false;
-                Fade("Walk");
-                WalkClipSpeed(mordrasAnimFollowSpeed);
-                StoppingDistance(2f);
-            }
-            else if (!mordraIsFollow && !mordraSeeDoor && !mordraSeeLockedDoor && !droppingBeartrap)
-            {
-                stopWalk = false;
-                Fade("Walk");
-                WalkClipSpeed(walkAnimSpeed);
-                AgentSpeed(walkSpeed);
-            }
-        }
-        safeTimerStandStill = 0f;
-    }
-
     void TargetDistances()
     {
-        if (target == null || navComponent == null) return;
-        DistancesFor(TargetIsPlayer);
-
-        if (navComponent.isOnNavMesh) navComponent.SetDestination(target.position);
-
-        if (mordraLookUnderBed || hitByGun || getStunned || seePlayer || mordraIsFollow || startTimerSearch || !Arrived) return;
+        if (!ArrivedAtWaypoint()) return;
         if (target == nav1)
         {
             mordraHearObject = false;
@@ -503,123 +237,13 @@ public partial class EnemyAIMordra : EnemyHunter
             number = Random.Range(15, 33);
             newNav();
         }
-        else if (waypointStart && !waypointStop)
-        {
-            StoppingDistance(2f);
-            waypointStop = true;
-            waypointStart = false;
-            timer = 0f;
-            string name = target.name;
-            if (name == "TempNavObjects(Clone)" || name == "TempNav(Clone)")
-            {
-                startTimerSearch = true;
-                MordraSearching = true;
-            }
-        }
+        else WaitHere();
     }
 
-    void Search(float dt)
-    {
-        if (MordraSearching)
-        {
-            AgentSpeed(0f);
-            if (Standing) Fade("Look");
-        }
-        timerSearch += dt;
-        if (timerSearch < 8f) return;
-        WalkOrIdle();
-        WalkClipSpeed(walkAnimSpeed);
-        mordraHearObject = false;
-        if (mordraIsFollow) return;
-        startTimerSearch = false;
-        MordraSearching = false;
-        timerSearch = 0f;
-        if (!mordraSeeDoor && !mordraSeeLockedDoor) AgentSpeed(walkSpeed);
-        number = Random.Range(1, 33);
-        MordraSounds? voice = mordraSounds != null ? mordraSounds.GetComponent<MordraSounds>() : null;
-        if (voice != null) voice.startMordraSound();
-        newNav();
-        if (!restricted) StartCoroutine(dropBearTrap());
-    }
-
-    // True when the player was already taken this step, so the bed and noise decisions are skipped.
-    bool Strike(float dt, bool down)
-    {
-        if (distance < attackDistance && seePlayer && !playerHidingNotTouch)
-        {
-            beforeHitTimer += dt;
-            if ((playerStandBed || beforeHitTimer > 0.2f) && !mordraLookUnderBed && !down)
-            {
-                if (playerGetCaught || granpaGetPlayer) return true;
-                if (!monsterGetPlayer && !vesperineGetPlayer)
-                {
-                    dontHitPlayer = false;
-                    playerGetCaught = true;
-                    attackingPlayer = true;
-                    StartCoroutine(Playercaught());
-                    if (playerPos != null) FaceAtOnce(playerPos.position);
-                }
-            }
-        }
-        else beforeHitTimer = 0f;
-        return false;
-    }
-
-    void BedsNoisesAndDecisions(float dt)
-    {
-        if (playerHidingUnderBed && mordraIsFollow && distanceWaypoint < 4f)
-        {
-            if (!mordraLookUnderBed)
-            {
-                if (!Standing) Fade("idle");
-                timerBed += dt;
-            }
-            AgentSpeed(0f);
-            facePlayerBed();
-            // Unseen, she pulls no one from under a bed either.
-            if (timerBed >= 3f && playerHidingUnderBed && !restricted) BedCapture();
-        }
-        else if (!playerHidingUnderBed && mordraIsFollow) followPlayer();
-
-        if (mordraHearObject && !seePlayer && !mordraIsFollow)
-        {
-            NoiseTarget();
-            if (!mordraSeeDoor && !mordraSeeLockedDoor) AgentSpeed(mordrasFollowSpeed);
-            WalkClipSpeed(mordrasAnimFollowSpeed);
-            droppingBeartrap = false;
-            stopSeeLockedDoor = false;
-            if (!resetSafeTimer)
-            {
-                resetSafeTimer = true;
-                safeTimer = 0f;
-            }
-        }
-
-        if (playerHidingUnderBed && seePlayer && mordraIsFollow)
-        {
-            if (hidingUnderBed1) target = bedtargetTemp1;
-            else if (hidingUnderBed2) target = bedtargetTemp2;
-            else if (hidingUnderBed3) target = bedtargetTemp3;
-            seePlayer = false;
-            StoppingDistance(2f);
-            droppingBeartrap = false;
-        }
-
-        MordraDecisions();
-    }
-
-    void NoiseTarget()
+    protected override void NoiseTargets()
     {
         NoisePair("TempNavObjects(Clone)Old", "TempNavObjects(Clone)");
         NoisePair("MordraGranpaHearObj(Clone)Old", "MordraGranpaHearObj(Clone)");
-    }
-
-    void NoisePair(string oldName, string newName)
-    {
-        GameObject? old = GameObject.Find(oldName);
-        GameObject? fresh = GameObject.Find(newName);
-        if (old != null) target = fresh != null ? fresh.transform : nav9;
-        else if (fresh != null) target = fresh.transform;
     }
 
     void Teddy(float dt)
@@ -651,42 +275,47 @@ public partial class EnemyAIMordra : EnemyHunter
         }
     }
 
-    void StartChase()
-    {
-        if (mordraIsFollow) return;
-        mordraIsFollow = true;
-        followPlayer();
-    }
+    protected override int DrawLimit => 33;
+    protected override bool OtherHunterHasPlayer => granpaGetPlayer;
+    protected override bool IsOldMan => false;
+    protected override string HearObjectName => "TempNavObjects(Clone)";
 
-    protected override void DrawWaypoint()
+    // Nothing found: a word, a new waypoint, and a trap left behind where she searched.
+    protected override void SearchOver()
     {
         number = Random.Range(1, 33);
+        Mutter();
         newNav();
+        if (!restricted) StartCoroutine(dropBearTrap());
+    }
+    protected override string StrikeClip => "Hit";
+
+    protected override void TakenByMe(playerCaught caught, bool cameraTurn)
+    {
+        if (cameraTurn) caught.startFOV = true;
+        caught.mordraTakePlayer = true;
     }
 
-    void FaceBed(bool hiding, Transform? point)
+    protected override void TellOtherHunter()
     {
-        if (!hiding || point == null) return;
-        FaceAtOnce(point.position);
-        TurnToward(point.position, Time.deltaTime);
-        HeadFollow(false);
+        EnemyAIVizivud? oldMan = granpa != null ? granpa.GetComponent<EnemyAIVizivud>() : null;
+        if (oldMan == null) return;
+        oldMan.mordraGetPlayer = true;
+        oldMan.playerGetCaught = true;
+    }
+    protected override string SearchClip => "Look";
+    protected override EnemyRestart? Restart => RestartScript();
+    protected override bool StunTold { get => mordraIsStunned; set => mordraIsStunned = value; }
+    protected override bool BusyHere => droppingBeartrap;
+    protected override Transform? StaleNoiseTarget => nav9;
+
+    protected override void OnNoise()
+    {
+        droppingBeartrap = false;
+        stopSeeLockedDoor = false;
     }
 
-    void StartHuntMusic()
-    {
-        fadeUpDownMordraHunt? music = HuntMusic();
-        if (music == null || enemyChoice is not (0 or 1)) return;
-        music.mordraHunting = true;
-        music.startFade = true;
-    }
-
-    void StopHuntMusic()
-    {
-        fadeUpDownMordraHunt? music = HuntMusic();
-        if (music == null || enemyChoice is not (0 or 1)) return;
-        music.mordraHunting = false;
-        if (!music.vizivudHunting) music.startFade = false;
-    }
+    protected override void OnBedTarget() => droppingBeartrap = false;
 
     void EyeColour(Color c)
     {
@@ -705,7 +334,7 @@ public partial class EnemyAIMordra : EnemyHunter
         footstep.walkWater = water;
     }
 
-    bool TargetIsPlayer => player != null && target == player.transform;
+    protected override bool TargetIsPlayer => player != null && target == player.transform;
 
     protected override bool SomeoneElseHasPlayer => granpaGetPlayer || monsterGetPlayer || vesperineGetPlayer;
 
@@ -741,9 +370,6 @@ public partial class EnemyAIMordra : EnemyHunter
 
     // Doors and wardrobes she opens, and the locked doors she rattles and forces, come with the doors.
     partial void MordraDoors(float dt);
-
-    // Taking the player from under a bed comes with the beds.
-    partial void BedCapture();
 
     // The knocked-down body and its message come with the weapons.
     partial void KnockDown();

@@ -6,7 +6,6 @@ namespace MoatHouse.Game;
 public class EnemyAIVizivud : EnemyHunter
 {
     public Transform? granpaEye;
-    public Transform? target;
     public GameObject? mordra;
     public bool mordraGetPlayer;
     public bool monsterGetPlayer;
@@ -37,7 +36,6 @@ public class EnemyAIVizivud : EnemyHunter
 
     GranpaFootstep? footstep;
     int difficulty;
-    readonly WaitForSeconds halfSecond = new(0.5f);
 
     protected override string WalkClip => "walk";
 
@@ -120,30 +118,7 @@ public class EnemyAIVizivud : EnemyHunter
             granpaWillShoot = false;
             TeddyMusic(false);
         }
-        if (getStunned && !hitByGun)
-        {
-            AgentSpeed(0f);
-            Fade("Stunned");
-            StopHuntMusic();
-            granpaWillShoot = false;
-            if (!granpaIsStunned)
-            {
-                granpaIsStunned = true;
-                granpaRestartReal? restart = RestartScript();
-                if (restart != null)
-                {
-                    restart.GranpaIsStunned = true;
-                    restart.stunnedTimer = 0f;
-                }
-                // Dazed, he lets go of his gun: the player may take it.
-                if (shotgunHand != null) shotgunHand.tag = "shotgungranpa";
-                huntPlayer = false;
-                HeadFollow(false);
-                playerHaveTeddy = false;
-                mordraIsFollow = false;
-                TeddyMusic(false);
-            }
-        }
+        Daze();
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -155,19 +130,7 @@ public class EnemyAIVizivud : EnemyHunter
         Destroy(other.gameObject);
     }
 
-    protected override void OnTriggerStay(Collider other)
-    {
-        if (!other.CompareTag("Player") || hitByGun || getStunned || granpaSleeping) return;
-        playerNearMordra = !playerHiding;
-        MordraGonnaSmack = !playerHiding;
-    }
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (other.CompareTag("Player") && !granpaSleeping) MordraGonnaSmack = false;
-    }
-
-    public void newNav()
+    public override void newNav()
     {
         if (playerGetCaught || PlayerEscaped || PlayerDead || hitByGun || getStunned) return;
         HeadFollow(false);
@@ -182,7 +145,7 @@ public class EnemyAIVizivud : EnemyHunter
         if (next != null) target = next;
     }
 
-    public void followPlayer()
+    public override void followPlayer()
     {
         if (playerGetCaught || PlayerEscaped || PlayerDead || hitByGun || getStunned) return;
         if (!mordraSeeDoor && !mordraSeeLockedDoor && !granpaWillShoot) AgentSpeed(mordrasFollowSpeed);
@@ -195,20 +158,7 @@ public class EnemyAIVizivud : EnemyHunter
         timerSearch = 0f;
     }
 
-    public void facePlayer()
-    {
-        if (!hitByGun && !getStunned && seePlayer && target != null) TurnToward(target.position, Time.deltaTime);
-    }
-
-    public void facePlayerBed()
-    {
-        if (hitByGun || getStunned) return;
-        FaceBed(hidingUnderBed1, bedtargetTemp1);
-        FaceBed(hidingUnderBed2, bedtargetTemp2);
-        FaceBed(hidingUnderBed3, bedtargetTemp3);
-    }
-
-    public void MordraDecisions()
+    public override void MordraDecisions()
     {
         if (hitByGun || getStunned) return;
         if (mordraIsFollow)
@@ -219,98 +169,12 @@ public class EnemyAIVizivud : EnemyHunter
         else if (distance > 6f && !TargetIsPlayer && !MordraGonnaSmack) playerNearMordra = false;
     }
 
-    public IEnumerator Playercaught()
-    {
-        if (mordraGetPlayer || monsterGetPlayer || vesperineGetPlayer || hitByGun || getStunned) yield break;
-        playerCaught? caught = player != null ? player.GetComponent<playerCaught>() : null;
-        if (!playerCaughtLastTime && restricted)
-        {
-            if (!granpaWillShoot) Fade("idle");
-            AgentSpeed(0f);
-            yield break;
-        }
-        if (!playerCaughtLastTime)
-        {
-            StandPlayerUp();
-            if (Standing && !granpaWillShoot) Fade("idle");
-            if (caught != null) caught.granpaTakePlayer = true;
-            MordraGonnaSmack = false;
-            AgentSpeed(0f);
-            yield break;
-        }
-        if (playerHidingUnderBed)
-        {
-            AgentSpeed(0f);
-            yield break;
-        }
-        playerNearMordra = false;
-        MordraGonnaSmack = false;
-        AgentSpeed(0f);
-        beforeHitTimer = 0f;
-        if (dontHitPlayer || restricted)
-        {
-            if (!granpaWillShoot) Fade("idle");
-            yield break;
-        }
-        var kept = headFollow;
-        if (kept != null) kept.enabled = false;
-        EnemyAIMordra? oldWoman = mordra != null ? mordra.GetComponent<EnemyAIMordra>() : null;
-        if (oldWoman != null) oldWoman.granpaGetPlayer = true;
-        StandPlayerUp();
-        Fade("attack");
-        if (caught != null) caught.granpaTakePlayer = true;
-        FPSControllerNEW? controller = player != null ? player.GetComponent<FPSControllerNEW>() : null;
-        if (controller != null)
-        {
-            controller.playerCaught = true;
-            controller.PlayerIsFalling = false;
-            controller.tempGravity = true;
-        }
-        fadeUpDownMordraHunt? music = HuntMusic();
-        if (music != null && enemyChoice is 0 or 2)
-        {
-            music.vizivudHunting = false;
-            music.mordraSmackPlayer = true;
-            music.playerCaught = true;
-        }
-        soundEffects? sounds = playerSounds != null ? playerSounds.GetComponent<soundEffects>() : null;
-        yield return new WaitForSeconds(0.6f);
-        if (sounds != null) sounds.playerGetHit();
-        yield return new WaitForSeconds(0.3f);
-        if (kept != null) kept.enabled = true;
-        DrawWaypoint();
-        mordraIsFollow = false;
-        AgentSpeed(0f);
-    }
-
-    public IEnumerator resetLockedDoorSee()
-    {
-        yield return halfSecond;
-        stopSeeLockedDoor = false;
-    }
-
     public void mordraHitByGun()
     {
         // Asleep, the sofa's own script lays his sleeping body low.
         if (granpaSleeping) enabled = false;
         else LaidLow();
     }
-
-    public void playerFallDead()
-    {
-        playerGetCaught = true;
-        AgentSpeed(0f);
-        Fade("idle");
-    }
-
-    public void disableHeadFollow()
-    {
-        HeadFollow(false);
-        PlayerEscaped = true;
-        PlayerDead = true;
-    }
-
-    public void disableOnlyHeadFollow() => HeadFollow(false);
 
     void MainBlock(float dt, bool down)
     {
@@ -331,65 +195,9 @@ public class EnemyAIVizivud : EnemyHunter
         TargetDistances();
     }
 
-    void WalkingState(float dt, bool standing, bool down)
-    {
-        if (down || mordraLookUnderBed) return;
-        if (standing)
-        {
-            MordraMoving = false;
-            if (!stopWalk)
-            {
-                stopWalk = true;
-                if (!attackingPlayer && !huntPlayer && !granpaWillShoot) Fade(mordraHearObject ? "search" : "idle");
-            }
-            if (!restricted && !granpaSleeping)
-            {
-                safeTimerStandStill += dt;
-                if (safeTimerStandStill > 40f)
-                {
-                    safeTimerStandStill = 0f;
-                    DrawWaypoint();
-                }
-            }
-            return;
-        }
-        MordraMoving = true;
-        if (stopWalk)
-        {
-            if (mordraIsFollow && seePlayer)
-            {
-                stopWalk = false;
-                if (!granpaWillShoot) Fade(WalkClip);
-                WalkClipSpeed(mordrasAnimFollowSpeed);
-                StoppingDistance(2f);
-                if (!granpaSeeSound)
-                {
-                    granpaSeeSound = true;
-                    MordraSounds? voice = mordraSounds != null ? mordraSounds.GetComponent<MordraSounds>() : null;
-                    if (voice != null) voice.mordraSkrattar();
-                }
-            }
-            else if (!mordraIsFollow && !mordraSeeDoor && !mordraSeeLockedDoor)
-            {
-                stopWalk = false;
-                if (!granpaWillShoot)
-                {
-                    Fade(WalkClip);
-                    AgentSpeed(walkSpeed);
-                }
-                WalkClipSpeed(walkAnimSpeed);
-            }
-        }
-        safeTimerStandStill = 0f;
-    }
-
     void TargetDistances()
     {
-        if (target == null || navComponent == null) return;
-        DistancesFor(TargetIsPlayer);
-        if (navComponent.isOnNavMesh) navComponent.SetDestination(target.position);
-        if (granpaSleeping || mordraLookUnderBed || hitByGun || getStunned || seePlayer || mordraIsFollow || startTimerSearch
-            || !Arrived) return;
+        if (!ArrivedAtWaypoint()) return;
         if (target == nav9)
         {
             if (!restricted) FallAsleep();
@@ -411,20 +219,7 @@ public class EnemyAIVizivud : EnemyHunter
             number = Random.Range(7, 19);
             newNav();
         }
-        else if (waypointStart && !waypointStop)
-        {
-            StoppingDistance(2f);
-            waypointStop = true;
-            waypointStart = false;
-            timer = 0f;
-            if (!granpaWillShoot) Fade("idle");
-            string name = target.name;
-            if (name == "TempNavObjectsGranpa(Clone)" || name == "TempNav(Clone)")
-            {
-                startTimerSearch = true;
-                MordraSearching = true;
-            }
-        }
+        else WaitHere();
     }
 
     void FallAsleep()
@@ -444,7 +239,7 @@ public class EnemyAIVizivud : EnemyHunter
             return;
         }
         Sleepingtimer -= dt;
-        FPSControllerNEW? controller = player != null ? player.GetComponent<FPSControllerNEW>() : null;
+        FPSControllerNEW? controller = PlayerController;
         bool roused = playerGetCaught || mordraGetPlayer || (controller != null && controller.playerCaught) || monsterGetPlayer
             || vesperineGetPlayer || PlayerEscaped || PlayerDead || playerHaveTeddy;
         if (roused || Sleepingtimer <= 0f) WakeUp();
@@ -464,97 +259,8 @@ public class EnemyAIVizivud : EnemyHunter
     // Waiting, sight, the chase's bookkeeping, giving up and searching: all while awake and on his feet.
     void OnHisFeet(float dt)
     {
-        if (waypointStop && !startTimerSearch)
-        {
-            timer += dt;
-            if (timer >= 10f && !mordraLookUnderBed)
-            {
-                waypointStop = false;
-                waypointStart = true;
-                timer = 0f;
-                StoppingDistance(2f);
-                if (!mordraIsFollow)
-                {
-                    number = Random.Range(1, 19);
-                    if (!mordraHearObject || safeTimerStandStill > 15f) newNav();
-                }
-            }
-        }
-
-        if (!mordraLookUnderBed && (seePlayer || (playerHaveTeddy && !restricted)))
-        {
-            mordraHearObject = false;
-            timerSee = 0f;
-            safeTimer = 0f;
-            if (!huntPlayer)
-            {
-                huntPlayer = true;
-                if (seePlayer) StartHuntMusic();
-                if (!mordraIsFollow)
-                {
-                    mordraIsFollow = true;
-                    followPlayer();
-                }
-            }
-        }
-
-        if (mordraIsFollow)
-        {
-            if (seePlayer)
-            {
-                seePlayerTimer = false;
-                timerSee = 0f;
-                safeTimer = 0f;
-                if (!playerGetCaught) HeadFollow(true);
-            }
-            else
-            {
-                seePlayerTimer = true;
-                beforeShootTimer = 0f;
-            }
-        }
-
-        if (seePlayerTimer)
-        {
-            timerSee += dt;
-            if (timerSee >= howLongFollow)
-            {
-                seePlayerTimer = false;
-                huntPlayer = false;
-                mordraIsFollow = false;
-                StopHuntMusic();
-                timerSee = 0f;
-                safeTimer = 0f;
-                startTimerSearch = true;
-                MordraSearching = true;
-                StoppingDistance(2f);
-                HeadFollow(false);
-            }
-        }
-
+        WaitSightAndChase(dt);
         if (startTimerSearch && !mordraLookUnderBed) Search(dt);
-    }
-
-    void Search(float dt)
-    {
-        if (MordraSearching)
-        {
-            AgentSpeed(0f);
-            if (Standing && !granpaWillShoot) Fade("search");
-        }
-        timerSearch += dt;
-        if (timerSearch < 8f) return;
-        if (!granpaWillShoot) WalkOrIdle();
-        WalkClipSpeed(walkAnimSpeed);
-        mordraHearObject = false;
-        if (mordraIsFollow) return;
-        startTimerSearch = false;
-        MordraSearching = false;
-        timerSearch = 0f;
-        if (!mordraSeeDoor && !mordraSeeLockedDoor && !granpaWillShoot) AgentSpeed(walkSpeed);
-        MordraSounds? voice = mordraSounds != null ? mordraSounds.GetComponent<MordraSounds>() : null;
-        if (voice != null) voice.startMordraSound();
-        DrawWaypoint();
     }
 
     // Between his strike and his gun's reach he aims while he keeps the player in sight, then fires.
@@ -586,88 +292,27 @@ public class EnemyAIVizivud : EnemyHunter
         if (mordraIsFollow && !playerHidingNotTouch && distance != shootDistance && !shooting) granpaWillShoot = false;
     }
 
-    bool Strike(float dt, bool down)
+    protected override void TakeFromBed()
     {
-        if (distance < attackDistance && seePlayer && !playerHidingNotTouch)
+        EnemyAIMordra? oldWoman = mordra != null ? mordra.GetComponent<EnemyAIMordra>() : null;
+        if (oldWoman != null)
         {
-            beforeHitTimer += dt;
-            if ((playerStandBed || beforeHitTimer > 0.2f) && !mordraLookUnderBed && !down)
-            {
-                if (playerGetCaught || mordraGetPlayer) return true;
-                if (!monsterGetPlayer && !vesperineGetPlayer)
-                {
-                    dontHitPlayer = false;
-                    playerGetCaught = true;
-                    attackingPlayer = true;
-                    granpaWillShoot = false;
-                    StartCoroutine(Playercaught());
-                    if (playerPos != null) FaceAtOnce(playerPos.position);
-                }
-            }
+            oldWoman.granpaGetPlayer = true;
+            oldWoman.playerGetCaught = true;
         }
-        else beforeHitTimer = 0f;
-        return false;
+        playerCaught? caught = player != null ? player.GetComponent<playerCaught>() : null;
+        if (caught != null) caught.granpaTakePlayer = true;
+        TakeFromUnderBed("underbed", 1.25f, true);
     }
 
-    void BedsNoisesAndDecisions(float dt)
+    protected override void NoiseTargets()
     {
-        if (playerHidingUnderBed && mordraIsFollow && distanceWaypoint < 4f)
-        {
-            if (!mordraLookUnderBed)
-            {
-                if (!Standing && !granpaWillShoot) Fade("idle");
-                timerBed += dt;
-            }
-            AgentSpeed(0f);
-            facePlayerBed();
-            if (timerBed >= 3f && playerHidingUnderBed && !restricted && !mordraLookUnderBed)
-            {
-                EnemyAIMordra? oldWoman = mordra != null ? mordra.GetComponent<EnemyAIMordra>() : null;
-                if (oldWoman != null)
-                {
-                    oldWoman.granpaGetPlayer = true;
-                    oldWoman.playerGetCaught = true;
-                }
-                playerCaught? caught = player != null ? player.GetComponent<playerCaught>() : null;
-                if (caught != null) caught.granpaTakePlayer = true;
-                TakeFromUnderBed("underbed", 1.25f, true);
-            }
-        }
-        else if (!playerHidingUnderBed && mordraIsFollow) followPlayer();
-
-        if (mordraHearObject && !seePlayer && !mordraIsFollow)
-        {
-            NoisePair("TempNavObjectsGranpa(Clone)Old", "TempNavObjectsGranpa(Clone)");
-            NoisePair("MordraGranpaHearObj(Clone)Old", "MordraGranpaHearObj(Clone)");
-            if (!mordraSeeDoor && !mordraSeeLockedDoor && !granpaWillShoot) AgentSpeed(mordrasFollowSpeed);
-            WalkClipSpeed(mordrasAnimFollowSpeed);
-            if (!resetSafeTimer)
-            {
-                resetSafeTimer = true;
-                safeTimer = 0f;
-            }
-        }
-
-        if (playerHidingUnderBed && seePlayer && mordraIsFollow)
-        {
-            if (hidingUnderBed1) target = bedtargetTemp1;
-            else if (hidingUnderBed2) target = bedtargetTemp2;
-            else if (hidingUnderBed3) target = bedtargetTemp3;
-            seePlayer = false;
-            StoppingDistance(2f);
-        }
-
-        MordraDecisions();
+        NoisePair("TempNavObjectsGranpa(Clone)Old", "TempNavObjectsGranpa(Clone)");
+        NoisePair("MordraGranpaHearObj(Clone)Old", "MordraGranpaHearObj(Clone)");
     }
 
     // Only a stale noise left: back to his sofa.
-    void NoisePair(string oldName, string newName)
-    {
-        GameObject? old = GameObject.Find(oldName);
-        GameObject? fresh = GameObject.Find(newName);
-        if (old != null) target = fresh != null ? fresh.transform : nav9;
-        else if (fresh != null) target = fresh.transform;
-    }
+    protected override Transform? StaleNoiseTarget => nav9;
 
     void Teddy(float dt)
     {
@@ -692,27 +337,56 @@ public class EnemyAIVizivud : EnemyHunter
         }
     }
 
-    void StartHuntMusic()
+    protected override int DrawLimit => 19;
+    protected override bool OtherHunterHasPlayer => mordraGetPlayer;
+    protected override bool IsOldMan => true;
+    protected override string HearObjectName => "TempNavObjectsGranpa(Clone)";
+
+    protected override void OnArrive()
     {
-        fadeUpDownMordraHunt? music = HuntMusic();
-        if (music == null || enemyChoice is not (0 or 2)) return;
-        music.vizivudHunting = true;
-        music.startFade = true;
+        if (!granpaWillShoot) Fade("idle");
     }
 
-    void StopHuntMusic()
+    protected override void SearchOver()
     {
-        fadeUpDownMordraHunt? music = HuntMusic();
-        if (music == null || enemyChoice is not (0 or 2)) return;
-        music.vizivudHunting = false;
-        if (!music.mordraHunting) music.startFade = false;
+        Mutter();
+        DrawWaypoint();
+    }
+    protected override string StrikeClip => "attack";
+
+    protected override void TakenByMe(playerCaught caught, bool cameraTurn) => caught.granpaTakePlayer = true;
+
+    protected override void TellOtherHunter()
+    {
+        EnemyAIMordra? oldWoman = mordra != null ? mordra.GetComponent<EnemyAIMordra>() : null;
+        if (oldWoman != null) oldWoman.granpaGetPlayer = true;
+    }
+    protected override bool Asleep => granpaSleeping;
+    protected override string SearchClip => "search";
+    protected override EnemyRestart? Restart => RestartScript();
+    protected override bool StunTold { get => granpaIsStunned; set => granpaIsStunned = value; }
+    protected override bool Aiming => granpaWillShoot;
+
+    // Dazed, he lets go of his gun: the player may take it.
+    protected override void OnDazed()
+    {
+        granpaWillShoot = false;
+        if (!granpaIsStunned && shotgunHand != null) shotgunHand.tag = "shotgungranpa";
     }
 
-    protected override void DrawWaypoint()
+    // The first time he sets off after a seen player on a leg of his round, he laughs.
+    protected override void OnSetOff()
     {
-        number = Random.Range(1, 19);
-        newNav();
+        if (granpaSeeSound) return;
+        granpaSeeSound = true;
+        MordraSounds? voice = mordraSounds != null ? mordraSounds.GetComponent<MordraSounds>() : null;
+        if (voice != null) voice.mordraSkrattar();
     }
+
+    // He lowers his gun for the blow, and a lost sight spoils his aim.
+    protected override void OnStrike() => granpaWillShoot = false;
+
+    protected override void OnSightLost() => beforeShootTimer = 0f;
 
     protected override void DoorSpeed(float s)
     {
@@ -727,19 +401,23 @@ public class EnemyAIVizivud : EnemyHunter
         footstep.walkWater = water;
     }
 
-    void FaceBed(bool hiding, Transform? point)
-    {
-        if (!hiding || point == null) return;
-        FaceAtOnce(point.position);
-        TurnToward(point.position, Time.deltaTime);
-        HeadFollow(false);
-    }
+    // Asked every step whether he still has his gun: kept while the controller stays the same object.
+    GameObject? restartHolder;
+    granpaRestartReal? restartKept;
 
-    granpaRestartReal? RestartScript() => gameController != null ? gameController.GetComponent<granpaRestartReal>() : null;
+    granpaRestartReal? RestartScript()
+    {
+        if (restartHolder != gameController)
+        {
+            restartHolder = gameController;
+            restartKept = gameController != null ? gameController.GetComponent<granpaRestartReal>() : null;
+        }
+        return restartKept;
+    }
 
     protected override bool SomeoneElseHasPlayer => mordraGetPlayer || monsterGetPlayer || vesperineGetPlayer;
 
-    bool TargetIsPlayer => target != null && ((player != null && target == player.transform) || target == playerSeePoint);
+    protected override bool TargetIsPlayer => target != null && ((player != null && target == player.transform) || target == playerSeePoint);
 
     Transform? NavFor(float n)
     {

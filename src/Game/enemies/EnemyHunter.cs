@@ -5,7 +5,7 @@ namespace MoatHouse.Game;
 
 // What the old woman and the old man share: their pace and sight flags, their doors, their footfalls and the
 // small moves of the body. Each keeps its own round, its own capture and its own names on the outside.
-public abstract class EnemyHunter : Script
+public abstract partial class EnemyHunter : Script
 {
     public GameObject? boneController;
     public GameObject? gameController;
@@ -97,7 +97,9 @@ public abstract class EnemyHunter : Script
     public GameObject? MordraHuntMusicHolderNightmare;
     public bool PlayerEscaped;
     public bool PlayerDead;
+    public Transform? target;
 
+    protected readonly WaitForSeconds halfSecond = new(0.5f);
     protected Animation? anim;
     protected LookAtMotor? headFollow;
     // Practice mode or the other one alone: this one walks unseen and harmless.
@@ -111,8 +113,93 @@ public abstract class EnemyHunter : Script
     /// <summary>The name of the walking clip on this body.</summary>
     protected abstract string WalkClip { get; }
 
+    /// <summary>The end (exclusive) of a waypoint draw: two numbers to each of this enemy's waypoints.</summary>
+    protected abstract int DrawLimit { get; }
+
+    /// <summary>The other old one has the player.</summary>
+    protected abstract bool OtherHunterHasPlayer { get; }
+
+    /// <summary>The old man: his flag on the chase track, and the choice that leaves him alone at home.</summary>
+    protected abstract bool IsOldMan { get; }
+
+    /// <summary>Asleep on the sofa: the player beside him is not noticed.</summary>
+    protected virtual bool Asleep => false;
+
+    public abstract void newNav();
+
+    public abstract void followPlayer();
+
+    /// <summary>The clip of the blow.</summary>
+    protected abstract string StrikeClip { get; }
+
+    /// <summary>Tells the capture sequence who has the player; <paramref name="cameraTurn"/> when his eyes are turned to her.</summary>
+    protected abstract void TakenByMe(playerCaught caught, bool cameraTurn);
+
+    /// <summary>Tells the other old one that this one has the player.</summary>
+    protected abstract void TellOtherHunter();
+
+    /// <summary>The clip this one looks round with while a noise holds it.</summary>
+    protected abstract string SearchClip { get; }
+
+    /// <summary>The return script on the game controller that brings this one back.</summary>
+    protected abstract EnemyRestart? Restart { get; }
+
+    /// <summary>The stun is already told to the return script.</summary>
+    protected abstract bool StunTold { get; set; }
+
+    /// <summary>Taking aim: the walk and rest clips and the pace are left alone.</summary>
+    protected virtual bool Aiming => false;
+
+    /// <summary>Busy where it stands (setting a trap): no walking off yet.</summary>
+    protected virtual bool BusyHere => false;
+
+    /// <summary>Setting off after a player in sight.</summary>
+    protected virtual void OnSetOff() { }
+
+    /// <summary>A stone's daze begins.</summary>
+    protected virtual void OnDazed() { }
+
+    /// <summary>Where a noise leads: this one's own hear objects and the shared ones, through <see cref="NoisePair"/>.</summary>
+    protected abstract void NoiseTargets();
+
+    /// <summary>Where only a stale noise is left to go to.</summary>
+    protected abstract Transform? StaleNoiseTarget { get; }
+
+    /// <summary>Takes the player from under the bed he hides in.</summary>
+    protected abstract void TakeFromBed();
+
+    public abstract void MordraDecisions();
+
+    /// <summary>The target is the player (or the point on him this one makes for).</summary>
+    protected abstract bool TargetIsPlayer { get; }
+
+    /// <summary>This one's own marker of a noise heard: arriving there starts a search.</summary>
+    protected abstract string HearObjectName { get; }
+
+    /// <summary>The search is over and came to nothing: a word, and off to a new waypoint.</summary>
+    protected abstract void SearchOver();
+
+    /// <summary>Come to rest at a plain waypoint.</summary>
+    protected virtual void OnArrive() { }
+
+    /// <summary>Off after a noise: what else this one drops.</summary>
+    protected virtual void OnNoise() { }
+
+    /// <summary>Making for the bed the player was seen to crawl under.</summary>
+    protected virtual void OnBedTarget() { }
+
+    /// <summary>A blow is struck: what else this enemy lets go of.</summary>
+    protected virtual void OnStrike() { }
+
+    /// <summary>The player slipped out of sight during a chase.</summary>
+    protected virtual void OnSightLost() { }
+
     /// <summary>A fresh waypoint from this enemy's own round.</summary>
-    protected abstract void DrawWaypoint();
+    protected void DrawWaypoint()
+    {
+        number = Random.Range(1, DrawLimit);
+        newNav();
+    }
 
     /// <summary>Tells the footstep script what ground is underfoot.</summary>
     protected abstract void SetGround(bool grus, bool floor, bool water);
@@ -128,177 +215,6 @@ public abstract class EnemyHunter : Script
 
     /// <summary>A speed change at a door; the old man aiming keeps his.</summary>
     protected virtual void DoorSpeed(float s) => AgentSpeed(s);
-
-    // Opens shut doors, rattles and then forces locked ones, and opens the wardrobe or hatch a hiding player is behind.
-    protected void EnemyDoors(float dt)
-    {
-        if (doorRay == null) return;
-        Vector3 ahead = transform.forward, side = transform.right;
-        if (!DoorRayHit(doorRay.forward, out RaycastHit hit)
-            && !DoorRayHit(Vector3.Normalize(ahead + side), out hit)
-            && !DoorRayHit(Vector3.Normalize(ahead - side), out hit))
-        {
-            mordraSeeDoor = false;
-            mordraNOTSeeDoor = true;
-            mordraSeeLockedDoor = false;
-            stopSeeLockedDoor = false;
-            return;
-        }
-        if (hitByGun || getStunned) return;
-
-        GameObject door = hit.collider.gameObject;
-        string tag = door.tag;
-        if (tag == "innerdoorclosed") ClosedDoor(door, dt);
-        else if (tag == "innerdoorlocked")
-        {
-            // The cellar and the shed stay shut to them: they are the player's.
-            if (door.name != "CellarDoor" && door.name != "ShedDoorHolder" && !stopSeeLockedDoor) LockedDoor(door, dt);
-        }
-        else if (tag == "gardeclosed") HidingDoor(door, "openGardedoor", dt);
-        else if (tag == "luckalclosed") HidingDoor(door, "luckaLopen", dt);
-        else if (!mordraNOTSeeDoor)
-        {
-            mordraSeeDoor = false;
-            mordraNOTSeeDoor = true;
-            mordraSeeLockedDoor = false;
-            stopSeeLockedDoor = false;
-            if (mordraIsFollow)
-            {
-                DoorSpeed(mordrasFollowSpeed);
-                Fade(WalkClip);
-                WalkClipSpeed(mordrasAnimFollowSpeed);
-            }
-            else
-            {
-                DoorSpeed(walkSpeed);
-                WalkOrIdle();
-                WalkClipSpeed(walkAnimSpeed);
-            }
-        }
-    }
-
-    bool DoorRayHit(Vector3 direction, out RaycastHit hit)
-        => Physics.Raycast(doorRay!.position, direction, out hit, DoorReach, DoorRayLayers, QueryTriggerInteraction.Ignore);
-
-    void ClosedDoor(GameObject door, float dt)
-    {
-        mordraSeeDoor = true;
-        mordraNOTSeeDoor = false;
-        if (!seePlayer) DoorSpeed(0f);
-        seeClosedDoorTimer += dt;
-        StopWhenStanding();
-        if (seeClosedDoorTimer < 2f) return;
-        PlayOnDoor(door, "HouseDoorOpen");
-        OnThroughDoor();
-        seeClosedDoorTimer = 0f;
-    }
-
-    void LockedDoor(GameObject door, float dt)
-    {
-        mordraNOTSeeDoor = false;
-        mordraSeeLockedDoor = true;
-        seeClosedDoorTimer += dt;
-        if (!seePlayer) DoorSpeed(0f);
-        StopWhenStanding();
-        if (seeClosedDoorTimer <= 2f) PlayOnDoor(door, "HouseDoorLocked");
-        if (seeClosedDoorTimer >= 4f)
-        {
-            PlayOnDoor(door, "HouseDoorOpen");
-            OnThroughDoor();
-        }
-        if (seeClosedDoorTimer < 10f) return;
-        // The lock held: left be until the next waypoint.
-        seeClosedDoorTimer = 0f;
-        mordraSeeLockedDoor = false;
-        stopSeeLockedDoor = true;
-        mordraHearObject = false;
-        DrawWaypoint();
-    }
-
-    void HidingDoor(GameObject door, string openClip, float dt)
-    {
-        mordraSeeDoor = true;
-        mordraNOTSeeDoor = false;
-        if (!mordraIsFollow) return;
-        if (seePlayer)
-        {
-            seePlayerTimer = false;
-            timerSee = 0f;
-            safeTimer = 0f;
-            return;
-        }
-        if (playerHiding)
-        {
-            DoorSpeed(0f);
-            seeClosedDoorTimer += dt;
-            if (Standing) Fade("idle");
-            if (seeClosedDoorTimer >= 2f)
-            {
-                PlayOnDoor(door, openClip);
-                WalkOrIdle();
-                DoorSpeed(mordrasFollowSpeed);
-                WalkClipSpeed(mordrasAnimFollowSpeed);
-                seeClosedDoorTimer = 0f;
-            }
-        }
-        // Hidden or not, the count to giving up keeps running.
-        seePlayerTimer = true;
-    }
-
-    void StopWhenStanding()
-    {
-        if (!Standing) return;
-        DoorSpeed(0f);
-        Fade("idle");
-    }
-
-    void OnThroughDoor()
-    {
-        DoorSpeed(mordraIsFollow ? mordrasFollowSpeed : walkSpeed);
-        WalkOrIdle();
-        WalkClipSpeed(mordraIsFollow ? mordrasAnimFollowSpeed : walkAnimSpeed);
-    }
-
-    // The rays hit the leaf; the clips live on the hinge that holds it.
-    static void PlayOnDoor(GameObject door, string clip)
-    {
-        Animation? player = door.GetComponentInParent<Animation>();
-        if (player != null && player.GetClip(clip) != null) player.Play(clip);
-    }
-
-    // Takes the player from under the bed he hides in: the bed's eyes turn to the enemy and the day ends there.
-    protected void TakeFromUnderBed(string clip, float clipSpeed, bool oldMan)
-    {
-        playerGetCaught = true;
-        HeadFollow(false);
-        Fade(clip);
-        AnimationState? state = anim?[clip];
-        if (state != null) state.speed = clipSpeed;
-        mordraLookUnderBed = true;
-        timerBed = 0f;
-        safeTimer = 0f;
-        if (allBedButtons != null) allBedButtons.SetActive(false);
-        if (hidingUnderBed1) BedEyes(bedCam1, soundHolder1, oldMan);
-        if (hidingUnderBed2) BedEyes(bedCam2, soundHolder2, oldMan);
-        if (hidingUnderBed3) BedEyes(bedCam3, soundHolder3, oldMan);
-        playerCaughtUnderBed? dayEnd = gameController != null ? gameController.GetComponent<playerCaughtUnderBed>() : null;
-        if (dayEnd != null) dayEnd.StartCoroutine(dayEnd.EndDayUnderBed());
-        soundPlaying = false;
-    }
-
-    void BedEyes(GameObject? cam, GameObject? holder, bool oldMan)
-    {
-        BedEyesBase? eyes = cam != null ? cam.GetComponent<BedEyesBase>() : null;
-        if (eyes != null)
-        {
-            if (oldMan) eyes.lookAtGranpa = true;
-            else eyes.lookAtMordra = true;
-        }
-        if (soundPlaying) return;
-        soundPlaying = true;
-        soundEffectsBeds? sounds = holder != null ? holder.GetComponent<soundEffectsBeds>() : null;
-        if (sounds != null) sounds.playerCaught();
-    }
 
     // Shot down: the fallen body takes the standing one's place, and the player is told how long it lies.
     protected void LaidLow()
@@ -316,12 +232,18 @@ public abstract class EnemyHunter : Script
         if (PlayerEscaped || PlayerDead) return;
         FPSControllerNEW? controller = player != null ? player.GetComponent<FPSControllerNEW>() : null;
         if (playerGetCaught || (controller != null && controller.playerCaught) || SomeoneElseHasPlayer) return;
+        ShowGoneMessage(mordraGoneEasyShotText, mordraGoneNormalShotText, mordraGoneHardShotText, mordraGoneExtremeShotText);
+    }
+
+    /// <summary>Tells the player how long a fallen enemy stays down: the message for the difficulty (none in practice).</summary>
+    public static void ShowGoneMessage(GameObject? easy, GameObject? normal, GameObject? hard, GameObject? extreme)
+    {
         GameObject? message = PlayerPrefs.GetInt(PrefKeys.Difficulty) switch
         {
-            0 => mordraGoneEasyShotText,
-            1 => mordraGoneNormalShotText,
-            2 => mordraGoneHardShotText,
-            3 => mordraGoneExtremeShotText,
+            0 => easy,
+            1 => normal,
+            2 => hard,
+            3 => extreme,
             _ => null,
         };
         if (message != null) message.SetActive(true);
@@ -487,11 +409,45 @@ public abstract class EnemyHunter : Script
 
     protected bool Standing => navComponent == null || navComponent.velocity.sqrMagnitude < 1e-10f;
 
+    // Looked at every step of a chase: kept, and looked up again only when the button is another.
+    GameObject? crawlHolder;
+    playerCrawl? crawlKept;
+
+    playerCrawl? Crawl
+    {
+        get
+        {
+            if (crawlHolder != playerHukaKnapp)
+            {
+                crawlHolder = playerHukaKnapp;
+                crawlKept = playerHukaKnapp != null ? playerHukaKnapp.GetComponent<playerCrawl>() : null;
+            }
+            return crawlKept;
+        }
+    }
+
+    GameObject? controllerHolder;
+    FPSControllerNEW? controllerKept;
+
+    /// <summary>The player's controller, kept while <see cref="player"/> stays the same object.</summary>
+    protected FPSControllerNEW? PlayerController
+    {
+        get
+        {
+            if (controllerHolder != player)
+            {
+                controllerHolder = player;
+                controllerKept = player != null ? player.GetComponent<FPSControllerNEW>() : null;
+            }
+            return controllerKept;
+        }
+    }
+
     protected bool Crouching
     {
         get
         {
-            playerCrawl? crawl = playerHukaKnapp != null ? playerHukaKnapp.GetComponent<playerCrawl>() : null;
+            playerCrawl? crawl = Crawl;
             return crawl != null && crawl.PlayerHukarSig;
         }
     }

@@ -33,6 +33,13 @@ public abstract class EnemyRestart : Script
     protected abstract void StunOver(bool byTime);
     protected abstract bool BrainFallen { get; }
 
+    /// <summary>The brain was dazed: the stun's count starts.</summary>
+    public void Dazed()
+    {
+        IsStunned = true;
+        stunnedTimer = 0f;
+    }
+
     static int Difficulty => PlayerPrefs.GetInt(PrefKeys.Difficulty);
 
     public void setTime2()

@@ -74,7 +74,9 @@ public class GranpaFootstep : Script
         if (!bulletHit || shootPoint == null) return;
         shootHitTime += Time.deltaTime;
         if (shootHitTime <= 0.15f) return;
-        if (!Physics.Raycast(shootPoint.position, Aim(), out RaycastHit hit, weaponRange)) return;
+        // The shot flies through the rings and volumes round people and rooms; only bodies and walls stop it.
+        if (!Physics.Raycast(shootPoint.position, Aim(), out RaycastHit hit, weaponRange, Physics.DefaultRaycastLayers,
+            QueryTriggerInteraction.Ignore)) return;
         // A miss leaves the shot pending: it is cast again next frame with a fresh shake.
         if (hit.collider.CompareTag("Player"))
         {

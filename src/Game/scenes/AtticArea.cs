@@ -55,8 +55,8 @@ sealed class AtticArea : IAreaBuilder
             GameObject t = kit.Spot("Pricktavla" + i, attic.At(4f + i * 3f, 31.6f, 2f), new Vector3(1.4f, 1.4f, 0.15f), "pricktavla",
                 Surface.Linen);
             // Its lamp over it, dull red until the target is hit.
-            kit.Spot("PricktavlaLamp" + i, attic.At(4f + i * 3f, 31.8f, 3.4f), new Vector3(0.25f, 0.25f, 0.25f), surface: Surface.Glass)
-                .GetComponent<MeshRenderer>()!.material.color = new Color(0.5f, 0.05f, 0.05f, 1f);
+            GameObject lamp = kit.Empty("PricktavlaLamp" + i, attic.At(4f + i * 3f, 31.8f, 3.4f));
+            kit.Look(lamp, new Vector3(0.25f, 0.25f, 0.25f), Surface.Glass, isStatic: false).material.color = new Color(0.5f, 0.05f, 0.05f, 1f);
             Animation a = t.AddComponent<Animation>();
             a.playAutomatically = false;
             DoorClips.AddSwing(a, "Skjutplatta" + i, -90f, 0f, 0.4f, 'x');

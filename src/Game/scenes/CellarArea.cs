@@ -46,13 +46,19 @@ sealed class CellarArea : IAreaBuilder
         kit.Spot("gencableInPlace", cellar.At(18.3f, 6f, 1.4f), new Vector3(0.4f, 0.4f, 0.4f), surface: Surface.Black, active: false);
         // The start button stands out of the generator's control box, just proud of the machine's own box so the ray meets it first.
         GameObject genButton = kit.Spot("GeneratorButton", cellar.At(19.3f, 5.07f, 0.93f), new Vector3(0.22f, 0.22f, 0.3f), surface: Surface.Button);
-        Clips(genButton, "generatorButton", new Vector3(0, 0, 0.1f));
+        // It faces out of the machine (south), toward whoever stands before it, and the whole black control panel
+        // round the red knob takes the press: the knob alone is a thumb's width at knee height.
+        genButton.transform.rotation = Quaternion.Euler(0f, 180f, 0f);
+        genButton.GetComponent<BoxCollider>()!.size = new Vector3(0.64f, 0.52f, 0.3f);
+        // Pressed in and let go, so it can be pressed again once the cable is in.
+        Animation press = genButton.AddComponent<Animation>();
+        press.playAutomatically = false;
+        Vector3 rest = genButton.transform.localPosition, pushed = rest + new Vector3(0f, 0f, 0.06f);
+        press.AddClip(new ClipBuilder("generatorButton").Slide("", rest, pushed, 0.12f).Slide("", pushed, rest, 0.18f).Build(), "generatorButton");
 
-        // The hand pump fills the box lock; its handle is what the pump ray hits.
+        // The hand pump east of the box, its hose into it: worked, it pries the box's hatch lock round.
         kit.Furnish(kit.Block("PumpBox", cellar.At(4f, 1.2f, 1f), new Vector3(2.4f, 2f, 1.6f), Surface.WoodPlanks), "crate");
-        kit.Spot("ReadyPumpCollider", cellar.At(6f, 1.2f, 1.6f), new Vector3(0.6f, 1.2f, 0.6f));
-        kit.Spot("pumpHandle", cellar.At(6f, 1.2f, 2.4f), new Vector3(0.15f, 0.15f, 1f), surface: Surface.RustyMetal);
-        kit.Spot("BoxLock", cellar.At(4f, 2f, 2.3f), new Vector3(0.4f, 0.4f, 0.2f), surface: Surface.RustyMetal);
+        HandPump(kit, cellar.At(6f, 1.2f), cellar.At(4f, 2f, 1.75f) + new Vector3(0f, 0f, 0.03f));
 
         GameObject box = kit.Spot("BreakBoxLock", cellar.At(12f, 1f, 0.6f), new Vector3(0.5f, 0.5f, 0.3f), surface: Surface.WoodPlanks);
         Clips(box, "BreakWoodLock", new Vector3(0, -0.5f, 0.3f));
@@ -73,6 +79,24 @@ sealed class CellarArea : IAreaBuilder
 
         kit.Viewpoint("spawn", start.At(4f, 6f, 2.1f), start.At(14f, 6f, 1.9f));
         kit.Viewpoint("cellar", cellar.At(2f, 2f, 3f), cellar.At(18f, 22f, 1f));
+    }
+
+    /// <summary>The pump's body is what the look finds; its handle and the box's latch each turn about their own y
+    /// axis, laid level and running north, so the handle see-saws up and down before the player and the latch turns
+    /// on the box's face.</summary>
+    static void HandPump(SceneKit kit, Vector3 foot, Vector3 latchAt)
+    {
+        Quaternion northAxis = MathX.LookRotation(Vector3.UnitX, Vector3.UnitZ);
+        GameObject pump = kit.Spot("ReadyPumpCollider", foot + new Vector3(0f, 0.7f, 0f), new Vector3(0.5f, 1.4f, 0.5f), visible: false);
+        kit.Look(kit.Empty("HandPumpBody", foot, pump.transform), "hand_pump", Surface.Plain, isStatic: true);
+        GameObject pivot = kit.Empty("PumpPivot", foot + new Vector3(0f, 1.36f, 0f), pump.transform);
+        pivot.transform.rotation = northAxis;
+        GameObject handle = kit.Empty("pumpHandle", pivot.transform.position, pivot.transform);
+        kit.Look(handle, "pump_lever", Surface.Plain, isStatic: false);
+        GameObject mount = kit.Empty("BoxLockMount", latchAt);
+        mount.transform.rotation = northAxis;
+        GameObject latch = kit.Empty("BoxLock", latchAt, mount.transform);
+        kit.Look(latch, "box_latch", Surface.Plain, isStatic: false);
     }
 
     static void Lock(SceneKit kit, string name, GameObject door)

@@ -86,15 +86,40 @@ static class GameOverSets
         fizz.volume = 0.5f;
         fizz.spatialBlend = 1f;
         fizz.playOnAwake = true;
-        Sparks(kit, "dynamiteSparks", stick.transform, new Vector3(0.04f, 0.2f, 0.36f), new Color(1f, 0.85f, 0.4f), 50f, 0.6f, 0.07f, 0.35f);
+        kit.Sparks("dynamiteSparks", stick.transform, new Vector3(0.04f, 0.2f, 0.36f), new Color(1f, 0.85f, 0.4f), 50f, 0.6f, 0.07f, 0.35f);
+        GameObject blast = kit.Blast("Explosion", CarAt + new Vector3(0f, 1.6f, 0f) * CarScale, t, size: 1f, lingers: true);
+        blast.SetActive(false);
+        Timer(kit, stick, blast, t);
         stick.SetActive(false);
-
-        Blast(kit, t, CarAt + new Vector3(0f, 1.6f, 0f) * CarScale);
 
         Glow(kit, "CarSceneMoon", CarAt + new Vector3(-6f, 9f, 2f), t, Moon, 26f, 0.8f);
         Glow(kit, "CarSceneDomeLight", CarAt + new Vector3(0f, 2.9f, 0f), t, SceneKit.WarmLamp, 5f, 0.7f);
         Loose(set);
         set.SetActive(false);
+    }
+
+    /// <summary>The charge's timer runs from the moment she holds it out to the blast (5.1 s held, 2 s lying, 2.6 s
+    /// more while the world slows to half), pipping over its last seconds; its count shows in red low on the screen
+    /// while the set is up.</summary>
+    static void Timer(SceneKit kit, GameObject stick, GameObject blast, Transform set)
+    {
+        const float ToTheBlast = 5.1f + 2f + 1.6f + 1f;
+        GameObject canvas = UiKit.Canvas("DynamiteCountdownCanvas", sortingOrder: 5);
+        canvas.transform.SetParent(set, false);
+        Text face = UiKit.Label("DynamiteCountdown", canvas.transform, "", new Vector2(0f, -430f), new Vector2(240f, 110f), 84,
+            TextAnchor.MiddleCenter);
+        face.color = new Color(0.95f, 0.12f, 0.08f, 0.95f);
+        face.raycastTarget = false;
+        // On a holder of its own by the car, so it runs on when the scene puts the stick away at the blast.
+        GameObject holder = kit.Empty("DynamiteTimer", stick.transform.position, set);
+        AudioSource pips = holder.AddComponent<AudioSource>();
+        (pips.playOnAwake, pips.spatialBlend) = (false, 1f);
+        holder.SetActive(false);
+        stick.AddComponent<ShowsWith>().other = holder;
+        dynamiteTimer timer = holder.AddComponent<dynamiteTimer>();
+        // It goes off at one second left, a moment after the scene's own blast, which also takes her away.
+        (timer.startTime, timer.countdownText, timer.Dynamite, timer.Explosion) = (ToTheBlast + 1.1f, face, stick, blast);
+        timer.pipLjud = kit.Content.Sound("beep");
     }
 
     // The car's look, standing where the car stands, carried by whatever shows it.
@@ -104,77 +129,6 @@ static class GameOverSets
         part.transform.rotation = Quaternion.Identity;
         part.transform.localScale = Vector3.One * CarScale;
         kit.Look(part, mesh, Surface.Plain, isStatic: false);
-    }
-
-    /// <summary>The blast at the car: a fireball that swells and is gone, flames and smoke after it, a flash, the
-    /// bang, and the push that throws whatever lies near.</summary>
-    static void Blast(SceneKit kit, Transform set, Vector3 at)
-    {
-        GameObject blast = kit.Empty("Explosion", at, set);
-        GameObject ball = kit.Empty("ExplosionFireball", at, blast.transform);
-        ball.AddComponent<MeshFilter>().sharedMesh = MeshPrimitives.Sphere(1f, 16, 12);
-        ball.AddComponent<MeshRenderer>().sharedMaterial =
-            new Material("ExplosionFire") { color = new Color(1f, 0.55f, 0.15f), unlit = true };
-        Light flash = blast.AddComponent<Light>();
-        flash.color = new Color(1f, 0.6f, 0.25f);
-        flash.range = 30f;
-        Animation anim = blast.AddComponent<Animation>();
-        var clip = new ClipBuilder("ExplosionGoesOff", WrapMode.ClampForever)
-            .Fade("", typeof(Light), "intensity", 6f, 1.2f, 1.5f, start: 0f)
-            .Show("ExplosionFireball", false, 0.9f);
-        foreach (string axis in (string[])["x", "y", "z"])
-            clip.Fade("ExplosionFireball", typeof(Transform), "localScale." + axis, 0.5f, 5.5f, 0.6f, start: 0f);
-        anim.clip = clip.Build();
-        anim.AddClip(anim.clip);
-        anim.playAutomatically = true;
-        Sparks(kit, "ExplosionFlames", blast.transform, Vector3.Zero, new Color(1f, 0.5f, 0.12f, 0.85f), 70f, 2.6f, 1.3f, 0.9f);
-        ParticleSystem smoke = Sparks(kit, "ExplosionSmoke", blast.transform, new Vector3(0f, 1.5f, 0f), new Color(0.1f, 0.09f, 0.08f, 0.5f),
-            14f, 1.6f, 2.6f, 4f);
-        smoke.spreadAngle = 20f;
-        AudioSource bang = blast.AddComponent<AudioSource>();
-        bang.clip = kit.Content.Sound("explosion");
-        bang.playOnAwake = true;
-        bang.spatialBlend = 0f;
-        blast.AddComponent<explosionForce>();
-        blast.SetActive(false);
-    }
-
-    static ParticleSystem Sparks(SceneKit kit, string name, Transform parent, Vector3 local, Color colour, float rate, float speed,
-        float size, float life)
-    {
-        GameObject go = kit.Empty(name, parent.position, parent);
-        go.transform.localPosition = local;
-        ParticleSystem p = go.AddComponent<ParticleSystem>();
-        p.emissionRate = rate;
-        p.startSpeed = speed;
-        p.startSize = size;
-        p.startLifetime = life;
-        p.startColor = colour;
-        p.spreadAngle = 30f;
-        p.gravityModifier = -0.3f;
-        p.maxParticles = 400;
-        p.sharedMaterial = new Material(name) { color = Color.white, unlit = true, transparent = true, mainTexture = Puff() };
-        return p;
-    }
-
-    static Texture2D? _puff;
-
-    // A soft round blob, so flames and smoke read as puffs rather than squares.
-    static Texture2D Puff()
-    {
-        if (_puff != null) return _puff;
-        const int size = 32;
-        var px = new Color32[size * size];
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
-                float r2 = MathF.Min(1f, dx * dx + dy * dy);
-                px[y * size + x] = new Color(1f, 1f, 1f, (1f - r2) * (1f - r2));
-            }
-        var tex = new Texture2D(size, size, "fx_puff") { wrapMode = TextureWrapMode.Clamp, filterMode = FilterMode.Bilinear };
-        tex.SetPixels32(px);
-        return _puff = tex;
     }
 
     // ---------------------------------------------------------------- the roof

@@ -1,3 +1,4 @@
+using MoatHouse.Platform.Physics;
 using MoatHouse.Platform.Rendering;
 using static MoatHouse.Game.Scenes.HouseLayout;
 
@@ -24,6 +25,7 @@ sealed class GroundsArea : IAreaBuilder
         Gate(kit);
         Fence(kit);
         Yard(kit);
+        FreezeTrap(kit, new Vector3(-14f, GroundY, 21f));
 
         kit.Lamp("FrontDoorLamp", new Vector3(0f, 4.2f, -16.8f), range: 12f, intensity: 0.8f, fitting: LampFitting.Lantern);
         kit.Lamp("GateLamp", new Vector3(4f, 4.5f, GateZ + 1f), range: 14f, intensity: 0.7f, fitting: LampFitting.Lantern);
@@ -197,5 +199,25 @@ sealed class GroundsArea : IAreaBuilder
         kit.Block("BackyardClock", new Vector3(-6f, 2f, 28f), new Vector3(1.2f, 4f, 0.8f), Surface.DarkWood, "backyardclock");
         kit.Trigger("klockaTrigger", new Vector3(-6f, 2f, 26f), new Vector3(4f, 4f, 3f));
         kit.Point("vesperineHidePos", new Vector3(30f, GroundY, 26f));
+    }
+
+    /// <summary>An ice trap lying armed on the backyard's gravel, a few steps out of the back door: a kinematic body
+    /// resting on the ground, its feel a little wider than it, and the steam it lets off when it fires.</summary>
+    static void FreezeTrap(SceneKit kit, Vector3 foot)
+    {
+        const int TriggerLayer = 2;
+        GameObject trap = kit.Empty("FreezeTrap", foot, tag: "freezetrap");
+        kit.Look(trap, "freeze_trap", Surface.Plain, isStatic: false);
+        BoxCollider body = trap.AddComponent<BoxCollider>();
+        (body.center, body.size) = (new Vector3(0f, 0.11f, 0f), new Vector3(0.6f, 0.22f, 0.6f));
+        trap.AddComponent<Rigidbody>().isKinematic = true;
+        GameObject feel = kit.Empty("FreezeTrapFeel", foot, trap.transform, layer: TriggerLayer);
+        BoxCollider t = feel.AddComponent<BoxCollider>();
+        // Down into the gravel, so it knows the ground it lies on.
+        (t.isTrigger, t.center, t.size) = (true, new Vector3(0f, 0.2f, 0f), new Vector3(1.1f, 0.6f, 1.1f));
+        ParticleSystem steam = kit.Sparks("FreezeTrapSteam", trap.transform, new Vector3(0f, 0.25f, 0f), new Color(0.85f, 0.93f, 1f, 0.55f),
+            40f, 1.4f, 0.45f, 1.2f);
+        steam.spreadAngle = 40f;
+        steam.gameObject.SetActive(false);
     }
 }

@@ -84,8 +84,20 @@ sealed class OutbuildingsArea : IAreaBuilder
         kit.Block("DriveWay", new Vector3((p.x1 + Island.x1) * 0.5f, y + 0.02f, 0f), new Vector3(Island.x1 - p.x1, 0.04f, 7f), Surface.Concrete, "floor");
 
         Car(kit, garage);
+        GasCan(kit, garage.At(1.2f, 1.2f));
         kit.Lamp("GarageLamp", garage.Middle(4.1f), range: 12f, intensity: 0.6f);
         kit.Viewpoint("garage", garage.At(1.5f, 14.5f, 2.6f), garage.At(7f, 6f, 1f));
+    }
+
+    /// <summary>A can of petrol in the garage's corner, its blast hidden in it until a shot sets it off.</summary>
+    static void GasCan(SceneKit kit, Vector3 foot)
+    {
+        GameObject can = kit.Empty("GasCan", foot, tag: "gascan");
+        can.transform.rotation = Quaternion.Euler(0f, 35f, 0f);
+        kit.Look(can, "gas_can", Surface.Plain, isStatic: false);
+        BoxCollider body = can.AddComponent<BoxCollider>();
+        (body.center, body.size) = (new Vector3(0f, 0.4f, 0f), new Vector3(0.5f, 0.8f, 0.2f));
+        kit.Blast("GasCanExplosion", foot + new Vector3(0f, 0.5f, 0f), can.transform, size: 0.6f, lingers: false).SetActive(false);
     }
 
     static void Car(SceneKit kit, Room garage)

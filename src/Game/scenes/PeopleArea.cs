@@ -119,17 +119,20 @@ sealed class PeopleArea : IAreaBuilder
 
         // Asleep on the sofa at night: his body and head answer to their own tags.
         Vector3 sofa = GroundFloorArea.SofaFront + new Vector3(0, 0, 1.4f);
-        var sleeperSize = new Vector3(3.2f, 0.7f, 0.9f);
+        // He lies along the sofa with his head to the west: his body's forward points to his head, as a fallen body's does.
+        var sleeperSize = new Vector3(0.9f, 0.7f, 3.2f);
         GameObject sleeping = kit.Spot("SleepingGranpa", sofa + new Vector3(0, 1.3f, 0), sleeperSize, "granpasoffa", visible: false);
-        kit.Dress(sleeping, "sleeper", Vector3.Zero, sleeperSize, isStatic: false);
+        sleeping.transform.rotation = Quaternion.Euler(0f, 270f, 0f);
+        kit.Dress(sleeping, "sleeper", Vector3.Zero, sleeperSize, yaw: 90f, isStatic: false);
         var headSize = new Vector3(0.6f, 0.6f, 0.6f);
         GameObject sleepHead = kit.Spot("granpaHeadSleep", sofa + new Vector3(-1.9f, 1.5f, 0), headSize, "granpaHeadSleep", visible: false,
             parent: sleeping.transform);
-        kit.Dress(sleepHead, "sleeper_head", Vector3.Zero, headSize, isStatic: false);
-        kit.Spot("VizivudSleepShotgun", sofa + new Vector3(0.3f, 1.1f, -0.8f), new Vector3(1.6f, 0.15f, 0.15f), surface: Surface.Black,
+        kit.Dress(sleepHead, "sleeper_head", Vector3.Zero, headSize, yaw: 90f, isStatic: false);
+        kit.Spot("VizivudSleepShotgun", sofa + new Vector3(0.3f, 1.1f, -0.8f), new Vector3(0.15f, 0.15f, 1.6f), surface: Surface.Black,
             parent: sleeping.transform);
-        kit.Point("StartSnarkning", sofa + new Vector3(-1.9f, 1.8f, 0), sleeping.transform);
-        kit.Point("zzzzzzz", sofa + new Vector3(-1.9f, 2.4f, 0), sleeping.transform);
+        // His snore and the z's over his head; the sleeping body shows them each time he lies down.
+        kit.Point("snarkLjud", sofa + new Vector3(-1.9f, 1.8f, 0), sleeping.transform).SetActive(false);
+        kit.Point("zzzzzzz", sofa + new Vector3(-1.9f, 2.4f, 0), sleeping.transform).SetActive(false);
         sleeping.SetActive(false);
     }
 

@@ -1,4 +1,5 @@
 #pragma warning disable IDE1006 // component API spelling
+using MoatHouse.Platform.Audio;
 using MoatHouse.Platform.Rendering;
 using MoatHouse.Platform.UI;
 
@@ -49,8 +50,8 @@ public class PlayerFreeze : Script
         TrapHold.Show(joystick, false);
         TrapHold.Show(crawlButtonParent, false);
         TrapHold.Show(allBedButtons, false);
-        TrapHold.Show(doorRay, false);
-        TrapHold.Show(pickUpRay, false);
+        Ray(doorRay, false);
+        Ray(pickUpRay, false);
         freezeON = true;
     }
 
@@ -65,9 +66,22 @@ public class PlayerFreeze : Script
             TrapHold.Show(allBedButtons, true);
             if (iceBreakSoundHolder != null) iceBreakSoundHolder.SendMessage("playIceBreak");
             TrapHold.Release(Controller, Crouch);
+            // Caught meanwhile, the capture keeps the rays off until the day ends.
+            Ray(doorRay, true);
+            Ray(pickUpRay, true);
         }
-        TrapHold.Show(doorRay, true);
-        TrapHold.Show(pickUpRay, true);
+    }
+
+    // The door and pick-up rays look out of the player's eye, which also holds the camera: they are stopped as a
+    // capture stops them rather than hidden. A ray on an object of its own is hidden.
+    static void Ray(GameObject? holder, bool on)
+    {
+        if (holder == null) return;
+        OpenDoorsSystem? doors = holder.GetComponent<OpenDoorsSystem>();
+        PickUpSystem? pick = holder.GetComponent<PickUpSystem>();
+        if (doors != null) doors.playerTaken = !on;
+        if (pick != null) pick.playerTaken = !on;
+        if (doors == null && pick == null) holder.SetActive(on);
     }
 
     protected override void Update()
@@ -107,4 +121,12 @@ public class PlayerFreeze : Script
             return b != null ? b.GetComponentInChildren<playerCrawl>(true) : null;
         }
     }
+}
+
+/// <summary>The crack of the ice as a frozen player breaks free.</summary>
+public class IceBreakSound : Script
+{
+    public AudioClip? iceBreak;
+
+    public void playIceBreak() => Hearing.Play(this, iceBreak);
 }

@@ -75,9 +75,13 @@ public sealed class ParticleSystem : Behaviour
     public float spreadAngle { get; set; } = 25f;
     public int maxParticles { get; set; } = 1000;
     public bool playOnAwake { get; set; } = true;
+    /// <summary>Seconds one round of emission lasts; a system that does not loop stops making particles after it.</summary>
+    public float duration { get; set; } = 5f;
+    public bool loop { get; set; } = true;
     public Material? sharedMaterial { get; set; }
 
     uint _seed = 1;
+    float _played;
 
     /// <summary>Starting point of this system's random sequence; setting it starts the sequence again.</summary>
     public uint randomSeed
@@ -92,7 +96,11 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>The live particles; only the first <see cref="particleCount"/> mean anything.</summary>
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, particleCount);
 
-    public void Play() => isPlaying = true;
+    public void Play()
+    {
+        isPlaying = true;
+        _played = 0f;
+    }
 
     /// <summary>Stops making new particles; the live ones go on until their time is up.</summary>
     public void Stop() => isPlaying = false;
@@ -123,6 +131,12 @@ public sealed class ParticleSystem : Behaviour
             p.position += p.velocity * dt;
         }
         if (!isPlaying) return;
+        _played += dt;
+        if (!loop && _played > duration)
+        {
+            isPlaying = false;
+            return;
+        }
         _owed += emissionRate * dt;
         while (_owed >= 1f)
         {
@@ -161,7 +175,7 @@ public sealed class ParticleSystem : Behaviour
     internal override void OnLive()
     {
         World.System<ParticleSystems>().Systems.Add(this);
-        if (playOnAwake) isPlaying = true;
+        if (playOnAwake) Play();
     }
 
     internal override void OnDead(bool deactivated)

@@ -31,6 +31,8 @@ public class ControlPictureTests
     [InlineData("ui_button_crouch")]
     [InlineData("ui_button_pause")]
     [InlineData("ui_button_lockpick")]
+    [InlineData("ui_button_free")]
+    [InlineData("ui_button_pump")]
     public void A_button_carries_a_pale_sign_brighter_than_its_plain_ground(string name)
     {
         Texture2D sign = Library.ControlPicture(name), plain = Library.ControlPicture("ui_button_plain");

@@ -27,4 +27,25 @@ public class EnemyRestartTests
         var starts = new[] { back.MordraStartPos1, back.MordraStartPos2, back.MordraStartPos3, back.MordraStartPos4 };
         Assert.Contains(starts, s => s != null && Vector3.Distance(s.position, her.transform.position) < 2f);
     }
+
+    // Away after lying their time: two minutes on easy down to a quarter of one on extreme; practice keeps the scene's.
+    [Theory]
+    [InlineData(0, 120f)]
+    [InlineData(1, 60f)]
+    [InlineData(2, 30f)]
+    [InlineData(3, 15f)]
+    [InlineData(4, 42f)]
+    public void A_fallen_enemy_stays_away_by_difficulty(int difficulty, float seconds)
+    {
+        using var host = new HeadlessHost(0.02f);
+        granpaRestartReal back = null!;
+        host.Build(() =>
+        {
+            PlayerPrefs.SetInt(PrefKeys.Difficulty, difficulty);
+            back = new GameObject("GameController").AddComponent<granpaRestartReal>();
+            back.timerCount = 42f;
+        });
+        back.setTime2();
+        Assert.Equal(seconds, back.timerCount);
+    }
 }

@@ -44,7 +44,8 @@ public class NextMorningTests
         foreach (string control in new[] { "JoystickParent", "ScreenSwipe", "CrouchButtonParent", "optionButton", "mittPrick" })
             Assert.True(GameObject.Find(control) != null, $"{control} is on screen");
         Assert.True(GameObject.Find("PlayerSounds") != null, "the one-shot sound holder is live");
-        Assert.True(GameObject.Find("removeBeartrapLabel") == null, "the trap's FREE shows only to a player held in one");
+        Image? free = GameObject.Find("removeBeartrapButton")?.GetComponent<Image>();
+        Assert.True(free == null || !free.enabled, "the trap's remove button shows only to a player held in one");
         if (how == Capture.GirlsGaze) AfterHerGaze(house);
 
         Vector3 from = house.Player.transform.position;

@@ -13,7 +13,7 @@ public class ScreenLayoutTests(GameSceneFixture house) : IClassFixture<GameScene
     static readonly string[] Controls =
     [
         "JoystickParent", "pickUpButton", "dropButton", "openDoorButton", "CrouchButtonParent", "lockpickButtonHolder", "beartrapButton",
-        "lockpickImage", "optionButton", "SkipIntroButton", "climbButton", "brunnsVevButton", "placePlankaButton",
+        "lockpickImage", "optionButton", "SkipIntroButton", "climbButton", "brunnsVevButton", "pumpButton", "placePlankaButton",
         // The hide buttons of the beds and coffins: only the one beside him shows.
         "bedButton", "bedButton2", "bedButton3", "bedButton4", "coffinButton", "coffinButtonBackyard",
         "CaptionLeft", "CaptionRight", "CaptionAhead", "CaptionBehind",
@@ -93,10 +93,11 @@ public class ScreenLayoutTests(GameSceneFixture house) : IClassFixture<GameScene
     }
 
     // The lockpick's icon and its button take turns in one place: the ray hides the one it does not show. So do the
-    // hide buttons: each shows only beside its own bed or coffin.
+    // hide buttons: each shows only beside its own bed or coffin; the well crank's and the cellar pump's buttons too.
     static bool TakeTurns(string a, string b) =>
         (a, b) is ("lockpickButtonHolder", "lockpickImage") or ("lockpickImage", "lockpickButtonHolder")
             or ("climbButton", "CrouchButtonParent") or ("CrouchButtonParent", "climbButton")
+            or ("brunnsVevButton", "pumpButton") or ("pumpButton", "brunnsVevButton")
         || (IsHideButton(a) && IsHideButton(b))
         // The plank's place button shows only at the attic gap, where no bed or coffin stands.
         || (a == "placePlankaButton" && IsHideButton(b)) || (IsHideButton(a) && b == "placePlankaButton");

@@ -26,6 +26,9 @@ public class GameSceneWalkTests(GameSceneWalkTests.House house, ITestOutputHelpe
                 door.tag = "innerdoorclosed";
                 door.GetComponent<Animation>()!.Play("HouseDoorOpen");
             }
+            // Nor do the volumes that shut a door behind the old ones.
+            foreach (MordraGranpaOpenDoorTrigger v in MoatHouse.Platform.Object.FindObjectsOfType<MordraGranpaOpenDoorTrigger>()) v.gameObject.SetActive(false);
+            foreach (openDoorTrigger v in MoatHouse.Platform.Object.FindObjectsOfType<openDoorTrigger>()) v.gameObject.SetActive(false);
             Host.Seconds(1.5f);
             Mordra = GameObject.Find("MordraParent")!;
             foreach (Script s in Mordra.GetComponentsInChildren<Script>(true)) s.enabled = false;

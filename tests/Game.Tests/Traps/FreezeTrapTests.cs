@@ -108,3 +108,13 @@ public class FreezeTrapTests
         Assert.Equal((forward, backward, side), (room.Controller.forwardSpeed, room.Controller.backwardSpeed, room.Controller.sidestepSpeed));
     }
 }
+
+public class FreezeTrapScenarioTests
+{
+    [Fact]
+    public void In_the_backyard_the_ice_trap_freezes_the_player_ten_seconds_behind_frost_and_lets_him_walk_on()
+    {
+        using World world = ScenarioRun.Play("ice-trap-freezes.txt");
+        Assert.Equal(6f, GameObject.Find("Player")!.GetComponent<FPSControllerNEW>()!.forwardSpeed);
+    }
+}

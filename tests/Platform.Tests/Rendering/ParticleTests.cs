@@ -49,6 +49,24 @@ public class ParticleTests
         Assert.True(ps.particleCount > 0);
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 10)]
+    public void A_burst_that_does_not_loop_stops_after_its_duration_and_a_looping_one_goes_on(bool loop, int stillLive)
+    {
+        using var host = new HeadlessHost(frameStep: 0.01f);
+        ParticleSystem ps = Fountain(host);
+        (ps.duration, ps.loop) = (0.3f, loop);
+        host.Seconds(0.25f);
+        Assert.True(ps.isPlaying);
+        host.Seconds(0.65f);
+        Assert.Equal(loop, ps.isPlaying);
+        Assert.InRange(ps.particleCount, System.Math.Max(0, stillLive - 1), stillLive + 1);
+        ps.Play();
+        host.Seconds(0.1f);
+        Assert.True(ps.particleCount > 0, "played again, it makes a new round");
+    }
+
     [Fact]
     public void The_same_seed_gives_the_same_particles_and_another_seed_others()
     {

@@ -43,6 +43,8 @@ static class ControlLayout
         ("beartrapButton", LowerRight, new(-970f, 300f), new(Button, Button)),
         // The well crank, held to turn, past the trap's button at the end of the hands' row.
         ("brunnsVevButton", LowerRight, new(-1170f, 300f), new(Button, Button)),
+        // The pump's button takes the crank's place: the one is in the cellar, the other at the well outside.
+        ("pumpButton", LowerRight, new(-1170f, 300f), new(Button, Button)),
         ("shootButtonHolder", LowerRight, new(-770f, 300f), new(Button, Button)),
         ("SkipIntroButton", LowerRight, new(-170f, 110f), new(240f, 100f)),
         ("optionButton", UpperRight, new(-90f, -90f), new(96f, 96f)),

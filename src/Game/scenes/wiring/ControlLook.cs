@@ -23,6 +23,8 @@ static class ControlLook
         ("lockpickImage", "ui_button_lockpick"),
         ("climbButton", "ui_button_climb"),
         ("brunnsVevButton", "ui_button_plain"),
+        ("removeBeartrapButton", "ui_button_free"),
+        ("pumpButton", "ui_button_pump"),
     ];
 
     /// <summary>Translucent, so the house stays in view behind the thumbs.</summary>

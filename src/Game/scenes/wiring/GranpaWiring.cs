@@ -106,6 +106,23 @@ internal static class GranpaWiring
             end.boneControllerGranpa = look.gameObject;
         }
 
+        // Asleep: the snore starts as he lies down, and a shot into the sofa lays him low where he lies.
+        GameObject? sleeping = brain.SleepingGranpa;
+        if (sleeping != null)
+        {
+            StartSnarkning snore = sleeping.GetComponent<StartSnarkning>() ?? sleeping.AddComponent<StartSnarkning>();
+            snore.snarkLjud = Child(sleeping, "snarkLjud");
+            snore.zzzzzzz = Child(sleeping, "zzzzzzz");
+            snore.shotgun = Child(sleeping, "VizivudSleepShotgun");
+            snore.gameController = controller;
+        }
+        granpaKilledSleep sofaShot = controller.GetComponent<granpaKilledSleep>() ?? controller.AddComponent<granpaKilledSleep>();
+        sofaShot.gameController = controller;
+        sofaShot.player = player;
+        sofaShot.granpa = root;
+        sofaShot.GranpaSoffa = sleeping;
+        sofaShot.mordraForceRagdoll = Named("GranpaRagdollShoot");
+
         granpaRestartReal back = controller.GetComponent<granpaRestartReal>() ?? controller.AddComponent<granpaRestartReal>();
         back.gameController = controller;
         back.Vizivud = root;

@@ -274,6 +274,14 @@ static class SoundWiring
             Spatial(voice, talk.Talk[0]);
             him.mordraSounds = voice;
         }
+        foreach (StartSnarkning sleeper in All<StartSnarkning>())
+        {
+            if (sleeper.snarkLjud == null) continue;
+            Spatial(sleeper.snarkLjud, content.Sound("snore"));
+            AudioSource snore = sleeper.snarkLjud.GetComponent<AudioSource>()!;
+            snore.loop = true;
+            snore.playOnAwake = true;
+        }
     }
 
     static void Spatial(GameObject go, AudioClip clip)

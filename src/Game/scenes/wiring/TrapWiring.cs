@@ -8,7 +8,7 @@ using static MoatHouse.Game.Scenes.Lookup;
 namespace MoatHouse.Game.Scenes;
 
 /// <summary>Her bear traps (the iron one and the nightmare one), the player's look at a trap with the remove button
-/// and its bar, and the injury overlays over the view.</summary>
+/// and its bar, the injury overlays over the view, and the garage's gas can.</summary>
 internal static class TrapWiring
 {
     /// <summary>What the look at a trap passes through: the layers other than the house's (0) and the props' (3).</summary>
@@ -53,10 +53,80 @@ internal static class TrapWiring
         (press.removeBar, press.rayHolder) = (bar, eye);
 
         Overlays(controller, canvas.transform);
+        Freeze(kit, controller, canvas.transform, eye, player, mordra);
+        GasCan();
         StartNewDay? day = controller.GetComponent<StartNewDay>();
         if (day != null) day.beartrapButton = holder;
         playerCaught? caught = player != null ? player.GetComponent<playerCaught>() : null;
         if (caught != null) caught.beartrapButton = holder;
+    }
+
+    // The backyard's ice trap, and what it does to him: frost over the view, ten seconds standing, the ice breaking.
+    static void Freeze(SceneKit kit, GameObject controller, Transform canvas, GameObject eye, GameObject? player, GameObject? mordra)
+    {
+        GameObject? trap = Named("FreezeTrap");
+        if (trap != null)
+        {
+            freezeTrap ice = trap.GetComponent<freezeTrap>() ?? trap.AddComponent<freezeTrap>();
+            (ice.Mordra, ice.gameController, ice.spawnObject) = (mordra, controller, Named("TempNavObjects"));
+            ice.steam = Named("FreezeTrapSteam");
+            (ice.red, ice.green) = (Plain("freeze_trap_spent", new Color32(200, 70, 60, 255)), Plain("freeze_trap_armed", new Color32(110, 220, 150, 255)));
+            ice.rend = trap.GetComponent<Renderer>();
+            ice.freezeSound = kit.Content.Sound("hiss");
+            AudioSource voice = trap.GetComponent<AudioSource>() ?? trap.AddComponent<AudioSource>();
+            (voice.playOnAwake, voice.spatialBlend) = (false, 1f);
+        }
+        PlayerFreeze freeze = controller.GetComponent<PlayerFreeze>() ?? controller.AddComponent<PlayerFreeze>();
+        Image frost = UiKit.Cover("FreezeScreen", canvas, new Color(0.85f, 0.93f, 1f, 0f));
+        frost.sprite = Frost();
+        frost.raycastTarget = false;
+        (freeze.FreezeScreen, freeze.FreezeScreenTexture) = (frost, frost.gameObject);
+        (freeze.Mordra, freeze.player, freeze.footstepScriptHolder, freeze.playerHead) = (mordra, player, Named("CameraPivot"), Named("CameraShakeAnim"));
+        (freeze.MordraEye, freeze.crawlButtonParent, freeze.joystick) = (Named("MordraEyes"), Named("CrouchButtonParent"), Named("JoystickParent"));
+        (freeze.allBedButtons, freeze.doorRay, freeze.pickUpRay) = (Named("allBedButtons"), eye, eye);
+        if (player == null) return;
+        GameObject crack = Named("iceBreakSound") ?? new GameObject("iceBreakSound");
+        crack.transform.SetParent(player.transform, false);
+        AudioSource source = crack.GetComponent<AudioSource>() ?? crack.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        IceBreakSound breaks = crack.GetComponent<IceBreakSound>() ?? crack.AddComponent<IceBreakSound>();
+        breaks.iceBreak = kit.Content.Sound("ice_break");
+        freeze.iceBreakSoundHolder = crack;
+    }
+
+    // Frost grown in from the edges: clear in the middle, white toward the rim, in crystal streaks.
+    static Texture2D Frost()
+    {
+        const int n = 128;
+        var t = new Texture2D(n, n, "frost_edge");
+        var rng = new Rng(7);
+        float[] streak = new float[32];
+        for (int i = 0; i < streak.Length; i++) streak[i] = rng.Float();
+        for (int y = 0; y < n; y++)
+        for (int x = 0; x < n; x++)
+        {
+            float dx = (x + 0.5f) / n * 2f - 1f, dy = (y + 0.5f) / n * 2f - 1f;
+            float r = System.MathF.Sqrt(dx * dx + dy * dy);
+            // How far in the frost reaches, smoothly from streak to streak round the rim.
+            float angle = (System.MathF.Atan2(dy, dx) / System.MathF.Tau + 0.5f) * streak.Length;
+            int k = (int)angle;
+            float f = angle - k, w = f * f * (3f - 2f * f);
+            float along = streak[k % streak.Length] * (1f - w) + streak[(k + 1) % streak.Length] * w;
+            float reach = 0.45f + 0.25f * along;
+            float a = System.Math.Clamp((r - reach) / 0.35f, 0f, 1f);
+            t.SetPixel(x, y, new Color32(255, 255, 255, (byte)(a * 235f)));
+        }
+        t.Apply();
+        return t;
+    }
+
+    // The garage's gas can goes up when shot.
+    static void GasCan()
+    {
+        GameObject? can = Named("GasCan");
+        if (can == null) return;
+        explode blast = can.GetComponent<explode>() ?? can.AddComponent<explode>();
+        (blast.explosion, blast.parent) = (Named("GasCanExplosion"), can);
     }
 
     // The trap falls as a body, bites through a trigger a little wider than its jaws, and shuts on the "Beartrap" clip.
@@ -96,13 +166,9 @@ internal static class TrapWiring
         GameObject holder = UiKit.Panel("beartrapButton", canvas, Vector2.Zero, new Vector2(170f, 170f), new Color(0f, 0f, 0f, 0f)).gameObject;
         holder.GetComponent<Image>()!.raycastTarget = false;
         holder.SetActive(false);
+        // Its picture (jaws pulled apart) is put on with the other controls'; unseen until the look finds the trap holding him.
         Image button = UiKit.Panel("removeBeartrapButton", holder.transform, Vector2.Zero, new Vector2(170f, 170f), new Color(0f, 0f, 0f, 0.45f));
-        Text t = UiKit.Label("removeBeartrapLabel", button.transform, "FREE", Vector2.Zero, new Vector2(170f, 170f), 40, TextAnchor.MiddleCenter);
-        t.color = new Color(1f, 1f, 1f, 0.9f);
-        t.raycastTarget = false;
-        // Unseen until the look finds the trap holding him, its word too.
         button.enabled = false;
-        t.gameObject.SetActive(false);
         Image bar = UiKit.Panel("removeBar", holder.transform, new Vector2(0f, -110f), new Vector2(170f, 18f), new Color(0.7f, 0.15f, 0.1f, 0.9f));
         bar.type = Image.Type.Filled;
         bar.fillMethod = Image.FillMethod.Horizontal;

@@ -2,11 +2,13 @@
 using MoatHouse.Game.Content;
 using MoatHouse.Platform.Audio;
 using MoatHouse.Platform.Rendering;
+using MoatHouse.Platform.UI;
 using static MoatHouse.Game.Scenes.Lookup;
 
 namespace MoatHouse.Game.Scenes;
 
-/// <summary>The machines the player works by hand: the generator with its sounds and the gate monitor it lights.</summary>
+/// <summary>The machines the player works by hand: the generator with its sounds and the gate monitor it lights, the
+/// dumbwaiter, and the cellar's hand pump with its button.</summary>
 internal static class WorldWiring
 {
     internal static void Wire(SceneKit kit)
@@ -28,6 +30,30 @@ internal static class WorldWiring
             kit.Look(gen.MonitorPanelLamp, new Vector3(0.12f, 0.12f, 0.12f), Surface.Glass, isStatic: false).material.color = new Color(0.2f, 0.2f, 0.2f, 1f);
         gen.gateLockedTexture = Plain("gate_locked", new Color32(150, 20, 20, 255));
         Dumbwaiter(kit, controller);
+        HandPump(kit);
+    }
+
+    // The pump's look runs from the player's eyes; its button shows while he looks at the pump, a ring round the
+    // middle of the view with it, and each end of a stroke sounds from the pump.
+    static void HandPump(SceneKit kit)
+    {
+        GameObject? eye = Named("Main Camera"), canvas = Named("GameCanvas"), pumpAt = Named(PumpControl.Pump);
+        if (eye == null || canvas == null || pumpAt == null) return;
+        PumpControl pump = eye.GetComponent<PumpControl>() ?? eye.AddComponent<PumpControl>();
+        pump.Ray = eye;
+        (pump.pumpHandle, pump.BoxLock) = (Named("pumpHandle"), Named("BoxLock"));
+        pump.pumpSoundHolder1 = Sound("pumpSoundHolder1", pumpAt, kit.Content.Sound("lever"), loop: false);
+        pump.pumpSoundHolder2 = Sound("pumpSoundHolder2", pumpAt, kit.Content.Sound("hiss"), loop: false);
+        pump.luckaKnarr = kit.Content.Sound("floor_creak");
+        Image button = UiKit.Panel("pumpButton", canvas.transform, Vector2.Zero, new Vector2(170f, 170f), new Color(0f, 0f, 0f, 0.45f));
+        button.gameObject.AddComponent<PressPumpButton>().pumpRayHolder = eye;
+        button.gameObject.SetActive(false);
+        pump.pumpButton = button.gameObject;
+        Image ring = UiKit.Panel("Mittenring", canvas.transform, Vector2.Zero, new Vector2(120f, 120f), new Color(1f, 1f, 1f, 0.7f),
+            kit.Content.ControlPicture("ui_ring"));
+        ring.raycastTarget = false;
+        ring.gameObject.SetActive(false);
+        pump.Mittenring = ring.gameObject;
     }
 
     // The platform starts at the bottom; the hiss plays while it moves.
@@ -80,13 +106,5 @@ internal static class WorldWiring
         (s.clip, s.loop, s.playOnAwake, s.spatialBlend) = (clip, loop, true, 1f);
         go.SetActive(false);
         return go;
-    }
-
-    static Texture2D Plain(string name, Color32 c)
-    {
-        var t = new Texture2D(4, 4, name);
-        for (int y = 0; y < 4; y++) for (int x = 0; x < 4; x++) t.SetPixel(x, y, c);
-        t.Apply();
-        return t;
     }
 }
