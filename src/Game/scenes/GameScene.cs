@@ -54,6 +54,7 @@ public static class GameScene
         TrapWiring.Wire(kit);
         WorldWiring.Wire(kit);
         EnemyTriggerWiring.Wire(kit, content);
+        PuzzleWiring.Wire(kit);
         ZoneWiring.Wire(content);
         ControlLayout.Arrange();
         ControlLook.Dress(content);

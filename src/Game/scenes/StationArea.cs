@@ -91,6 +91,9 @@ sealed class StationArea : IAreaBuilder
         Animation ta = tlock.AddComponent<Animation>();
         ta.playAutomatically = false;
         DoorClips.AddSlide(ta, "TunnelLock", tlock.transform.localPosition, tlock.transform.localPosition + new Vector3(0, 0.15f, 0), 1f);
+        // Felt from the floor under it: as he walks under, it slides aside.
+        BoxCollider under = tlock.AddComponent<BoxCollider>();
+        (under.center, under.size, under.isTrigger) = (new Vector3(0f, -CeilingHeight * 0.5f, 0f), new Vector3(Tunnel.Width, CeilingHeight, 2f), true);
         kit.Room("Tunnel", Tunnel, bottom);
     }
 

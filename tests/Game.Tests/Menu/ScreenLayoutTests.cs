@@ -13,7 +13,7 @@ public class ScreenLayoutTests(GameSceneFixture house) : IClassFixture<GameScene
     static readonly string[] Controls =
     [
         "JoystickParent", "pickUpButton", "dropButton", "openDoorButton", "CrouchButtonParent", "lockpickButtonHolder", "beartrapButton",
-        "lockpickImage", "optionButton", "SkipIntroButton", "climbButton", "brunnsVevButton", "pumpButton",
+        "lockpickImage", "optionButton", "SkipIntroButton", "climbButton", "brunnsVevButton", "pumpButton", "placePlankaButton",
         // The hide buttons of the beds and coffins: only the one beside him shows.
         "bedButton", "bedButton2", "bedButton3", "bedButton4", "coffinButton", "coffinButtonBackyard",
         "CaptionLeft", "CaptionRight", "CaptionAhead", "CaptionBehind",
@@ -98,7 +98,9 @@ public class ScreenLayoutTests(GameSceneFixture house) : IClassFixture<GameScene
         (a, b) is ("lockpickButtonHolder", "lockpickImage") or ("lockpickImage", "lockpickButtonHolder")
             or ("climbButton", "CrouchButtonParent") or ("CrouchButtonParent", "climbButton")
             or ("brunnsVevButton", "pumpButton") or ("pumpButton", "brunnsVevButton")
-        || (IsHideButton(a) && IsHideButton(b));
+        || (IsHideButton(a) && IsHideButton(b))
+        // The plank's place button shows only at the attic gap, where no bed or coffin stands.
+        || (a == "placePlankaButton" && IsHideButton(b)) || (IsHideButton(a) && b == "placePlankaButton");
 
     static bool IsHideButton(string name) => name.StartsWith("bedButton", StringComparison.Ordinal) || name.StartsWith("coffinButton", StringComparison.Ordinal);
 

@@ -19,7 +19,6 @@ public class SceneCheckTests(ITestOutputHelper output)
     // fields ("Type.field[]" when an array holds an empty slot). "on *" allows every object.
     // Why a gap is known, shared by the entries below.
     const string Crow = "the crow is not built yet";
-    const string Fireplace = "the fireplace's timer is not built yet";
     const string Weapons = "weapons, traps and ragdolls are not built yet";
     const string Moat = "the moat monster is not built yet";
     const string Puzzles = "the gate, bridge, piano, guillotine, hatches and generator, their sounds and hints, are not built yet";
@@ -46,8 +45,6 @@ public class SceneCheckTests(ITestOutputHelper output)
     static readonly Dictionary<string, string> GameAllowed = new(StringComparer.Ordinal)
     {
         // Wired to the right object, whose script is not there yet.
-        ["wrong EndDay.FireplaceHolder on GameController: FireplaceHolder carries no FireplaceTimer"] = Fireplace,
-        ["wrong playerCaughtUnderBed.FireplaceHolder on GameController: FireplaceHolder carries no FireplaceTimer"] = Fireplace,
         // Clean-ups of things an earlier day or chase left behind: on a fresh day there are none.
         ["name PlayerRagdoll(Clone)"] = "no ragdoll from an earlier day",
         ["name TempNav(Clone)"] = "no noise marker left from a chase",
@@ -204,6 +201,15 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["playerCaughtUnderBed.Granpa"] = [typeof(EnemyAIVizivud)],
         ["playerCaughtUnderBed.vesperine"] = [typeof(EnemyAIVesperine)],
         ["playerCaughtUnderBed.FireplaceHolder"] = [typeof(FireplaceTimer)],
+        // the puzzles: where the hand, the targets and the fire find their scripts
+        ["PickUpSystem.FireplaceHolder"] = [typeof(FireplaceTimer)],
+        ["placePlanka.gameController"] = [typeof(InventorySystem)],
+        ["PricktavlaHit.gameController"] = [typeof(PricktavlorVind)],
+        ["SkjutplattorAnimTrigger.gameController"] = [typeof(PricktavlorVind)],
+        ["giljotinTrigger.Mordra"] = [typeof(EnemyAIMordra)],
+        ["FallluckaTrigger.fallLucka"] = [typeof(Animation)],
+        ["brokenPlankaFall.otherFall"] = [typeof(MoatHouse.Platform.Physics.Rigidbody)],
+        ["teddyInVagga.player"] = [typeof(playerCaught)],
         ["playerCaughtUnderBed.PickUpHolder"] = [typeof(PickUpSystem)],
         ["playerCaughtUnderBed.DoorHolder"] = [typeof(OpenDoorsSystem)],
         ["playerCaughtUnderBed.soundHolder2"] = [typeof(backgroundSound)],

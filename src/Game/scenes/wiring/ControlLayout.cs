@@ -37,6 +37,8 @@ static class ControlLayout
         ("bedButton4", LowerRight, new(-170f, 790f), new(Button, Button)),
         ("coffinButton", LowerRight, new(-170f, 790f), new(Button, Button)),
         ("coffinButtonBackyard", LowerRight, new(-170f, 790f), new(Button, Button)),
+        // In the same place, at the attic gap with the plank in hand: no bed or coffin stands there.
+        ("placePlankaButton", LowerRight, new(-170f, 790f), new(Button, Button)),
         // Beside the hands, clear of the hint texts: the button that frees him from a trap, with its bar.
         ("beartrapButton", LowerRight, new(-970f, 300f), new(Button, Button)),
         // The well crank, held to turn, past the trap's button at the end of the hands' row.

@@ -230,6 +230,8 @@ internal static class ItemWiring
             ("acceleratorInPlace", "Accelerator_InPlace"), ("Ticket", "Subway_TrainTicket"), ("ticketRobot", "SubwayRobotParent"),
             ("Crow", "CrowParent"), ("weaponDoor", "WeaponDoor"), ("pedistalLucka", "PedistalLucka"),
             ("trainDoors1", "TrainDoorPair1"), ("trainDoors2", "TrainDoorPair2"),
+            // The fire's clock sits on the game controller, where the day start and the shotgun look for it.
+            ("FireplaceHolder", "GameController"),
         ];
         foreach ((string field, string name) in aliases)
             if (Value(pick, field) == null) Set(pick, field, Named(name));
@@ -351,7 +353,7 @@ internal static class ItemWiring
         return go;
     }
 
-    static GameObject HintText(Transform parent, string name, string words)
+    internal static GameObject HintText(Transform parent, string name, string words)
     {
         GameObject go = Named(name) ?? UiKit.Label(name, parent, words, new Vector2(0f, 220f), new Vector2(1400f, 80f), 44,
             TextAnchor.MiddleCenter).gameObject;
@@ -360,7 +362,7 @@ internal static class ItemWiring
         return go;
     }
 
-    static GameObject RoundButton(string name, Transform canvas, Vector2 fromBottomRight, string label)
+    internal static GameObject RoundButton(string name, Transform canvas, Vector2 fromBottomRight, string label)
     {
         var go = new GameObject(name);
         go.transform.SetParent(canvas, false);
