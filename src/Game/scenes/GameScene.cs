@@ -57,6 +57,8 @@ public static class GameScene
         ControlLook.Dress(content);
         Skies();
         SoundWiring.Wire(content);
+        // Last: the creatures find the chase players the sound wiring makes.
+        CreatureWiring.Wire(kit);
         return kit;
     }
 

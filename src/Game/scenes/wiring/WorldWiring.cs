@@ -72,7 +72,7 @@ internal static class WorldWiring
     }
 
     // A sound that plays while its holder is shown.
-    static GameObject Sound(string name, GameObject? at, AudioClip clip, bool loop)
+    internal static GameObject Sound(string name, GameObject? at, AudioClip clip, bool loop)
     {
         var go = new GameObject(name);
         if (at != null) go.transform.SetParent(at.transform, false);

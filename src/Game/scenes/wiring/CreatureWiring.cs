@@ -1,0 +1,87 @@
+using MoatHouse.Game.Content;
+using MoatHouse.Platform.Audio;
+using MoatHouse.Platform.Navigation;
+using static MoatHouse.Game.Scenes.Lookup;
+
+namespace MoatHouse.Game.Scenes;
+
+/// <summary>The lesser dwellers of the house and its grounds: the moat monster's brain, steps and wake-up volumes.</summary>
+internal static class CreatureWiring
+{
+    internal static void Wire(SceneKit kit)
+    {
+        ContentLibrary content = kit.Content;
+        Monster(content);
+    }
+
+    static void Monster(ContentLibrary content)
+    {
+        GameObject? monster = Named("MoatMonster");
+        GameObject? body = Named("MonsterBody");
+        GameObject? rise = Named("StartanimationHolder");
+        if (monster == null || body == null || rise == null) return;
+        MoatMonsterControls m = monster.GetComponent<MoatMonsterControls>() ?? monster.AddComponent<MoatMonsterControls>();
+        GameObject player = Named("Player")!;
+        m.navComponent = monster.GetComponent<NavMeshAgent>();
+        // The moat's walkable face is its water: the monster wades on the bottom under it.
+        if (m.navComponent != null) m.navComponent.baseOffset = HouseLayout.MoatBottomY - HouseLayout.MoatWaterY;
+        m.nav1 = Named("nav1")?.transform;
+        m.target = m.nav1;
+        m.animationHolder = body.GetComponent<Animation>();
+        m.StartanimationHolder = rise.GetComponent<Animation>();
+        m.player = player;
+        m.playerPos = Named("Main Camera")?.transform;
+        m.playerHukaKnapp = Named("PlayerHukarSigButton");
+        if (m.playerHukaKnapp != null && m.playerHukaKnapp.transform.parent != null)
+            m.playerHukaKnappParent = m.playerHukaKnapp.transform.parent.gameObject;
+        m.MordraHuntMusicHolder = Named("fadeMusicHolder");
+        m.MordraHuntMusicHolderNightmare = Named("fadeMusicHolderNightmare");
+        m.mordra = Named("MordraParent");
+        m.granpa = Named("GranpaParent");
+        m.wakeUpSound = WorldWiring.Sound("monsterWakeUpSound", monster, content.Sound("monster_growl"), loop: false);
+        m.walkingSound = WorldWiring.Sound("monsterWalkingSound", monster, content.Sound("footstep_water_2"), loop: true);
+        m.getHitSound = WorldWiring.Sound("monsterGetHitSound", monster, content.Sound("hit"), loop: false);
+
+        // What a shot hits while it is up: a box round the risen body, off while it sleeps in the mud.
+        BoxCollider hitBox = monster.GetComponent<BoxCollider>() ?? monster.AddComponent<BoxCollider>();
+        hitBox.isTrigger = true;
+        hitBox.center = new Vector3(0f, GameOverSets.MonsterSize.Y * 0.5f, 0f);
+        hitBox.size = GameOverSets.MonsterSize * 0.8f;
+        hitBox.enabled = false;
+
+        MonsterFootsteps feet = body.GetComponent<MonsterFootsteps>() ?? body.AddComponent<MonsterFootsteps>();
+        if (body.GetComponent<AudioSource>() == null)
+        {
+            AudioSource voice = body.AddComponent<AudioSource>();
+            (voice.spatialBlend, voice.playOnAwake) = (1f, false);
+        }
+        for (int i = 1; i <= 3; i++) feet.footstepMonster.Add(content.Sound("enemy_footstep_" + i));
+        feet.waterSplashSound = content.Sound("splash");
+        feet.attackPlayerSound = content.Sound("monster_growl");
+        feet.splashAttackSound = content.Sound("splash");
+        feet.player = player;
+        StepEvents(m.animationHolder);
+
+        GameObject? wake = Named("MonsterTrigger");
+        if (wake != null) (wake.GetComponent<MonsterTrigger>() ?? wake.AddComponent<MonsterTrigger>()).monster = monster;
+        GameObject? call = Named("CallMonsterTrigger");
+        if (call != null)
+            (call.GetComponent<CallMonsterTrigger>() ?? call.AddComponent<CallMonsterTrigger>()).Sound =
+                WorldWiring.Sound("callMonsterSound", call, content.Sound("splash"), loop: false);
+    }
+
+    // Two footfalls a stride, a splash as it comes up, its roar as it strikes.
+    static void StepEvents(Animation? clips)
+    {
+        AnimationClip? walk = clips?.GetClip("walk");
+        if (walk != null && walk.events.Length == 0)
+        {
+            walk.AddEvent(new AnimationEvent(0f, "step"));
+            walk.AddEvent(new AnimationEvent(walk.length * 0.5f, "step"));
+        }
+        AnimationClip? attack = clips?.GetClip("attack");
+        if (attack != null && attack.events.Length == 0) attack.AddEvent(new AnimationEvent(0.5f, "attackSound"));
+        AnimationClip? hit = clips?.GetClip("hit");
+        if (hit != null && hit.events.Length == 0) hit.AddEvent(new AnimationEvent(0f, "waterSplash"));
+    }
+}

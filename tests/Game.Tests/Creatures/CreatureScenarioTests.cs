@@ -1,0 +1,12 @@
+namespace MoatHouse.Game.Tests.Creatures;
+
+// The real house through the app's headless runner: what the creatures do there.
+public class CreatureScenarioTests
+{
+    [Theory]
+    [InlineData("taken-in-the-moat.txt")]
+    public void Plays_through(string scenario)
+    {
+        using World world = ScenarioRun.Play(scenario);
+    }
+}
