@@ -48,15 +48,11 @@ public class MoatMonsterControls : Script
     // Whether its body stands out of the mud: a take before the rise still lifts it, so the attack is seen.
     bool risen;
 
-    protected override void Awake()
+    protected override void Start()
     {
         navComponent ??= GetComponent<NavMeshAgent>();
         own = GetComponent<Collider>();
         target ??= nav1;
-    }
-
-    protected override void Start()
-    {
         if (navComponent != null) navComponent.speed = 0f;
     }
 

@@ -5,6 +5,7 @@ public class CreatureScenarioTests
 {
     [Theory]
     [InlineData("taken-in-the-moat.txt")]
+    [InlineData("crow-pecks-a-reaching-hand.txt")]
     public void Plays_through(string scenario)
     {
         using World world = ScenarioRun.Play(scenario);

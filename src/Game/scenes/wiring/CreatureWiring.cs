@@ -12,6 +12,35 @@ internal static class CreatureWiring
     {
         ContentLibrary content = kit.Content;
         Monster(content);
+        Crow(content);
+    }
+
+    static void Crow(ContentLibrary content)
+    {
+        GameObject? parent = Named("CrowParent");
+        GameObject? holder = Named("CrowAnimHolder");
+        GameObject? bird = Named("Crow");
+        if (parent == null || holder == null || bird == null) return;
+        CrowControl crow = parent.GetComponent<CrowControl>() ?? parent.AddComponent<CrowControl>();
+        crow.target = Named("Main Camera")?.transform;
+        crow.CrowAnimHolder = holder;
+        crow.crowShootLjud = WorldWiring.Sound("crowShootLjud", parent, content.Sound("crow_caw"), loop: false);
+        // The body rides its clip holder, so the holder's clips move it and the flight path moves both.
+        bird.transform.SetParent(holder.transform, true);
+        Animation body = holder.GetComponent<Animation>() ?? holder.AddComponent<Animation>();
+        body.playAutomatically = false;
+        body.AddClip(new ClipBuilder("idle", WrapMode.Loop).Hinge("Crow", 0f, -6f, 0.7f, 'x').Hinge("Crow", -6f, 0f, 0.7f, 'x').Build());
+        body.AddClip(new ClipBuilder("fly", WrapMode.Loop).Hinge("Crow", -20f, -28f, 0.1f, 'x').Hinge("Crow", -28f, -20f, 0.1f, 'x').Build());
+        // A stab down at the hand and back, again and again while it guards.
+        body.AddClip(new ClipBuilder("attack", WrapMode.Loop).Hinge("Crow", 0f, 38f, 0.25f, 'x').Hinge("Crow", 38f, 0f, 0.35f, 'x').Build());
+        Animation flight = parent.GetComponent<Animation>() ?? parent.AddComponent<Animation>();
+        flight.playAutomatically = false;
+        Vector3 perch = holder.transform.localPosition;
+        flight.AddClip(new ClipBuilder("FlyShoot", WrapMode.Once)
+            .Slide("CrowAnimHolder", perch, perch + new Vector3(0.4f, 1.6f, -0.3f), 0.35f)
+            .Slide("CrowAnimHolder", perch + new Vector3(0.4f, 1.6f, -0.3f), perch, 0.65f).Build());
+        GameObject? watch = Named("playerNearCrowTrigger");
+        if (watch != null) (watch.GetComponent<playerNearCrowTrigger>() ?? watch.AddComponent<playerNearCrowTrigger>()).Crow = parent;
     }
 
     static void Monster(ContentLibrary content)
