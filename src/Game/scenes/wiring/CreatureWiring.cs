@@ -13,6 +13,57 @@ internal static class CreatureWiring
         ContentLibrary content = kit.Content;
         Monster(content);
         Crow(content);
+        Rats(kit);
+    }
+
+    /// <summary>Where the rats start: the main cellar, round the generator and the pump box.</summary>
+    public static readonly Vector3[] RatStarts =
+    [
+        new(-4f, HouseLayout.CellarY, -8f), new(6f, HouseLayout.CellarY, 9f), new(10f, HouseLayout.CellarY, -12f),
+    ];
+
+    static void Rats(SceneKit kit)
+    {
+        ContentLibrary content = kit.Content;
+        GameObject? controller = Named("GameController");
+        GameObject? head = Named("CameraPivot");
+        // The bite's start: the head jerks down and back up.
+        Animation? flinch = head != null ? head.GetComponent<Animation>() : null;
+        if (flinch != null && flinch.GetClip("playerLand") == null)
+            flinch.AddClip(new ClipBuilder("playerLand", WrapMode.Once).Slide("Main Camera", Vector3.Zero, new Vector3(0f, -0.35f, 0f), 0.12f)
+                .Slide("Main Camera", new Vector3(0f, -0.35f, 0f), Vector3.Zero, 0.4f).Build());
+        GameObject? hear = Named("MordraGranpaHearObj");
+        AudioClip squeak = content.Sound("rat_squeak");
+        GameObject pack = kit.Empty("Rats", Vector3.Zero);
+        for (int i = 0; i < RatStarts.Length; i++)
+        {
+            GameObject rat = kit.Empty("Rat" + (i + 1), RatStarts[i], pack.transform);
+            rat.transform.rotation = Quaternion.Euler(0f, i * 130f, 0f);
+            NavMeshAgent agent = rat.AddComponent<NavMeshAgent>();
+            (agent.radius, agent.height, agent.speed, agent.acceleration, agent.angularSpeed) = (0.25f, 0.4f, ratController.RunSpeed, 20f, 540f);
+            AudioSource voice = rat.AddComponent<AudioSource>();
+            (voice.spatialBlend, voice.playOnAwake) = (1f, false);
+
+            GameObject body = kit.Empty("RatBody", RatStarts[i], rat.transform);
+            body.transform.localRotation = Quaternion.Identity;
+            kit.Dress(body, "rat", new Vector3(0f, 0.125f, 0f), new Vector3(0.3f, 0.25f, 0.9f), isStatic: false);
+            Animation clips = body.AddComponent<Animation>();
+            clips.playAutomatically = false;
+            clips.AddClip(new ClipBuilder("Idle", WrapMode.Loop).Hinge("RatBodyLook", 0f, -10f, 0.5f, 'x').Wait(0.6f).Hinge("RatBodyLook", -10f, 0f, 0.4f, 'x').Build());
+            clips.AddClip(new ClipBuilder("Run", WrapMode.Loop).Hinge("RatBodyLook", -5f, 5f, 0.07f, 'z').Hinge("RatBodyLook", 5f, -5f, 0.07f, 'z').Build());
+
+            GameObject mouth = kit.Trigger("RatBite", RatStarts[i] + new Vector3(0f, 0.3f, 0f), new Vector3(0.7f, 0.6f, 1.2f), parent: rat.transform);
+            mouth.AddComponent<Rigidbody>().isKinematic = true;
+            AudioSource cry = mouth.AddComponent<AudioSource>();
+            (cry.spatialBlend, cry.playOnAwake) = (1f, false);
+            ratBite bite = mouth.AddComponent<ratBite>();
+            (bite.playerAnim, bite.noiseobject, bite.noiseDropPoint, bite.gameController, bite.ratController, bite.ratNoise, bite.ratNoise2) =
+                (head, hear, rat.transform, controller, rat, squeak, squeak);
+
+            ratController brain = rat.AddComponent<ratController>();
+            (brain.ratAnim, brain.agent, brain.ratNoise, brain.boxCol) = (clips, agent, squeak, mouth.GetComponent<BoxCollider>());
+            brain.boxCol!.enabled = false;
+        }
     }
 
     static void Crow(ContentLibrary content)
