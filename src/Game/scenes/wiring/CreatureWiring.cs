@@ -14,6 +14,54 @@ internal static class CreatureWiring
         Monster(content);
         Crow(content);
         Rats(kit);
+        SmallSpiders(kit);
+    }
+
+    /// <summary>Where the small spiders start: the attic's open floor.</summary>
+    public static readonly Vector3[] SpiderStarts =
+    [
+        new(0f, HouseLayout.AtticY, 8f), new(8f, HouseLayout.AtticY, -6f), new(4f, HouseLayout.AtticY, 12f),
+    ];
+
+    static void SmallSpiders(SceneKit kit)
+    {
+        ContentLibrary content = kit.Content;
+        GameObject nest = kit.Empty("SmallSpiders", Vector3.Zero);
+        Transform back = kit.Point("smallSpiderResetPos", new Vector3(4f, HouseLayout.AtticY + 0.3f, 0f), nest.transform).transform;
+        for (int i = 0; i < SpiderStarts.Length; i++)
+        {
+            Vector3 at = SpiderStarts[i];
+            GameObject spider = kit.Empty("SmallSpider" + (i + 1), at, nest.transform);
+            Rigidbody rb = spider.AddComponent<Rigidbody>();
+            (rb.mass, rb.freezeRotation) = (0.2f, true);
+            BoxCollider shell = spider.AddComponent<BoxCollider>();
+            (shell.center, shell.size) = (new Vector3(0f, 0.1f, 0f), new Vector3(0.4f, 0.16f, 0.4f));
+            kit.Trigger("SpiderTouch", at + new Vector3(0f, 0.25f, 0f), new Vector3(0.9f, 0.5f, 0.9f), parent: spider.transform);
+            GameObject body = kit.Empty("SpiderBody", at, spider.transform);
+            kit.Dress(body, "spider", new Vector3(0f, 0.12f, 0f), new Vector3(0.6f, 0.24f, 0.6f), isStatic: false);
+            Animation clips = body.AddComponent<Animation>();
+            clips.playAutomatically = false;
+            clips.AddClip(new ClipBuilder("run", WrapMode.Loop).Hinge("SpiderBodyLook", -4f, 4f, 0.05f, 'z').Hinge("SpiderBodyLook", 4f, -4f, 0.05f, 'z').Build());
+            clips.AddClip(new ClipBuilder("idle", WrapMode.Loop).Hinge("SpiderBodyLook", 0f, -3f, 0.8f, 'x').Hinge("SpiderBodyLook", -3f, 0f, 0.8f, 'x').Build());
+
+            spiderControl crawl = spider.AddComponent<spiderControl>();
+            (crawl.spider2AnimHolder, crawl.rb, crawl.objectResetPos) = (clips, rb, back);
+            crawl.checkWallsForward = Probe(kit, "checkWallsForward", spider, new Vector3(0f, 0.1f, 0.32f), 0f, 0f);
+            crawl.checkWallsRight = Probe(kit, "checkWallsRight", spider, new Vector3(0.24f, 0.1f, 0.26f), 0f, 45f);
+            crawl.checkWallsLeft = Probe(kit, "checkWallsLeft", spider, new Vector3(-0.24f, 0.1f, 0.26f), 0f, -45f);
+            crawl.checkWallsDown = Probe(kit, "checkWallsDown", spider, new Vector3(0f, 0.05f, 0f), 90f, 0f);
+            crawl.sound = WorldWiring.Sound("spiderRunSound", spider, content.Sound("cloth_rustle"), loop: true);
+            crawl.sound.GetComponent<AudioSource>()!.volume = 0.25f;
+            crawl.sound2 = WorldWiring.Sound("spiderJumpSound", spider, content.Sound("hiss"), loop: false);
+        }
+    }
+
+    static GameObject Probe(SceneKit kit, string name, GameObject on, Vector3 local, float pitch, float yaw)
+    {
+        GameObject p = kit.Empty(name, on.transform.position, on.transform);
+        p.transform.localPosition = local;
+        p.transform.localRotation = Quaternion.Euler(pitch, yaw, 0f);
+        return p;
     }
 
     /// <summary>Where the rats start: the main cellar, round the generator and the pump box.</summary>
