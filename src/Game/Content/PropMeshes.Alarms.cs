@@ -2,19 +2,9 @@ using MoatHouse.Platform.Rendering;
 
 namespace MoatHouse.Game.Content;
 
-// The alarm devices on the grounds: each faces +z, standing on the origin.
+// The lasers on the grounds: each faces +z, standing on the origin.
 static partial class PropMeshes
 {
-    /// <summary>A motion detector on a post: a grey box with a dark sensor dome; the lamp is its own object on top;
-    /// 0.4 × 1.6 × 0.4.</summary>
-    static void MotionDetector(PropKit k)
-    {
-        k.Cylinder(Iron, new(0, 0.6f, 0), 0.05f, 1.2f);
-        k.Box(Paint, new(-0.2f, 1.2f, -0.15f), new(0.2f, 1.55f, 0.15f));
-        k.Ellipsoid(Soot, new(0, 1.35f, 0.16f), new(0.22f, 0.22f, 0.14f));
-        k.Box(Steel, new(-0.22f, 1.55f, -0.17f), new(0.22f, 1.6f, 0.17f));
-    }
-
     /// <summary>A laser emitter on a short post: a box with a lens facing +z; 0.3 × 1.3 × 0.4.</summary>
     static void LaserEmitter(PropKit k)
     {

@@ -89,7 +89,7 @@ static class GameOverSets
         Sparks(kit, "dynamiteSparks", stick.transform, new Vector3(0.04f, 0.2f, 0.36f), new Color(1f, 0.85f, 0.4f), 50f, 0.6f, 0.07f, 0.35f);
         stick.SetActive(false);
 
-        Blast(kit, t, CarAt + new Vector3(0f, 1.6f, 0f) * CarScale);
+        Blast(kit, "Explosion", t, CarAt + new Vector3(0f, 1.6f, 0f) * CarScale);
 
         Glow(kit, "CarSceneMoon", CarAt + new Vector3(-6f, 9f, 2f), t, Moon, 26f, 0.8f);
         Glow(kit, "CarSceneDomeLight", CarAt + new Vector3(0f, 2.9f, 0f), t, SceneKit.WarmLamp, 5f, 0.7f);
@@ -107,10 +107,10 @@ static class GameOverSets
     }
 
     /// <summary>The blast at the car: a fireball that swells and is gone, flames and smoke after it, a flash, the
-    /// bang, and the push that throws whatever lies near.</summary>
-    static void Blast(SceneKit kit, Transform set, Vector3 at)
+    /// bang, and the push that throws whatever lies near. Hidden until shown; the lasers on the grounds use it too.</summary>
+    internal static GameObject Blast(SceneKit kit, string name, Transform? set, Vector3 at)
     {
-        GameObject blast = kit.Empty("Explosion", at, set);
+        GameObject blast = kit.Empty(name, at, set);
         GameObject ball = kit.Empty("ExplosionFireball", at, blast.transform);
         ball.AddComponent<MeshFilter>().sharedMesh = MeshPrimitives.Sphere(1f, 16, 12);
         ball.AddComponent<MeshRenderer>().sharedMaterial =
@@ -137,6 +137,7 @@ static class GameOverSets
         bang.spatialBlend = 0f;
         blast.AddComponent<explosionForce>();
         blast.SetActive(false);
+        return blast;
     }
 
     static ParticleSystem Sparks(SceneKit kit, string name, Transform parent, Vector3 local, Color colour, float rate, float speed,

@@ -6,6 +6,7 @@ public class CreatureScenarioTests
     [Theory]
     [InlineData("taken-in-the-moat.txt")]
     [InlineData("crow-pecks-a-reaching-hand.txt")]
+    [InlineData("laser-and-motion-detector.txt")]
     public void Plays_through(string scenario)
     {
         using World world = ScenarioRun.Play(scenario);

@@ -1,6 +1,7 @@
 using MoatHouse.Game.Content;
 using MoatHouse.Platform.Audio;
 using MoatHouse.Platform.Navigation;
+using MoatHouse.Platform.Rendering;
 using static MoatHouse.Game.Scenes.Lookup;
 
 namespace MoatHouse.Game.Scenes;
@@ -15,6 +16,52 @@ internal static class CreatureWiring
         Crow(content);
         Rats(kit);
         SmallSpiders(kit);
+        MotionDetectors(kit);
+        Lasers(kit);
+    }
+
+    // The motion detector on the house's south-east corner watches the yard on the way round to the garage.
+    static void MotionDetectors(SceneKit kit)
+    {
+        GameObject? device = Named("MotionDetector");
+        if (device == null) return;
+        GameObject lamp = kit.Empty("MotionDetectorLamp", device.transform.position + new Vector3(0f, 0.28f, 0f), device.transform);
+        lamp.AddComponent<MeshFilter>().sharedMesh = MeshPrimitives.Sphere(0.1f, 10, 8);
+        // Its own colour, unlit, so the blink shows in the dark.
+        lamp.AddComponent<MeshRenderer>().sharedMaterial = new Material("MotionDetectorLamp") { color = new Color(1f, 1f, 1f), unlit = true };
+        BoxCollider volume = device.AddComponent<BoxCollider>();
+        (volume.isTrigger, volume.center, volume.size) = (true, new Vector3(0f, -1.5f, -5f), new Vector3(8f, 3f, 8f));
+        AudioSource voice = device.GetComponent<AudioSource>() ?? device.AddComponent<AudioSource>();
+        (voice.spatialBlend, voice.playOnAwake) = (1f, false);
+        MotionDetector d = device.GetComponent<MotionDetector>() ?? device.AddComponent<MotionDetector>();
+        d.NoiceObject = Named("TempNavObjects")?.transform;
+        d.NoiceSP = Named("NoiceSP");
+        d.Lamp = lamp;
+        d.alarmLjud = kit.Content.Sound("alarm");
+    }
+
+    /// <summary>The laser: an emitter on the backyard's west side firing east along z 20 at a post on its east side.</summary>
+    public static readonly Vector3 LaserFrom = new(-23f, HouseLayout.GroundY, 20f), LaserTo = new(23f, HouseLayout.GroundY, 20f);
+    const float BeamHeight = 1.15f;
+
+    static void Lasers(SceneKit kit)
+    {
+        var size = new Vector3(0.3f, 1.3f, 0.4f);
+        GameObject emitter = kit.Prop("LaserEmitter1", "laser_emitter", LaserFrom, size, yaw: 90f);
+        kit.Prop("LaserReceiver1", "laser_emitter", LaserTo, size, yaw: -90f);
+        GameObject beam = kit.Empty("LaserBeam1", LaserFrom + new Vector3(0.35f, BeamHeight, 0f), emitter.transform);
+        beam.transform.rotation = Quaternion.Euler(0f, 90f, 0f);
+        LineRenderer line = beam.AddComponent<LineRenderer>();
+        (line.startWidth, line.endWidth) = (0.025f, 0.025f);
+        (line.startColor, line.endColor) = (new Color(1f, 0.1f, 0.05f, 0.95f), new Color(1f, 0.1f, 0.05f, 0.8f));
+        line.SetPosition(0, beam.transform.position);
+        line.SetPosition(1, LaserTo + new Vector3(0f, BeamHeight, 0f));
+        GameObject blast = GameOverSets.Blast(kit, "LaserExplosion1", emitter.transform, LaserFrom + new Vector3(0f, BeamHeight, 0f));
+        blast.transform.localScale = Vector3.One * 0.4f;
+        laser l = beam.AddComponent<laser>();
+        (l.lr, l.Laser, l.Explosion) = (line, beam, blast);
+        LaserShot shot = emitter.AddComponent<LaserShot>();
+        (shot.Laser, shot.Explosion) = (beam, blast);
     }
 
     /// <summary>Where the small spiders start: the attic's open floor.</summary>
