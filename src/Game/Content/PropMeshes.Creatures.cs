@@ -208,4 +208,16 @@ static partial class PropMeshes
             }
         }
     }
+
+    /// <summary>A bat with its wings spread, head to +z; 0.9 × 0.2 × 0.4.</summary>
+    static void Bat(PropKit k)
+    {
+        k.Ellipsoid(Chitin * 1.5f, new(0, 0.1f, 0), new(0.12f, 0.12f, 0.26f));
+        k.Ellipsoid(Chitin * 1.5f, new(0, 0.12f, 0.14f), new(0.09f, 0.09f, 0.09f));
+        foreach (float s in (float[])[-1f, 1f])
+        {
+            k.BoxAt(Chitin, new(s * 0.24f, 0.12f, 0.0f), new(0.36f, 0.015f, 0.22f), new(0, s * 10, s * -12));
+            k.Cone(Chitin, new(s * 0.03f, 0.18f, 0.15f), 0.02f, 0.06f);
+        }
+    }
 }

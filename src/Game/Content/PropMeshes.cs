@@ -17,7 +17,7 @@ static partial class PropMeshes
         "generator", "well", "candlestick", "ceiling_lamp", "bulb", "wall_lantern", "bench",
         "fridge", "ticket_counter", "ticket_automat", "electricity_box", "shop_front",
         "ghost_girl", "crow", "ticket_robot", "ticket_robot_head", "moat_monster", "sleeper", "sleeper_head", "dynamite", "car_interior",
-        "rat", "spider", "laser_emitter",
+        "rat", "spider", "bat", "laser_emitter",
     ];
 
     // Worn house colours: nothing bright, everything a little dirty.
@@ -117,6 +117,7 @@ static partial class PropMeshes
             case "car_interior": CarInterior(k); break;
             case "rat": Rat(k); break;
             case "spider": Spider(k); break;
+            case "bat": Bat(k); break;
             case "laser_emitter": LaserEmitter(k); break;
             default: throw new ArgumentException($"no mesh named \"{name}\"", nameof(name));
         }

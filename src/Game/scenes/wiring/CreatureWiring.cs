@@ -18,6 +18,34 @@ internal static class CreatureWiring
         SmallSpiders(kit);
         MotionDetectors(kit);
         Lasers(kit);
+        Wanderers(kit);
+    }
+
+    // The movers' two creatures: a spider walking the wine cellar's corners on the mesh, and a bat in the attic's
+    // barred west half that flits at a player who comes near.
+    static void Wanderers(SceneKit kit)
+    {
+        float y = HouseLayout.CellarY;
+        GameObject spider = kit.Empty("CellarSpider", new Vector3(-17f, y, 6f));
+        NavMeshAgent agent = spider.AddComponent<NavMeshAgent>();
+        (agent.radius, agent.height, agent.speed) = (0.3f, 0.4f, 1.2f);
+        kit.Dress(spider, "spider", new Vector3(0f, 0.15f, 0f), new Vector3(0.8f, 0.3f, 0.8f), isStatic: false);
+        CreatureMovementNM walk = spider.AddComponent<CreatureMovementNM>();
+        walk.agent = agent;
+        Vector3[] corners = [new(-21f, y, -2f), new(-13f, y, 13f), new(-21f, y, 13f), new(-13f, y, -2f)];
+        for (int i = 0; i < corners.Length; i++)
+            walk.targets.Add(kit.Point("cellarSpiderPoint" + (i + 1), corners[i], spider.transform.parent).transform);
+
+        GameObject bat = kit.Empty("AtticBat", new Vector3(-16f, HouseLayout.AtticY + 3f, 8f));
+        Rigidbody rb = bat.AddComponent<Rigidbody>();
+        (rb.useGravity, rb.drag, rb.mass, rb.freezeRotation) = (false, 3f, 0.1f, true);
+        BoxCollider wings = bat.AddComponent<BoxCollider>();
+        (wings.center, wings.size) = (new Vector3(0f, 0.1f, 0f), new Vector3(0.8f, 0.2f, 0.4f));
+        kit.Dress(bat, "bat", new Vector3(0f, 0.1f, 0f), new Vector3(0.9f, 0.2f, 0.4f), isStatic: false);
+        Animation flap = bat.AddComponent<Animation>();
+        flap.AddClip(new ClipBuilder("flap", WrapMode.Loop).Hinge("AtticBatLook", -12f, 12f, 0.08f, 'z').Hinge("AtticBatLook", 12f, -12f, 0.08f, 'z').Build());
+        flap.clip = flap.GetClip("flap");
+        bat.AddComponent<CreatureMovement>();
     }
 
     // The motion detector on the house's south-east corner watches the yard on the way round to the garage.
