@@ -56,9 +56,8 @@ public static class GameScene
         ControlLayout.Arrange();
         ControlLook.Dress(content);
         Skies();
-        SoundWiring.Wire(content);
-        // Last: the creatures find the chase players the sound wiring makes.
         CreatureWiring.Wire(kit);
+        SoundWiring.Wire(content);
         return kit;
     }
 

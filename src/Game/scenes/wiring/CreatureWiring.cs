@@ -6,7 +6,9 @@ using static MoatHouse.Game.Scenes.Lookup;
 
 namespace MoatHouse.Game.Scenes;
 
-/// <summary>The lesser dwellers of the house and its grounds: the moat monster's brain, steps and wake-up volumes.</summary>
+/// <summary>The lesser dwellers of the house and its grounds and their alarms: the moat monster, the crow, the rats,
+/// the spiders, the two movers' creatures, the motion detector and the laser. Runs before the sound wiring, which
+/// hands the monster its chase players and sets how far every placed source carries.</summary>
 internal static class CreatureWiring
 {
     internal static void Wire(SceneKit kit)
@@ -60,7 +62,7 @@ internal static class CreatureWiring
         BoxCollider volume = device.AddComponent<BoxCollider>();
         (volume.isTrigger, volume.center, volume.size) = (true, new Vector3(0f, -1.5f, -5f), new Vector3(8f, 3f, 8f));
         AudioSource voice = device.GetComponent<AudioSource>() ?? device.AddComponent<AudioSource>();
-        (voice.spatialBlend, voice.playOnAwake) = (1f, false);
+        (voice.clip, voice.spatialBlend, voice.playOnAwake) = (kit.Content.Sound("alarm"), 1f, false);
         MotionDetector d = device.GetComponent<MotionDetector>() ?? device.AddComponent<MotionDetector>();
         d.NoiceObject = Named("TempNavObjects")?.transform;
         d.NoiceSP = Named("NoiceSP");
@@ -165,7 +167,7 @@ internal static class CreatureWiring
             NavMeshAgent agent = rat.AddComponent<NavMeshAgent>();
             (agent.radius, agent.height, agent.speed, agent.acceleration, agent.angularSpeed) = (0.25f, 0.4f, ratController.RunSpeed, 20f, 540f);
             AudioSource voice = rat.AddComponent<AudioSource>();
-            (voice.spatialBlend, voice.playOnAwake) = (1f, false);
+            (voice.clip, voice.spatialBlend, voice.playOnAwake) = (squeak, 1f, false);
 
             GameObject body = kit.Empty("RatBody", RatStarts[i], rat.transform);
             body.transform.localRotation = Quaternion.Identity;
@@ -178,7 +180,7 @@ internal static class CreatureWiring
             GameObject mouth = kit.Trigger("RatBite", RatStarts[i] + new Vector3(0f, 0.3f, 0f), new Vector3(0.7f, 0.6f, 1.2f), parent: rat.transform);
             mouth.AddComponent<Rigidbody>().isKinematic = true;
             AudioSource cry = mouth.AddComponent<AudioSource>();
-            (cry.spatialBlend, cry.playOnAwake) = (1f, false);
+            (cry.clip, cry.spatialBlend, cry.playOnAwake) = (squeak, 1f, false);
             ratBite bite = mouth.AddComponent<ratBite>();
             (bite.playerAnim, bite.noiseobject, bite.noiseDropPoint, bite.gameController, bite.ratController, bite.ratNoise, bite.ratNoise2) =
                 (head, hear, rat.transform, controller, rat, squeak, squeak);
@@ -237,8 +239,6 @@ internal static class CreatureWiring
         m.playerHukaKnapp = Named("PlayerHukarSigButton");
         if (m.playerHukaKnapp != null && m.playerHukaKnapp.transform.parent != null)
             m.playerHukaKnappParent = m.playerHukaKnapp.transform.parent.gameObject;
-        m.MordraHuntMusicHolder = Named("fadeMusicHolder");
-        m.MordraHuntMusicHolderNightmare = Named("fadeMusicHolderNightmare");
         m.mordra = Named("MordraParent");
         m.granpa = Named("GranpaParent");
         m.wakeUpSound = WorldWiring.Sound("monsterWakeUpSound", monster, content.Sound("monster_growl"), loop: false);
@@ -256,7 +256,7 @@ internal static class CreatureWiring
         if (body.GetComponent<AudioSource>() == null)
         {
             AudioSource voice = body.AddComponent<AudioSource>();
-            (voice.spatialBlend, voice.playOnAwake) = (1f, false);
+            (voice.clip, voice.spatialBlend, voice.playOnAwake) = (content.Sound("splash"), 1f, false);
         }
         for (int i = 1; i <= 3; i++) feet.footstepMonster.Add(content.Sound("enemy_footstep_" + i));
         feet.waterSplashSound = content.Sound("splash");
