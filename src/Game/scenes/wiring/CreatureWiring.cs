@@ -21,6 +21,95 @@ internal static class CreatureWiring
         MotionDetectors(kit);
         Lasers(kit);
         Wanderers(kit);
+        BigSpider(kit);
+    }
+
+    /// <summary>The big spider's nest: the north-west corner of the attic's barred west half.</summary>
+    public static readonly Vector3 SpiderNest = new(-21f, HouseLayout.AtticY, 13f);
+
+    static void BigSpider(SceneKit kit)
+    {
+        ContentLibrary content = kit.Content;
+        float y = HouseLayout.AtticY;
+        GameObject set = kit.Empty("BigSpiderSet", Vector3.Zero);
+        Transform T(string name, Vector3 at, float yaw = 0f) => kit.Point(name, at, set.transform, yaw).transform;
+        Transform nest = T("spiderNestPosition", SpiderNest, 160f), start = T("spiderStartPosition", SpiderNest, 160f);
+        Transform backOff = T("spiderNotHuntPosition", new Vector3(-15f, y, 9f));
+        Transform bitten = T("spiderPlayerPosition", new Vector3(-19f, y, 9f), 160f);
+        GameObject plate = kit.Block("FoodPlate", new Vector3(-10f, y + 0.05f, 13f), new Vector3(0.8f, 0.1f, 0.8f), Surface.Linen, solid: false, parent: set.transform);
+        GameObject meat = kit.Block("meatOnPlate", new Vector3(-10f, y + 0.2f, 13f), new Vector3(0.4f, 0.2f, 0.3f), Surface.Black, solid: false, parent: set.transform);
+
+        // The spider: a kinematic body carrying its look, its two contact volumes and its voice.
+        GameObject spider = kit.Empty("BigSpider", SpiderNest, set.transform);
+        spider.transform.rotation = nest.rotation;
+        spider.AddComponent<Rigidbody>().isKinematic = true;
+        GameObject body = kit.Empty("BigSpiderBody", SpiderNest, spider.transform);
+        kit.Dress(body, "spider", new Vector3(0f, 0.45f, 0f), new Vector3(2.4f, 0.9f, 2.4f), isStatic: false);
+        Animation clips = body.AddComponent<Animation>();
+        clips.playAutomatically = false;
+        const string look = "BigSpiderBodyLook";
+        clips.AddClip(new ClipBuilder("idle", WrapMode.Loop).Hinge(look, 0f, -3f, 1f, 'x').Hinge(look, -3f, 0f, 1f, 'x').Build());
+        clips.AddClip(new ClipBuilder("Walk", WrapMode.Loop).Hinge(look, -3f, 3f, 0.12f, 'z').Hinge(look, 3f, -3f, 0.12f, 'z').Build());
+        clips.AddClip(new ClipBuilder("attack", WrapMode.Once).Hinge(look, 0f, -25f, 0.2f, 'x').Hinge(look, -25f, 15f, 0.15f, 'x').Hinge(look, 15f, 0f, 0.4f, 'x').Build());
+        clips.AddClip(new ClipBuilder("die", WrapMode.ClampForever).Hinge(look, 0f, 180f, 0.8f, 'z').Build());
+        body.AddComponent<MomSpiderHeadTilt>();
+        GameObject food = kit.Trigger("SpiderFoodCollider", SpiderNest + new Vector3(0f, 0.5f, 0f), new Vector3(1.6f, 1f, 1.6f), "Spider", parent: spider.transform);
+        GameObject jaws = kit.Trigger("SpiderJaws", SpiderNest + new Vector3(0f, 0.6f, 0f), new Vector3(1.4f, 1.2f, 1.4f), parent: spider.transform);
+        jaws.transform.localPosition = new Vector3(0f, 0.6f, 1.3f);
+        jaws.AddComponent<spiderAttackTrigger>().Spider = spider;
+        jaws.SetActive(false);
+        GameObject voice = kit.Empty("BigSpiderSounds", SpiderNest + new Vector3(0f, 0.5f, 0f), spider.transform);
+        spiderSoundEffects cries = voice.AddComponent<spiderSoundEffects>();
+        (cries.spiderSee, cries.SpiderAttack, cries.SpiderDie) = (content.Sound("hiss"), content.Sound("hit"), content.Sound("breath_gasp"));
+
+        // Its volumes: the first watch by the nest, the wide one it hands over to, the way out, its points.
+        GameObject watch1 = kit.Trigger("SpiderTrigger1", new Vector3(-19f, y + 2f, 11f), new Vector3(7f, 4f, 7f), parent: set.transform);
+        GameObject watch2 = kit.Trigger("SpiderTrigger2", new Vector3(-15f, y + 2f, 6f), new Vector3(17f, 4f, 19f), parent: set.transform, active: false);
+        GameObject leave = kit.Trigger("playerLeaveSpider", new Vector3(-6.8f, y + 2f, 6f), new Vector3(1.2f, 4f, 20f), parent: set.transform);
+        GameObject backPoint = kit.Trigger("spiderbackOfPoint", backOff.position + new Vector3(0f, 0.5f, 0f), new Vector3(1.2f, 1f, 1.2f), parent: set.transform, active: false);
+        GameObject home = kit.Trigger("resetSpider", nest.position + new Vector3(0f, 0.5f, 0f), new Vector3(1.2f, 1f, 1.2f), parent: set.transform);
+        GameObject eat = kit.Trigger("spiderFoodTrigger", plate.transform.position + new Vector3(0f, 0.5f, 0f), new Vector3(1.2f, 1f, 1.2f), parent: set.transform);
+        watch1.AddComponent<spiderTrigger>().spiderbackOfPoint = backPoint;
+        spiderHuntPlayer widen = watch1.AddComponent<spiderHuntPlayer>();
+        (widen.largeTrigger, widen.startTrigger) = (watch2, watch1);
+        watch2.AddComponent<spiderTrigger>().spiderbackOfPoint = backPoint;
+        leave.AddComponent<playerLeaveSpider>().spiderbackOfPoint = backPoint;
+        backPoint.AddComponent<SpiderBackoff>();
+        resetSpider r = home.AddComponent<resetSpider>();
+        (r.SpiderTrigger1, r.SpiderTrigger2, r.spiderbackOfPoint) = (watch1, watch2, backPoint);
+        eat.AddComponent<spiderFoodTrigger>();
+        foreach (SpiderVolume v in set.GetComponentsInChildren<SpiderVolume>(true)) v.Spider = spider;
+
+        spiderControll s = spider.AddComponent<spiderControll>();
+        s.gameController = Named("GameController");
+        (s.spiderParent, s.spiderStartPosition, s.spiderPlayerPosition, s.spiderNestPosition, s.spiderNotHuntPosition) = (spider, start, bitten, nest, backOff);
+        s.Player = Named("Player");
+        s.PlayerPos = s.Player?.transform;
+        s.Mordra = Named("MordraParent");
+        s.FoodPlate = plate.transform;
+        s.meatOnPlate = meat;
+        (s.spider2AnimHolder, s.foodCollider, s.playerCollider, s.soundEffectHolder) = (clips, food, jaws, voice);
+        s.playerHukaKnapp = Named("PlayerHukarSigButton");
+        if (s.playerHukaKnapp != null && s.playerHukaKnapp.transform.parent != null)
+            s.playerHukaKnappParent = s.playerHukaKnapp.transform.parent.gameObject;
+        (s.inactivateSpider, s.inactivateSpiderTrigger, s.spiderTrigger2, s.leavetrigger) = (spider, watch1, watch2, leave);
+
+        // The hatch over the nest, held up; a stone on the red button by it lets it drop.
+        GameObject hatch = kit.Empty("SpiderLucka", SpiderNest + new Vector3(0f, 3.4f, -1.6f), set.transform);
+        kit.Block("SpiderLuckaBoard", hatch.transform.position + new Vector3(0f, -1.6f, 0f), new Vector3(3.6f, 3.2f, 0.15f), Surface.DarkWood, parent: hatch.transform);
+        hatch.transform.localRotation = Quaternion.Euler(-90f, 0f, 0f);
+        Animation drop = hatch.AddComponent<Animation>();
+        drop.playAutomatically = false;
+        drop.AddClip(new ClipBuilder("SpiderLuckaClose", WrapMode.ClampForever).Hinge("", -90f, 0f, 0.5f, 'x').Build());
+        AudioSource thud = hatch.AddComponent<AudioSource>();
+        (thud.clip, thud.spatialBlend, thud.playOnAwake) = (content.Sound("hatch_close"), 1f, false);
+        GameObject button = kit.Spot("shootSpiderButton", new Vector3(-23.7f, y + 3f, 9f), new Vector3(0.15f, 0.35f, 0.35f), surface: Surface.Button, parent: set.transform);
+        button.GetComponent<BoxCollider>()!.isTrigger = true;
+        shootSpiderButton b = button.AddComponent<shootSpiderButton>();
+        (b.luckaAnim, b.spider, b.spiderTrigger1, b.spiderTrigger2, b.leaveTrigger, b.shootbutton) = (hatch, spider, watch1, watch2, leave, button);
+        (b.foodPos, b.spiderNestpos, b.spiderStartpos, b.luckaFaller) = (plate, nest.gameObject, start.gameObject, thud.clip);
+        // Shut out, its home and rest are in front of the hatch.
+        (b.outsideNestLocal, b.outsideStartLocal) = (new Vector3(-19f, y, 8f), new Vector3(-18f, y, 7f));
     }
 
     // The movers' two creatures: a spider walking the wine cellar's corners on the mesh, and a bat in the attic's
