@@ -22,6 +22,7 @@ public class spiderControl : Script
     public GameObject? sound;
     public GameObject? sound2;
     public Transform? objectResetPos;
+    /// <summary>Its body: a kinematic feeler that carries its touch volume.</summary>
     public Rigidbody? rb;
 
     public const float RunSpeed = 3f;
@@ -30,6 +31,9 @@ public class spiderControl : Script
 
     CreatureChance? chance;
     CreatureChance Chance => chance ??= new CreatureChance(gameObject);
+    float airborne = -1f;
+    Vector3 airVelocity;
+    Vector3 awayFromWall;
 
     protected override void Start()
     {
@@ -44,9 +48,8 @@ public class spiderControl : Script
     {
         float dt = Time.fixedDeltaTime;
         Transform t = transform;
-        Vector3 step = t.forward * (speed * dt);
-        if (rb != null && !rb.isKinematic) rb.MovePosition(rb.position + step);
-        else t.position += step;
+        if (Falling(dt)) return;
+        t.position += t.forward * (speed * dt);
         if (seWall)
         {
             timer += dt;
@@ -110,8 +113,9 @@ public class spiderControl : Script
     {
         SeWalltimer = 0f;
         Yaw(rotateDegrees * 90f);
-        // Out along the heading it is about to run, so the leap takes it off the wall it was stuck at.
-        if (rb != null && !rb.isKinematic) rb.velocity += Vector3.UnitY * 5f + transform.forward * 10f;
+        // Off the wall it was stuck at, never into it: a leap at a wall would carry it through.
+        Vector3 away = awayFromWall.LengthSquared() > 1e-6f ? Vector3.Normalize(awayFromWall) : -transform.forward;
+        Fall(Vector3.UnitY * 5f + away * 10f);
         speed = RunSpeed;
         seWall = false;
         Run();
@@ -134,11 +138,61 @@ public class spiderControl : Script
         if (other.CompareTag("golv") || other.CompareTag("balkong") || other.CompareTag("concrete")) Level();
     }
 
+    // In the air it flies by hand, under gravity, until its feet find a floor; on its feet a floor must lie under
+    // it or it drops. No solid body is needed for either, so the spider never costs the physics a contact.
+    bool Falling(float dt)
+    {
+        if (airborne < 0f)
+        {
+            if (checkWallsDown == null || Floor(0.45f, out _)) return false;
+            Fall(Vector3.Zero);
+        }
+        airborne += dt;
+        airVelocity.Y -= 9.81f * dt;
+        Transform t = transform;
+        Vector3 step = airVelocity * dt;
+        var flat = new Vector3(step.X, 0f, step.Z);
+        float reach = flat.Length();
+        if (reach > 1e-6f && Physics.Raycast(t.position + Vector3.UnitY * 0.1f, flat / reach, reach + 0.2f, Physics.AllLayers, QueryTriggerInteraction.Ignore))
+        {
+            airVelocity.X = 0f;
+            airVelocity.Z = 0f;
+            step.X = 0f;
+            step.Z = 0f;
+        }
+        if (step.Y < 0f && Floor(0.3f - step.Y, out RaycastHit floor))
+        {
+            airborne = -1f;
+            t.position = new Vector3(t.position.X + step.X, floor.point.Y, t.position.Z + step.Z);
+            Level();
+            return false;
+        }
+        t.position += step;
+        return true;
+    }
+
+    // The floor within <paramref name="below"/> of the down probe, which sits a little over its feet.
+    bool Floor(float below, out RaycastHit floor)
+    {
+        floor = default;
+        if (checkWallsDown == null) return true;
+        Transform p = checkWallsDown.transform;
+        return Physics.Raycast(p.position, Vector3.down, out floor, below, Physics.AllLayers, QueryTriggerInteraction.Ignore);
+    }
+
+    void Fall(Vector3 push)
+    {
+        airborne = 0f;
+        airVelocity = push;
+    }
+
     bool Probe(GameObject? probe)
     {
         if (probe == null) return false;
         Transform p = probe.transform;
-        return Physics.Raycast(p.position, p.forward, ProbeLength, Physics.AllLayers, QueryTriggerInteraction.Ignore);
+        if (!Physics.Raycast(p.position, p.forward, out RaycastHit hit, ProbeLength, Physics.AllLayers, QueryTriggerInteraction.Ignore)) return false;
+        awayFromWall = new Vector3(hit.normal.X, 0f, hit.normal.Z);
+        return true;
     }
 
     void Run()

@@ -150,14 +150,23 @@ public class MomSpiderHeadTilt : Script
     public RaycastHit hit;
     public LayerMask terainMask = Physics.DefaultRaycastLayers;
 
+    Vector3 _last = new(float.NaN, 0f, 0f);
+    bool _settled;
+
     protected override void FixedUpdate()
     {
         Transform t = transform;
+        // Standing still on ground it has settled on, there is nothing to look at.
+        Vector3 at = t.position;
+        if (_settled && at == _last) return;
+        _last = at;
         theRay = -t.up;
-        if (!Physics.Raycast(t.position - theRay * 0.5f, theRay, out hit, 20f, terainMask.value, QueryTriggerInteraction.Ignore)) return;
+        _settled = false;
+        if (!Physics.Raycast(at - theRay * 0.5f, theRay, out hit, 20f, terainMask.value, QueryTriggerInteraction.Ignore)) return;
         Quaternion parent = t.parent != null ? t.parent.rotation : Quaternion.Identity;
         Vector3 up = Vector3.Transform(Vector3.UnitY, parent);
         Quaternion want = Quaternion.FromToRotation(up, hit.normal) * parent;
         t.rotation = Quaternion.Lerp(t.rotation, want, System.Math.Clamp(Time.fixedDeltaTime / 0.15f, 0f, 1f));
+        _settled = Quaternion.Angle(t.rotation, want) < 0.05f;
     }
 }

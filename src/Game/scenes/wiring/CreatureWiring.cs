@@ -22,6 +22,20 @@ internal static class CreatureWiring
         Lasers(kit);
         Wanderers(kit);
         BigSpider(kit);
+        Keeper(kit);
+    }
+
+    // The small ones rest while he is far from them; the monster, the crow and the big spider keep their own state.
+    static void Keeper(SceneKit kit)
+    {
+        GameObject keeper = kit.Empty("CreatureKeeper", Vector3.Zero);
+        CreatureKeeper k = keeper.AddComponent<CreatureKeeper>();
+        k.player = Named("Player")?.transform;
+        foreach (string name in new[] { "Rat1", "Rat2", "Rat3", "SmallSpider1", "SmallSpider2", "SmallSpider3", "CellarSpider", "AtticBat" })
+        {
+            GameObject? c = Named(name);
+            if (c != null) k.creatures.Add(c);
+        }
     }
 
     /// <summary>The big spider's nest: the north-west corner of the attic's barred west half.</summary>
@@ -199,10 +213,10 @@ internal static class CreatureWiring
             Vector3 at = SpiderStarts[i];
             GameObject spider = kit.Empty("SmallSpider" + (i + 1), at, nest.transform);
             Rigidbody rb = spider.AddComponent<Rigidbody>();
-            (rb.mass, rb.freezeRotation) = (0.2f, true);
+            (rb.mass, rb.freezeRotation, rb.isKinematic) = (0.2f, true, true);
+            // Its feel for a touching foot, and its body when it falls.
             BoxCollider shell = spider.AddComponent<BoxCollider>();
-            (shell.center, shell.size) = (new Vector3(0f, 0.1f, 0f), new Vector3(0.4f, 0.16f, 0.4f));
-            kit.Trigger("SpiderTouch", at + new Vector3(0f, 0.25f, 0f), new Vector3(0.9f, 0.5f, 0.9f), parent: spider.transform);
+            (shell.center, shell.size, shell.isTrigger) = (new Vector3(0f, 0.12f, 0f), new Vector3(0.3f, 0.2f, 0.3f), true);
             GameObject body = kit.Empty("SpiderBody", at, spider.transform);
             kit.Dress(body, "spider", new Vector3(0f, 0.12f, 0f), new Vector3(0.6f, 0.24f, 0.6f), isStatic: false);
             Animation clips = body.AddComponent<Animation>();
@@ -212,10 +226,10 @@ internal static class CreatureWiring
 
             spiderControl crawl = spider.AddComponent<spiderControl>();
             (crawl.spider2AnimHolder, crawl.rb, crawl.objectResetPos) = (clips, rb, back);
-            crawl.checkWallsForward = Probe(kit, "checkWallsForward", spider, new Vector3(0f, 0.1f, 0.32f), 0f, 0f);
-            crawl.checkWallsRight = Probe(kit, "checkWallsRight", spider, new Vector3(0.24f, 0.1f, 0.26f), 0f, 45f);
-            crawl.checkWallsLeft = Probe(kit, "checkWallsLeft", spider, new Vector3(-0.24f, 0.1f, 0.26f), 0f, -45f);
-            crawl.checkWallsDown = Probe(kit, "checkWallsDown", spider, new Vector3(0f, 0.05f, 0f), 90f, 0f);
+            crawl.checkWallsForward = Probe(kit, "checkWallsForward", spider, new Vector3(0f, 0.1f, 0.16f), 0f, 0f);
+            crawl.checkWallsRight = Probe(kit, "checkWallsRight", spider, new Vector3(0.1f, 0.1f, 0.12f), 0f, 45f);
+            crawl.checkWallsLeft = Probe(kit, "checkWallsLeft", spider, new Vector3(-0.1f, 0.1f, 0.12f), 0f, -45f);
+            crawl.checkWallsDown = Probe(kit, "checkWallsDown", spider, new Vector3(0f, 0.3f, 0f), 90f, 0f);
             crawl.sound = WorldWiring.Sound("spiderRunSound", spider, content.Sound("cloth_rustle"), loop: true);
             crawl.sound.GetComponent<AudioSource>()!.volume = 0.25f;
             crawl.sound2 = WorldWiring.Sound("spiderJumpSound", spider, content.Sound("hiss"), loop: false);
