@@ -32,6 +32,15 @@ public class CrowControl : Script
         if (!crowDead) StartCoroutine(CrowFlying());
     }
 
+    // Hidden mid-peck or mid-flutter, its routines end with it: it must not come back stuck in them.
+    protected override void OnDisable()
+    {
+        isAttacking = false;
+        playerSteal = false;
+        crowGetShot = false;
+        Shown.Hide(crowShootLjud);
+    }
+
     protected override void Update()
     {
         if (crowDead) return;

@@ -106,4 +106,23 @@ public class CrowTests
         Assert.False(nest.Crow.isAttacking, "one peck of 1.5 s from the first reach");
         Assert.False(nest.Crow.playerSteal);
     }
+
+    [Fact]
+    public void Hidden_in_the_middle_of_a_peck_it_comes_back_ready_to_peck_again()
+    {
+        using var nest = new Nest();
+        nest.Crow.playerSteal = true;
+        nest.Host.Frame();
+        Assert.True(nest.Crow.isAttacking);
+        nest.Crow.gameObject.SetActive(false);
+        nest.Host.Seconds(2f);
+        nest.Crow.gameObject.SetActive(true);
+        nest.Host.Seconds(4f);
+        Assert.True(nest.Body.IsPlaying("idle"), "shown again, it lands");
+        Assert.False(nest.Crow.isAttacking, "no peck is left hanging");
+        nest.Crow.playerSteal = true;
+        nest.Host.Frame();
+        Assert.True(nest.Crow.isAttacking, "a reach into the nest is pecked again");
+        Assert.True(nest.Body["attack"]!.enabled);
+    }
 }
