@@ -59,6 +59,7 @@ public static class GameScene
         ControlLayout.Arrange();
         ControlLook.Dress(content);
         Skies();
+        CreatureWiring.Wire(kit);
         SoundWiring.Wire(content);
         return kit;
     }

@@ -113,6 +113,11 @@ static class SoundWiring
             bed.backgroundSound = h.Inside;
             bed.backgroundSoundOutside = h.Outside;
         }
+        foreach (MoatMonsterControls monster in All<MoatMonsterControls>())
+        {
+            monster.MordraHuntMusicHolder = h.Chase;
+            monster.MordraHuntMusicHolderNightmare = h.ChaseNightmare;
+        }
         foreach (playerDead dead in All<playerDead>())
         {
             dead.backgroundSoundInside = h.Inside;
