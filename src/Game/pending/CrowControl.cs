@@ -4,4 +4,7 @@ namespace MoatHouse.Game;
 public class CrowControl : Script
 {
     public bool playerSteal;
+
+// Declared for the slingshot until the crow lands.
+    public virtual void CrowShot() { }
 }

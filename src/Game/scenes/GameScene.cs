@@ -41,6 +41,7 @@ public static class GameScene
         kit.Parent = null;
         PlayerWiring.Wire(kit);
         HidingWiring.Buttons(content);
+        WeaponWiring.Buttons();
         ItemWiring.Wire(kit);
         CodeLockWiring.Wire(content);
         DoorWiring.WireRays(content);
@@ -51,6 +52,7 @@ public static class GameScene
         HidingWiring.Wire(content);
         NoiseWiring.Wire(content);
         TrapWiring.Wire(kit);
+        WeaponWiring.Wire(kit);
         WorldWiring.Wire(kit);
         ZoneWiring.Wire(content);
         ControlLayout.Arrange();

@@ -133,9 +133,9 @@ sealed class PeopleArea : IAreaBuilder
         sleeping.SetActive(false);
     }
 
-    /// <summary>An enemy root: a navigation agent, a trigger body, the figure under an animation holder, the
-    /// tagged body collider and head, and eyes with a camera that never renders.</summary>
-    static GameObject Enemy(SceneKit kit, string name, Vector3 at, string figure, string bodyName, string headName, string tag,
+    /// <summary>An enemy root: a navigation agent, a trigger body, the figure under an animation holder, the body
+    /// collider tagged with its own name and the head with <paramref name="headTag"/>, and eyes with a camera that never renders.</summary>
+    static GameObject Enemy(SceneKit kit, string name, Vector3 at, string figure, string bodyName, string headName, string headTag,
         string eyesName, out Transform holder)
     {
         GameObject root = kit.Empty(name, at);
@@ -153,12 +153,13 @@ sealed class PeopleArea : IAreaBuilder
         anim.AddComponent<Animation>().playAutomatically = false;
         holder = anim.transform;
         Transform? head = Figure(kit, kit.Content.Figure(figure), anim.transform);
-        GameObject body = kit.Empty(bodyName, at + new Vector3(0, 1.6f, 0), root.transform, tag, 13);
+        // Under the holder, so the body goes with the figure when a shot lays it low.
+        GameObject body = kit.Empty(bodyName, at + new Vector3(0, 1.6f, 0), anim.transform, bodyName, 13);
         CapsuleCollider bc = body.AddComponent<CapsuleCollider>();
         bc.radius = 0.45f;
         bc.height = 2.6f;
         Transform headBone = head ?? root.transform;
-        GameObject h = kit.Empty(headName, headBone.position, headBone, tag, 13);
+        GameObject h = kit.Empty(headName, headBone.position, headBone, headTag, 13);
         h.AddComponent<SphereCollider>().radius = 0.32f;
         GameObject eyes = kit.Empty(eyesName, headBone.position + new Vector3(0, 0.05f, 0.2f), headBone);
         eyes.AddComponent<Camera>().enabled = false;
@@ -319,8 +320,9 @@ sealed class PeopleArea : IAreaBuilder
     static void Templates(SceneKit kit)
     {
         GameObject t = kit.Empty("Templates", new Vector3(0f, -100f, 0f));
-        foreach (string name in new[] { "MordraRagdollShoot", "GranpaRagdollShoot" })
-            kit.Spot(name, t.transform.position, new Vector3(1f, 0.6f, 3.6f), surface: Surface.Linen, parent: t.transform);
+        // What a shot leaves of each of them: the figure as loose limbs.
+        RagdollKit.Limbs(kit, "old_woman", "MordraRagdollShoot", t.transform);
+        RagdollKit.Limbs(kit, "old_man", "GranpaRagdollShoot", t.transform);
         kit.Item("Shotgun", "shotgun", t.transform.position, "shotgun", t.transform, size: new Vector3(0.4f, 0.2f, 2f));
         kit.Item("BearTrap", "Untagged", t.transform.position, "bear_trap_open", t.transform, size: new Vector3(1f, 0.3f, 1f));
         kit.Item("StoneShoot", "arrow", t.transform.position, "stone", t.transform, size: new Vector3(0.3f, 0.3f, 0.3f));

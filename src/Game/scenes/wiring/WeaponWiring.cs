@@ -1,0 +1,315 @@
+using MoatHouse.Game.Content;
+using MoatHouse.Platform.Audio;
+using MoatHouse.Platform.Rendering;
+using MoatHouse.Platform.UI;
+using static MoatHouse.Game.Scenes.Lookup;
+
+namespace MoatHouse.Game.Scenes;
+
+/// <summary>Arms the player as a scene editor would: the fire buttons in their holders, the shotgun's gun holder, its
+/// shells and their icons, the flash, smoke and bang of a shot, the kick of the gun in the hand, and what a shot leaves
+/// of the old ones.</summary>
+/// <remarks><see cref="Buttons"/> runs before the hands are wired (they show and hide the buttons);
+/// <see cref="Wire"/> after the enemies.</remarks>
+internal static class WeaponWiring
+{
+    const float ButtonSize = 170f;
+    // A shot body lies as long as the old one is away before coming back (the return script's own wait).
+    const float FallenFor = 20f;
+
+    /// <summary>Each weapon's fire button in a holder the hiding places put away: holder, button, its picture.</summary>
+    public static readonly (string holder, string button)[] FireButtons =
+    [
+        ("shootGunButtonHolder", "shootGunButton"),
+        ("shootButtonHolder", "shootSlingshotButton"),
+        ("sprayButtonHolder", "sprayButton"),
+    ];
+
+    internal static void Buttons()
+    {
+        GameObject canvas = Named("GameCanvas") ?? UiKit.Canvas("GameCanvas", 10);
+        foreach ((string holder, string button) in FireButtons)
+        {
+            GameObject h = Named(holder) ?? UiKit.Widget(holder, canvas.transform, Vector2.Zero, new Vector2(ButtonSize, ButtonSize));
+            if (Named(button) != null) continue;
+            GameObject b = UiKit.Widget(button, h.transform, Vector2.Zero, new Vector2(ButtonSize, ButtonSize));
+            b.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.45f);
+            Button press = b.AddComponent<Button>();
+            b.AddComponent<FireKeys>().button = press;
+            b.SetActive(false);
+        }
+    }
+
+    internal static void Wire(SceneKit kit)
+    {
+        ContentLibrary content = kit.Content;
+        GameObject controller = Named("GameController")!;
+        GameObject player = Named("Player")!;
+        GameObject eye = Named("Main Camera")!;
+        GameObject sounds = Named("PlayerSounds")!;
+        GameObject templates = Named("Templates")!;
+
+        GameObject smoke = MuzzleSmoke(kit, templates.transform);
+        GameObject impact = Impact(content, templates.transform);
+        Shotgun(kit, controller, player, eye, sounds, smoke, impact, templates.transform);
+        Fallen(controller, content);
+        HisShot(smoke, impact);
+        HiddenWithTheControls();
+        DownTexts(Named("GameCanvas")!.transform);
+    }
+
+    /// <summary>What the player is told when one of them falls, by difficulty 0..3: how long the fallen one stays away.</summary>
+    static readonly string[] Away = ["won't be back for a couple of minutes", "will be back in about a minute",
+        "will be back in under a minute", "will be back in half a minute"];
+
+    // Each says for a few seconds who is down and for how long.
+    static void DownTexts(Transform canvas)
+    {
+        GameObject group = UiKit.Group("KnockedDownTexts", canvas);
+        foreach ((string who, string enemy) in ((string, string)[])[("She", "MordraParent"), ("He", "GranpaParent")])
+        {
+            var texts = new GameObject[4];
+            for (int d = 0; d < 4; d++)
+            {
+                Text t = UiKit.Label(enemy + "DownText" + d, group.transform, who + " is down. " + who + " " + Away[d] + ".", new Vector2(0f, 220f),
+                    new Vector2(1400f, 60f), 40, TextAnchor.MiddleCenter);
+                t.color = new Color(0.9f, 0.86f, 0.78f, 1f);
+                t.raycastTarget = false;
+                t.gameObject.AddComponent<MordraGoneText>();
+                t.gameObject.SetActive(false);
+                texts[d] = t.gameObject;
+            }
+            EnemyHunter? brain = Named(enemy)?.GetComponent<EnemyHunter>();
+            if (brain != null)
+                (brain.mordraGoneEasyShotText, brain.mordraGoneNormalShotText, brain.mordraGoneHardShotText, brain.mordraGoneExtremeShotText)
+                    = (texts[0], texts[1], texts[2], texts[3]);
+            if (who != "She") continue;
+            foreach (shootGun gun in Object.FindObjectsOfType<shootGun>())
+                (gun.mordraGoneEasyShotText, gun.mordraGoneNormalShotText, gun.mordraGoneHardShotText, gun.mordraGoneExtremeShotText)
+                    = (texts[0], texts[1], texts[2], texts[3]);
+        }
+    }
+
+    static void Shotgun(SceneKit kit, GameObject controller, GameObject player, GameObject eye, GameObject sounds, GameObject smoke,
+        GameObject impact, Transform templates)
+    {
+        var holder = new GameObject("ShootGunHolder");
+        shootGun gun = holder.AddComponent<shootGun>();
+        (gun.gameController, gun.player, gun.SeeRay1) = (controller, player, eye);
+        (gun.mordra, gun.granpa) = (Named("MordraParent"), Named("GranpaParent"));
+        (gun.crow, gun.crowFeathers, gun.Monster) = (Named("CrowParent"), Feathers(kit), Named("MoatMonster"));
+        (gun.Robot, gun.Subway_window, gun.Subway_BrokenWindow) = (Named("SubwayRobotParent"), Named("Subway_TicketRoomWindow"), Named("Subway_BrokenWindow"));
+        (gun.soundHolder, gun.muzzleSmoke, gun.impactSound) = (sounds, smoke, impact);
+        // Kept for the scene's sake: the old ones and the sofa hold their own.
+        (gun.mordraForceRagdoll, gun.GranpaSoffa) = (Named("MordraRagdollShoot"), Named("SleepingGranpa"));
+        gun.theyHearSound = Bang(templates);
+        gun.noiceDP = Child(player, "noiceDP", new Vector3(0f, -1.2f, 0f));
+        gun.playerShootAnim = Kick(eye.transform.parent!.gameObject);
+
+        GameObject hand = Named("shotgunHand")!;
+        // Held at the hip on the right, the barrel along the view, its end just under the middle of the screen.
+        hand.transform.localPosition = new Vector3(0.27f, -0.27f, 0.42f);
+        hand.transform.localRotation = Quaternion.Euler(3f, -11f, 0f);
+        gun.shotgunAnim = hand;
+        gun.shootPoint = Muzzle(hand);
+        Recoil(hand);
+
+        GameObject button = Named("shootGunButton")!;
+        gun.shootButton = button;
+        shootGunButton press = button.AddComponent<shootGunButton>();
+        (press.shootHolder, press.btn1) = (holder, button.GetComponent<Button>());
+
+        checkShotgun shells = controller.GetComponent<checkShotgun>() ?? controller.AddComponent<checkShotgun>();
+        (shells.gunHolder, shells.soundHolder) = (holder, sounds);
+        (shells.ammo1Pic, shells.ammo2Pic) = ShellIcons(Named("GameCanvas")!.transform);
+    }
+
+    // The player's view gives a small jolt back and up with the blast.
+    static GameObject Kick(GameObject pivot)
+    {
+        Animation a = pivot.GetComponent<Animation>() ?? pivot.AddComponent<Animation>();
+        const string cam = "Main Camera";
+        Vector3 stand = Vector3.Zero, jolt = new(0f, 0.04f, -0.12f);
+        a.AddClip(new ClipBuilder("playerShootNew", WrapMode.Once).Slide(cam, stand, jolt, 0.05f).Slide(cam, jolt, stand, 0.3f).Build());
+        return pivot;
+    }
+
+    // The gun jumps back in the hand and settles.
+    static void Recoil(GameObject hand)
+    {
+        Animation a = hand.GetComponent<Animation>() ?? hand.AddComponent<Animation>();
+        a.playAutomatically = false;
+        Vector3 rest = hand.transform.localPosition, back = rest + new Vector3(0f, 0.05f, -0.18f);
+        Vector3 turn = hand.transform.localEulerAngles;
+        a.AddClip(new ClipBuilder("shotgunShootAnim", WrapMode.Once)
+            .Slide("", rest, back, 0.05f, start: 0f).Hinge("", turn.X, turn.X - 14f, 0.05f, 'x', start: 0f)
+            .Slide("", back, rest, 0.35f, start: 0.05f).Hinge("", turn.X - 14f, turn.X, 0.35f, 'x', start: 0.05f).Build());
+    }
+
+    // At the far end of the barrel, pointing where the barrel points.
+    static GameObject Muzzle(GameObject hand)
+    {
+        MeshFilter? filter = hand.GetComponent<MeshFilter>();
+        Bounds b = filter != null && filter.sharedMesh != null ? filter.sharedMesh.bounds : new Bounds(Vector3.Zero, Vector3.One);
+        var go = new GameObject("shotgunShootPoint");
+        go.transform.SetParent(hand.transform, false);
+        go.transform.localPosition = new Vector3(b.center.X, b.max.Y * 0.8f, b.max.Z);
+        return go;
+    }
+
+    // Two shells over the fire button: red cases with brass heads.
+    static (GameObject, GameObject) ShellIcons(Transform canvas)
+    {
+        GameObject group = Named("ShellIcons") ?? UiKit.Widget("ShellIcons", canvas, Vector2.Zero, new Vector2(ButtonSize, 70f));
+        return (Shell(group.transform, "ammo1Pic", -28f), Shell(group.transform, "ammo2Pic", 28f));
+    }
+
+    static GameObject Shell(Transform group, string name, float x)
+    {
+        Image body = UiKit.Panel(name, group, new Vector2(x, 6f), new Vector2(30f, 52f), new Color(0.62f, 0.1f, 0.08f, 0.95f));
+        body.raycastTarget = false;
+        Image head = UiKit.Panel(name + "Head", body.transform, new Vector2(0f, -30f), new Vector2(32f, 12f), new Color(0.78f, 0.62f, 0.25f, 0.95f));
+        head.raycastTarget = false;
+        body.gameObject.SetActive(false);
+        return body.gameObject;
+    }
+
+    // A white flash at the muzzle for a blink, and grey smoke that drifts up from it.
+    static GameObject MuzzleSmoke(SceneKit kit, Transform templates)
+    {
+        var root = new GameObject("MuzzleSmoke");
+        root.transform.SetParent(templates, false);
+        GameObject flash = kit.Empty("MuzzleFlash", Vector3.Zero, root.transform);
+        flash.transform.localPosition = new Vector3(0f, 0f, 0.08f);
+        flash.transform.localScale = new Vector3(0.09f, 0.09f, 0.2f);
+        var glow = new Material("MuzzleFlash") { color = new Color(1f, 0.78f, 0.3f), emission = new Color(1f, 0.7f, 0.25f), unlit = true };
+        flash.AddComponent<MeshFilter>().sharedMesh = MeshPrimitives.Box(Vector3.One, 1f);
+        flash.AddComponent<MeshRenderer>().sharedMaterial = glow;
+        Animation a = root.AddComponent<Animation>();
+        AnimationClip blink = new ClipBuilder("MuzzleBlink", WrapMode.Once).Show("MuzzleFlash", false, 0.06f).Build();
+        a.AddClip(blink);
+        a.clip = blink;
+        a.playAutomatically = true;
+        ParticleSystem puff = root.AddComponent<ParticleSystem>();
+        (puff.emissionRate, puff.startLifetime, puff.startSpeed, puff.startSize) = (0f, 1.2f, 1.1f, 0.05f);
+        (puff.startColor, puff.spreadAngle, puff.gravityModifier) = (new Color(0.6f, 0.6f, 0.6f, 0.45f), 35f, -0.05f);
+        puff.sharedMaterial = new Material("MuzzleSmoke") { color = Color.white, transparent = true, unlit = true };
+        root.AddComponent<EffectBurst>().count = 14;
+        return root;
+    }
+
+    // Where the shot lands: a thud and a puff of dust.
+    static GameObject Impact(ContentLibrary content, Transform templates)
+    {
+        var root = new GameObject("ShotImpact");
+        root.transform.SetParent(templates, false);
+        AudioSource s = root.AddComponent<AudioSource>();
+        (s.clip, s.playOnAwake, s.spatialBlend) = (content.Sound("hit"), true, 1f);
+        ParticleSystem dust = root.AddComponent<ParticleSystem>();
+        (dust.emissionRate, dust.startLifetime, dust.startSpeed, dust.startSize) = (0f, 0.8f, 1.2f, 0.08f);
+        (dust.startColor, dust.spreadAngle, dust.gravityModifier) = (new Color(0.45f, 0.4f, 0.34f, 0.8f), 70f, 0.3f);
+        dust.sharedMaterial = new Material("ShotDust") { color = Color.white, transparent = true, unlit = true };
+        root.AddComponent<EffectBurst>().count = 12;
+        return root;
+    }
+
+    // The bang's marker: left at the player's feet, it tells both of them where the shot was once it meets the floor.
+    static GameObject Bang(Transform templates)
+    {
+        var root = new GameObject("ShotgunNoise") { layer = 8 };
+        root.transform.SetParent(templates, false);
+        BoxCollider feel = root.AddComponent<BoxCollider>();
+        (feel.size, feel.isTrigger) = (new Vector3(0.6f, 0.6f, 0.6f), true);
+        root.AddComponent<Rigidbody>().isKinematic = true;
+        shotgunNoiceObj heard = root.AddComponent<shotgunNoiceObj>();
+        (heard.spawnObject, heard.Mordra, heard.Granpa) = (Named("MordraGranpaHearObj"), Named("MordraParent"), Named("GranpaParent"));
+        return root;
+    }
+
+    // Black feathers where the crow sat, shown when it is shot.
+    static GameObject Feathers(SceneKit kit)
+    {
+        GameObject? nest = Named("CrowNest");
+        Vector3 at = nest != null ? nest.transform.position + new Vector3(0f, 0.45f, 0f) : Vector3.Zero;
+        GameObject feathers = Named("crowFeathers") ?? kit.Spot("crowFeathers", at, new Vector3(0.9f, 0.05f, 0.7f), surface: Surface.Black,
+            active: false);
+        return feathers;
+    }
+
+    // What a shot leaves of each of them, handed to their brains: the body falls, lies, then fades.
+    static void Fallen(GameObject controller, ContentLibrary content)
+    {
+        GameObject her = Named("MordraRagdollShoot")!, him = Named("GranpaRagdollShoot")!;
+        RagdollShotFade hers = her.AddComponent<RagdollShotFade>();
+        Looks(hers, her);
+        GranpaRagdollShotFade his = him.AddComponent<GranpaRagdollShotFade>();
+        Looks(his, him);
+        his.newShotgun = Named("Shotgun");
+        GameObject drop = new("dropShotgunPoint");
+        drop.transform.SetParent(him.transform, false);
+        drop.transform.localPosition = new Vector3(1f, 0.3f, 0.4f);
+        his.dropShotgunPoint = drop;
+        foreach (ShotRagdollFade fade in (ShotRagdollFade[])[hers, his])
+        {
+            fade.gameController = controller;
+            fade.fadeStartTime = FallenFor;
+            foreach (MeshRenderer limb in fade.GetComponentsInChildren<MeshRenderer>(true))
+                Limb(limb.gameObject, content);
+        }
+        EnemyHunter? mordra = Named("MordraParent")?.GetComponent<EnemyHunter>(), granpa = Named("GranpaParent")?.GetComponent<EnemyHunter>();
+        if (mordra != null) mordra.mordraForceRagdoll = her;
+        if (granpa != null) granpa.mordraForceRagdoll = him;
+    }
+
+    // Every limb lets the player through; the heavy ones are heard landing.
+    static void Limb(GameObject limb, ContentLibrary content)
+    {
+        RagdollTrigger t = limb.AddComponent<RagdollTrigger>();
+        (t.bodyFall, t.bodyFallGrus, t.waterSplash) = (content.Sound("hit"), content.Sound("drop_stone"), content.Sound("splash"));
+        if (limb.name is not ("Hips" or "Chest")) return;
+        AudioSource voice = limb.AddComponent<AudioSource>();
+        (voice.playOnAwake, voice.spatialBlend) = (false, 1f);
+    }
+
+    static void Looks(ShotRagdollFade fade, GameObject body)
+    {
+        MeshRenderer? chest = body.transform.Find("Chest")?.GetComponent<MeshRenderer>() ?? body.GetComponentInChildren<MeshRenderer>(true);
+        fade.rend = chest;
+        fade.ragdollTexture = chest != null ? chest.gameObject : null;
+    }
+
+    // His own shot wears the same flash, smoke and thud as the player's.
+    static void HisShot(GameObject smoke, GameObject impact)
+    {
+        GameObject? body = Named("GranpaParentHolder");
+        GranpaFootstep? feet = body != null ? body.GetComponent<GranpaFootstep>() : null;
+        if (feet == null) return;
+        (feet.muzzleSmoke, feet.impactSound) = (smoke, impact);
+        GameObject flash = Object.Instantiate(smoke.transform.Find("MuzzleFlash")!.gameObject);
+        flash.name = "GranpaMuzzleFlash";
+        if (feet.shootPoint != null) flash.transform.SetParent(feet.shootPoint, false);
+        flash.AddComponent<ShownForAMoment>().showTime = 0.08f;
+        flash.SetActive(false);
+        feet.muzzleFlash = flash;
+    }
+
+    // The controls a capture, the night and the window jump put away and bring back.
+    static void HiddenWithTheControls()
+    {
+        GameObject? gunHolder = Named("shootGunButtonHolder"), slingHolder = Named("shootButtonHolder");
+        foreach (EndDay night in Object.FindObjectsOfType<EndDay>()) night.shootButtonHolder = slingHolder;
+        foreach (playerCaughtUnderBed bed in Object.FindObjectsOfType<playerCaughtUnderBed>()) bed.shootButtonHolder = slingHolder;
+        foreach (playerCaught caught in Object.FindObjectsOfType<playerCaught>()) caught.ShootButton = slingHolder;
+        foreach (playerDead end in Object.FindObjectsOfType<playerDead>()) end.gunButton = gunHolder;
+    }
+
+    static GameObject Child(GameObject parent, string name, Vector3 local)
+    {
+        Transform? found = parent.transform.Find(name);
+        if (found != null) return found.gameObject;
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        go.transform.localPosition = local;
+        return go;
+    }
+}
