@@ -23,7 +23,7 @@ public class checkShotgun : Script
 
     protected override void Start()
     {
-        HowMuchAmmo = AsideDraw(1, 3);
+        HowMuchAmmo = AsideChance.Stream(1).Range(1, 3);
         if (gunHolder != null) gun = gunHolder.GetComponent<shootGun>();
         if (soundHolder != null) sounds = soundHolder.GetComponent<soundEffects>();
     }
@@ -46,14 +46,6 @@ public class checkShotgun : Script
             reload = false;
             shootAgainTimer = 0f;
         }
-    }
-
-    // Drawn on a stream of its own, seeded from the house's chance as it stands: the same seed gives the same shells,
-    // and the house's later draws (layouts, codes, rounds) come out as they would without a gun in the game.
-    static int AsideDraw(int min, int maxExclusive)
-    {
-        (uint a, uint b, uint c, uint d) = Random.state;
-        return new Content.Rng((int)(a ^ (b << 7) ^ (c >> 3) ^ (d * 31u))).Range(min, maxExclusive);
     }
 
     static void Icon(GameObject? pic, bool shown)

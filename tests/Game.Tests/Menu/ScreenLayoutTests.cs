@@ -18,7 +18,7 @@ public class ScreenLayoutTests(GameSceneFixture house) : IClassFixture<GameScene
         "bedButton", "bedButton2", "bedButton3", "bedButton4", "coffinButton", "coffinButtonBackyard",
         "CaptionLeft", "CaptionRight", "CaptionAhead", "CaptionBehind",
         // The fire buttons of the weapons with the shotgun's shells over them, and the spray's button.
-        "shootGunButtonHolder", "shootButtonHolder", "ShellIcons", "sprayButtonHolder",
+        "shootGunButtonHolder", "shootButtonHolder", "ShellIcons", "StoneIcons", "sprayButtonHolder",
         // Words that show together with the controls: an item's name and the first-lock hint.
         "lockpickText", "HoldToPickLockText",
     ];

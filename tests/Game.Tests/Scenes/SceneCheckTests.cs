@@ -70,9 +70,7 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field RagdollShotFade.weapon on MordraRagdollShoot"] = "she goes about with empty hands: her fallen body has nothing to let go of",
         ["field GranpaRagdollShotFade.Bat on GranpaRagdollShoot"] = "the gun he carried lands beside his fallen body as a real one; his hands are empty",
         ["field EnemyEyeBase.cellardoor on GranpaEyes"] = "the old man's eye needs no cellar door: he never guards the cellar",
-        ["field EnemyRestart.starsStunned on GameController"] = Weapons,
         ["field BearTrap.playerHead on *"] = "the trap looks for the head's shake holder, which the house does not have; nothing reads it",
-        ["field playerDead.stoneImages on GameController"] = Weapons,
         // the moat monster is not built yet
         ["field FPSControllerNEW.monsterWalkSound on Player"] = Moat,
         // the ghost girl and her stare are not built yet

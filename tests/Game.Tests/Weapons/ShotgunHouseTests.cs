@@ -69,6 +69,48 @@ public class ShotgunHouseTests
         Assert.True(new Vector2(walked.X, walked.Z).Length() > 3f, $"the player walks, moved {walked}");
     }
 
+    [Fact]
+    public void A_stone_to_her_body_dazes_her_and_one_to_her_head_knocks_her_out()
+    {
+        using var house = new HouseRun(difficulty: 0, enemies: 1, seed: 5);
+        GameObject controller = GameObject.Find("GameController")!;
+        InventorySystem hand = controller.GetComponent<InventorySystem>()!;
+        CheckSlingshot sling = controller.GetComponent<CheckSlingshot>()!;
+        // As the locker's slingshot is taken with two stones in the pouch.
+        hand.handslingshot = true;
+        hand.slingshotHand!.SetActive(true);
+        sling.HowMuchStones = 2f;
+        sling.reloadPickup();
+        house.Host.Frames(2);
+        Assert.True(GameObject.Find("shootSlingshotButton") != null, "its fire button shows");
+        Assert.True(GameObject.Find("stone2Pic") != null, "two stones show on screen");
+
+        GameObject her = GameObject.Find("MordraParent")!;
+        EnemyAIMordra brain = her.GetComponent<EnemyAIMordra>()!;
+        StandLookingAt(house, GameObject.Find("ShotgunBed")!.transform.position, from: new Vector3(0f, 0f, -2.2f));
+        house.Player.transform.rotation = Quaternion.Euler(0f, 180f, 0f);
+        Vector3 p = house.Player.transform.position;
+        her.GetComponent<MoatHouse.Platform.Navigation.NavMeshAgent>()!.Warp(new Vector3(p.X, p.Y - 0.8f, p.Z - 4.6f));
+        her.transform.rotation = Quaternion.identity;
+        house.Host.Frames(2);
+
+        StandLookingAt(house, GameObject.Find("mordra")!.transform.position, from: null);
+        Press("shootSlingshotButton");
+        Assert.True(house.Host.RunUntil(() => brain.getStunned, 0.6f), "a stone to her body dazes her");
+        Assert.False(brain.hitByGun, "but she stays on her feet");
+        house.Host.Seconds(0.1f);
+        Assert.True(GameObject.Find("MordraParentStars") != null, "stars turn over her head");
+        house.Host.Seconds(1.2f);
+
+        StandLookingAt(house, GameObject.Find("Bip01 Head")!.transform.position + new Vector3(0f, 0.1f, 0f), from: null);
+        Press("shootSlingshotButton");
+        Assert.True(house.Host.RunUntil(() => brain.hitByGun, 0.6f), "a stone to her head knocks her out");
+        house.Host.Frames(3);
+        Assert.True(GameObject.Find("MordraRagdollShoot(Clone)") != null, "she falls");
+        Assert.Equal(0f, sling.HowMuchStones);
+        Assert.True(GameObject.Find("shootSlingshotButton") == null, "the empty slingshot shows no button");
+    }
+
     // The player at an offset from the point (or where he stands), his eyes on it.
     static void StandLookingAt(HouseRun house, Vector3 point, Vector3? from)
     {

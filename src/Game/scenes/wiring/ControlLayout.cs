@@ -47,6 +47,7 @@ static class ControlLayout
         ("shootButtonHolder", LowerRight, new(-770f, 300f), new(Button, Button)),
         ("shootGunButtonHolder", LowerRight, new(-770f, 300f), new(Button, Button)),
         ("ShellIcons", LowerRight, new(-770f, 170f), new(Button, 70f)),
+        ("StoneIcons", LowerRight, new(-1000f, 140f), new(230f, 70f)),
         ("sprayButtonHolder", LowerRight, new(-770f, 300f), new(Button, Button)),
         ("SkipIntroButton", LowerRight, new(-170f, 110f), new(240f, 100f)),
         ("optionButton", UpperRight, new(-90f, -90f), new(96f, 96f)),

@@ -1,3 +1,4 @@
+using MathF = System.MathF;
 using MoatHouse.Game.Content;
 using MoatHouse.Platform.Audio;
 using MoatHouse.Platform.Rendering;
@@ -53,6 +54,8 @@ internal static class WeaponWiring
         GameObject impact = Impact(content, templates.transform);
         Shotgun(kit, controller, player, eye, sounds, smoke, impact, templates.transform);
         Fallen(controller, content);
+        Slingshot(kit, controller, eye, sounds, templates.transform);
+        Stunned(kit);
         HisShot(smoke, impact);
         HiddenWithTheControls();
         DownTexts(Named("GameCanvas")!.transform);
@@ -122,6 +125,155 @@ internal static class WeaponWiring
         checkShotgun shells = controller.GetComponent<checkShotgun>() ?? controller.AddComponent<checkShotgun>();
         (shells.gunHolder, shells.soundHolder) = (holder, sounds);
         (shells.ammo1Pic, shells.ammo2Pic) = ShellIcons(Named("GameCanvas")!.transform);
+    }
+
+    /// <summary>How fast a loosed stone flies (units per second).</summary>
+    const float StoneSpeed = 35f;
+    /// <summary>Stones in the pouch at the start of the game: those the player finds.</summary>
+    const float FirstStones = 0f;
+
+    static void Slingshot(SceneKit kit, GameObject controller, GameObject eye, GameObject sounds, Transform templates)
+    {
+        CheckSlingshot sling = controller.GetComponent<CheckSlingshot>() ?? controller.AddComponent<CheckSlingshot>();
+        (sling.GameController, sling.soundHolder, sling.HowMuchStones) = (controller, sounds, FirstStones);
+        GameObject hand = Named("slingshotHand")!;
+        sling.slingshotAnim = hand;
+        Draw(hand);
+        // The stone leaves along the player's aim, from just under his eye.
+        var muzzle = new GameObject("slingshotShootPoint");
+        muzzle.transform.SetParent(eye.transform, false);
+        muzzle.transform.localPosition = new Vector3(0.05f, -0.12f, 0.55f);
+        sling.shootPoint = muzzle;
+        sling.stone = Stone(kit, templates);
+        GameObject? window = Named("Subway_TicketRoomWindow");
+        sling.Subway_window = window;
+        if (window != null) (window.GetComponent<breakGlass>() ?? window.AddComponent<breakGlass>()).Subway_BrokenWindow = Named("Subway_BrokenWindow");
+
+        GameObject button = Named("shootSlingshotButton")!;
+        sling.shootButton = button;
+        shootSlingshotButton press = button.AddComponent<shootSlingshotButton>();
+        (press.shootHolder, press.btn1) = (controller, button.GetComponent<Button>());
+
+        GameObject icons = Named("StoneIcons") ?? UiKit.Widget("StoneIcons", Named("GameCanvas")!.transform, Vector2.Zero, new Vector2(230f, 70f));
+        (sling.stone1Pic, sling.stone2Pic, sling.stone3Pic) = (Pebble(icons.transform, "stone1Pic", -40f), Pebble(icons.transform, "stone2Pic", 18f),
+            Pebble(icons.transform, "stone3Pic", 76f));
+        sling.SlingshotReady = Lamp(icons.transform, "SlingshotReady", new Color(0.55f, 0.8f, 0.35f, 0.95f));
+        sling.SlingshotNotReady = Lamp(icons.transform, "SlingshotNotReady", new Color(0.4f, 0.38f, 0.35f, 0.9f));
+        foreach (playerDead end in Object.FindObjectsOfType<playerDead>()) end.stoneImages = icons;
+        Spawners(kit, templates);
+    }
+
+    // The pouch drawn back for the next stone, and the jerk forward as it goes.
+    static void Draw(GameObject hand)
+    {
+        Animation a = hand.GetComponent<Animation>() ?? hand.AddComponent<Animation>();
+        a.playAutomatically = false;
+        Vector3 rest = hand.transform.localPosition, ahead = rest + new Vector3(0f, 0.02f, 0.1f), back = rest + new Vector3(0f, -0.03f, -0.12f);
+        a.AddClip(new ClipBuilder("slingshotShoot", WrapMode.Once).Slide("", rest, ahead, 0.06f).Slide("", ahead, rest, 0.25f).Build());
+        a.AddClip(new ClipBuilder("slingshotReload", WrapMode.Once).Slide("", rest, back, 0.3f).Slide("", back, rest, 0.2f).Build());
+    }
+
+    // The loosed stone: a small solid body with a wider touch around it, tagged as the house's missiles are.
+    static GameObject Stone(SceneKit kit, Transform templates)
+    {
+        GameObject stone = Named("StoneShoot")!;
+        stone.transform.localScale = new Vector3(0.7f, 0.7f, 0.7f);
+        BoxCollider solid = stone.GetComponent<BoxCollider>()!;
+        (solid.center, solid.size) = (Vector3.Zero, new Vector3(0.16f, 0.16f, 0.16f));
+        Rigidbody body = stone.AddComponent<Rigidbody>();
+        (body.useGravity, body.mass) = (false, 0.2f);
+        GameObject touch = kit.Empty("StoneTouch", stone.transform.position, stone.transform);
+        SphereCollider zone = touch.AddComponent<SphereCollider>();
+        (zone.radius, zone.isTrigger) = (0.3f, true);
+        StoneProjectileMoves moves = stone.AddComponent<StoneProjectileMoves>();
+        moves.speed = StoneSpeed;
+        moves.impactEffect = StoneKnock(kit.Content, templates);
+        // Each copy finds them again by name as it starts; the template shows what it will find.
+        StoneHitTrigger hits = stone.AddComponent<StoneHitTrigger>();
+        (hits.mordra, hits.granpa, hits.gameController, hits.crow) = (Named("MordraParent"), Named("GranpaParent"), Named("GameController"), Named("CrowParent"));
+        (hits.player, hits.Robot, hits.Subway_window) = (Named("Player"), Named("SubwayRobotParent"), Named("Subway_TicketRoomWindow"));
+        return stone;
+    }
+
+    static GameObject StoneKnock(ContentLibrary content, Transform templates)
+    {
+        var root = new GameObject("StoneImpact");
+        root.transform.SetParent(templates, false);
+        AudioSource s = root.AddComponent<AudioSource>();
+        (s.clip, s.playOnAwake, s.spatialBlend) = (content.Sound("drop_stone"), true, 1f);
+        ParticleSystem dust = root.AddComponent<ParticleSystem>();
+        (dust.emissionRate, dust.startLifetime, dust.startSpeed, dust.startSize) = (0f, 0.6f, 0.8f, 0.05f);
+        (dust.startColor, dust.spreadAngle, dust.gravityModifier) = (new Color(0.5f, 0.46f, 0.4f, 0.8f), 60f, 0.3f);
+        dust.sharedMaterial = new Material("StoneDust") { color = Color.white, transparent = true, unlit = true };
+        root.AddComponent<EffectBurst>().count = 6;
+        return root;
+    }
+
+    /// <summary>The first stone turns up this long after the day's start, and another as often (game seconds).</summary>
+    const float FirstStoneAfter = 60f, StoneEvery = 90f;
+
+    // Each stone patch on the grounds lays loose stones in its box on the ground.
+    static void Spawners(SceneKit kit, Transform templates)
+    {
+        GameObject loose = kit.Item("LooseStone", "stone", templates.position, "stone", templates, size: new Vector3(0.3f, 0.25f, 0.3f));
+        IReadOnlyList<GameObject> all = World.Current.AllObjects;
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (all[i].name != "StoneSpawner") continue;
+            BoxCollider? box = all[i].GetComponent<BoxCollider>();
+            Vector3 half = box != null ? box.size * 0.5f : Vector3.One;
+            StoneSpawner spawner = all[i].AddComponent<StoneSpawner>();
+            Vector3 at = all[i].transform.position;
+            (spawner.stone, spawner.center, spawner.size) = (loose, new Vector3(at.X, at.Y - half.Y, at.Z), new Vector3(half.X * 0.9f, 0f, half.Z * 0.9f));
+            (spawner.timerStart, spawner.timer) = (FirstStoneAfter, StoneEvery);
+        }
+    }
+
+    static GameObject Pebble(Transform group, string name, float x)
+    {
+        Image img = UiKit.Panel(name, group, new Vector2(x, 0f), new Vector2(44f, 36f), new Color(0.74f, 0.71f, 0.64f, 0.95f));
+        img.raycastTarget = false;
+        img.gameObject.SetActive(false);
+        return img.gameObject;
+    }
+
+    // The small lamp at the pouch's left: green while a stone is ready to go.
+    static GameObject Lamp(Transform group, string name, Color colour)
+    {
+        Image img = UiKit.Panel(name, group, new Vector2(-92f, 0f), new Vector2(22f, 22f), colour);
+        img.raycastTarget = false;
+        img.gameObject.SetActive(false);
+        return img.gameObject;
+    }
+
+    // Dazed, each of them wears a ring of stars turning over the head.
+    static void Stunned(SceneKit kit)
+    {
+        foreach ((string enemy, EnemyRestart? back) in ((string, EnemyRestart?)[])[
+            ("MordraParent", Named("GameController")!.GetComponent<mordraRestartReal>()),
+            ("GranpaParent", Named("GameController")!.GetComponent<granpaRestartReal>())])
+        {
+            GameObject? root = Named(enemy);
+            if (root == null || back == null) continue;
+            GameObject ring = kit.Empty(enemy + "Stars", root.transform.position + new Vector3(0f, 4.1f, 0f), root.transform);
+            var glow = new Material("Stars") { color = new Color(1f, 0.9f, 0.35f), emission = new Color(1f, 0.85f, 0.3f), unlit = true };
+            for (int k = 0; k < 4; k++)
+            {
+                float a = k * MathF.PI * 0.5f;
+                GameObject star = kit.Empty("Star" + k, Vector3.Zero, ring.transform);
+                star.transform.localPosition = new Vector3(MathF.Cos(a) * 0.45f, 0f, MathF.Sin(a) * 0.45f);
+                star.transform.localRotation = Quaternion.Euler(45f, 45f, 0f);
+                star.transform.localScale = new Vector3(0.12f, 0.12f, 0.12f);
+                star.AddComponent<MeshFilter>().sharedMesh = MeshPrimitives.Box(Vector3.One, 1f);
+                star.AddComponent<MeshRenderer>().sharedMaterial = glow;
+            }
+            Animation spin = ring.AddComponent<Animation>();
+            AnimationClip turn = new ClipBuilder("StarsTurn", WrapMode.Loop).Hinge("", 0f, 360f, 1.5f).Build();
+            spin.AddClip(turn);
+            (spin.clip, spin.playAutomatically) = (turn, true);
+            ring.SetActive(false);
+            back.starsStunned = ring;
+        }
     }
 
     // The player's view gives a small jolt back and up with the blast.
