@@ -41,7 +41,7 @@ public static class GameScene
         kit.Parent = null;
         PlayerWiring.Wire(kit);
         HidingWiring.Buttons(content);
-        WeaponWiring.Buttons();
+        WeaponWiring.Buttons(content);
         ItemWiring.Wire(kit);
         CodeLockWiring.Wire(content);
         DoorWiring.WireRays(content);

@@ -64,8 +64,6 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field CameraFollowExample.playerHead on BedCam3"] = LevelView,
         ["field CameraFollowExample.playerHead on BedCam3_2"] = LevelView,
         ["field bedButton4.throwButtonHolder on bedButton4"] = Weapons,
-        ["field CoffinHideButton.sprayParticle on *"] = Weapons,
-        ["field CoffinHideButton.spraySoundholder on *"] = Weapons,
         // weapons, traps and ragdolls are not built yet
         ["field RagdollShotFade.weapon on MordraRagdollShoot"] = "she goes about with empty hands: her fallen body has nothing to let go of",
         ["field GranpaRagdollShotFade.Bat on GranpaRagdollShoot"] = "the gun he carried lands beside his fallen body as a real one; his hands are empty",

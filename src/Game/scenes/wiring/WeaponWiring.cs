@@ -26,9 +26,10 @@ internal static class WeaponWiring
         ("sprayButtonHolder", "sprayButton"),
     ];
 
-    internal static void Buttons()
+    internal static void Buttons(ContentLibrary content)
     {
         GameObject canvas = Named("GameCanvas") ?? UiKit.Canvas("GameCanvas", 10);
+        SprayCan(content);
         foreach ((string holder, string button) in FireButtons)
         {
             GameObject h = Named(holder) ?? UiKit.Widget(holder, canvas.transform, Vector2.Zero, new Vector2(ButtonSize, ButtonSize));
@@ -39,6 +40,26 @@ internal static class WeaponWiring
             b.AddComponent<FireKeys>().button = press;
             b.SetActive(false);
         }
+    }
+
+    // The spray's mist in front of the eye and its hiss, both hidden until a burst; the hiding places hide them too.
+    static void SprayCan(ContentLibrary content)
+    {
+        Transform eye = (Named("Main Camera") ?? new GameObject("Main Camera")).transform;
+        GameObject mist = Named("sprayParticle") ?? new GameObject("sprayParticle");
+        mist.transform.SetParent(eye, false);
+        mist.transform.localPosition = new Vector3(0.2f, -0.15f, 0.6f);
+        mist.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
+        ParticleSystem cloud = mist.GetComponent<ParticleSystem>() ?? mist.AddComponent<ParticleSystem>();
+        (cloud.emissionRate, cloud.startLifetime, cloud.startSpeed, cloud.startSize) = (120f, 0.6f, 3.5f, 0.05f);
+        (cloud.startColor, cloud.spreadAngle) = (new Color(0.85f, 0.45f, 0.3f, 0.5f), 12f);
+        cloud.sharedMaterial = new Material("PepperMist") { color = Color.white, transparent = true, unlit = true };
+        mist.SetActive(false);
+        GameObject hiss = Named("spraySoundholder") ?? new GameObject("spraySoundholder");
+        hiss.transform.SetParent(eye, false);
+        AudioSource s = hiss.GetComponent<AudioSource>() ?? hiss.AddComponent<AudioSource>();
+        (s.clip, s.loop, s.playOnAwake) = (content.Sound("hiss"), true, true);
+        hiss.SetActive(false);
     }
 
     internal static void Wire(SceneKit kit)
@@ -58,6 +79,7 @@ internal static class WeaponWiring
         Stunned(kit);
         HisShot(smoke, impact);
         HiddenWithTheControls();
+        Spray(controller);
         DownTexts(Named("GameCanvas")!.transform);
     }
 
@@ -443,6 +465,20 @@ internal static class WeaponWiring
         flash.AddComponent<ShownForAMoment>().showTime = 0.08f;
         flash.SetActive(false);
         feet.muzzleFlash = flash;
+    }
+
+    // The spray's button, its five bursts on the game controller and the word when it is empty.
+    static void Spray(GameObject controller)
+    {
+        checkSprayCounter can = controller.GetComponent<checkSprayCounter>() ?? controller.AddComponent<checkSprayCounter>();
+        Text empty = UiKit.Label("sprayEmptyText", Named("ItemTexts")?.transform ?? Named("GameCanvas")!.transform, "The spray is empty.",
+            new Vector2(0f, 220f), new Vector2(1400f, 80f), 44, TextAnchor.MiddleCenter);
+        (empty.color, empty.raycastTarget) = (new Color(0.9f, 0.86f, 0.78f, 1f), false);
+        empty.gameObject.SetActive(false);
+        can.sprayEmptyText = empty.gameObject;
+        GameObject button = Named("sprayButton")!;
+        sprayPepper press = button.AddComponent<sprayPepper>();
+        (press.spray, press.soundHolder, press.btn1, press.checkSpray) = (Named("sprayParticle"), Named("spraySoundholder"), button.GetComponent<Button>(), controller);
     }
 
     // The controls a capture, the night and the window jump put away and bring back.
