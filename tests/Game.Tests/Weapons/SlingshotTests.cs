@@ -157,6 +157,57 @@ public class SlingshotTests
     }
 
     [Fact]
+    public void A_stone_dents_the_robot_kills_the_crow_and_wakes_or_fells_the_sleeper()
+    {
+        using var r = new Range(stones: 3f);
+        var robot = new GameObject("SubwayRobotParent").AddComponent<CountingRobot>();
+        var crow = new GameObject("CrowParent").AddComponent<CountingCrow>();
+        var sofa = GameObject.Find("GameController")!.AddComponent<CountingSofa>();
+        r.Granpa.Sleepingtimer = 30f;
+        GameObject target = r.Box("RobotBody", "robot", new Vector3(0f, 1f, 8f), new Vector3(1f, 1f, 1f));
+        Fire(r);
+        Assert.Equal(1, robot.Shots);
+        target.tag = "crownest";
+        Fire(r);
+        Assert.Equal(1, crow.Shots);
+        target.tag = "granpasoffa";
+        Fire(r);
+        Assert.Equal(0f, r.Granpa.Sleepingtimer);
+        Assert.False(r.Granpa.hitByGun, "a stone to the sleeper's body only wakes him");
+        r.Sling.HowMuchStones = 1f;
+        target.name = "granpaHeadSleep";
+        target.tag = "Untagged";
+        Fire(r);
+        Assert.True(r.Granpa.hitByGun, "one to his sleeping head lays him low");
+        Assert.Equal(1, sofa.Hits);
+        Assert.Equal(1, robot.Shots);
+    }
+
+    static void Fire(Range r)
+    {
+        r.Loose();
+        r.Host.Seconds(1.2f);
+    }
+
+    sealed class CountingRobot : TicketRobotScript
+    {
+        public int Shots;
+        public override void RobotGetShot() => Shots++;
+    }
+
+    sealed class CountingCrow : CrowControl
+    {
+        public int Shots;
+        public override void CrowShot() => Shots++;
+    }
+
+    sealed class CountingSofa : granpaKilledSleep
+    {
+        public int Hits;
+        public override void granpaHitByGun() => Hits++;
+    }
+
+    [Fact]
     public void A_stone_never_passes_through_a_thin_wall()
     {
         using var r = new Range(stones: 1f);
