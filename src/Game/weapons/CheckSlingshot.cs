@@ -34,6 +34,8 @@ public class CheckSlingshot : Script
     InventorySystem? hand;
     soundEffects? sounds;
     Animation? clips;
+    // The pouch is drawn back once per stone: the pause, the pick-up and the button's return would each draw it again.
+    bool drawn;
 
     protected override void Start()
     {
@@ -57,8 +59,7 @@ public class CheckSlingshot : Script
     public void reloadPickup()
     {
         if (hand == null || !hand.handslingshot || HowMuchStones < 1f) return;
-        Play("slingshotReload");
-        if (sounds != null) sounds.loadSlingshot();
+        Draw();
         Shown.Show(shootButton);
         animPlayed = false;
     }
@@ -73,6 +74,7 @@ public class CheckSlingshot : Script
             flying.SetActive(true);
         }
         HowMuchStones -= 1f;
+        drawn = false;
         animPlayed = true;
         Play("slingshotShoot");
         if (sounds != null) sounds.shootSlinshot();
@@ -106,8 +108,7 @@ public class CheckSlingshot : Script
             if (animPlayed) return;
             animPlayed = true;
             if (hand == null || !hand.handslingshot) return;
-            Play("slingshotReload");
-            if (sounds != null) sounds.loadSlingshot();
+            if (!drawn) Draw();
             Set(shootButton, true);
         }
         else if (HowMuchStones < 3f) Icons(true, true, false);
@@ -122,8 +123,7 @@ public class CheckSlingshot : Script
         if (shootAgainTimer > ReloadAt && HowMuchStones >= 1f && !reload)
         {
             reload = true;
-            if (sounds != null) sounds.loadSlingshot();
-            Play("slingshotReload");
+            Draw();
             animPlayed = false;
         }
         if (shootAgainTimer > ReadyAt)
@@ -135,6 +135,13 @@ public class CheckSlingshot : Script
             Set(SlingshotNotReady, false);
             animPlayed = false;
         }
+    }
+
+    void Draw()
+    {
+        drawn = true;
+        if (sounds != null) sounds.loadSlingshot();
+        Play("slingshotReload");
     }
 
     void Icons(bool one, bool two, bool three)

@@ -103,6 +103,22 @@ public class SlingshotTests
     }
 
     [Fact]
+    public void With_a_stone_left_the_pouch_is_drawn_back_once_after_the_shot()
+    {
+        using var r = new Range(stones: 2f);
+        r.Hand.handslingshot = true;
+        r.Sling.reloadPickup();
+        r.Host.Frames(2);
+        Assert.Equal(1, r.Count("draw"));
+        r.Loose();
+        Assert.False(r.Host.RunUntil(() => r.Count("draw") == 2, 0.66f), "not before 0.7 s");
+        Assert.True(r.Host.RunUntil(() => r.Count("draw") == 2, 0.1f), "drawn back at 0.7 s");
+        r.Host.Seconds(1f);
+        Assert.Equal(2, r.Count("draw"));
+        Assert.True(r.Button.activeSelf);
+    }
+
+    [Fact]
     public void One_stone_a_second_however_often_the_button_is_pressed()
     {
         using var r = new Range(stones: 3f);
