@@ -63,7 +63,7 @@ public class CrowControl : Script
     }
 
     /// <summary>A stone hit the nest.</summary>
-    public void CrowShot()
+    public virtual void CrowShot()
     {
         if (crowDead || crowGetShot) return;
         crowGetShot = true;

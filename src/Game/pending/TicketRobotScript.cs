@@ -7,4 +7,7 @@ public class TicketRobotScript : Script
 // Declared for the ticket and the train sensor until the ticket robot lands.
     public bool noTicket = true;
     public bool AfterDoorsActivated;
+
+// Declared for the weapons until the ticket robot lands.
+    public virtual void RobotGetShot() { }
 }

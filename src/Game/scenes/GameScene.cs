@@ -42,6 +42,7 @@ public static class GameScene
         kit.Parent = null;
         PlayerWiring.Wire(kit);
         HidingWiring.Buttons(content);
+        WeaponWiring.Buttons(content);
         ItemWiring.Wire(kit);
         CodeLockWiring.Wire(content);
         DoorWiring.WireRays(content);
@@ -52,6 +53,7 @@ public static class GameScene
         HidingWiring.Wire(content);
         NoiseWiring.Wire(content);
         TrapWiring.Wire(kit);
+        WeaponWiring.Wire(kit);
         WorldWiring.Wire(kit);
         EnemyTriggerWiring.Wire(kit, content);
         PuzzleWiring.Wire(kit);

@@ -17,6 +17,8 @@ public class ScreenLayoutTests(GameSceneFixture house) : IClassFixture<GameScene
         // The hide buttons of the beds and coffins: only the one beside him shows.
         "bedButton", "bedButton2", "bedButton3", "bedButton4", "coffinButton", "coffinButtonBackyard",
         "CaptionLeft", "CaptionRight", "CaptionAhead", "CaptionBehind",
+        // The fire buttons of the weapons with the shotgun's shells over them, and the spray's button.
+        "shootGunButtonHolder", "shootButtonHolder", "ShellIcons", "StoneIcons", "sprayButtonHolder",
         // Words that show together with the controls: an item's name and the first-lock hint.
         "lockpickText", "HoldToPickLockText",
     ];
@@ -98,9 +100,13 @@ public class ScreenLayoutTests(GameSceneFixture house) : IClassFixture<GameScene
         (a, b) is ("lockpickButtonHolder", "lockpickImage") or ("lockpickImage", "lockpickButtonHolder")
             or ("climbButton", "CrouchButtonParent") or ("CrouchButtonParent", "climbButton")
             or ("brunnsVevButton", "pumpButton") or ("pumpButton", "brunnsVevButton")
+        // The hand holds the shotgun or the slingshot, never both, and the spray comes with neither: one fire button shows.
+        || (IsFireButton(a) && IsFireButton(b))
         || (IsHideButton(a) && IsHideButton(b))
         // The plank's place button shows only at the attic gap, where no bed or coffin stands.
         || (a == "placePlankaButton" && IsHideButton(b)) || (IsHideButton(a) && b == "placePlankaButton");
+
+    static bool IsFireButton(string name) => name is "shootGunButtonHolder" or "shootButtonHolder" or "sprayButtonHolder";
 
     static bool IsHideButton(string name) => name.StartsWith("bedButton", StringComparison.Ordinal) || name.StartsWith("coffinButton", StringComparison.Ordinal);
 

@@ -45,7 +45,14 @@ static class ControlLayout
         ("brunnsVevButton", LowerRight, new(-1170f, 300f), new(Button, Button)),
         // The pump's button takes the crank's place: the one is in the cellar, the other at the well outside.
         ("pumpButton", LowerRight, new(-1170f, 300f), new(Button, Button)),
+        // The fire button of the weapon in the hand: the hand holds one at a time, so they share a place, with the
+        // shotgun's shells under it, below the band where an item's name shows. The spray's button shows on its own (the
+        // house hands the player no spray with a weapon), so it waits in the same place.
         ("shootButtonHolder", LowerRight, new(-770f, 300f), new(Button, Button)),
+        ("shootGunButtonHolder", LowerRight, new(-770f, 300f), new(Button, Button)),
+        ("ShellIcons", LowerRight, new(-770f, 170f), new(Button, 70f)),
+        ("StoneIcons", LowerRight, new(-1000f, 140f), new(230f, 70f)),
+        ("sprayButtonHolder", LowerRight, new(-770f, 300f), new(Button, Button)),
         ("SkipIntroButton", LowerRight, new(-170f, 110f), new(240f, 100f)),
         ("optionButton", UpperRight, new(-90f, -90f), new(96f, 96f)),
         // The captions of warning sounds, at the edge they came from: over the stick and the buttons, under the top.

@@ -176,8 +176,8 @@ internal static class ItemWiring
         inv.granpa = pick.granpa;
         inv.plankaInPlace = Named("plankaInPlace");
         inv.safeDoor = Named("Safedoor");
-        inv.shotgunButton = pick.shotgunButton = Named("shootGunButtonHolder");
-        inv.slingshotButton = pick.slingshotButton = Named("shootButtonHolder");
+        inv.shotgunButton = pick.shotgunButton = Named("shootGunButton");
+        inv.slingshotButton = pick.slingshotButton = Named("shootSlingshotButton");
 
         WireWorld(pick, texts);
         LookOfItems(kit);
