@@ -761,7 +761,10 @@ public class PickUpSystem : Script
             if (screen != null) screen.material.mainTexture = gateOpenTexture;
             PlayClip(gate, "GrindOpenLittle");
             Shown.Show(gateUnlockedSound);
-            if (gate != null) gate.tag = "gateclosed";
+            // The leaf the door ray meets carries the gate's state as well as its hinge.
+            if (gate != null)
+                foreach (Transform part in gate.GetComponentsInChildren<Transform>(true))
+                    if (part.gameObject == gate || part.CompareTag("gatelocked")) part.gameObject.tag = "gateclosed";
             PlayClip(gateLock, "GrindUnLocked");
         }
     }

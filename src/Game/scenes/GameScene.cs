@@ -57,6 +57,8 @@ public static class GameScene
         ControlLook.Dress(content);
         Skies();
         SoundWiring.Wire(content);
+        // After the sound: the escapes silence the house's music players.
+        EscapeWiring.Wire(kit);
         return kit;
     }
 

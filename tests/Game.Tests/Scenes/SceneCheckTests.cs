@@ -73,6 +73,8 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field CoffinHideButton.spraySoundholder on *"] = Weapons,
         // weapons, traps and ragdolls are not built yet
         ["field EndDay.shootButtonHolder on GameController"] = Weapons,
+        ["field CheckExitDoors.gunButton on GameController"] = Weapons,
+        ["field CheckExitDoors.stoneImages on GameController"] = Weapons,
         ["field EnemyHunter.mordraForceRagdoll on MordraParent"] = Weapons,
         ["field EnemyHunter.mordraGoneEasyShotText on MordraParent"] = Weapons,
         ["field EnemyHunter.mordraGoneExtremeShotText on MordraParent"] = Weapons,
@@ -104,14 +106,13 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field playerCaught.bloodScreenVesperine on Player"] = Vesperine,
         ["field playerCaught.playerSeeVesperineAnim on Player"] = Vesperine,
         // the gate, bridge, piano, guillotine, hatches and generator, their sounds and hints, are not built yet
-        ["field PickUpSystem.gateOpenTexture on Main Camera"] = Puzzles,
         ["field lockpickButton.nothingToUnlock on lockpickButton"] = Puzzles,
         // the station, the train and the escape are not built yet
-        ["field PickUpSystem.escapeTrigger on Main Camera"] = Station,
         ["field PickUpSystem.ticketPick on Main Camera"] = Station,
         // the blood and game-over screens are not made yet
         ["field EndDay.bloodScreenTexture on GameController"] = Screens,
         ["field playerDead.bloodscreen on GameController"] = Screens,
+        ["field CheckExitDoors.bloodScreen on GameController"] = Screens,
         ["field playerDead.objectPlaces on GameController"] = "the item-place overlay the game over hides is not made yet",
         // those sounds are not made yet
         ["field FPSControllerNEW.audio on Player"] = Sounds,
