@@ -32,6 +32,7 @@ public class OpenDoorsSystem : Script
     public GameObject? trainDoorPair1;
     public GameObject? trainDoorPair2;
     public GameObject? ticketRobot;
+    public GameObject? carSensorFront;
     public float electricSwitchCount;
     public bool canJumpIn;
     public GameObject? checkPcrouch;
@@ -238,6 +239,20 @@ public class OpenDoorsSystem : Script
             Play(hit, "PedistalLuckaOpen");
             hit.name = "PedistalLuckaOpen";
             Sound(luckaOpen);
+            ShowButton(false);
+            return true;
+        }
+        // The garage's big door lifts from inside, and the car's nose then meets the brick wall behind it.
+        if (name == "GarageDoor")
+        {
+            Offer();
+            if (!openTheDoor) return true;
+            openTheDoor = false;
+            Play(hit, "GarageDoorOpen");
+            Sound(luckaOpen);
+            hit.name = "GarageDoorOpen";
+            carFrontSensor? front = carSensorFront != null ? carSensorFront.GetComponent<carFrontSensor>() : null;
+            if (front != null) front.garagedoorOpen = true;
             ShowButton(false);
             return true;
         }

@@ -53,6 +53,7 @@ public static class GameScene
         TrapWiring.Wire(kit);
         WorldWiring.Wire(kit);
         ZoneWiring.Wire(content);
+        CarWiring.Wire(kit);
         ControlLayout.Arrange();
         ControlLook.Dress(content);
         Skies();

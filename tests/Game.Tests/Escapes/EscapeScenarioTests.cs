@@ -11,6 +11,12 @@ public class EscapeScenarioTests
     [InlineData("escape-by-the-gate.txt", 3)]
     [InlineData("escape-by-the-gate.txt", 4)]
     [InlineData("escape-by-the-gate.txt", 5)]
+    [InlineData("escape-by-car.txt", 0)]
+    [InlineData("escape-by-car.txt", 1)]
+    [InlineData("escape-by-car.txt", 2)]
+    [InlineData("escape-by-car.txt", 3)]
+    [InlineData("escape-by-car.txt", 4)]
+    [InlineData("escape-by-car.txt", 5)]
     public void The_escape_plays_to_the_menu_in_every_layout(string file, int rotation)
     {
         using World world = ScenarioRun.Play(file, $"{PrefKeys.LayoutRotation}={rotation}");

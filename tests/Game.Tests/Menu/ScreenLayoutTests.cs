@@ -97,9 +97,16 @@ public class ScreenLayoutTests(GameSceneFixture house) : IClassFixture<GameScene
     static bool TakeTurns(string a, string b) =>
         (a, b) is ("lockpickButtonHolder", "lockpickImage") or ("lockpickImage", "lockpickButtonHolder")
             or ("climbButton", "CrouchButtonParent") or ("CrouchButtonParent", "climbButton")
-        || (IsHideButton(a) && IsHideButton(b));
+        || (IsHideButton(a) && IsHideButton(b))
+        || (IsCarButton(a) && IsHand(b)) || (IsCarButton(b) && IsHand(a));
 
-    static bool IsHideButton(string name) => name.StartsWith("bedButton", StringComparison.Ordinal) || name.StartsWith("coffinButton", StringComparison.Ordinal);
+    // In the car the hands' buttons are put away.
+    static bool IsCarButton(string name) => name is "carStartButton" or "carForwardButton" or "carReverseButton";
+
+    static bool IsHand(string name) => name is "pickUpButton" or "dropButton" or "openDoorButton";
+
+    static bool IsHideButton(string name) => name.StartsWith("bedButton", StringComparison.Ordinal) || name.StartsWith("coffinButton", StringComparison.Ordinal)
+        || name == "insideCarButton";
 
     static void Apart(List<(string name, Rect rect)> rects)
     {

@@ -59,6 +59,8 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["name TempNav(Clone)Old"] = "no noise marker left from a chase",
         ["name PlayerSpawn"] = "optional: without it the player stays where the scene put him",
         ["field OpenCloseDoors.lockpickCollider on *"] = "only doors with a lock carry one",
+        ["field bedTrigger.mordra on insideCarTrigger"] = "beside the car door he stands by no bed: nobody is told",
+        ["field bedTrigger.granpa on insideCarTrigger"] = "beside the car door he stands by no bed: nobody is told",
         ["field CameraFollowExample.playerHead on BedCam1"] = LevelView,
         ["field CameraFollowExample.playerHead on BedCam2"] = LevelView,
         ["field CameraFollowExample.playerHead on BedCam3"] = LevelView,

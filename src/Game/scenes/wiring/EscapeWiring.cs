@@ -24,7 +24,7 @@ internal static class EscapeWiring
         playerDead? dead = controller.GetComponent<playerDead>();
         exits.blackScreenFade = day?.blackScreenTexture;
         exits.blackScreen = exits.blackScreenFade?.gameObject;
-        (exits.CongratulationsText, exits.CongratulationsTextFade) = Card();
+        (exits.CongratulationsText, exits.CongratulationsTextFade) = Card("CongratulationsText", UiKit.Canvas("EscapeCanvas", sortingOrder: 31).transform);
         exits.player = Named("Player");
         if (dead != null)
         {
@@ -81,6 +81,9 @@ internal static class EscapeWiring
         exits.EscapeMusic = Tune(root, "EscapeMusic", content.Sound("menu_theme"));
         exits.EscapeMusicSubway = Tune(root, "EscapeMusicSubway", content.Sound("train_rumble"));
         exits.MusicHolder = Named("musicHolder");
+        // The car's drive out silences the house's music too.
+        forwardCar? drive = Named("carForwardButton")?.GetComponent<forwardCar>();
+        if (drive != null) drive.mainMusic = exits.MusicHolder;
         exits.MusicHolderNightmare = Named("musicHolderNightmare");
         exits.HuntMusicHolder = Named("fadeMusicHolder");
         exits.HuntMusicHolderNightmare = Named("fadeMusicHolderNightmare");
@@ -148,11 +151,10 @@ internal static class EscapeWiring
         return at;
     }
 
-    /// <summary>The closing words on a canvas of their own over every other, the black curtain included.</summary>
-    static (GameObject, Image) Card()
+    /// <summary>The closing words, on a canvas over every other, the black curtain included.</summary>
+    internal static (GameObject, Image) Card(string name, Transform canvas)
     {
-        GameObject canvas = UiKit.Canvas("EscapeCanvas", sortingOrder: 31);
-        Image card = UiKit.Panel("CongratulationsText", canvas.transform, Vector2.Zero, new Vector2(1300f, 360f), new Color(0.05f, 0.12f, 0.08f, 0f));
+        Image card = UiKit.Panel(name, canvas, Vector2.Zero, new Vector2(1300f, 360f), new Color(0.05f, 0.12f, 0.08f, 0f));
         card.raycastTarget = false;
         Text title = UiKit.Title("Title", card.transform, "CONGRATULATIONS", new Vector2(0f, 60f), fontSize: 130, width: 1300f);
         title.color = new Color(0.92f, 0.88f, 0.8f, 0f);
@@ -181,6 +183,7 @@ internal static class EscapeWiring
         if (at != null) go.transform.position = at.transform.position;
         AudioSource s = go.AddComponent<AudioSource>();
         (s.clip, s.loop, s.playOnAwake, s.spatialBlend) = (clip, true, true, 1f);
+        (s.minDistance, s.maxDistance) = (SoundWiring.NearDistance, SoundWiring.FarDistance);
         go.SetActive(false);
         return go;
     }

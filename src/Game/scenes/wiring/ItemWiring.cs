@@ -38,6 +38,11 @@ internal static class ItemWiring
         ("accelerator", "accelerator", "crank", "Accelerator lever"),
         ("dooractivator", "dooractivator", null, "Door activator"),
         ("crowbar", "crowbar", "crowbar", "Crowbar"),
+        ("battery", "battery", null, "Car battery"),
+        ("sparkplug", "sparkplug", "fuse", "Spark plug"),
+        ("fuelcan", "fuelcan", null, "Fuel can"),
+        ("carkey", "carkey", "key", "Car key"),
+        ("screw", "screw", null, "Screw"),
     ];
 
     /// <summary>The hint texts in the house's own words.</summary>
@@ -351,7 +356,7 @@ internal static class ItemWiring
         return go;
     }
 
-    static GameObject HintText(Transform parent, string name, string words)
+    internal static GameObject HintText(Transform parent, string name, string words)
     {
         GameObject go = Named(name) ?? UiKit.Label(name, parent, words, new Vector2(0f, 220f), new Vector2(1400f, 80f), 44,
             TextAnchor.MiddleCenter).gameObject;
@@ -360,7 +365,7 @@ internal static class ItemWiring
         return go;
     }
 
-    static GameObject RoundButton(string name, Transform canvas, Vector2 fromBottomRight, string label)
+    internal static GameObject RoundButton(string name, Transform canvas, Vector2 fromBottomRight, string label)
     {
         var go = new GameObject(name);
         go.transform.SetParent(canvas, false);
