@@ -54,6 +54,7 @@ public static class GameScene
         WorldWiring.Wire(kit);
         ZoneWiring.Wire(content);
         CarWiring.Wire(kit);
+        RobotWiring.Wire(kit);
         ControlLayout.Arrange();
         ControlLook.Dress(content);
         Skies();

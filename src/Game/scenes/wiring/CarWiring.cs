@@ -187,7 +187,7 @@ internal static class CarWiring
                 GameObject v = kit.Empty(cam.name + name, cam.transform.position, cam.transform);
                 v.transform.rotation = cam.transform.rotation;
                 Camera lens = v.AddComponent<Camera>();
-                (lens.enabled, lens.depth) = (true, 5f);
+                (lens.enabled, lens.depth, lens.clearFlags) = (true, 5f, CameraClearFlags.Skybox);
                 v.SetActive(false);
                 return v;
             }

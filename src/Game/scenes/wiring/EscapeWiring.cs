@@ -103,7 +103,8 @@ internal static class EscapeWiring
             Vector3 watched = (exits.mordraStandPoint.position + exits.granpaStandPoint!.position) * 0.5f + new Vector3(0f, 1.6f, 0f);
             GameObject cam = kit.Point("GateEscapeCam", watched + new Vector3(1.5f, 1.2f, -17f), set.transform);
             cam.transform.LookAt(watched);
-            cam.AddComponent<Camera>().depth = ViewDepth;
+            Camera lens = cam.AddComponent<Camera>();
+            (lens.depth, lens.clearFlags) = (ViewDepth, CameraClearFlags.Skybox);
         }
         GameObject? trigger = Named("escapeGateTrigger");
         if (trigger != null)
@@ -145,8 +146,7 @@ internal static class EscapeWiring
     {
         if (at == null) return null;
         Camera cam = at.GetComponent<Camera>() ?? at.AddComponent<Camera>();
-        cam.enabled = true;
-        cam.depth = ViewDepth;
+        (cam.enabled, cam.depth, cam.clearFlags) = (true, ViewDepth, CameraClearFlags.Skybox);
         at.SetActive(false);
         return at;
     }

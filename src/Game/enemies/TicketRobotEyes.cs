@@ -1,0 +1,47 @@
+#pragma warning disable IDE1006 // component API spelling
+namespace MoatHouse.Game;
+
+// The ticket robot's eyes: two long looks straight ahead; a glimpse of the player is kept for a while.
+public class TicketRobotEyes : Script
+{
+    public GameObject? Robot;
+    public GameObject? Eye1, Eye2;
+    public bool startTime;
+    public float SeeTimer, Pause = 3f;
+
+    /// <summary>How far the robot's eyes see.</summary>
+    public const float Sight = 100f;
+
+    TicketRobotScript? robot;
+
+    protected override void Start() => robot = Robot != null ? Robot.GetComponent<TicketRobotScript>() : null;
+
+    protected override void Update()
+    {
+        if (robot == null) return;
+        if (Looks(Eye1))
+        {
+            robot.SeePlayer = true;
+            startTime = true;
+        }
+        if (Looks(Eye2))
+        {
+            robot.SeePlayer = true;
+            startTime = true;
+            SeeTimer = 0f;
+        }
+        if (!startTime) return;
+        SeeTimer += Time.deltaTime;
+        if (SeeTimer <= Pause) return;
+        startTime = false;
+        SeeTimer = 0f;
+        robot.SeePlayer = false;
+    }
+
+    static bool Looks(GameObject? eye)
+    {
+        if (eye == null || !eye.activeInHierarchy) return false;
+        Transform t = eye.transform;
+        return Physics.Raycast(t.position, t.forward, out RaycastHit hit, Sight) && hit.collider.CompareTag("Player");
+    }
+}
