@@ -327,7 +327,13 @@ public class OpenDoorsSystem : Script
             if (!openTheDoor) return true;
             openTheDoor = false;
             Rigidbody? body = hit.GetComponent<Rigidbody>();
-            if (body != null) body.isKinematic = false;
+            if (body != null)
+            {
+                body.isKinematic = false;
+                // Tipped out at the top, it falls flat on the platform instead of standing against the box.
+                Transform t = hit.transform;
+                body.AddForceAtPosition(t.forward * 3f, t.position + t.up, ForceMode.Impulse);
+            }
             hit.name = "Subway_Station";
             return true;
         }
@@ -364,6 +370,8 @@ public class OpenDoorsSystem : Script
                 if (window != null) window.jumpIn();
                 ShowButton(false);
                 canJumpIn = false;
+                // The press is spent on the jump: the first door he faces inside must not open by itself.
+                openTheDoor = false;
             }
             return true;
         }

@@ -172,7 +172,11 @@ sealed class StationArea : IAreaBuilder
         Part("TrainRoof", new Vector3(cx, y + 4.6f, cz), new Vector3(len, 0.3f, wid), Surface.Iron);
         Part("TrainSideNorth", new Vector3(cx, y + 2.2f, body.z1), new Vector3(len, 4.4f, 0.2f), Surface.Iron);
         Part("TrainEndWest", new Vector3(TrainX0, y + 2.2f, cz), new Vector3(0.2f, 4.4f, wid), Surface.Iron);
-        Part("TrainEndEast", new Vector3(TrainX1, y + 2.2f, cz), new Vector3(0.2f, 4.4f, wid), Surface.Iron);
+        // The cab's front: a windscreen between the panel under it and the roof, posts on either side.
+        Part("TrainEndEast", new Vector3(TrainX1, y + 0.8f, cz), new Vector3(0.2f, 1.6f, wid), Surface.Iron);
+        Part("TrainEndEastTop", new Vector3(TrainX1, y + 4.05f, cz), new Vector3(0.2f, 0.7f, wid), Surface.Iron);
+        Part("TrainEndEastPostN", new Vector3(TrainX1, y + 2.55f, body.z1 - 0.6f), new Vector3(0.2f, 2.3f, 1.2f), Surface.Iron);
+        Part("TrainEndEastPostS", new Vector3(TrainX1, y + 2.55f, body.z0 + 0.6f), new Vector3(0.2f, 2.3f, 1.2f), Surface.Iron);
         // South side: walls around the two door pairs at x = -8 and x = 6.
         float[] edges = [TrainX0, -10f, -6f, 4f, 8f, TrainX1];
         for (int i = 0; i < edges.Length; i += 2)
@@ -200,7 +204,7 @@ sealed class StationArea : IAreaBuilder
         DoorClips.AddSwing(aa, "AcceleratorForward", 0f, 40f, 0.5f, 'x');
         DoorClips.AddSwing(aa, "AcceleratorBack", 40f, 0f, 0.5f, 'x');
         kit.Spot("trainControlLamp", new Vector3(14.4f, y + 2.2f, cz), new Vector3(0.2f, 0.2f, 0.2f), surface: Surface.Lamp, parent: t);
-        kit.Point("playerHead", new Vector3(14f, y + 2.1f, cz), t, 90f);
+        kit.Point("playerHead", new Vector3(13.4f, y + 2.6f, cz - 0.3f), t, 90f);
         kit.Spot("ActivateDoors", new Vector3(-11f, y + 2.4f, body.z0 - 0.15f), new Vector3(0.4f, 0.4f, 0.1f), surface: Surface.Lamp, parent: t);
         NavMeshObstacle carve = kit.Empty("tempCarveInTrain", new Vector3(cx, y, cz), t).AddComponent<NavMeshObstacle>();
         carve.shape = NavMeshObstacleShape.Box;
@@ -257,10 +261,13 @@ sealed class StationArea : IAreaBuilder
         kit.Empty("Crash_Gnistor", new Vector3(29.5f, y + 1f, 58.5f)).SetActive(false);
         kit.Trigger("TrainHitMordraAndGranpa", new Vector3(20f, y + 1.5f, 58.5f), new Vector3(6f, 3f, 6f), active: false);
         GameObject escape = kit.Empty("TrainEscapeScene", new Vector3(0f, y, 50f));
-        kit.Point("SubwaymordraStandPoint", new Vector3(-2f, y, 50f), escape.transform, 0f);
-        kit.Point("SubwaygranpaStandPoint", new Vector3(2f, y, 50f), escape.transform, 0f);
-        kit.Point("SubwayvesperineStandPoint", new Vector3(0f, y, 48f), escape.transform, 0f);
-        kit.Point("EndCam", new Vector3(0f, y + 3f, 46f), escape.transform, 0f).AddComponent<Camera>().enabled = false;
+        // West of the robot's post, so it stands clear of the view: they look back at the empty track.
+        kit.Point("SubwaymordraStandPoint", new Vector3(-8.2f, y, 51f), escape.transform, 180f);
+        kit.Point("SubwaygranpaStandPoint", new Vector3(-3.8f, y, 51f), escape.transform, 180f);
+        kit.Point("SubwayvesperineStandPoint", new Vector3(-6f, y, 49.5f), escape.transform, 180f);
+        GameObject endCam = kit.Point("EndCam", new Vector3(-6f, y + 3f, 44.8f), escape.transform, 0f);
+        endCam.transform.rotation = Quaternion.Euler(8f, 0f, 0f);
+        endCam.AddComponent<Camera>().enabled = false;
         escape.SetActive(false);
     }
 }

@@ -125,7 +125,10 @@ public class CheckExitDoors : Script
     void LampGreen()
     {
         Renderer? lamp = On<Renderer>(trainControlLamp);
-        if (lamp != null) lamp.material.SetColor("_Color", Green);
+        if (lamp == null) return;
+        lamp.material.SetColor("_Color", Green);
+        // A lit lamp glows the colour it shows.
+        if (lamp.material.emission != Color.black) lamp.material.SetColor("_EmissionColor", Green);
     }
 
     public IEnumerator playerEscapeGate()

@@ -6,7 +6,7 @@ public class TrainHitGateTrigger : Script
 {
     public GameObject? Crash_Gnistor;
 
-    bool opened;
+    public bool opened;
 
     protected override void OnTriggerEnter(Collider other)
     {

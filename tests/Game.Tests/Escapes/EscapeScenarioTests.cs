@@ -22,4 +22,13 @@ public class EscapeScenarioTests
         using World world = ScenarioRun.Play(file, $"{PrefKeys.LayoutRotation}={rotation}");
         Assert.Equal("Menu", world.ActiveScene.name);
     }
+
+    /// <summary>The train, in the layout with the coin for its ticket: the other layouts' keys come from the girl
+    /// and the coconut, and the robot's activator from its three hits.</summary>
+    [Fact]
+    public void The_train_ride_plays_to_the_menu()
+    {
+        using World world = ScenarioRun.Play("escape-by-train.txt");
+        Assert.Equal("Menu", world.ActiveScene.name);
+    }
 }

@@ -14,6 +14,9 @@ internal static class RobotWiring
     /// <summary>How long a glimpse of the player keeps the robot after him, in seconds.</summary>
     public const float EyesPause = 3f;
 
+    /// <summary>How far down the eyes look, in degrees.</summary>
+    public const float EyesDown = 6f;
+
     internal static void Wire(SceneKit kit)
     {
         GameObject? robot = Named("SubwayRobotParent");
@@ -47,6 +50,16 @@ internal static class RobotWiring
         r.doorActivatorNoice = Sound(robot, "doorActivatorNoice", content.Sound("hit"), loop: false);
         r.doorActivatorNoice.transform.SetParent(null, true);
 
+        // Its head turns all the while, and its eyes look a little down, so their sweep finds a grown man.
+        Animation? spin = r.RobotHead != null ? r.RobotHead.GetComponent<Animation>() : null;
+        AnimationClip? turning = spin?.GetClip("RobotHeadSpin");
+        if (spin != null && turning != null)
+        {
+            turning.wrapMode = WrapMode.Loop;
+            (spin.clip, spin.playAutomatically) = (turning, true);
+        }
+        foreach (GameObject? eye in new[] { r.Eye1, r.Eye2 })
+            if (eye != null) eye.transform.localRotation = Quaternion.Euler(EyesDown, 0f, 0f);
         if (r.RobotHead != null)
         {
             TicketRobotEyes eyes = r.RobotHead.GetComponent<TicketRobotEyes>() ?? r.RobotHead.AddComponent<TicketRobotEyes>();
