@@ -12,6 +12,9 @@ public class TicketRobotEyes : Script
     /// <summary>How far the robot's eyes see.</summary>
     public const float Sight = 100f;
 
+    /// <summary>Farther above or below than this, the player is on another level.</summary>
+    const float Storey = 4f;
+
     TicketRobotScript? robot;
 
     protected override void Start() => robot = Robot != null ? Robot.GetComponent<TicketRobotScript>() : null;
@@ -19,12 +22,16 @@ public class TicketRobotEyes : Script
     protected override void Update()
     {
         if (robot == null) return;
-        if (Looks(Eye1))
+        // Only a player down in the station can be seen: elsewhere the eyes need not look at all.
+        bool near = robot.player != null && robot.player.activeInHierarchy
+            && System.MathF.Abs(robot.player.transform.position.Y - transform.position.Y) < Storey
+            && Vector3.DistanceSquared(robot.player.transform.position, transform.position) < Sight * Sight;
+        if (near && Looks(Eye1))
         {
             robot.SeePlayer = true;
             startTime = true;
         }
-        if (Looks(Eye2))
+        if (near && Looks(Eye2))
         {
             robot.SeePlayer = true;
             startTime = true;

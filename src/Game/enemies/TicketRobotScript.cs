@@ -15,7 +15,7 @@ public class TicketRobotScript : Script
     public bool SeePlayer;
     public float distanceWaypoint;
     public Transform? checkGround;
-    public bool okGround;
+    public bool okGround = true;
     public float okGroundTimer;
     public bool goingBack;
     public bool noTicket = true;
@@ -97,19 +97,20 @@ public class TicketRobotScript : Script
                 }
                 if (d <= Face) TurnTo(player.transform.position);
             }
-            else if (guardPos != null)
+            else if (!SeePlayer && guardPos != null)
             {
                 GoTo(guardPos.position, 0f, null);
                 alarm = false;
                 distanceWaypoint = Flat(at, guardPos.position);
                 if (distanceWaypoint <= Near)
                 {
-                    Halt();
+                    Speed0();
                     inTheNest = true;
                     Shown.Hide(robotSound);
                 }
             }
-            okGround = OnStationFloor();
+            // Standing at its post it stands on the floor; the ray is needed only once it moves.
+            if (!inTheNest || SeePlayer) okGround = OnStationFloor();
             if (!okGround)
             {
                 okGroundTimer += dt;

@@ -111,10 +111,8 @@ sealed class OutbuildingsArea : IAreaBuilder
             }
         foreach (float z in (float[])[-0.75f, 0.75f])
         {
-            GameObject lamp = kit.Spot("CarHeadlamp", c + new Vector3(3.02f, 0.95f, z), Local(new Vector3(0.06f, 0.28f, 0.4f)), surface: Surface.Lamp,
-                parent: car.transform);
-            lamp.GetComponent<Renderer>()!.isStatic = false;
-            Object.Destroy(lamp.GetComponent<BoxCollider>());
+            GameObject lamp = kit.Empty("CarHeadlamp", c + new Vector3(3.02f, 0.95f, z), car.transform);
+            kit.Look(lamp, Local(new Vector3(0.06f, 0.28f, 0.4f)), Surface.Lamp, isStatic: false);
         }
         Animation anim = car.AddComponent<Animation>();
         anim.playAutomatically = false;
@@ -178,16 +176,16 @@ sealed class OutbuildingsArea : IAreaBuilder
         {
             GameObject socket = kit.Spot(name + "Place", c + at, Local(size), surface: Surface.Black, parent: parts.transform);
             socket.GetComponent<Renderer>()!.isStatic = false;
-            GameObject fitted = kit.Spot(name + "InPlace", c + at, Local(size * 0.9f), surface: name == "CarKey" ? Surface.Iron : Surface.RustyMetal,
-                parent: parts.transform, active: false);
-            Object.Destroy(fitted.GetComponent<BoxCollider>());
+            GameObject fitted = kit.Empty(name + "InPlace", c + at, parts.transform);
+            kit.Look(fitted, Local(size * 0.9f), name == "CarKey" ? Surface.Iron : Surface.RustyMetal, isStatic: false);
+            fitted.SetActive(false);
         }
         for (int i = 0; i < 6; i++)
         {
             float z = -0.24f + (i % 3) * 0.24f, yy = i < 3 ? 1.42f : 1.18f;
-            GameObject screw = kit.Spot("CarScrew" + (i + 1), c + new Vector3(3.19f, yy, z), Local(new Vector3(0.05f, 0.06f, 0.06f)), surface: Surface.Iron,
-                parent: parts.transform, active: false);
-            Object.Destroy(screw.GetComponent<BoxCollider>());
+            GameObject screw = kit.Empty("CarScrew" + (i + 1), c + new Vector3(3.19f, yy, z), parts.transform);
+            kit.Look(screw, Local(new Vector3(0.05f, 0.06f, 0.06f)), Surface.Iron, isStatic: false);
+            screw.SetActive(false);
         }
     }
 

@@ -116,4 +116,11 @@ public class TicketRobotTests
         Assert.Equal(calls, s.Calls());
         Assert.Equal(calls > 0, s.Robot.alarmSound!.activeSelf);
     }
+
+    /// <summary>In the real station: the alarm without a ticket calls both, and the robot stays on its floor.</summary>
+    [Fact]
+    public void In_the_station_it_sounds_the_alarm_and_keeps_to_its_floor()
+    {
+        using World world = ScenarioRun.Play("robot-alarm.txt");
+    }
 }

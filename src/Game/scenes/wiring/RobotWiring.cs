@@ -15,7 +15,7 @@ internal static class RobotWiring
     public const float EyesPause = 3f;
 
     /// <summary>How far down the eyes look, in degrees.</summary>
-    public const float EyesDown = 6f;
+    public const float EyesDown = 10f;
 
     internal static void Wire(SceneKit kit)
     {
@@ -27,7 +27,8 @@ internal static class RobotWiring
         r.player = Named("Player");
         (r.guardPos, r.actiDoorsPos, r.actiDoorsCam) = (Named("guardPos")?.transform, Named("actiDoorsPos")?.transform, Named("actiDoorsCam")?.transform);
         (r.mordra, r.granpa) = (Named("MordraParent"), Named("GranpaParent"));
-        r.checkGround = kit.Point("robotCheckGround", robot.transform.position + new Vector3(0f, 0.5f, 0f), robot.transform).transform;
+        // Just ahead of its base, clear of its own body, so the ray meets what it rolls on.
+        r.checkGround = kit.Point("robotCheckGround", robot.transform.position + new Vector3(0f, 0.3f, 0.75f), robot.transform).transform;
         r.dropPoint = kit.Point("robotDropPoint", robot.transform.position + new Vector3(0f, 1f, 0f), robot.transform).transform;
         r.noiceObj = Alarm(r);
         Vector3 at = robot.transform.position;
@@ -39,8 +40,8 @@ internal static class RobotWiring
         (r.Eye1, r.Eye2) = (Named("Eye1"), Named("Eye2"));
         (r.smoke1, r.smoke2, r.smoke3) = (Smoke(kit, robot, "robotSmoke1", 0.3f), Smoke(kit, robot, "robotSmoke2", 0.6f), Smoke(kit, robot, "robotSmoke3", 1f));
         // The ticket it asks for, pictured on its front until it has seen the real one.
-        GameObject pic = kit.Spot("ticketPic", at + new Vector3(0f, 2.05f, 0.62f), new Vector3(0.4f, 0.25f, 0.02f), surface: Surface.Linen, parent: robot.transform);
-        Object.Destroy(pic.GetComponent<BoxCollider>());
+        GameObject pic = kit.Empty("ticketPic", at + new Vector3(0f, 2.05f, 0.62f), robot.transform);
+        kit.Look(pic, new Vector3(0.4f, 0.25f, 0.02f), Surface.Linen, isStatic: false);
         r.ticketPic = pic;
         (r.trainDoors1, r.trainDoors2, r.tempCarveInTrain) = (Named("TrainDoorPair1"), Named("TrainDoorPair2"), Named("tempCarveInTrain"));
         r.doorActivator = Named("doorActivator");
