@@ -87,7 +87,8 @@ public class TicketRobotScript : Script
                     if (noTicket)
                     {
                         alarm = true;
-                        StartCoroutine(setAlarm());
+                        // A running alarm goes on by itself: a second one would only end at once.
+                        if (!callThem) StartCoroutine(setAlarm());
                     }
                     else
                     {

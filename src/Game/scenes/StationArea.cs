@@ -170,7 +170,16 @@ sealed class StationArea : IAreaBuilder
         // Solid parts move with the train, so they are not static.
         Part("TrainFloor", new Vector3(cx, y - 0.3f, cz), new Vector3(len, 0.6f, wid), Surface.Iron, "floor");
         Part("TrainRoof", new Vector3(cx, y + 4.6f, cz), new Vector3(len, 0.3f, wid), Surface.Iron);
-        Part("TrainSideNorth", new Vector3(cx, y + 2.2f, body.z1), new Vector3(len, 4.4f, 0.2f), Surface.Iron);
+        // The far side: a row of windows over a panel, between posts.
+        Part("TrainSideNorth", new Vector3(cx, y + 0.9f, body.z1), new Vector3(len, 1.8f, 0.2f), Surface.Iron);
+        Part("TrainSideNorthTop", new Vector3(cx, y + 3.9f, body.z1), new Vector3(len, 1f, 0.2f), Surface.Iron);
+        for (float px = TrainX0; px <= TrainX1 + 0.01f; px += 4f)
+            Part("TrainWindowPost", new Vector3(px, y + 2.6f, body.z1), new Vector3(0.5f, 1.6f, 0.2f), Surface.Iron);
+        for (float px = TrainX0 + 2f; px < TrainX1; px += 4f)
+        {
+            GameObject pane = kit.Empty("TrainWindow", new Vector3(px, y + 2.6f, body.z1), t);
+            kit.Look(pane, new Vector3(3.5f, 1.6f, 0.04f), Surface.Glass, isStatic: false);
+        }
         Part("TrainEndWest", new Vector3(TrainX0, y + 2.2f, cz), new Vector3(0.2f, 4.4f, wid), Surface.Iron);
         // The cab's front: a windscreen between the panel under it and the roof, posts on either side.
         Part("TrainEndEast", new Vector3(TrainX1, y + 0.8f, cz), new Vector3(0.2f, 1.6f, wid), Surface.Iron);
@@ -180,7 +189,16 @@ sealed class StationArea : IAreaBuilder
         // South side: walls around the two door pairs at x = -8 and x = 6.
         float[] edges = [TrainX0, -10f, -6f, 4f, 8f, TrainX1];
         for (int i = 0; i < edges.Length; i += 2)
-            Part("TrainSideSouth" + i, new Vector3((edges[i] + edges[i + 1]) * 0.5f, y + 2.2f, body.z0), new Vector3(edges[i + 1] - edges[i], 4.4f, 0.2f), Surface.Iron);
+        {
+            // Each stretch of wall between the doors: a panel, a window with its glass, the band under the roof.
+            float mid = (edges[i] + edges[i + 1]) * 0.5f, w = edges[i + 1] - edges[i];
+            Part("TrainSideSouth" + i, new Vector3(mid, y + 0.9f, body.z0), new Vector3(w, 1.8f, 0.2f), Surface.Iron);
+            Part("TrainSideSouthTop" + i, new Vector3(mid, y + 3.9f, body.z0), new Vector3(w, 1f, 0.2f), Surface.Iron);
+            Part("TrainSideSouthPostA" + i, new Vector3(edges[i] + 0.25f, y + 2.6f, body.z0), new Vector3(0.5f, 1.6f, 0.2f), Surface.Iron);
+            Part("TrainSideSouthPostB" + i, new Vector3(edges[i + 1] - 0.25f, y + 2.6f, body.z0), new Vector3(0.5f, 1.6f, 0.2f), Surface.Iron);
+            GameObject pane = kit.Empty("TrainWindow", new Vector3(mid, y + 2.6f, body.z0), t);
+            kit.Look(pane, new Vector3(w - 1f, 1.6f, 0.04f), Surface.Glass, isStatic: false);
+        }
         Part("TrainLintel1", new Vector3(-8f, y + 4f, body.z0), new Vector3(4f, 0.8f, 0.2f), Surface.Iron);
         Part("TrainLintel2", new Vector3(6f, y + 4f, body.z0), new Vector3(4f, 0.8f, 0.2f), Surface.Iron);
         DoorPair("1", -8f, "trainpairclosed", "TrainPairOpen", "TrainPairClose");
