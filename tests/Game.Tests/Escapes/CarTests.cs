@@ -140,4 +140,41 @@ public class CarTests
         g.Back.backHit();
         Assert.True(g.Car.forwardOK && !g.Car.reverseOK);
     }
+
+    [Fact]
+    public void Getting_out_stops_the_engine_and_puts_the_car_buttons_away()
+    {
+        using var g = new Garage();
+        GameObject player = null!, seat = null!, off = null!;
+        insideCarButton door = null!;
+        g.Host.Build(() =>
+        {
+            player = new GameObject("Player");
+            seat = new GameObject("inCar");
+            seat.SetActive(false);
+            off = new GameObject("engineOffSound");
+            off.SetActive(false);
+            var exit = new GameObject("carPlayerPosition");
+            exit.transform.position = new Vector3(3f, 0f, 2f);
+            door = new GameObject("insideCarButton").AddComponent<insideCarButton>();
+            (door.player, door.inCoffin, door.playerPosition, door.gameController) = (player, seat, exit.transform, g.Car.gameObject);
+            (door.startButton, door.forwardButton, door.reverseButton, door.engineOffSound) = (g.Start, g.Forward, g.Car.reverseButton, off);
+        });
+        g.Host.Frame();
+        g.Start.SetActive(false);
+        door.TaskOnClick();
+        Assert.False(player.activeSelf);
+        Assert.True(seat.activeSelf && door.PlayerHiding);
+        Assert.True(g.Start.activeSelf, "in the seat the start button shows");
+        g.Repair(true, 6, true, true, true);
+        g.Car.startCar();
+        g.Host.Seconds(1f);
+        Assert.True(g.Car.engineOn && g.Forward.activeSelf);
+        door.TaskOnClick();
+        Assert.True(player.activeSelf && !seat.activeSelf);
+        Assert.Equal(new Vector3(3f, 0f, 2f), player.transform.position);
+        Assert.False(g.Car.engineOn);
+        Assert.True(off.activeSelf);
+        Assert.False(g.Start.activeSelf || g.Forward.activeSelf);
+    }
 }
