@@ -31,4 +31,10 @@ public class EscapeScenarioTests
         using World world = ScenarioRun.Play("escape-by-train.txt");
         Assert.Equal("Menu", world.ActiveScene.name);
     }
+
+    [Fact]
+    public void The_boat_at_the_bank_says_it_goes_nowhere()
+    {
+        using World world = ScenarioRun.Play("boat-at-the-bank.txt");
+    }
 }

@@ -39,6 +39,7 @@ internal static class EscapeWiring
         Controls(exits);
         Music(kit.Content, exits);
         Gate(kit, exits, controller);
+        Boat();
         Train(kit, exits);
     }
 
@@ -118,6 +119,16 @@ internal static class EscapeWiring
             pick.escapeTrigger = trigger;
             pick.gateOpenTexture ??= WorldWiring.Plain("gate_open", new Color32(30, 150, 40, 255));
         }
+    }
+
+    // The boat goes nowhere: chained to the bank, it only says so while he stands by it.
+    static void Boat()
+    {
+        GameObject? bank = Named("startBoat"), canvas = Named("GameCanvas");
+        if (bank == null || canvas == null) return;
+        GameObject words = Named("ItemTexts") ?? UiKit.Group("ItemTexts", canvas.transform);
+        startBoat boat = bank.GetComponent<startBoat>() ?? bank.AddComponent<startBoat>();
+        boat.startButton = ItemWiring.HintText(words.transform, "boatChainedText", "The boat is chained to the bank. It won't go anywhere.");
     }
 
     static void Train(SceneKit kit, CheckExitDoors exits)
