@@ -58,11 +58,15 @@ public static class GameScene
         EnemyTriggerWiring.Wire(kit, content);
         PuzzleWiring.Wire(kit);
         ZoneWiring.Wire(content);
+        CarWiring.Wire(kit);
+        RobotWiring.Wire(kit);
         ControlLayout.Arrange();
         ControlLook.Dress(content);
         Skies();
         CreatureWiring.Wire(kit);
         SoundWiring.Wire(content);
+        // After the sound: the escapes silence the house's music players.
+        EscapeWiring.Wire(kit);
         return kit;
     }
 

@@ -104,11 +104,18 @@ public class ScreenLayoutTests(GameSceneFixture house) : IClassFixture<GameScene
         || (IsFireButton(a) && IsFireButton(b))
         || (IsHideButton(a) && IsHideButton(b))
         // The plank's place button shows only at the attic gap, where no bed or coffin stands.
-        || (a == "placePlankaButton" && IsHideButton(b)) || (IsHideButton(a) && b == "placePlankaButton");
+        || (a == "placePlankaButton" && IsHideButton(b)) || (IsHideButton(a) && b == "placePlankaButton")
+        || (IsCarButton(a) && IsHand(b)) || (IsCarButton(b) && IsHand(a));
 
     static bool IsFireButton(string name) => name is "shootGunButtonHolder" or "shootButtonHolder" or "sprayButtonHolder";
 
-    static bool IsHideButton(string name) => name.StartsWith("bedButton", StringComparison.Ordinal) || name.StartsWith("coffinButton", StringComparison.Ordinal);
+    // In the car the hands' buttons are put away.
+    static bool IsCarButton(string name) => name is "carStartButton" or "carForwardButton" or "carReverseButton";
+
+    static bool IsHand(string name) => name is "pickUpButton" or "dropButton" or "openDoorButton";
+
+    static bool IsHideButton(string name) => name.StartsWith("bedButton", StringComparison.Ordinal) || name.StartsWith("coffinButton", StringComparison.Ordinal)
+        || name == "insideCarButton";
 
     static void Apart(List<(string name, Rect rect)> rects)
     {

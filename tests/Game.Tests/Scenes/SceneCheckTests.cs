@@ -51,6 +51,8 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["name TempNav(Clone)Old"] = "no noise marker left from a chase",
         ["name PlayerSpawn"] = "optional: without it the player stays where the scene put him",
         ["field OpenCloseDoors.lockpickCollider on *"] = "only doors with a lock carry one",
+        ["field bedTrigger.mordra on insideCarTrigger"] = "beside the car door he stands by no bed: nobody is told",
+        ["field bedTrigger.granpa on insideCarTrigger"] = "beside the car door he stands by no bed: nobody is told",
         ["field CameraFollowExample.playerHead on BedCam1"] = LevelView,
         ["field CameraFollowExample.playerHead on BedCam2"] = LevelView,
         ["field CameraFollowExample.playerHead on BedCam3"] = LevelView,
@@ -65,13 +67,12 @@ public class SceneCheckTests(ITestOutputHelper output)
         // the moat monster is not built yet
         ["field FPSControllerNEW.monsterWalkSound on Player"] = Moat,
         // the gate, bridge, piano, guillotine, hatches and generator, their sounds and hints, are not built yet
-        ["field PickUpSystem.gateOpenTexture on Main Camera"] = Puzzles,
         ["field lockpickButton.nothingToUnlock on lockpickButton"] = Puzzles,
         // the station, the train and the escape are not built yet
-        ["field PickUpSystem.escapeTrigger on Main Camera"] = Station,
         ["field PickUpSystem.ticketPick on Main Camera"] = Station,
         // the blood and game-over screens are not made yet
         ["field playerDead.bloodscreen on GameController"] = Screens,
+        ["field CheckExitDoors.bloodScreen on GameController"] = Screens,
         ["field playerDead.objectPlaces on GameController"] = "the item-place overlay the game over hides is not made yet",
         // those sounds are not made yet
         ["field FPSControllerNEW.audio on Player"] = Sounds,

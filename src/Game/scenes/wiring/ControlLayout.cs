@@ -39,6 +39,12 @@ static class ControlLayout
         ("coffinButtonBackyard", LowerRight, new(-170f, 790f), new(Button, Button)),
         // In the same place, at the attic gap with the plank in hand: no bed or coffin stands there.
         ("placePlankaButton", LowerRight, new(-170f, 790f), new(Button, Button)),
+        // Getting into the car and out is the same kind of button, beside the driver's door.
+        ("insideCarButton", LowerRight, new(-170f, 790f), new(Button, Button)),
+        // In the car the hands' row is put away, and the car's own buttons take it: start, then drive and back.
+        ("carStartButton", LowerRight, new(-170f, 300f), new(Button, Button)),
+        ("carForwardButton", LowerRight, new(-370f, 300f), new(Button, Button)),
+        ("carReverseButton", LowerRight, new(-570f, 300f), new(Button, Button)),
         // Beside the hands, clear of the hint texts: the button that frees him from a trap, with its bar.
         ("beartrapButton", LowerRight, new(-970f, 300f), new(Button, Button)),
         // The well crank, held to turn, past the trap's button at the end of the hands' row.

@@ -38,6 +38,11 @@ internal static class ItemWiring
         ("accelerator", "accelerator", "crank", "Accelerator lever"),
         ("dooractivator", "dooractivator", null, "Door activator"),
         ("crowbar", "crowbar", "crowbar", "Crowbar"),
+        ("battery", "battery", null, "Car battery"),
+        ("sparkplug", "sparkplug", "fuse", "Spark plug"),
+        ("fuelcan", "fuelcan", null, "Fuel can"),
+        ("carkey", "carkey", "key", "Car key"),
+        ("screw", "screw", null, "Screw"),
     ];
 
     /// <summary>The hint texts in the house's own words.</summary>

@@ -190,6 +190,8 @@ internal static class WeaponWiring
         sling.SlingshotReady = Lamp(icons.transform, "SlingshotReady", new Color(0.55f, 0.8f, 0.35f, 0.95f));
         sling.SlingshotNotReady = Lamp(icons.transform, "SlingshotNotReady", new Color(0.4f, 0.38f, 0.35f, 0.9f));
         foreach (playerDead end in Object.FindObjectsOfType<playerDead>()) end.stoneImages = icons;
+        // An escape puts the controls away as the game over does.
+        foreach (CheckExitDoors exits in Object.FindObjectsOfType<CheckExitDoors>()) exits.stoneImages = icons;
         Spawners(kit, templates);
     }
 
@@ -497,6 +499,7 @@ internal static class WeaponWiring
         foreach (playerCaughtUnderBed bed in Object.FindObjectsOfType<playerCaughtUnderBed>()) bed.shootButtonHolder = slingHolder;
         foreach (playerCaught caught in Object.FindObjectsOfType<playerCaught>()) caught.ShootButton = slingHolder;
         foreach (playerDead end in Object.FindObjectsOfType<playerDead>()) end.gunButton = gunHolder;
+        foreach (CheckExitDoors exits in Object.FindObjectsOfType<CheckExitDoors>()) exits.gunButton = gunHolder;
     }
 
     static GameObject Child(GameObject parent, string name, Vector3 local)

@@ -107,4 +107,12 @@ internal static class WorldWiring
         go.SetActive(false);
         return go;
     }
+
+    internal static Texture2D Plain(string name, Color32 c)
+    {
+        var t = new Texture2D(4, 4, name);
+        for (int y = 0; y < 4; y++) for (int x = 0; x < 4; x++) t.SetPixel(x, y, c);
+        t.Apply();
+        return t;
+    }
 }
