@@ -14,7 +14,7 @@ sealed class StationArea : IAreaBuilder
     public static readonly Plan TicketRoom = new(-24f, 44f, -14f, 52f);
     public static readonly Plan TrackBed = new(-24f, 55f, 60f, 62f);
     public static readonly Plan Tunnel = new(-2f, 16f, 2f, 44f);
-    const float TrainX0 = -16f, TrainX1 = 16f, TrainZ0 = 55.6f, TrainZ1 = 61.4f;
+    internal const float TrainX0 = -16f, TrainX1 = 16f, TrainZ0 = 55.6f, TrainZ1 = 61.4f;
 
     public void Build(SceneKit kit)
     {
