@@ -155,6 +155,15 @@ internal static class WeaponWiring
         checkShotgun shells = controller.GetComponent<checkShotgun>() ?? controller.AddComponent<checkShotgun>();
         (shells.gunHolder, shells.soundHolder) = (holder, sounds);
         (shells.ammo1Pic, shells.ammo2Pic) = ShellIcons(Named("GameCanvas")!.transform);
+        Along(Named("shotgunHand"), Named("ShellIcons"));
+    }
+
+    // The counters show with the weapon in the hand, not on a screen with empty hands.
+    static void Along(GameObject? holder, GameObject? counters)
+    {
+        if (holder == null || counters == null) return;
+        holder.AddComponent<ShowsAlong>().follower = counters;
+        counters.SetActive(holder.activeInHierarchy);
     }
 
     /// <summary>How fast a loosed stone flies (units per second).</summary>
@@ -189,6 +198,7 @@ internal static class WeaponWiring
             Pebble(icons.transform, "stone3Pic", 76f));
         sling.SlingshotReady = Lamp(icons.transform, "SlingshotReady", new Color(0.55f, 0.8f, 0.35f, 0.95f));
         sling.SlingshotNotReady = Lamp(icons.transform, "SlingshotNotReady", new Color(0.4f, 0.38f, 0.35f, 0.9f));
+        Along(Named("slingshotHand"), icons);
         foreach (playerDead end in Object.FindObjectsOfType<playerDead>()) end.stoneImages = icons;
         // An escape puts the controls away as the game over does.
         foreach (CheckExitDoors exits in Object.FindObjectsOfType<CheckExitDoors>()) exits.stoneImages = icons;
