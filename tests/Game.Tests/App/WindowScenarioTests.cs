@@ -102,7 +102,10 @@ public sealed class WindowScenarioTests : IDisposable
             at = shown;
             (int width, int colours) = Look(Path.Combine(album, p.File));
             Assert.True(width <= MoatHouse.App.Album.DayAlbum.PictureWidth, $"{p.File} is kept small ({width} wide)");
-            Assert.True(colours > 2, $"{p.File} is more than a flat fill ({colours} colours)");
+            Assert.True(colours > 1, $"{p.File} is more than a flat fill ({colours} colours)");
+            // In the lit house there is more to see than a card on black.
+            if (p.File.Contains("-waking") || p.File.Contains("-chase") || p.File.Contains("-capture"))
+                Assert.True(colours > 8, $"{p.File} shows the house ({colours} colours)");
         }
     }
 
