@@ -24,6 +24,7 @@ internal sealed class ScenarioScript
         ["call"] = (1, int.MaxValue),
         ["print"] = (1, 1),
         ["expect"] = (3, int.MaxValue),
+        ["until"] = (4, int.MaxValue),
         ["screenshot"] = (1, 1),
     };
 
@@ -142,6 +143,11 @@ internal sealed class ScenarioScript
                 ScenarioPath.Parse(args[0]);
                 if (!ScenarioValues.IsOperator(args[1])) throw new ScenarioException($"\"{args[1]}\" is not one of == != < <= > >=");
                 break;
+            case "until":
+                if (ScenarioValues.Number(args[0], "the seconds to wait at most") < 0f) throw new ScenarioException("cannot wait a negative time");
+                ScenarioPath.Parse(args[1]);
+                if (!ScenarioValues.IsOperator(args[2])) throw new ScenarioException($"\"{args[2]}\" is not one of == != < <= > >=");
+                break;
         }
         return new ScenarioLine(number, text, verb, args);
     }
@@ -165,6 +171,7 @@ internal sealed class ScenarioScript
         "call" => "call OBJECT:Component.method [ARGS...]",
         "print" => "print PATH",
         "expect" => "expect PATH OP VALUE",
+        "until" => "until SECONDS PATH OP VALUE",
         _ => "screenshot FILE",
     };
 }
