@@ -69,7 +69,7 @@ internal static class SoakRun
         services.UrlOpener = new NoUrlOpener();
         services.Random.Init(seed);
         // Easy, both enemies home, as a first game is played.
-        services.Prefs.SetInt(PrefKeys.Difficulty, 1);
+        services.Prefs.SetInt(PrefKeys.Difficulty, 0);
 
         using IDisposable log = Debug.Capture((level, message) =>
         {
