@@ -14,7 +14,7 @@ public static class GameScene
     public static IAreaBuilder[] Areas() =>
     [
         new HouseShell(), new CellarArea(), new GroundFloorArea(), new FirstFloorArea(), new SecondFloorArea(),
-        new AtticArea(), new GroundsArea(), new OutbuildingsArea(), new StationArea(), new PeopleArea(),
+        new AtticArea(), new GroundsArea(), new OutbuildingsArea(), new StationArea(), new LooksArea(), new PeopleArea(),
     ];
 
     /// <summary>Builds the scene into the current world (called by the scene registry).</summary>
@@ -60,6 +60,7 @@ public static class GameScene
         ControlLook.Dress(content);
         Skies();
         SoundWiring.Wire(content);
+        LooksWiring.Wire(kit);
         return kit;
     }
 
