@@ -6,7 +6,7 @@ namespace MoatHouse.Game.Scenes;
 
 // What makes the house feel lived in and, in nightmare mode, alive: the island's trees and their leaves, the things
 // that only the nightmare shows, the triggers at the ways in and out that swap the ambience, the clock in the hall,
-// the radio in the start room, and the girl at the crib room's window as the night begins.
+// the radio in the start room, and the girl at the attic window as the night begins.
 sealed class LooksArea : IAreaBuilder
 {
     /// <summary>Where the island's trees stand (feet), clear of the paths, the well, the outbuildings and the stone boxes.</summary>
@@ -28,8 +28,9 @@ sealed class LooksArea : IAreaBuilder
 
     public const string InsideTrigger = "ChangeBackgroundSoundInside", OutsideTrigger = "ChangeBackgroundSoundOutside";
 
-    /// <summary>Where the girl stands at the crib room's south window, looking out at the gate.</summary>
-    public static readonly Vector3 ApparitionAt = new(-14f, FirstY, -15.2f);
+    /// <summary>Where the girl stands at the attic's window over the front door, looking out down the road, where the
+    /// intro's first steps see her over the gate.</summary>
+    public static readonly Vector3 ApparitionAt = new(0f, AtticY, -15.2f);
 
     public void Build(SceneKit kit)
     {
@@ -156,7 +157,7 @@ sealed class LooksArea : IAreaBuilder
         kit.Look(canvas, new Vector3(1.3f, 1.7f, 0.02f), Surface.Linen, isStatic: true);
     }
 
-    // The girl behind the crib room's window, seen from the road as the intro begins, with two points of light for
+    // The girl behind the attic window over the front door, seen from the road as the intro begins, with a glint for her
     // eyes; a step into the room sends her away.
     static void Apparition(SceneKit kit)
     {
@@ -167,8 +168,8 @@ sealed class LooksArea : IAreaBuilder
         PeopleArea.Figure(kit, kit.Content.Figure("ghost_girl"), look.transform);
         GameObject eyes = kit.Empty("VesperineApparitionEyes", ApparitionAt + new Vector3(0f, 2.25f, -0.25f), girl.transform);
         Light glint = eyes.AddComponent<Light>();
-        (glint.color, glint.range, glint.intensity) = (new Color(0.7f, 0.85f, 1f), 2.5f, 0.8f);
-        kit.Trigger("deactivateVesperine", new Vector3(-16f, FirstY + 1.5f, -10f), new Vector3(15f, 3f, 10f), layer: 13);
+        (glint.color, glint.range, glint.intensity) = (new Color(0.7f, 0.85f, 1f), 3.5f, 2.5f);
+        kit.Trigger("deactivateVesperine", new Vector3(0f, AtticY + 1.5f, -12.5f), new Vector3(10f, 3f, 7f), layer: 13);
     }
 
     static GameObject Shape(SceneKit kit, string name, Mesh mesh, Vector3 at, Material material, Transform parent)

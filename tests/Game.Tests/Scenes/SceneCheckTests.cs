@@ -114,7 +114,7 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["field InventorySystem.dropObject on GameController"] = Runtime,
         ["field InventorySystem.objectRB on GameController"] = Runtime,
         // the apparitions are short-lived by nature
-        ["field deactivateVesperine.vesperine on deactivateVesperine"] = "the girl at the crib room's window is gone for good 15 s into the night; the watch keeps its empty place",
+        ["field deactivateVesperine.vesperine on deactivateVesperine"] = "the girl at the attic window is gone for good 15 s into the night; the watch keeps its empty place",
         // the rest of the death and capture scenes is not built yet
     };
 

@@ -163,8 +163,8 @@ internal static class LooksWiring
         press.AddEvent(new AnimationEvent(press.length, "SwitchCam"));
     }
 
-    // The girl at the crib room's window: she stands as the night begins, fades, and is gone; stepping into her
-    // room before that sends her away at once.
+    // The girl at the attic window: she stands as the night begins, fades, and is gone; stepping
+    // into her room before that sends her away at once.
     static void Apparition()
     {
         GameObject? girl = Named("VesperineApparition");

@@ -1,0 +1,69 @@
+using MoatHouse.Game.Tests.GameRun;
+using MoatHouse.Platform.Audio;
+using MoatHouse.Platform.Rendering;
+
+namespace MoatHouse.Game.Tests.Looks;
+
+/// <summary>The real house started in each mode: the sky, what shows and hides, the walls' paper, the brick, the
+/// beds, the lights, the radio's tune and the ambience at the front door.</summary>
+public class NightmareHouseTests
+{
+    static MeshRenderer Renderer(string name) => GameObject.Find(name)!.GetComponentInChildren<MeshRenderer>()!;
+
+    // Hidden ones too.
+    static GameObject Any(string name)
+    {
+        foreach (GameObject go in World.Current.AllObjects)
+            if (go.name == name) return go;
+        throw new InvalidOperationException("no " + name);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_house_wears_the_look_of_the_mode_it_was_started_in(bool nightmare)
+    {
+        using var house = new HouseRun(prefs: s => s.Prefs.SetInt(PrefKeys.Nightmare, nightmare ? 1 : 0));
+        Assert.Same(nightmare ? house.Day.skyMaterial_Nightmare : house.Day.skyMaterial, RenderSettings.skybox);
+        Assert.Equal(nightmare, Any("nightmareObjects").activeSelf);
+        Assert.Equal(!nightmare, Any("Leaf").activeSelf);
+        Assert.True(GameObject.Find("TreeTrunk1")!.activeInHierarchy, "the bare trees stand in both");
+        Assert.Equal(nightmare, Any("NightmareBedroomGlow").GetComponent<Light>()!.isActiveAndEnabled);
+        Assert.Equal(nightmare, Any("NightmareFireGlowWest").GetComponent<Light>()!.isActiveAndEnabled);
+
+        // Bedroom 1's paper, and a hall wall two floors down that shared its material.
+        MeshRenderer bedroomWall = Renderer("FirstFloorSkinWest"), hallWall = Renderer("GroundMidWall");
+        Assert.Equal(nightmare ? "flesh" : "wallpaper", bedroomWall.sharedMaterial!.mainTexture!.name);
+        Assert.Same(bedroomWall.sharedMaterial, hallWall.sharedMaterial);
+        Color brick = Renderer("GroundFloorWallSouth").sharedMaterial!.color;
+        Color bed = Renderer("Bed1Look").sharedMaterial!.color;
+        Color moat = Renderer("VallgravWater").sharedMaterial!.color;
+        if (nightmare)
+        {
+            Assert.Equal(ChangeToNightmareColorNoGloss.DriedBlood, brick);
+            Assert.Equal(ChangeToNightmareColor.Flesh, bed);
+            Assert.Equal(ChangeToNightmareColor.Flesh, moat);
+            Assert.Equal(1f, Renderer("Bed1Look").sharedMaterial!.GetFloat("_Glossiness"));
+        }
+        else
+        {
+            Assert.Equal(Color.white, brick);
+            Assert.Equal(Color.white, bed);
+            Assert.NotEqual(ChangeToNightmareColor.Flesh, moat);
+        }
+        Assert.Equal(nightmare ? "flesh" : "linen", GameObject.Find("Bedroom1PaintingCanvas")!.GetComponent<MeshRenderer>()!.sharedMaterial!.mainTexture!.name);
+        AudioSource radio = GameObject.Find("PlayingRadio")!.GetComponent<AudioSource>()!;
+        Assert.Equal(nightmare ? "nightmare_drone" : "menu_theme", radio.clip!.name);
+        Assert.True(radio.isPlaying, "the radio plays as the night begins");
+    }
+
+    [Fact]
+    public void The_mode_chosen_while_the_house_runs_shows_only_at_its_next_start()
+    {
+        using var house = new HouseRun();
+        PlayerPrefs.SetInt(PrefKeys.Nightmare, 1);
+        house.Host.Seconds(1f);
+        Assert.Equal("wallpaper", Renderer("FirstFloorSkinWest").sharedMaterial!.mainTexture!.name);
+        Assert.Equal(Color.white, Renderer("Bed1Look").sharedMaterial!.color);
+    }
+}
