@@ -15,4 +15,11 @@ public class LooksScenarioTests
         using World world = ScenarioRun.Play("nightmare-looks.txt");
         Assert.True(GameObject.Find("nightmareObjects")!.activeSelf);
     }
+
+    [Fact]
+    public void Nightmare_mode_chosen_on_the_menu_shows_in_the_house_it_starts_next()
+    {
+        using World world = ScenarioRun.Play("nightmare-from-the-menu.txt");
+        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.Nightmare));
+    }
 }
