@@ -4,6 +4,9 @@ namespace MoatHouse.Game;
 public class AudioWhenAnimPlay : Script
 {
     public const string Opening = "GallerVindOpen";
+    // The house's barred gates open by the door scripts' clip; that opening counts as well, or the grinding would
+    // wait for a clip nobody plays.
+    public const string GateOpening = "GallerDoorOpen";
 
     public bool animstartPlay;
     public GameObject? gallerSound;
@@ -14,7 +17,7 @@ public class AudioWhenAnimPlay : Script
 
     protected override void Update()
     {
-        if (animstartPlay || player == null || !player.IsPlaying(Opening)) return;
+        if (animstartPlay || player == null || !(player.IsPlaying(Opening) || player.IsPlaying(GateOpening))) return;
         animstartPlay = true;
         if (gallerSound != null) gallerSound.SetActive(true);
     }

@@ -66,4 +66,31 @@ public class NightmareHouseTests
         Assert.Equal("wallpaper", Renderer("FirstFloorSkinWest").sharedMaterial!.mainTexture!.name);
         Assert.Equal(Color.white, Renderer("Bed1Look").sharedMaterial!.color);
     }
+
+    [Fact]
+    public void The_girl_at_the_attic_window_is_gone_for_good_fifteen_seconds_into_the_night()
+    {
+        using var house = new HouseRun();
+        float lived = Time.time;
+        Assert.True(lived < 15f, $"the day starts before she is gone ({lived} s)");
+        Assert.NotNull(GameObject.Find("VesperineApparition"));
+        house.Host.Seconds(15.2f - lived);
+        Assert.Null(GameObject.Find("VesperineApparition"));
+        Assert.NotNull(GameObject.Find("deactivateVesperine"));
+    }
+
+    [Fact]
+    public void The_attic_gate_grinds_the_first_time_it_opens()
+    {
+        using var house = new HouseRun();
+        GameObject gate = GameObject.Find("GallerVindOpen")!;
+        GameObject grind = Any("gallerSound");
+        Assert.False(grind.activeSelf);
+        gate.GetComponent<Animation>()!.Play("GallerDoorOpen");
+        house.Host.Frames(2);
+        Assert.True(grind.activeSelf);
+        Assert.True(grind.GetComponent<AudioSource>()!.isPlaying);
+        house.Host.Seconds(3.2f);
+        Assert.False(grind.activeSelf, "and falls quiet again");
+    }
 }

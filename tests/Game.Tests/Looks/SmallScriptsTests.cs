@@ -32,8 +32,10 @@ public class SmallScriptsTests
         Assert.Equal(1f, new AnimationSpeed().speed);
     }
 
-    [Fact]
-    public void The_gates_grinding_starts_with_its_first_opening_and_only_then()
+    [Theory]
+    [InlineData(AudioWhenAnimPlay.Opening)]
+    [InlineData(AudioWhenAnimPlay.GateOpening)]
+    public void The_gates_grinding_starts_with_its_first_opening_and_only_then(string opening)
     {
         using HeadlessHost host = World();
         Animation gate = null!;
@@ -44,21 +46,23 @@ public class SmallScriptsTests
             var go = new GameObject("gate");
             gate = go.AddComponent<Animation>();
             gate.playAutomatically = false;
-            gate.AddClip(new ClipBuilder(AudioWhenAnimPlay.Opening).Hinge("", 0f, -95f, 1f).Build(), AudioWhenAnimPlay.Opening);
+            gate.AddClip(new ClipBuilder(opening).Hinge("", 0f, -95f, 1f).Build(), opening);
+            gate.AddClip(new ClipBuilder("GallerDoorClose").Hinge("", -95f, 0f, 1f).Build(), "GallerDoorClose");
             sound = new GameObject("gallerSound");
             sound.SetActive(false);
             watch = go.AddComponent<AudioWhenAnimPlay>();
             watch.gallerSound = sound;
         });
-        host.Seconds(0.5f);
-        Assert.False(sound.activeSelf, "nothing while the gate stands");
-        gate.Play(AudioWhenAnimPlay.Opening);
+        gate.Play("GallerDoorClose");
+        host.Seconds(1.5f);
+        Assert.False(sound.activeSelf, "nothing while the gate stands or shuts");
+        gate.Play(opening);
         host.Frames(2);
         Assert.True(sound.activeSelf);
         Assert.True(watch.animstartPlay);
         sound.SetActive(false);
         host.Seconds(1.5f);
-        gate.Play(AudioWhenAnimPlay.Opening);
+        gate.Play(opening);
         host.Frames(2);
         Assert.False(sound.activeSelf, "the second opening is silent");
     }
