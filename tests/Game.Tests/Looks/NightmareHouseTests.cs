@@ -93,4 +93,22 @@ public class NightmareHouseTests
         house.Host.Seconds(3.2f);
         Assert.False(grind.activeSelf, "and falls quiet again");
     }
+
+    [Fact]
+    public void A_step_too_close_to_the_backyard_clock_rings_it_two_seconds_and_calls_her()
+    {
+        using var house = new HouseRun();
+        GameObject near = GameObject.Find("klockaTrigger")!, ringer = Any("klockaRinger");
+        EnemyAIMordra her = GameObject.Find("MordraParent")!.GetComponent<EnemyAIMordra>()!;
+        Assert.False(ringer.activeSelf);
+        Vector3 c = near.transform.position;
+        house.Player.transform.position = new Vector3(c.X, 0.9f, c.Z);
+        house.Host.Frames(3);
+        Assert.True(ringer.activeSelf, "the clock rings");
+        Assert.True(ringer.GetComponent<AudioSource>()!.isPlaying);
+        Assert.True(her.mordraHearObject, "and she hears it");
+        house.Host.Seconds(2.1f);
+        Assert.False(ringer.activeSelf, "two seconds, then quiet");
+        Assert.Equal("backyardclock", GameObject.Find("BackyardClock")!.tag);
+    }
 }
