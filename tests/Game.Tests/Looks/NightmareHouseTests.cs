@@ -111,4 +111,26 @@ public class NightmareHouseTests
         Assert.False(ringer.activeSelf, "two seconds, then quiet");
         Assert.Equal("backyardclock", GameObject.Find("BackyardClock")!.tag);
     }
+
+    [Fact]
+    public void At_every_way_in_and_out_the_ambience_follows_the_side_he_stands_on()
+    {
+        using var house = new HouseRun();
+        AudioSource inside = GameObject.Find("backgroundSoundInside")!.GetComponent<AudioSource>()!;
+        AudioSource outside = GameObject.Find("backgroundSoundOutside")!.GetComponent<AudioSource>()!;
+        house.Day.mordra!.SetActive(false);
+        house.Day.granpa!.SetActive(false);
+        foreach ((Vector3 inDoor, Vector3 outDoor, Vector3 size) in Scenes.LooksArea.Entrances)
+        {
+            StandAt(house, outDoor, size);
+            house.Host.Seconds(1.5f);
+            Assert.True(outside.volume > 0.3f && inside.volume == 0f, $"out at {outDoor}: outside {outside.volume}, inside {inside.volume}");
+            StandAt(house, inDoor, size);
+            house.Host.Seconds(1.5f);
+            Assert.True(inside.volume > 0.3f && outside.volume == 0f, $"in at {inDoor}: outside {outside.volume}, inside {inside.volume}");
+        }
+    }
+
+    static void StandAt(HouseRun house, Vector3 centre, Vector3 size) =>
+        house.Player.transform.position = new Vector3(centre.X, centre.Y - size.Y * 0.5f + 0.8f, centre.Z);
 }
