@@ -160,7 +160,8 @@ internal static class LooksWiring
         if (button == null || press == null) return;
         CameraSounds cam = button.AddComponent<CameraSounds>();
         (cam.turnOnCameras, cam.switchCam) = (content.Sound("electric_buzz"), content.Sound("camera_beep"));
-        press.AddEvent(new AnimationEvent(press.length, "SwitchCam"));
+        // The click as the button bottoms out.
+        press.AddEvent(new AnimationEvent(press.length * 0.5f, "SwitchCam"));
     }
 
     // The girl at the attic window: she stands as the night begins, fades, and is gone; stepping
