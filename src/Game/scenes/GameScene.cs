@@ -14,7 +14,7 @@ public static class GameScene
     public static IAreaBuilder[] Areas() =>
     [
         new HouseShell(), new CellarArea(), new GroundFloorArea(), new FirstFloorArea(), new SecondFloorArea(),
-        new AtticArea(), new GroundsArea(), new OutbuildingsArea(), new StationArea(), new PeopleArea(),
+        new AtticArea(), new GroundsArea(), new OutbuildingsArea(), new StationArea(), new LooksArea(), new PeopleArea(),
     ];
 
     /// <summary>Builds the scene into the current world (called by the scene registry).</summary>
@@ -67,6 +67,7 @@ public static class GameScene
         SoundWiring.Wire(content);
         // After the sound: the escapes silence the house's music players.
         EscapeWiring.Wire(kit);
+        LooksWiring.Wire(kit);
         return kit;
     }
 

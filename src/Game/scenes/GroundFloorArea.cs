@@ -49,7 +49,6 @@ sealed class GroundFloorArea : IAreaBuilder
         kit.Door("BackyardDoor", new Vector3(-18.9f, y, 16f), 0f, "innerdoorclosed");
 
         kit.Trigger("PlayerIsOnFirstFloor", new Vector3(0f, y + 2.3f, 0f), new Vector3(47f, 4.4f, 31f));
-        kit.Trigger("ChangeBackgroundSound", new Vector3(0f, y + 2f, -17.5f), new Vector3(3f, 4f, 2f));
 
         HallThings(kit, hall);
         KitchenThings(kit, kitchen);

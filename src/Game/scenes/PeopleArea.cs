@@ -331,7 +331,6 @@ sealed class PeopleArea : IAreaBuilder
         kit.DotBoard(new Vector3(-23.72f, GroundY + 2.6f, -9.6f), items.transform);
         kit.Spot("bloodOnGround", new Vector3(2f, GroundY + 0.01f, -10f), new Vector3(2f, 0.02f, 1.4f), surface: Surface.Black, active: false);
         kit.Spot("bloodDay4", new Vector3(-4f, FirstY + 0.01f, 0f), new Vector3(2f, 0.02f, 1.4f), surface: Surface.Black, active: false);
-        kit.Empty("nightmareObjects", Vector3.Zero).SetActive(false);
         kit.Trigger("HideDarkness", new Vector3(-20f, CellarY + 2f, 12f), new Vector3(6f, 4f, 6f));
         kit.Trigger("HideDarkness", new Vector3(-20f, AtticY + 2f, -10f), new Vector3(6f, 4f, 6f));
     }

@@ -26,7 +26,6 @@ public class SceneCheckTests(ITestOutputHelper output)
     const string Screens = "the blood and game-over screens are not made yet";
     const string Sounds = "those sounds are not made yet";
     const string Runtime = "set while an item is held; empty with empty hands";
-    const string Foliage = "the foliage that shows outside nightmare mode is not grown yet";
     const string Death = "the rest of the death and capture scenes is not built yet";
     const string LevelView = "the view from under a bed turns side to side and never tilts";
 
@@ -79,8 +78,8 @@ public class SceneCheckTests(ITestOutputHelper output)
         // set while an item is held; empty with empty hands
         ["field InventorySystem.dropObject on GameController"] = Runtime,
         ["field InventorySystem.objectRB on GameController"] = Runtime,
-        // the foliage that shows outside nightmare mode is not grown yet
-        ["field StartNewDay.Leaf on GameController"] = Foliage,
+        // the apparitions are short-lived by nature
+        ["field deactivateVesperine.vesperine on deactivateVesperine"] = "the girl at the attic window is gone for good 15 s into the night; the watch keeps its empty place",
         // the rest of the death and capture scenes is not built yet
     };
 
@@ -245,6 +244,15 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["EnemyHunter.mordraForceRagdoll"] = [typeof(ShotRagdollFade)],
         ["GranpaRagdollShotFade.newShotgun"] = [typeof(MoatHouse.Platform.Physics.BoxCollider)],
         ["ShotRagdollFade.gameController"] = [typeof(mordraRestartReal), typeof(granpaRestartReal)],
+        // the looks and the ambience
+        ["ChangeBackgroundSound.FadeOutSound"] = [typeof(backgroundSound)],
+        ["ChangeBackgroundSound.FadeInSound"] = [typeof(backgroundSound)],
+        ["KlockTrigger.klocka"] = [typeof(Animation)],
+        ["KlockTrigger.callMordra"] = [typeof(NoiseWhenShown)],
+        ["klockaTrigger.klockaRinger"] = [typeof(disableClockSound), typeof(AudioSource)],
+        ["AnimationSpeed.animationTarget"] = [typeof(Animation), typeof(clockSound)],
+        ["AudioWhenAnimPlay.gallerSound"] = [typeof(AudioSource)],
+        ["vesperineAppear.NosTexture"] = [typeof(MeshRenderer)],
     };
 
     // What a wired object must not carry: a holder the script switches off must not be one that others play on.
