@@ -24,9 +24,13 @@ internal sealed record AppOptions
     public float SoakMinutes { get; init; } = 60f;
     /// <summary>Print how long after launch the first frame of each scene was on screen.</summary>
     public bool Timing { get; init; }
+    /// <summary>Play the day album into this folder (see Album/DayAlbum.cs).</summary>
+    public string? AlbumDir { get; init; }
+    /// <summary>Days the album plays: the first ones, then the last.</summary>
+    public int AlbumDays { get; init; } = Album.DayAlbum.Days;
 
     /// <summary>A person playing: a window with no scenario and no picture to take.</summary>
-    public bool Interactive => !Headless && Scenario == null && Screenshot == null;
+    public bool Interactive => !Headless && Scenario == null && Screenshot == null && AlbumDir == null;
 }
 
 /// <summary>The app's exit codes.</summary>

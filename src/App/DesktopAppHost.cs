@@ -35,10 +35,10 @@ internal sealed class DesktopAppHost : IAppHost
             ScreenshotFrames = options.Frames ?? 120,
             ViewName = options.View,
             Plan = options.Map != null ? MapStoreys.For(options.Map, (float)options.Width / options.Height) : null,
-            Scripted = options.Scenario != null,
+            Scripted = options.Scenario != null || options.AlbumDir != null,
             FirstFrameOf = options.Timing ? FirstFramePrinter(_out) : null,
         };
-        if (options.Scenario != null) return RunScenario(world, options, desktop);
+        if (options.Scenario != null || options.AlbumDir != null) return RunScenario(world, options, desktop);
         int code = DesktopHost.Run(world, desktop);
         // Plans go into the docs; a few hundred colours keep them small.
         if (code == ExitCodes.Ok && options.Map != null && !PlanPng.Reduce(options.Screenshot!))
@@ -57,7 +57,7 @@ internal sealed class DesktopAppHost : IAppHost
             $"first frame of {scene}: {(DateTime.Now - launch).TotalSeconds:0.000} s after launch"));
     }
 
-    // The scenario steps the window at a fixed 1/60 s; --frames N adds frames after it, --screenshot saves the last one.
+    // The scenario (or the album's) steps the window at a fixed 1/60 s; --frames N adds frames after it, --screenshot saves the last one.
     int RunScenario(World world, AppOptions options, DesktopOptions desktop)
     {
         using DesktopSession? session = DesktopSession.Open(world, desktop, out string? failure);
@@ -67,7 +67,9 @@ internal sealed class DesktopAppHost : IAppHost
             return ExitCodes.RuntimeFailure;
         }
         using var host = new DesktopScenarioHost(session);
-        int code = new ScenarioRunner(host, _out, _err, _stop).RunFile(options.Scenario!);
+        int code = options.AlbumDir != null
+            ? Album.DayAlbum.Make(host, options.AlbumDir, options.AlbumDays, _err, _stop)
+            : new ScenarioRunner(host, _out, _err, _stop).RunFile(options.Scenario!);
         if (code != ScenarioRunner.Ok) return code;
         if (options.Frames is int extra)
             for (int i = 0; i < extra && !session.ShouldClose && !_stop.IsCancellationRequested; i++) session.Frame(host.FrameStep);

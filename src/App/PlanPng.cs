@@ -11,11 +11,13 @@ internal static class PlanPng
 {
     public const int MaxColours = 256;
 
-    /// <summary>Loads the picture at <paramref name="path"/> and writes it over itself as a palette PNG; false when it cannot be read.</summary>
-    public static bool Reduce(string path)
+    /// <summary>Loads the picture at <paramref name="path"/> and writes it over itself as a palette PNG, first scaled
+    /// down to <paramref name="width"/> pixels across when it is wider; false when it cannot be read.</summary>
+    public static bool Reduce(string path, int width = 0)
     {
         Image img = Raylib.LoadImage(path);
         if (img.Width <= 0 || img.Height <= 0) return false;
+        if (width > 0 && img.Width > width) Raylib.ImageResize(ref img, width, Math.Max(1, (int)((long)img.Height * width / img.Width)));
         int w = img.Width, h = img.Height;
         var rgb = new int[w * h];
         try

@@ -24,12 +24,14 @@ internal static class Program
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Open the window full screen" };
         var seeds = new Option<int>("--seeds") { Description = "Soak: play N random whole games headless from --seed on and report what went wrong", HelpName = "N" };
         var minutes = new Option<float>("--minutes") { Description = "Soak: game minutes each game may take (default 60)", HelpName = "M", DefaultValueFactory = _ => 60f };
+        var album = new Option<string?>("--album") { Description = "Play five days in the window and keep pictures of each day's moments in DIR, with a page", HelpName = "DIR" };
+        var days = new Option<int>("--days") { Description = "Album: days to play, 2 to 5 (the first ones, then the last)", HelpName = "N", DefaultValueFactory = _ => Album.DayAlbum.Days };
         var timing = new Option<bool>("--timing") { Description = "Print how long after launch the first frame of each scene was on screen" };
         var scene = new Option<string>("--scene") { Description = "Scene to start in", DefaultValueFactory = _ => SceneCatalog.Splash, HelpName = "NAME" };
 
         var root = new RootCommand("Moat House: escape the house on the moat before the fifth day ends.")
         {
-            headless, scenario, screenshot, frames, view, map, seed, prefs, width, height, fullscreen, scene, timing, seeds, minutes,
+            headless, scenario, screenshot, frames, view, map, seed, prefs, width, height, fullscreen, scene, timing, seeds, minutes, album, days,
         };
         int code = ExitCodes.Ok;
         root.SetAction(result =>
@@ -50,6 +52,8 @@ internal static class Program
                 Timing = result.GetValue(timing),
                 SoakSeeds = result.GetResult(seeds) != null ? result.GetValue(seeds) : null,
                 SoakMinutes = result.GetValue(minutes),
+                AlbumDir = result.GetValue(album),
+                AlbumDays = result.GetValue(days),
                 SizeGiven = result.GetResult(width) is { Implicit: false } || result.GetResult(height) is { Implicit: false } || result.GetValue(fullscreen),
                 // A plan is of the house unless another scene is named.
                 Scene = result.GetResult(scene) is not { Implicit: false } && result.GetValue(map) != null ? SceneCatalog.Game : result.GetValue(scene) ?? SceneCatalog.Splash,
@@ -141,6 +145,9 @@ internal static class Program
         if (o.SoakSeeds != null && (o.Scenario != null || o.Screenshot != null || o.Map != null))
             return "--seeds plays its own games; leave out --scenario, --screenshot and --map";
         if (o.Width <= 0 || o.Height <= 0) return "--width and --height must be positive";
+        if (o.AlbumDir != null && (string.IsNullOrWhiteSpace(o.AlbumDir) || o.Headless || o.Scenario != null || o.Screenshot != null || o.SoakSeeds != null))
+            return "--album needs a folder and the window, and plays alone: leave out --headless, --scenario, --screenshot and --seeds";
+        if (o.AlbumDays is < 2 or > Album.DayAlbum.Days) return "--days must be 2 to 5";
         // An empty name would quietly fall back to the player's own file.
         if (o.Prefs != null && string.IsNullOrWhiteSpace(o.Prefs)) return "--prefs needs a file name";
         if (o.Screenshot != null && string.IsNullOrWhiteSpace(o.Screenshot)) return "--screenshot needs a file name";

@@ -27,6 +27,7 @@ public sealed class DesktopSession : IDisposable
     bool _hasLowRes;
     // The window's size and place before it went full screen, to come back to.
     WindowPlace _windowed;
+    int _sizesMonitor = -1, _sizesW, _sizesH;
 
     static DesktopSession? s_open;
 
@@ -84,6 +85,8 @@ public sealed class DesktopSession : IDisposable
         if (stored != null) PlaceWindow(stored.Value);
         Screen.SetRefreshRate(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         failure = null;
+        // A request left from an earlier window is not this one's.
+        Screen.TakeResolutionRequest(out _);
         s_open = new DesktopSession(world, options);
         s_open._windowed = CurrentPlace();
         // The window opens as a window and then fills its monitor, so full screen always has the monitor's own size.
@@ -133,6 +136,7 @@ public sealed class DesktopSession : IDisposable
         _world.MakeCurrent();
         if (AltHeld() && Raylib.IsKeyPressed(KeyboardKey.Enter)) Screen.fullScreen = !Screen.fullScreen;
         FollowFullscreen();
+        FollowMonitor();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         bool shot = !_o.Stepped && Raylib.IsKeyPressed(ScreenshotFiles.Key) && BeginKeyShot();
         if (_o.Plan != null) PlacePlan(_o.Plan);
@@ -165,6 +169,27 @@ public sealed class DesktopSession : IDisposable
             Raylib.ToggleFullscreen();
             PlaceWindow(_windowed);
         }
+    }
+
+    // The sizes offered follow the monitor the window is on; a size the game asks for is the window's (in full screen, the
+    // one it comes back at).
+    void FollowMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int w = Raylib.GetMonitorWidth(monitor), h = Raylib.GetMonitorHeight(monitor);
+        if (monitor != _sizesMonitor || w != _sizesW || h != _sizesH)
+        {
+            (_sizesMonitor, _sizesW, _sizesH) = (monitor, w, h);
+            Screen.SetResolutions(MonitorSizes.For(w, h));
+        }
+        if (!Screen.TakeResolutionRequest(out Resolution r)) return;
+        if (w > 0 && h > 0) r = new Resolution(Math.Min(r.width, w), Math.Min(r.height, h));
+        if (Raylib.IsWindowFullscreen())
+        {
+            _windowed = _windowed with { Width = r.width, Height = r.height };
+            return;
+        }
+        Raylib.SetWindowSize(r.width, r.height);
     }
 
     static WindowPlace CurrentPlace()

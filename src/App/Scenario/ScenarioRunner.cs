@@ -118,6 +118,18 @@ internal sealed class ScenarioRunner
             case "key":
                 if (!_host.Input.PressKey(a[0])) throw new ScenarioException($"there is no key named \"{a[0]}\"");
                 break;
+            case "pad":
+                if (!_host.Input.PressPad(a[0])) throw new ScenarioException($"the pad has no button named \"{a[0]}\"");
+                break;
+            case "hold":
+                if (!_host.Input.Hold(a[0], a[1] == "on")) throw new ScenarioException($"there is no key or pad button named \"{a[0]}\"");
+                break;
+            case "mouse":
+                _host.Input.MoveMouse(new Vector2(ScenarioValues.Number(a[0], "X"), ScenarioValues.Number(a[1], "Y")));
+                break;
+            case "padstick":
+                _host.Input.SetPadStick(a[0] == "left", new Vector2(ScenarioValues.Number(a[1], "X"), ScenarioValues.Number(a[2], "Y")));
+                break;
             case "teleport":
                 Teleport(a);
                 break;
@@ -136,6 +148,8 @@ internal sealed class ScenarioRunner
                 break;
             case "expect":
                 return Expect(ScenarioPath.Parse(a[0]), a[1], a[2..], where);
+            case "until":
+                return Until(ScenarioValues.Number(a[0], "the seconds"), ScenarioPath.Parse(a[1]), a[2], a[3..], where);
             case "screenshot":
                 if (!_host.TrySaveScreenshot(ScenarioLine.Unquote(a[0]), out string? reason))
                     _err.WriteLine($"{where}: warning: no screenshot taken ({reason})");
@@ -151,12 +165,34 @@ internal sealed class ScenarioRunner
 
     bool Expect(ScenarioPath path, string op, string[] words, string where)
     {
-        (object? actual, Type declared) = path.Read(World);
-        Type type = declared == typeof(object) && actual != null ? actual.GetType() : declared;
-        object? expected = ScenarioValues.Parse(words, type, World);
-        if (ScenarioValues.Compare(actual, op, expected)) return true;
+        if (Holds(path, op, words, out object? actual)) return true;
         _err.WriteLine($"{where}: expect failed: expected {path.Text} {op} {string.Join(' ', words)}, actual {ScenarioValues.Format(actual)}");
         return false;
+    }
+
+    bool Holds(ScenarioPath path, string op, string[] words, out object? actual)
+    {
+        (actual, Type declared) = path.Read(World);
+        Type type = declared == typeof(object) && actual != null ? actual.GetType() : declared;
+        return ScenarioValues.Compare(actual, op, ScenarioValues.Parse(words, type, World));
+    }
+
+    // Frame by frame until the value holds; a moment that never comes fails as an expect would, after the time given.
+    bool Until(float seconds, ScenarioPath path, string op, string[] words, string where)
+    {
+        long most = (long)MathF.Ceiling(seconds / _host.FrameStep - 1e-4f);
+        for (long i = 0; !_stop.IsCancellationRequested; i++)
+        {
+            if (Holds(path, op, words, out object? actual)) return true;
+            if (i >= most)
+            {
+                _err.WriteLine($"{where}: until failed: {path.Text} {op} {string.Join(' ', words)} did not come within {ScenarioValues.Format(seconds)} s, last {ScenarioValues.Format(actual)}");
+                return false;
+            }
+            _host.Frame();
+        }
+        // Stopped from outside: the run says so itself.
+        return true;
     }
 
     void Teleport(string[] a)

@@ -14,12 +14,17 @@ internal sealed class ScenarioScript
         ["stick"] = (3, 3),
         ["click"] = (1, 1),
         ["key"] = (1, 1),
+        ["pad"] = (1, 1),
+        ["hold"] = (2, 2),
+        ["padstick"] = (3, 3),
+        ["mouse"] = (2, 2),
         ["teleport"] = (2, 4),
         ["place"] = (3, 3),
         ["set"] = (2, int.MaxValue),
         ["call"] = (1, int.MaxValue),
         ["print"] = (1, 1),
         ["expect"] = (3, int.MaxValue),
+        ["until"] = (4, int.MaxValue),
         ["screenshot"] = (1, 1),
     };
 
@@ -106,6 +111,18 @@ internal sealed class ScenarioScript
                 ScenarioValues.Number(args[1], "X");
                 ScenarioValues.Number(args[2], "Y");
                 break;
+            case "hold":
+                if (args[1] is not ("on" or "off")) throw new ScenarioException($"hold takes on or off, not \"{args[1]}\"");
+                break;
+            case "padstick":
+                if (args[0] is not ("left" or "right")) throw new ScenarioException($"the pad's stick is left or right, not \"{args[0]}\"");
+                ScenarioValues.Number(args[1], "X");
+                ScenarioValues.Number(args[2], "Y");
+                break;
+            case "mouse":
+                ScenarioValues.Number(args[0], "X");
+                ScenarioValues.Number(args[1], "Y");
+                break;
             case "teleport":
                 if (args.Length == 3) throw new ScenarioException($"wrong number of words for teleport: {Usage(verb)}");
                 if (args.Length == 4)
@@ -126,6 +143,11 @@ internal sealed class ScenarioScript
                 ScenarioPath.Parse(args[0]);
                 if (!ScenarioValues.IsOperator(args[1])) throw new ScenarioException($"\"{args[1]}\" is not one of == != < <= > >=");
                 break;
+            case "until":
+                if (ScenarioValues.Number(args[0], "the seconds to wait at most") < 0f) throw new ScenarioException("cannot wait a negative time");
+                ScenarioPath.Parse(args[1]);
+                if (!ScenarioValues.IsOperator(args[2])) throw new ScenarioException($"\"{args[2]}\" is not one of == != < <= > >=");
+                break;
         }
         return new ScenarioLine(number, text, verb, args);
     }
@@ -139,12 +161,17 @@ internal sealed class ScenarioScript
         "stick" => "stick move|look X Y",
         "click" => "click OBJECT",
         "key" => "key KEY",
+        "pad" => "pad BUTTON",
+        "hold" => "hold KEY|BUTTON on|off",
+        "padstick" => "padstick left|right X Y",
+        "mouse" => "mouse DX DY",
         "teleport" => "teleport OBJECT X Y Z, or teleport OBJECT TARGET",
         "place" => "place OBJECT TARGET DISTANCE",
         "set" => "set PATH VALUE",
         "call" => "call OBJECT:Component.method [ARGS...]",
         "print" => "print PATH",
         "expect" => "expect PATH OP VALUE",
+        "until" => "until SECONDS PATH OP VALUE",
         _ => "screenshot FILE",
     };
 }

@@ -37,6 +37,12 @@ internal sealed class SoakPlayer
         if (now < _nextChoice) return;
         _nextChoice = now + 0.3f + (float)_rng.NextDouble() * 1.2f;
         double roll = _rng.NextDouble();
+        // A person who paused mostly comes back to the game soon; Esc resumes from the pause.
+        if (Time.timeScale == 0f && roll < 0.4)
+        {
+            _keys.PressKey(KeyCode.Escape);
+            return;
+        }
         if (roll < 0.35) VirtualSticks.HoldMove(RandomStick(1f));
         else if (roll < 0.55) VirtualSticks.HoldLook(RandomStick(0.6f));
         else if (roll < 0.60) { VirtualSticks.HoldMove(Vector2.Zero); VirtualSticks.HoldLook(Vector2.Zero); }
@@ -58,9 +64,7 @@ internal sealed class SoakPlayer
         var live = new List<Selectable>(all.Length);
         foreach (Selectable s in all)
         {
-            // Leaving the game or the house ends the run rather than the play-through; everything else is fair.
-            if (s.interactable && s.isActiveAndEnabled && s.gameObject.activeInHierarchy && s.name != "QuitButton"
-                && s.GetComponent<MoatHouse.Game.AreYouSureYes>() == null) live.Add(s);
+            if (s.interactable && s.isActiveAndEnabled && s.gameObject.activeInHierarchy && Fair(s)) live.Add(s);
         }
         if (live.Count == 0) return;
         GameObject target = live[_rng.Next(live.Count)].gameObject;
@@ -76,6 +80,13 @@ internal sealed class SoakPlayer
         _held = target;
         _releaseAt = now + 0.5f + (float)_rng.NextDouble() * 2.5f;
     }
+
+    /// <summary>Leaving the game or the house would end the run rather than the play-through, and the window's size
+    /// and full screen belong to the process, not to the game played: everything else is fair.</summary>
+    static bool Fair(Selectable s) =>
+        s.name != "QuitButton" && s.GetComponent<MoatHouse.Game.AreYouSureYes>() == null
+        && s.GetComponent<MoatHouse.Game.FullScreenToggle>() == null && s.GetComponent<MoatHouse.Game.ResolutionChoice>() == null
+        && s.GetComponentInParent<MoatHouse.Game.ResolutionChoice>() == null;
 
     void Release()
     {

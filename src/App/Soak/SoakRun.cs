@@ -52,7 +52,7 @@ internal static class SoakRun
             if (!faults.Contains((kind, what))) faults.Add((kind, what));
         }
 
-        // The full screen switch is the process's, and the random player flips it: each game leaves it as found.
+        // Full screen is the process's, not the game's: each game leaves it as it found it.
         bool fullScreen = Screen.fullScreen;
         try { return PlayOne(seed, capGameSeconds, output, faults, Fault); }
         finally { Screen.fullScreen = fullScreen; }
@@ -69,7 +69,7 @@ internal static class SoakRun
         services.UrlOpener = new NoUrlOpener();
         services.Random.Init(seed);
         // Easy, both enemies home, as a first game is played.
-        services.Prefs.SetInt(PrefKeys.Difficulty, 1);
+        services.Prefs.SetInt(PrefKeys.Difficulty, 0);
 
         using IDisposable log = Debug.Capture((level, message) =>
         {
@@ -81,8 +81,9 @@ internal static class SoakRun
         var watch = new Watch();
         string ending = "cap reached";
         bool wasInHouse = false;
-        long frames = (long)(capGameSeconds / FrameStep);
-        for (long f = 0; f < frames; f++)
+        // The cap is game time; time paused in the menus does not count, up to three times the cap in frames.
+        long frames = (long)(3f * capGameSeconds / FrameStep);
+        for (long f = 0; f < frames && Time.time < capGameSeconds; f++)
         {
             try
             {

@@ -12,6 +12,7 @@ static class ControlPictures
         "ui_stick_base", "ui_stick_knob", "ui_button_crouch", "ui_button_hand", "ui_button_door", "ui_button_drop",
         "ui_button_shoot", "ui_button_pause", "ui_button_lockpick", "ui_button_plain",
         "ui_button_stand", "ui_button_hide", "ui_button_unhide", "ui_button_climb", "ui_button_free", "ui_button_pump", "ui_ring",
+        "ui_button_crank",
     ];
 
     const int Size = 128;
@@ -39,6 +40,7 @@ static class ControlPictures
         "ui_button_pump" => Button(name, Pump),
         "ui_ring" => Paint(name, static (x, y, pixel) =>
             Over(new Color(0f, 0f, 0f, 0f), new Color(Pale.r, Pale.g, Pale.b, 0.8f), Cover(Ring(x, y, 0.9f, 0.05f), pixel))),
+        "ui_button_crank" => Button(name, WellCrank),
         _ => throw new ArgumentException($"no control picture named \"{name}\"", nameof(name)),
     };
 
@@ -154,6 +156,21 @@ static class ControlPictures
     {
         float d = Min(Segment(x, y, -0.22f, -0.5f, -0.22f, 0.5f, 0.05f), Segment(x, y, 0.22f, -0.5f, 0.22f, 0.5f, 0.05f));
         for (int i = -1; i <= 1; i++) d = Min(d, Segment(x, y, -0.22f, i * 0.3f, 0.22f, i * 0.3f, 0.045f));
+        return d;
+    }
+
+    // A winch drum on its axle with the crank arm and its handle, and a curved arrow for the turn.
+    static float WellCrank(float x, float y)
+    {
+        float d = Ring(x, y, 0.2f, 0.05f);
+        d = Min(d, Len(x, y) - 0.06f);
+        d = Min(d, Segment(x, y, 0f, 0f, 0.34f, -0.26f, 0.045f));
+        d = Min(d, Len(x - 0.34f, y + 0.26f) - 0.085f);
+        // The turn: a quarter arc over the drum ending in a head.
+        float r = Len(x, y), a = MathF.Atan2(y, x);
+        if (a > 0.6f && a < 2.5f) d = Min(d, MathF.Abs(r - 0.42f) - 0.035f);
+        d = Min(d, Segment(x, y, -0.34f, 0.25f, -0.42f, 0.12f, 0.035f));
+        d = Min(d, Segment(x, y, -0.34f, 0.25f, -0.2f, 0.22f, 0.035f));
         return d;
     }
 

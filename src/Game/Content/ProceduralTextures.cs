@@ -10,6 +10,7 @@ static class ProceduralTextures
     [
         "wood_planks", "floorboards", "plaster", "wallpaper", "stone", "brick", "roof_tiles", "grass",
         "gravel", "dirt", "water", "rusty_metal", "iron", "linen", "carpet", "bathroom_tiles", "concrete", "rails",
+        "flesh", "leaves",
     ];
 
     public static Texture2D Make(string name, int seed) => name switch
@@ -32,6 +33,8 @@ static class ProceduralTextures
         "bathroom_tiles" => Tiles(name, seed),
         "concrete" => Concrete(name, seed),
         "rails" => Rails(name, seed),
+        "flesh" => Flesh(name, seed),
+        "leaves" => Leaves(name, seed),
         _ => throw new ArgumentException($"no texture named \"{name}\"", nameof(name)),
     };
 
@@ -154,6 +157,26 @@ static class ProceduralTextures
         Color c = Mix(new Color(0.14f, 0.20f, 0.09f), new Color(0.25f, 0.30f, 0.13f), patch);
         c = Mix(c, new Color(0.34f, 0.32f, 0.18f), MathF.Max(0, patch - 0.62f) * 2f);
         return c * (0.75f + 0.45f * blades);
+    });
+
+    // What the walls turn to in nightmare mode: raw meat, threaded with dark veins, wet where it catches the light.
+    static Texture2D Flesh(string name, int seed) => Paint(name, 256, (u, v) =>
+    {
+        float n = Noise.Fbm(u, v, 4, 4, 5, seed);
+        var (f1, f2, _) = Noise.Cells(u, v, 10, seed + 1);
+        float vein = Math.Clamp(1f - (f2 - f1) * 9f, 0, 1);
+        Color meat = Mix(new Color(0.45f, 0.12f, 0.10f), new Color(0.72f, 0.34f, 0.30f), n);
+        meat = Mix(meat, new Color(0.20f, 0.03f, 0.05f), vein * 0.85f);
+        return Mix(meat, new Color(0.86f, 0.55f, 0.50f), MathF.Max(0, n - 0.7f) * 1.5f);
+    });
+
+    // A tree's crown seen from the ground: clumps of leaves, dark in their hollows.
+    static Texture2D Leaves(string name, int seed) => Paint(name, 128, (u, v) =>
+    {
+        var (f1, _, cell) = Noise.Cells(u, v, 16, seed);
+        float tone = Noise.Value(cell, 2, seed);
+        Color leaf = Mix(new Color(0.10f, 0.20f, 0.07f), new Color(0.22f, 0.34f, 0.12f), tone);
+        return leaf * (1.1f - f1 * 0.8f);
     });
 
     static Texture2D Gravel(string name, int seed) => Paint(name, 256, (u, v) =>

@@ -139,4 +139,57 @@ static partial class PropMeshes
         k.Cone(OldSkin * 0.9f, new(0, 0.52f, 0), 0.04f, 0.12f);
         foreach (float s in (float[])[-1f, 1f]) k.Ellipsoid(Black, new(-0.08f, 0.48f, s * 0.08f), new(0.07f, 0.02f, 0.06f));
     }
+
+    static readonly Color RatFur = new(0.22f, 0.19f, 0.16f);
+    static readonly Color RatPink = new(0.55f, 0.38f, 0.36f);
+
+    /// <summary>A rat, snout to +z, a long bare tail trailing behind; 0.3 × 0.25 × 0.9.</summary>
+    static void Rat(PropKit k)
+    {
+        k.Ellipsoid(RatFur, new(0, 0.12f, 0), new(0.26f, 0.2f, 0.42f));
+        k.Ellipsoid(RatFur, new(0, 0.13f, 0.22f), new(0.15f, 0.13f, 0.2f), new(10, 0, 0));
+        k.Cone(RatPink, new(0, 0.12f, 0.34f), 0.025f, 0.06f, new(90, 0, 0));
+        k.Rod(RatPink, new(0, 0.1f, -0.2f), new(0.03f, 0.04f, -0.42f), 0.012f);
+        foreach (float s in (float[])[-1f, 1f])
+        {
+            k.Ellipsoid(RatPink, new(s * 0.05f, 0.2f, 0.2f), new(0.05f, 0.05f, 0.02f));
+            k.Ellipsoid(Black, new(s * 0.045f, 0.16f, 0.29f), new(0.018f, 0.018f, 0.018f));
+            k.Rod(RatPink, new(s * 0.08f, 0.06f, 0.12f), new(s * 0.09f, 0.0f, 0.14f), 0.012f);
+            k.Rod(RatPink, new(s * 0.09f, 0.07f, -0.1f), new(s * 0.1f, 0.0f, -0.12f), 0.014f);
+        }
+    }
+
+    static readonly Color Chitin = new(0.09f, 0.07f, 0.06f);
+
+    /// <summary>A spider, fangs to +z, eight bent legs spread round it; 1 × 0.4 × 1. The big one is this, bigger.</summary>
+    static void Spider(PropKit k)
+    {
+        k.Ellipsoid(Chitin, new(0, 0.22f, -0.18f), new(0.36f, 0.3f, 0.44f));
+        k.Ellipsoid(Chitin * 1.3f, new(0, 0.18f, 0.1f), new(0.24f, 0.16f, 0.24f));
+        foreach (float s in (float[])[-1f, 1f])
+        {
+            k.Ellipsoid(Red * 0.6f, new(s * 0.04f, 0.22f, 0.21f), new(0.03f, 0.03f, 0.02f));
+            k.Cone(Chitin, new(s * 0.035f, 0.1f, 0.24f), 0.018f, 0.08f, new(180, 0, 0));
+            for (int i = 0; i < 4; i++)
+            {
+                float a = (-55f + i * 36f) * MathF.PI / 180f;
+                var hip = new Vector3(s * 0.1f, 0.2f, 0.1f - i * 0.05f);
+                var knee = hip + new Vector3(s * MathF.Cos(a) * 0.22f, 0.16f, MathF.Sin(-a) * 0.22f);
+                var foot = hip + new Vector3(s * MathF.Cos(a) * 0.46f, -0.2f, MathF.Sin(-a) * 0.46f);
+                k.Rod(Chitin, hip, knee, 0.014f).Rod(Chitin, knee, foot, 0.011f);
+            }
+        }
+    }
+
+    /// <summary>A bat with its wings spread, head to +z; 0.9 × 0.2 × 0.4.</summary>
+    static void Bat(PropKit k)
+    {
+        k.Ellipsoid(Chitin * 1.5f, new(0, 0.1f, 0), new(0.12f, 0.12f, 0.26f));
+        k.Ellipsoid(Chitin * 1.5f, new(0, 0.12f, 0.14f), new(0.09f, 0.09f, 0.09f));
+        foreach (float s in (float[])[-1f, 1f])
+        {
+            k.BoxAt(Chitin, new(s * 0.24f, 0.12f, 0.0f), new(0.36f, 0.015f, 0.22f), new(0, s * 10, s * -12));
+            k.Cone(Chitin, new(s * 0.03f, 0.18f, 0.15f), 0.02f, 0.06f);
+        }
+    }
 }

@@ -17,7 +17,7 @@ static partial class PropMeshes
         "generator", "well", "candlestick", "ceiling_lamp", "bulb", "wall_lantern", "bench",
         "fridge", "ticket_counter", "ticket_automat", "electricity_box", "shop_front",
         "crow", "ticket_robot", "ticket_robot_head", "moat_monster", "sleeper", "sleeper_head", "dynamite", "car_interior",
-        "hand_pump", "pump_lever", "box_latch", "grenade", "gas_can", "freeze_trap",
+        "hand_pump", "pump_lever", "box_latch", "grenade", "gas_can", "freeze_trap", "rat", "spider", "bat", "laser_emitter",
     ];
 
     // Worn house colours: nothing bright, everything a little dirty.
@@ -120,6 +120,10 @@ static partial class PropMeshes
             case "grenade": Grenade(k); break;
             case "gas_can": GasCan(k); break;
             case "freeze_trap": FreezeTrap(k); break;
+            case "rat": Rat(k); break;
+            case "spider": Spider(k); break;
+            case "bat": Bat(k); break;
+            case "laser_emitter": LaserEmitter(k); break;
             default: throw new ArgumentException($"no mesh named \"{name}\"", nameof(name));
         }
         return k.Build(name);

@@ -13,7 +13,7 @@ static partial class SoundBank
         "splash", "alarm", "crank", "gate_open", "gate_close", "bridge_lower", "safe_open", "hiss", "lever", "hatch_open",
         "hatch_close", "guillotine", "cloth_rustle", "coffin_lid", "shotgun_rack", "dry_click", "slingshot_stretch",
         "crossbow_load", "monster_growl", "low_chord", "exit_door", "breath_gasp", "floor_creak", "beep", "ice_break",
-        "camera_beep",
+        "camera_beep", "rat_squeak",
     ];
 
     static string[] HouseLoops =>
@@ -40,6 +40,7 @@ static partial class SoundBank
         "hatch_open" => WithThud(Creak(r, 0.9f), r, 0.75f, 130),
         // A floorboard under a foot: a short groan of the wood.
         "floor_creak" => Creak(r, 0.7f),
+        "rat_squeak" => Squeak(r),
         "hatch_close" => Thud(r, 0.6f, 100, 0.14f, 0.5f),
         "guillotine" => Guillotine(r),
         "cloth_rustle" => Rustle(r, 0.7f),
@@ -437,5 +438,14 @@ static partial class SoundBank
         }
         for (int d = 0; d < 120; d++) NoiseBurst(b, r, r.Range(0, len), r.Range(900, 2200), 4, 0.06f, 0.002f, 0.02f);
         return Loop(b, overlap, 0.6f);
+    }
+
+    // Three thin chirps, rising: a rat startled.
+    static float[] Squeak(Rng r)
+    {
+        float[] b = Buffer(0.5f);
+        for (int i = 0; i < 3; i++)
+            Voice(b, r, 0.02f + i * 0.13f, 0.09f, t => 2300 + 900 * t, t => Blend(A, E, t), t => Swell(t, 0, 0.09f), breath: 0.4f);
+        return Finish(b, 0.6f);
     }
 }

@@ -14,7 +14,7 @@ public class granpaKilledSleep : Script
     public GameObject? mordraGoneHardShotText;
     public GameObject? mordraGoneExtremeShotText;
 
-    public void granpaHitByGun()
+    public virtual void granpaHitByGun()
     {
         playerDead? ending = gameController != null ? gameController.GetComponent<playerDead>() : null;
         if (ending != null && ending.endSceneRunning) return;

@@ -344,6 +344,9 @@ public class StartNewDay : Script
             fps.forwardSpeed = 6f;
             fps.backwardSpeed = 4f;
             fps.sidestepSpeed = 6f;
+            // The capture let go of any ladder once; from the new day the ladders work again.
+            PlayerclimbLadder? ladder = fps.GetComponent<PlayerclimbLadder>();
+            if (ladder != null) (ladder.playerGetCaught, ladder.reset) = (false, false);
         }
         LevelTheView();
 

@@ -188,6 +188,9 @@ public class playerCaught : Script
         int first = FirstCaptureFlag();
         if (first < 0) return;
         playerLostLife = true;
+        // Caught on a ladder, he lets go of it.
+        PlayerclimbLadder? ladder = GetComponent<PlayerclimbLadder>();
+        if (ladder != null && (ladder.playerclimbing || ladder.playerStartclimbing)) ladder.playerGetCaught = true;
         // Two captures in one frame: the first in this order wins and the rest are dropped, so the day still ends.
         DropFlagsBut(first);
         if (explodingPlayer && first != 3) return;

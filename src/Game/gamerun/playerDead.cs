@@ -244,6 +244,8 @@ public class playerDead : Script
         Show(mordra, false);
         Show(granpa, false);
         if (alsoMonster) Show(monster, false);
+        // With him gone from the house she has nobody to haunt; left out, her stare would redden the ending.
+        Show(vesperine, false);
         Show(blackScreen, true);
         Show(player, false);
         Show(set, true);

@@ -88,13 +88,30 @@ public class InventorySystem : Script
     public GameObject? crowbarHand;
     public GameObject? newcrowbar;
     public bool handcrowbar;
+    // The car's parts, fitted in the garage.
+    public GameObject? batteryHand;
+    public GameObject? newbattery;
+    public bool handbattery;
+    public GameObject? sparkplugHand;
+    public GameObject? newsparkplug;
+    public bool handsparkplug;
+    public GameObject? fuelcanHand;
+    public GameObject? newfuelcan;
+    public bool handfuelcan;
+    public GameObject? carkeyHand;
+    public GameObject? newcarkey;
+    public bool handcarkey;
+    public GameObject? screwHand;
+    public GameObject? newscrew;
+    public bool handscrew;
 
     static readonly WaitForSeconds HalfSecond = new(0.5f);
 
     protected override void Start() => Shown.Hide(plankaInPlace);
 
     /// <summary>True while any item is in the hand.</summary>
-    public bool HoldsAnything => handgatefuse || handshotgun || handteddy || handmatches || handfirewood || handbridgecrank || handplanka || handsafekey || handslingshot || handvas || handvas2 || handshedkey || handpadlockkey || handgencable || handcoconut || handweaponkey || handcoin || handelectricswitch || handtrainkey || handaccelerator || handdooractivator || handcrowbar;
+    public bool HoldsAnything => handgatefuse || handshotgun || handteddy || handmatches || handfirewood || handbridgecrank || handplanka || handsafekey || handslingshot || handvas || handvas2 || handshedkey || handpadlockkey || handgencable || handcoconut || handweaponkey || handcoin || handelectricswitch || handtrainkey || handaccelerator || handdooractivator || handcrowbar
+        || handbattery || handsparkplug || handfuelcan || handcarkey || handscrew;
 
     /// <summary>Drops whatever is held; with nothing held it does nothing.</summary>
     public void CheckInventory()
@@ -122,6 +139,11 @@ public class InventorySystem : Script
         Drop(ref handaccelerator, acceleratorHand, newaccelerator);
         Drop(ref handdooractivator, dooractivatorHand, newdooractivator);
         Drop(ref handcrowbar, crowbarHand, newcrowbar);
+        Drop(ref handbattery, batteryHand, newbattery);
+        Drop(ref handsparkplug, sparkplugHand, newsparkplug);
+        Drop(ref handfuelcan, fuelcanHand, newfuelcan);
+        Drop(ref handcarkey, carkeyHand, newcarkey);
+        Drop(ref handscrew, screwHand, newscrew);
     }
 
     /// <summary>The drop button: hide it, then let go of the held item.</summary>

@@ -32,6 +32,7 @@ public class OpenDoorsSystem : Script
     public GameObject? trainDoorPair1;
     public GameObject? trainDoorPair2;
     public GameObject? ticketRobot;
+    public GameObject? carSensorFront;
     public float electricSwitchCount;
     public bool canJumpIn;
     public GameObject? checkPcrouch;
@@ -241,6 +242,20 @@ public class OpenDoorsSystem : Script
             ShowButton(false);
             return true;
         }
+        // The garage's big door lifts from inside, and the car's nose then meets the brick wall behind it.
+        if (name == "GarageDoor")
+        {
+            Offer();
+            if (!openTheDoor) return true;
+            openTheDoor = false;
+            Play(hit, "GarageDoorOpen");
+            Sound(luckaOpen);
+            hit.name = "GarageDoorOpen";
+            carFrontSensor? front = carSensorFront != null ? carSensorFront.GetComponent<carFrontSensor>() : null;
+            if (front != null) front.garagedoorOpen = true;
+            ShowButton(false);
+            return true;
+        }
         if (name == "GeneratorButton")
         {
             Offer();
@@ -312,7 +327,13 @@ public class OpenDoorsSystem : Script
             if (!openTheDoor) return true;
             openTheDoor = false;
             Rigidbody? body = hit.GetComponent<Rigidbody>();
-            if (body != null) body.isKinematic = false;
+            if (body != null)
+            {
+                body.isKinematic = false;
+                // Tipped out at the top, it falls flat on the platform instead of standing against the box.
+                Transform t = hit.transform;
+                body.AddForceAtPosition(t.forward * 3f, t.position + t.up, ForceMode.Impulse);
+            }
             hit.name = "Subway_Station";
             return true;
         }
@@ -349,6 +370,8 @@ public class OpenDoorsSystem : Script
                 if (window != null) window.jumpIn();
                 ShowButton(false);
                 canJumpIn = false;
+                // The press is spent on the jump: the first door he faces inside must not open by itself.
+                openTheDoor = false;
             }
             return true;
         }

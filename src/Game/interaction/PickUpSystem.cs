@@ -67,6 +67,7 @@ public class PickUpSystem : Script
     public GameObject? accelerator;
     public GameObject? doorActivator;
     public GameObject? crowbar;
+    public GameObject? battery, sparkplug, fuelcan, carkey, screw;
     public GameObject? shotgunButton;
     public GameObject? slingshotButton;
 
@@ -117,6 +118,7 @@ public class PickUpSystem : Script
     public GameObject? trainDoors2;
     public GameObject? tempCarveInTrain;
     public GameObject? vaggaSound;
+    public GameObject? carParts;
 
     // Item names, hidden in this order.
     public GameObject? gatefuseText;
@@ -144,6 +146,7 @@ public class PickUpSystem : Script
     public GameObject? dooractivatorText;
     public GameObject? trainTicketText;
     public GameObject? crowbarText;
+    public GameObject? batteryText, sparkplugText, fuelcanText, carkeyText, screwText;
 
     // Hints, closed together by closeTexts().
     public GameObject? NeedBridgeCrankText;
@@ -281,6 +284,11 @@ public class PickUpSystem : Script
         Shown.Hide(dooractivatorText);
         Shown.Hide(trainTicketText);
         Shown.Hide(crowbarText);
+        Shown.Hide(batteryText);
+        Shown.Hide(sparkplugText);
+        Shown.Hide(fuelcanText);
+        Shown.Hide(carkeyText);
+        Shown.Hide(screwText);
     }
 
     // The things that can be taken, tested in this order; the first that matches acts.
@@ -442,6 +450,11 @@ public class PickUpSystem : Script
             }
         }
         else if (tag == "crowbar") { if (Offer(crowbarText) && (inv = Taking()) != null) { inv.handcrowbar = true; Took(h, crowbar, crowbarText); } }
+        else if (tag == "battery") { if (Offer(batteryText) && (inv = Taking()) != null) { inv.handbattery = true; Took(h, battery, batteryText); } }
+        else if (tag == "sparkplug") { if (Offer(sparkplugText) && (inv = Taking()) != null) { inv.handsparkplug = true; Took(h, sparkplug, sparkplugText); } }
+        else if (tag == "fuelcan") { if (Offer(fuelcanText) && (inv = Taking()) != null) { inv.handfuelcan = true; Took(h, fuelcan, fuelcanText); } }
+        else if (tag == "carkey") { if (Offer(carkeyText) && (inv = Taking()) != null) { inv.handcarkey = true; Took(h, carkey, carkeyText); } }
+        else if (tag == "screw") { if (Offer(screwText) && (inv = Taking()) != null) { inv.handscrew = true; Took(h, screw, screwText); } }
         else return false;
         return true;
     }
@@ -735,6 +748,8 @@ public class PickUpSystem : Script
             Fall(h, "BlockSkivaOK");
         }
 
+        CarParts(h, name);
+
         if (name == "BreakBoxLock" && Use() && Holds(ref inv, i => i.handcrowbar, NeedCrowbarText))
         {
             HideRing();
@@ -743,6 +758,75 @@ public class PickUpSystem : Script
             h.name = "BreakBoxLockOK";
         }
     }
+
+    // The car's places: each takes its part from the hand and shows it fitted; the top lock takes six screws.
+    void CarParts(GameObject h, string name)
+    {
+        if (name == "CarBody") { HideRing(); return; }
+        if (!name.StartsWith("Car", System.StringComparison.Ordinal) || !name.EndsWith("Place", System.StringComparison.Ordinal)) return;
+        InventorySystem? inv = null;
+        checkTheCar? car = OnController<checkTheCar>();
+        if (car == null || !Use()) return;
+        switch (name)
+        {
+            case "CarBatteryPlace":
+                if (!Holds(ref inv, i => i.handbattery, somethingMissingHere)) return;
+                inv!.handbattery = false;
+                car.batteryOK = true;
+                break;
+            case "CarSparkPlugPlace":
+                if (!Holds(ref inv, i => i.handsparkplug, somethingMissingHere)) return;
+                inv!.handsparkplug = false;
+                car.sparkplugOK = true;
+                break;
+            case "CarFuelPlace":
+                if (!Holds(ref inv, i => i.handfuelcan, somethingMissingHere)) return;
+                inv!.handfuelcan = false;
+                car.fuelOK = true;
+                break;
+            case "CarKeyPlace":
+                if (!Holds(ref inv, i => i.handcarkey, somethingMissingHere)) return;
+                inv!.handcarkey = false;
+                car.playerHaveCarKey = true;
+                break;
+            case "CarTopLockPlace":
+                if (!Holds(ref inv, i => i.handscrew, somethingMissingHere)) return;
+                inv!.handscrew = false;
+                car.topplocksskruvar++;
+                Shown.Hide(screw);
+                Shown.Hide(dropObjectButton);
+                Play(PlaceObjects);
+                Shown.Show(Fitted("CarScrew" + (int)car.topplocksskruvar));
+                if (car.topplocksskruvar < checkTheCar.ScrewsNeeded) return;
+                car.topplockOK = true;
+                break;
+            default:
+                return;
+        }
+        HideRing();
+        Shown.Hide(dropObjectButton);
+        Play(PlaceObjects);
+        Shown.Show(Fitted(name.Replace("Place", "InPlace")));
+        Shown.Hide(h);
+    }
+
+    // What shows on the car once a part is in: the place's twin, a child of the car.
+    GameObject? Fitted(string name)
+    {
+        Transform? found = carParts != null ? carParts.transform.Find(name) : null;
+        if (found == null) return null;
+        Shown.Hide(HandOf(name));
+        return found.gameObject;
+    }
+
+    GameObject? HandOf(string fitted) => fitted switch
+    {
+        "CarBatteryInPlace" => battery,
+        "CarSparkPlugInPlace" => sparkplug,
+        "CarFuelInPlace" => fuelcan,
+        "CarKeyInPlace" => carkey,
+        _ => screw,
+    };
 
     void PressMonitorButton(GameObject h)
     {
@@ -761,7 +845,10 @@ public class PickUpSystem : Script
             if (screen != null) screen.material.mainTexture = gateOpenTexture;
             PlayClip(gate, "GrindOpenLittle");
             Shown.Show(gateUnlockedSound);
-            if (gate != null) gate.tag = "gateclosed";
+            // The leaf the door ray meets carries the gate's state as well as its hinge.
+            if (gate != null)
+                foreach (Transform part in gate.GetComponentsInChildren<Transform>(true))
+                    if (part.gameObject == gate || part.CompareTag("gatelocked")) part.gameObject.tag = "gateclosed";
             PlayClip(gateLock, "GrindUnLocked");
         }
     }

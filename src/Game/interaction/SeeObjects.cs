@@ -4,7 +4,7 @@ using MoatHouse.Platform.UI;
 
 namespace MoatHouse.Game;
 
-// The pick-up button: a tap (or E at the desk) leaves a pending press that the pick-up ray acts on.
+// The pick-up button: a tap (or its key or pad button) leaves a pending press that the pick-up ray acts on.
 public class SeeObjects : Script
 {
     public Button? btn1;
@@ -22,7 +22,7 @@ public class SeeObjects : Script
     // The button is shown only while something can be taken or used, and the key goes with it.
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.E)) TaskOnClick();
+        if (ControlKeys.Down(PlayAction.Take)) TaskOnClick();
     }
 
     public void TaskOnClick()

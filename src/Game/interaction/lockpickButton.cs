@@ -33,11 +33,11 @@ public class lockpickButton : Script, IPointerDownHandler, IPointerUpHandler
         if (!seeLock) lockpickBar.fillAmount = 0f;
     }
 
-    // At the desk, holding L (or the pad's X) works the lock as holding the button does. A key already
+    // At the desk, holding its key (L) or pad button (left) works the lock as holding the button does. A key already
     // held when a lock comes under the ray starts picking as soon as the button shows.
     void HoldKey()
     {
-        bool held = Input.GetKey(KeyCode.L) || Input.GetGamepadButton(GamepadButton.West);
+        bool held = ControlKeys.Held(PlayAction.Lockpick);
         if (held && (!keyHeld || (!PressButton && seeLock))) pressLock();
         else if (!held && keyHeld) releaseLock();
         keyHeld = held;

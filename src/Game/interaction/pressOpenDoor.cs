@@ -3,7 +3,7 @@ using MoatHouse.Platform.UI;
 
 namespace MoatHouse.Game;
 
-// The door button: a tap (or F at the desk) leaves a pending press for the door ray.
+// The door button: a tap (or its key or pad button) leaves a pending press for the door ray.
 public class pressOpenDoor : Script
 {
     public GameObject? doorScriptHolder;
@@ -20,7 +20,7 @@ public class pressOpenDoor : Script
     // The button object is only shown while something workable is under the ray, so the key is too.
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.F)) TaskOnClick();
+        if (ControlKeys.Down(PlayAction.OpenDoor)) TaskOnClick();
     }
 
     public void TaskOnClick()

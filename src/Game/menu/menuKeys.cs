@@ -17,7 +17,8 @@ public class menuKeys : Script
 
     protected override void Update()
     {
-        if (Input.GetGamepadButtonDown(GamepadButton.Start)) Back();
+        // Not while a widget waits for a key or button to bind.
+        if (EventSystem.current.sendNavigationEvents && Input.GetGamepadButtonDown(GamepadButton.Start)) Back();
         GameObject? page = null;
         for (int i = 0; i < firstOfPage.Length; i++)
         {

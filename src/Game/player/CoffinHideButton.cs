@@ -49,7 +49,7 @@ public abstract class CoffinHideButton : HidePlaceButton
         if (coffinLock != null) coffinLock.transform.localEulerAngles = new Vector3(x, 0f, 0f);
     }
 
-    void Controls(bool shown)
+    protected void Controls(bool shown)
     {
         Hiding.Show(joystick, shown);
         Hiding.Show(crouchButton, shown);

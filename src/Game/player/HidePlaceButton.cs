@@ -36,7 +36,7 @@ public abstract class HidePlaceButton : Script
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.H)) TaskOnClick();
+        if (ControlKeys.Down(PlayAction.Hide)) TaskOnClick();
     }
 
     public abstract void TaskOnClick();

@@ -47,11 +47,13 @@ public class PlayerclimbLadder : Script
             Show(climbSound, false);
             Show(climbButton, false);
             SetController(true);
-            playerNotClimbing();
+            // The capture put the crouch button away with the other controls; the next day brings it back.
             return;
         }
         LookForLadder();
         Buttons();
+        // The climb key or pad button presses the climb button while it shows.
+        if (climbButton != null && climbButton.activeInHierarchy && ControlKeys.Down(PlayAction.Climb)) climbButtonPressed();
         Move();
     }
 

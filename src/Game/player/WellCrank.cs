@@ -59,6 +59,23 @@ public class vevaBrunnsVev : Script, IPointerDownHandler, IPointerUpHandler
     public GameObject? brunnsLjud;
     public bool isDown;
 
+    bool keyHeld;
+
+    // The crank key or pad button, held while the button shows, is the button held.
+    protected override void Update()
+    {
+        bool held = ControlKeys.Held(PlayAction.Crank);
+        if (held && !keyHeld) OnPointerDown(null!);
+        else if (!held && keyHeld) OnPointerUp(null!);
+        keyHeld = held;
+    }
+
+    protected override void OnDisable()
+    {
+        if (keyHeld) OnPointerUp(null!);
+        keyHeld = false;
+    }
+
     public void OnPointerDown(PointerEventData eventData)
     {
         isDown = true;
@@ -72,6 +89,31 @@ public class vevaBrunnsVev : Script, IPointerDownHandler, IPointerUpHandler
         playerVevar? v = brunnsVevScriptHolder != null ? brunnsVevScriptHolder.GetComponent<playerVevar>() : null;
         if (v != null) v.playerHoldButton = false;
         Crank.Sound(brunnsLjud, false);
+    }
+}
+
+/// <summary>On the well's rope: the crank hangs on the well from the first day, and once the rope has wound up its
+/// length the bucket is at the top and the crank turns no more (its button goes, the creak stops).</summary>
+public class WellRopeWound : Script
+{
+    public playerVevar? crank;
+    public float windUp = 1.6f;
+
+    float startY;
+
+    protected override void Start()
+    {
+        startY = transform.position.Y;
+        if (crank != null) crank.vevInPlace = true;
+    }
+
+    protected override void Update()
+    {
+        if (crank == null || crank.noMoreVev || transform.position.Y - startY < windUp) return;
+        crank.noMoreVev = true;
+        crank.playerHoldButton = false;
+        if (crank.brunnsVevButton != null) crank.brunnsVevButton.SetActive(false);
+        Crank.Sound(crank.brunnsLjud, false);
     }
 }
 

@@ -27,10 +27,10 @@ public class playerCrawl : Script
         if (btn1 != null) btn1.onClick.AddListener(TaskOnClick);
     }
 
-    // At the desk C does what the button does; a hidden button takes no key either.
+    // Its key (C unless set otherwise) or pad button does what the button does; a hidden button takes no key either.
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.C)) TaskOnClick();
+        if (ControlKeys.Down(PlayAction.Crouch)) TaskOnClick();
     }
 
     public void TaskOnClick()

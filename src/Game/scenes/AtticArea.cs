@@ -1,3 +1,4 @@
+using MoatHouse.Platform.Rendering;
 using static MoatHouse.Game.Scenes.HouseLayout;
 using static MoatHouse.Game.Scenes.SceneKit;
 
@@ -34,6 +35,10 @@ sealed class AtticArea : IAreaBuilder
             "floor", Surface.WoodPlanks, active: false);
         kit.Spot("highlightPlanka", new Vector3(Gap.Centre.X, y + 0.05f, Gap.Centre.Y), new Vector3(Gap.Width + 1f, 0.02f, 1.1f),
             surface: Surface.Lamp, active: false);
+        // The outline of a plank over the gap, shown while he stands near it: a hint of what bridges it.
+        GameObject outline = kit.Empty("silouettePlanka", new Vector3(Gap.Centre.X, y + 0.06f, Gap.Centre.Y));
+        kit.Look(outline, new Vector3(Gap.Width + 1f, 0.02f, 1.1f), Surface.Glass, isStatic: false).material.color = new Color(0.8f, 0.75f, 0.6f, 0.25f);
+        outline.SetActive(false);
         kit.Trigger("TriggerSilouettePlanka", new Vector3(Gap.x1 + 2.5f, y + 1.5f, Gap.Centre.Y), new Vector3(3f, 3f, 6f));
 
         // Rotten planks in the east end: they give way under the old woman.
@@ -47,7 +52,11 @@ sealed class AtticArea : IAreaBuilder
         // Targets on the north wall, their trigger, the target door and its lock, the ammo button.
         for (int i = 1; i <= 3; i++)
         {
-            GameObject t = kit.Spot("Pricktavla" + i, attic.At(4f + i * 3f, 31.6f, 2f), new Vector3(1.4f, 1.4f, 0.15f), surface: Surface.Linen);
+            GameObject t = kit.Spot("Pricktavla" + i, attic.At(4f + i * 3f, 31.6f, 2f), new Vector3(1.4f, 1.4f, 0.15f), "pricktavla",
+                Surface.Linen);
+            // Its lamp over it, dull red until the target is hit.
+            GameObject lamp = kit.Empty("PricktavlaLamp" + i, attic.At(4f + i * 3f, 31.8f, 3.4f));
+            kit.Look(lamp, new Vector3(0.25f, 0.25f, 0.25f), Surface.Glass, isStatic: false).material.color = new Color(0.5f, 0.05f, 0.05f, 1f);
             Animation a = t.AddComponent<Animation>();
             a.playAutomatically = false;
             DoorClips.AddSwing(a, "Skjutplatta" + i, -90f, 0f, 0.4f, 'x');

@@ -27,6 +27,9 @@ sealed class CellarArea : IAreaBuilder
         kit.Item("Lockpick", "Untagged", start.At(9f, 2f, 1.8f), "lockpick");
         kit.Lamp("StartRoomLamp", start.At(7f, 6f, 4.1f), range: 11f, intensity: 0.7f);
 
+        // A rotten plank nailed across the wine cellar's arch in two halves: the old ones break it walking through,
+        // he slips past it.
+        for (int i = 1; i <= 2; i++) RottenPlank(kit, "RottenPlanka" + i, new Vector3(-10f, y + 1.2f, 4.5f + i * 1f), i == 1);
         GameObject door1 = kit.Door("cellardoor1", new Vector3(-10f, y, -10.9f), 270f, "innerdoorlocked", leafName: "CellarDoor");
         Lock(kit, "lockpickCollider1", door1);
         kit.Trigger("firstDayTrigger", cellar.At(2.5f, 6f, 2f), new Vector3(3f, 4f, 5f));
@@ -132,5 +135,21 @@ sealed class CellarArea : IAreaBuilder
         cam.backgroundColor = GameScene.NightSky;
         inside.SetActive(false);
         kit.Point("playerPosition", foot + new Vector3(1.8f, 0f, 0f), coffin.transform);
+    }
+
+    // The first half feels for the enemies across the whole arch and brings the other down with it.
+    static void RottenPlank(SceneKit kit, string name, Vector3 centre, bool feels)
+    {
+        Vector3 size = new(0.12f, 0.3f, 1.6f);
+        GameObject half = kit.Spot(name, centre, size, surface: Surface.WoodPlanks);
+        half.transform.rotation = Quaternion.Euler(0f, 0f, 4f);
+        half.AddComponent<Platform.Physics.Rigidbody>().isKinematic = true;
+        // The touch zone the enemies break it with, and he passes through it; on the layer the rays pass.
+        BoxCollider touch = half.AddComponent<BoxCollider>();
+        (touch.size, touch.isTrigger) = (new Vector3(1.4f, 2.4f, feels ? 3f : 1.6f), true);
+        if (feels) touch.center = new Vector3(0f, 0f, 0.5f);
+        // Nailed up it is no floor for the enemies' map; they walk through the arch under it.
+        Platform.Navigation.NavMeshObstacle bar = half.AddComponent<Platform.Navigation.NavMeshObstacle>();
+        (bar.size, bar.carving) = (size, false);
     }
 }

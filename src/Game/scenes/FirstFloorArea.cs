@@ -97,9 +97,14 @@ sealed class FirstFloorArea : IAreaBuilder
         Pedestal(kit, "pedistal1", "PedColl1", "Vas1_InPlace", holder.transform, new Vector3(4.212574f, -1.4f, 6.308773f));
         Pedestal(kit, "pedistal2", "PedColl2", "Vas2_InPlace", holder.transform, new Vector3(3.416454f, -1.4f, 6.308773f));
 
-        // The disc turns about world up, and its local z is what is read: so its z axis points up.
-        GameObject disc = kit.Spot("snurrSkiva", ped.At(5f, 13f, 1.1f), new Vector3(1.6f, 1.6f, 0.1f), surface: Surface.Iron);
-        disc.transform.rotation = Quaternion.Euler(-90f, 0f, 0f);
+        // The disc turns about world up, and its local z is what is read: so its z axis points up. It sits on an
+        // axle tipped over once, so its own angle is a plain turn about z that reads back without ambiguity; it
+        // rests a degree past zero, since at exactly zero it would never start turning.
+        GameObject axle = kit.Empty("snurrSkivaAxle", ped.At(5f, 13f, 1.1f));
+        axle.transform.rotation = Quaternion.Euler(-90f, 0f, 0f);
+        GameObject disc = kit.Spot("snurrSkiva", ped.At(5f, 13f, 1.1f), new Vector3(1.6f, 1.6f, 0.1f), surface: Surface.Iron,
+            parent: axle.transform);
+        disc.transform.localRotation = Quaternion.Euler(0f, 0f, 1f);
         kit.Block("PedistalLockSnurrskiva", ped.At(5f, 13f, 0.5f), new Vector3(1f, 1f, 1f), Surface.Stone);
 
         // Padlocked floor hatch by the east wall.

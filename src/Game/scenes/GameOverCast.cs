@@ -164,62 +164,12 @@ static class GameOverCast
 
     // ---------------------------------------------------------------- her ragdoll
 
-    // Bones that get a body of their own; the rest ride on the nearest one above them.
-    static readonly string[] Bodies = ["Hips", "Chest", "Head", "ArmL", "ForearmL", "ArmR", "ForearmR", "LegL", "ShinL", "LegR", "ShinR"];
-
     /// <summary>The old woman as loose limbs tied by joints, standing as she stood; thrown by the blast.</summary>
     static GameObject Ragdoll(SceneKit kit)
     {
-        Physics.IgnoreLayerCollision(GameOverSets.RagdollLayer, GameOverSets.RagdollLayer);
         var shelf = new GameObject("GameOverTemplates");
         shelf.transform.position = new Vector3(0f, -120f, 0f);
-        var root = new GameObject("MordraRagdoll");
-        root.transform.SetParent(shelf.transform, false);
-        var figure = new GameObject("MordraRagdollFigure");
-        figure.transform.SetParent(root.transform, false);
-        PeopleArea.Figure(kit, kit.Content.Figure("old_woman"), figure.transform);
-
-        var made = new Dictionary<string, (Transform bone, Transform? above)>();
-        foreach (string name in Bodies)
-        {
-            Transform bone = Find(figure.transform, name)!;
-            Transform? above = null;
-            for (Transform? p = bone.parent; p != null && above == null; p = p.parent)
-                if (Array.IndexOf(Bodies, p.name) >= 0) above = p;
-            made[name] = (bone, above);
-        }
-        foreach (string name in Bodies)
-        {
-            Transform bone = made[name].bone;
-            bone.SetParent(root.transform, true);
-            bone.gameObject.layer = GameOverSets.RagdollLayer;
-            MeshFilter? filter = bone.GetComponent<MeshFilter>();
-            Mesh? shape = filter != null ? filter.sharedMesh : null;
-            BoxCollider box = bone.gameObject.AddComponent<BoxCollider>();
-            if (shape != null)
-            {
-                box.center = shape.bounds.center;
-                box.size = shape.bounds.size * 0.85f;
-            }
-            Rigidbody rb = bone.gameObject.AddComponent<Rigidbody>();
-            rb.mass = name is "Hips" or "Chest" ? 3f : 1f;
-            rb.angularDrag = 0.5f;
-        }
-        foreach (string name in Bodies)
-        {
-            (Transform bone, Transform? above) = made[name];
-            if (above == null) continue;
-            CharacterJoint j = bone.gameObject.AddComponent<CharacterJoint>();
-            j.connectedBody = above.GetComponent<Rigidbody>();
-            j.anchor = Vector3.Zero;
-            bool up = name is "Chest" or "Head";
-            j.axis = up ? Vector3.UnitY : -Vector3.UnitY;
-            float swing = name switch { "ArmL" or "ArmR" or "LegL" or "LegR" => 70f, "Head" => 35f, "Chest" => 25f, _ => 50f };
-            j.swing1Limit = new SoftJointLimit(swing);
-            j.swing2Limit = new SoftJointLimit(swing * 0.6f);
-            j.lowTwistLimit = new SoftJointLimit(-20f);
-            j.highTwistLimit = new SoftJointLimit(20f);
-        }
+        GameObject root = RagdollKit.Limbs(kit, "old_woman", "MordraRagdoll", shelf.transform);
         shelf.SetActive(false);
         return root;
     }

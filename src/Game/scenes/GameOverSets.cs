@@ -21,9 +21,6 @@ static class GameOverSets
     /// <summary>The car is built a size up from the garage's, to suit the old ones' height.</summary>
     const float CarScale = 1.5f;
 
-    /// <summary>Ragdoll parts pass through one another; only the joints hold them together.</summary>
-    public const int RagdollLayer = 9;
-
     static readonly Color Moon = new(0.55f, 0.62f, 0.8f);
 
     public static void Build(SceneKit kit)

@@ -14,7 +14,7 @@ public static class GameScene
     public static IAreaBuilder[] Areas() =>
     [
         new HouseShell(), new CellarArea(), new GroundFloorArea(), new FirstFloorArea(), new SecondFloorArea(),
-        new AtticArea(), new GroundsArea(), new OutbuildingsArea(), new StationArea(), new PeopleArea(),
+        new AtticArea(), new GroundsArea(), new OutbuildingsArea(), new StationArea(), new LooksArea(), new PeopleArea(),
     ];
 
     /// <summary>Builds the scene into the current world (called by the scene registry).</summary>
@@ -27,8 +27,7 @@ public static class GameScene
         if (content.MakeAhead) _ = System.Threading.Tasks.Task.Run(content.Prepare);
         var kit = new SceneKit(content);
         Mood();
-        // The moat water sits on its own layer that the player's body falls through.
-        Physics.IgnoreLayerCollision(0, 4);
+        // The moat water sits on its own layer that the player's body falls through (the moat's `WaterTrigger`s say so).
         LayerMask.SetLayerName(4, "Water");
         LayerMask.SetLayerName(8, "NoPickupBlock");
         LayerMask.SetLayerName(13, "SeeThrough");
@@ -44,6 +43,7 @@ public static class GameScene
         kit.Parent = null;
         PlayerWiring.Wire(kit);
         HidingWiring.Buttons(content);
+        WeaponWiring.Buttons(content);
         ItemWiring.Wire(kit);
         CodeLockWiring.Wire(content);
         DoorWiring.WireRays(content);
@@ -54,13 +54,21 @@ public static class GameScene
         HidingWiring.Wire(content);
         NoiseWiring.Wire(content);
         TrapWiring.Wire(kit);
+        WeaponWiring.Wire(kit);
         WorldWiring.Wire(kit);
         EnemyTriggerWiring.Wire(kit, content);
+        PuzzleWiring.Wire(kit);
         ZoneWiring.Wire(content);
+        CarWiring.Wire(kit);
+        RobotWiring.Wire(kit);
         ControlLayout.Arrange();
         ControlLook.Dress(content);
         Skies();
+        CreatureWiring.Wire(kit);
         SoundWiring.Wire(content);
+        // After the sound: the escapes silence the house's music players.
+        EscapeWiring.Wire(kit);
+        LooksWiring.Wire(kit);
         return kit;
     }
 

@@ -1,3 +1,4 @@
+using MoatHouse.Platform.Physics;
 using static MoatHouse.Game.Scenes.HouseLayout;
 using static MoatHouse.Game.Scenes.SceneKit;
 using MoatHouse.Platform.Rendering;
@@ -48,7 +49,6 @@ sealed class GroundFloorArea : IAreaBuilder
         kit.Door("BackyardDoor", new Vector3(-18.9f, y, 16f), 0f, "innerdoorclosed");
 
         kit.Trigger("PlayerIsOnFirstFloor", new Vector3(0f, y + 2.3f, 0f), new Vector3(47f, 4.4f, 31f));
-        kit.Trigger("ChangeBackgroundSound", new Vector3(0f, y + 2f, -17.5f), new Vector3(3f, 4f, 2f));
 
         HallThings(kit, hall);
         KitchenThings(kit, kitchen);
@@ -148,6 +148,10 @@ sealed class GroundFloorArea : IAreaBuilder
         kit.Prop("Sofa", "sofa", SofaFront + new Vector3(0, 0, 1.6f), new Vector3(5f, 2f, 2f), yaw: 180f);
         kit.Prop("SittingTable", "table", sitting.At(12f, 6f), new Vector3(4f, 1.6f, 2.4f));
         GameObject place = kit.Prop("PL2_Fireplace.002", "fireplace", sitting.At(0.6f, 7f), new Vector3(1.4f, 3.4f, 4f), yaw: 90f);
+        // Turned to face the room, it is four wide along the wall and a step deep; its solid part stands over the
+        // hearth, so the rays reach the wood laid in it.
+        BoxCollider chimney = place.GetComponent<BoxCollider>()!;
+        (chimney.center, chimney.size) = (new Vector3(0f, 2.3f, 0f), new Vector3(4f, 2.2f, 1.4f));
         GameObject holder = kit.Empty("FireplaceHolder", place.transform.position, place.transform);
         kit.Spot("FirewoodPlaceColl", sitting.At(0.9f, 7f, 0.4f), new Vector3(0.8f, 0.5f, 1.6f), visible: false, parent: holder.transform);
         kit.Spot("FirewoodInPlace", sitting.At(0.9f, 7f, 0.3f), new Vector3(0.6f, 0.4f, 1.4f), surface: Surface.WoodPlanks,
@@ -198,14 +202,24 @@ sealed class GroundFloorArea : IAreaBuilder
         ga.playAutomatically = false;
         kit.Spot("giljocutarea", back.At(6f, 6.5f, 0.9f), new Vector3(1.2f, 0.3f, 1f), "giljocutarea", Surface.DarkWood);
         GameObject blade = kit.Spot("GiljotinBlade", back.At(6f, 6.5f, 2.8f), new Vector3(1.2f, 0.5f, 0.1f), "giljotinklinga", Surface.Iron);
+        // Hung in the frame first: the clip moves it in the frame's own space, down through the cutting zone and up.
+        blade.transform.SetParent(g.transform, true);
         Vector3 bladeRest = blade.transform.localPosition;
         ga.AddClip(new ClipBuilder("giljotinOn").Slide("GiljotinBlade", bladeRest, bladeRest - new Vector3(0, 1.8f, 0), 0.25f)
             .Slide("GiljotinBlade", bladeRest - new Vector3(0, 1.8f, 0), bladeRest, 1.5f, 1f).Build(), "giljotinOn");
-        blade.transform.SetParent(g.transform, true);
         kit.Spot("giljotinspak", back.At(7.4f, 6.5f, 1.6f), new Vector3(0.15f, 1f, 0.15f), "giljotinspak", Surface.Iron);
-        kit.Trigger("giljotinTrigger", back.At(6f, 6.5f, 1.2f), new Vector3(1.2f, 0.8f, 1f));
+        // On the layer the pick-up ray passes, so the coconut can still be laid on the block inside it.
+        kit.Trigger("giljotinTrigger", back.At(6f, 6.5f, 1.2f), new Vector3(1.2f, 0.8f, 1f), layer: 8);
         kit.Point("spawnPlace", back.At(6f, 6.5f, 1.1f));
         kit.Spot("coconutInPlace", back.At(6f, 6.5f, 1.2f), new Vector3(0.4f, 0.4f, 0.4f), surface: Surface.Dirt, active: false);
+        // The coconut once cut: its two halves fallen apart on the block.
+        GameObject cut = kit.Empty("deladCoconut", back.At(6f, 6.5f, 1.05f));
+        for (int i = 0; i < 2; i++)
+        {
+            GameObject half = kit.Empty("deladCoconutHalf" + (i + 1), back.At(5.75f + i * 0.5f, 6.5f, 1.1f), cut.transform);
+            kit.Look(half, new Vector3(0.36f, 0.18f, 0.36f), Surface.Dirt, isStatic: false);
+        }
+        cut.SetActive(false);
         GameObject keyShow = kit.Empty("keyShow", back.At(8.8f, 6.5f, 1.2f));
         kit.Block("KeyShowShelf", back.At(8.8f, 6.5f, 1f), new Vector3(1f, 0.2f, 0.8f), Surface.DarkWood);
         kit.Item("Coin_Coconut", "coin", keyShow.transform.position, "coin", keyShow.transform, active: false, new Vector3(0.3f, 0.1f, 0.3f));

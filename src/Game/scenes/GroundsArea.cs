@@ -181,7 +181,10 @@ sealed class GroundsArea : IAreaBuilder
             "well", new Vector3(0f, 1.6f, 0f), new Vector3(2.6f, 4.4f, 2.6f));
         kit.Block("WellFrame", new Vector3(-20f, 2.4f, -24f), new Vector3(2.8f, 0.2f, 0.3f), Surface.DarkWood, visible: false);
         kit.Spot("brunnsvev", new Vector3(-18.5f, 2.2f, -24f), new Vector3(0.3f, 0.6f, 0.3f), "brunnsvev", Surface.RustyMetal);
-        kit.Block("WellRope", new Vector3(-20f, 1.2f, -24f), new Vector3(0.06f, 2f, 0.06f), Surface.DarkWood);
+        // The rope hangs down the shaft with its own -z pointing up, the way the crank winds it.
+        GameObject rope = kit.Block("WellRope", new Vector3(-20f, 1.2f, -24f), new Vector3(0.06f, 0.06f, 2f), Surface.DarkWood, solid: false,
+            isStatic: false);
+        rope.transform.rotation = Quaternion.Euler(90f, 0f, 0f);
         kit.Empty("winch", new Vector3(-20f, 2.4f, -24f));
         kit.Empty("rope", new Vector3(-20f, 1.8f, -24f));
 

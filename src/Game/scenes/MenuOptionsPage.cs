@@ -10,7 +10,7 @@ internal static class MenuOptionsPage
 {
     const float Left = -470f, Middle = 60f, Right = 540f, Top = 320f, Row = 60f;
 
-    public static GameObject Build(ContentLibrary lib, Transform canvas, MenuPages.Refs r, out Button back)
+    public static GameObject Build(ContentLibrary lib, Transform canvas, MenuPages.Refs r, out Button back, out Button controls)
     {
         Image panel = UiKit.Panel("OptionsPanel", canvas, Vector2.Zero, new Vector2(1640f, 980f), UiKit.PanelColor);
         Transform p = panel.transform;
@@ -141,8 +141,16 @@ internal static class MenuOptionsPage
         sensScript.savedValue = SensitivityHolder();
         sens.onValueChanged.AddListener(sensScript.DragSlider);
 
-        Button info = UiKit.Button("AboutButton", p, "About us", At(Middle, 7.9f), new Vector2(380f, 72f), 32);
+        Button info = UiKit.Button("AboutButton", p, "About us", new Vector2(Right, -420f), new Vector2(380f, 84f), 32);
         info.gameObject.AddComponent<clickMoreInfo2>().btn1 = info;
+
+        UiKit.Label("WindowSizeHeader", p, "Window size", At(Middle, 7.6f), new Vector2(380f, 50f), 34);
+        Text size = UiKit.Label("WindowSizeValue", p, "", At(Middle, 7.6f), new Vector2(380f, 50f), 28, TextAnchor.MiddleRight);
+        size.color = UiKit.Ink;
+        Slider sizes = UiKit.Slider("WindowSizeSlider", p, At(Middle, 8.35f), 0f, 1f, 0f, true, 380f);
+        ResolutionChoice sizeScript = sizes.gameObject.AddComponent<ResolutionChoice>();
+        sizeScript.slider = sizes;
+        sizeScript.shown = size;
 
         UiKit.Label("MouseSpeedHeader", p, "Mouse speed", At(Middle, 9.4f), new Vector2(380f, 50f), 34);
         Slider mouse = UiKit.Slider("MouseSpeedSlider", p, At(Middle, 10.1f), LookChoice.MinMouseSpeed, LookChoice.MaxMouseSpeed,
@@ -153,6 +161,7 @@ internal static class MenuOptionsPage
         look.invert = invert;
 
         back = UiKit.Button("BackButton", p, "Back", new Vector2(0f, -420f), new Vector2(420f, 84f));
+        controls = UiKit.Button("ControlsButton", p, "Keys and pad", new Vector2(Left, -420f), new Vector2(380f, 84f), 34);
         return panel.gameObject;
     }
 

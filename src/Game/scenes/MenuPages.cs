@@ -55,8 +55,10 @@ internal static class MenuPages
         tip.SetActive(false);
         road.SetActive(false);
 
-        GameObject optionsPage = MenuOptionsPage.Build(lib, c, r, out Button optionsBack);
+        GameObject optionsPage = MenuOptionsPage.Build(lib, c, r, out Button optionsBack, out Button toControls);
         optionsPage.SetActive(false);
+        GameObject controlsPage = MenuControlsPage.Build(c, out Button controlsBack, out Selectable firstControl);
+        controlsPage.SetActive(false);
 
         GameObject gdpr = PrivacyDialog(c, "GDPRmenu", "Before you go in",
             "We show an advertisement now and then between days. May our advertising partner use what it learns " +
@@ -116,6 +118,16 @@ internal static class MenuPages
         fromOptions.hidePanel = optionsPage;
         fromOptions.ljudHolder = r.LjudHolder;
         fromOptions.btn1 = optionsBack;
+        menuPanelSwitch intoControls = toControls.gameObject.AddComponent<menuPanelSwitch>();
+        intoControls.showPanel = controlsPage;
+        intoControls.hidePanel = optionsPage;
+        intoControls.ljudHolder = r.LjudHolder;
+        intoControls.btn1 = toControls;
+        menuPanelSwitch fromControls = controlsBack.gameObject.AddComponent<menuPanelSwitch>();
+        fromControls.showPanel = optionsPage;
+        fromControls.hidePanel = controlsPage;
+        fromControls.ljudHolder = r.LjudHolder;
+        fromControls.btn1 = controlsBack;
 
         clickPrivacyOption privacyScript = privacy.gameObject.AddComponent<clickPrivacyOption>();
         privacyScript.GDPRmenu = gdprAgain;
@@ -141,19 +153,11 @@ internal static class MenuPages
         gate.GDPRmenu = gdpr;
         gate.menuButtons = start;
 
-        // Keys and pads: Esc backs out of the options; pages open on their first button.
+        // Keys and pads: Esc backs out of the keys page and the options; pages open on their first button.
         menuKeys keys = r.Controller.AddComponent<menuKeys>();
-        keys.backButtons = [optionsBack];
-        keys.firstOfPage = [play, missionNext, tipNext, MenuOptionsPage.First(optionsPage), accept, acceptAgain];
-        Image mark = UiKit.Panel("SelectionMark", c, Vector2.Zero, new Vector2(10f, 0f), UiKit.Blood);
-        mark.raycastTarget = false;
-        RectTransform markRect = mark.rectTransform;
-        markRect.anchorMin = Vector2.Zero;
-        markRect.anchorMax = new Vector2(0f, 1f);
-        markRect.sizeDelta = new Vector2(10f, -10f);
-        markRect.anchoredPosition = new Vector2(-18f, 0f);
-        mark.gameObject.SetActive(false);
-        r.Controller.AddComponent<menuSelectionMark>().mark = markRect;
+        keys.backButtons = [controlsBack, optionsBack];
+        keys.firstOfPage = [play, missionNext, tipNext, MenuOptionsPage.First(optionsPage), firstControl, accept, acceptAgain];
+        r.Controller.AddComponent<menuSelectionMark>().mark = UiKit.SelectionMark(c);
     }
 
     static GameObject Page(Transform parent, string name, string heading, string body, string next, out Button nextButton)

@@ -95,7 +95,7 @@ sealed class PeopleArea : IAreaBuilder
 
     static void Mordra(SceneKit kit)
     {
-        GameObject root = Enemy(kit, "MordraParent", MordraDayStart[0], "old_woman", "mordra", "Bip01 Head", "mordra", "mordra", "MordraEyes",
+        GameObject root = Enemy(kit, "MordraParent", MordraDayStart[0], "old_woman", "mordra", "Bip01 Head", "mordra", "MordraEyes",
             out Transform holder);
         kit.Trigger("PlayerNearMordra", root.transform.position + new Vector3(0, 2f, 0), new Vector3(7f, 4f, 7f), layer: 13, parent: root.transform);
         kit.Point("bearTrapSP", root.transform.position + new Vector3(0, 0.1f, 1f), root.transform);
@@ -105,7 +105,7 @@ sealed class PeopleArea : IAreaBuilder
 
     static void Granpa(SceneKit kit)
     {
-        GameObject root = Enemy(kit, "GranpaParent", GranpaDayStart[0], "old_man", "granpa", "granpaHead", "granpa", "granpaHead", "GranpaEyes",
+        GameObject root = Enemy(kit, "GranpaParent", GranpaDayStart[0], "old_man", "granpa", "granpaHead", "granpaHead", "GranpaEyes",
             out Transform holder);
         kit.Trigger("PlayerNearGranpa", root.transform.position + new Vector3(0, 2f, 0), new Vector3(7f, 4f, 7f), layer: 13, parent: root.transform);
         var gunSize = new Vector3(0.15f, 0.15f, 1.6f);
@@ -136,10 +136,10 @@ sealed class PeopleArea : IAreaBuilder
         sleeping.SetActive(false);
     }
 
-    /// <summary>An enemy root: a navigation agent, a trigger body, the figure under an animation holder, the
-    /// tagged body collider and head, and eyes with a camera that never renders.</summary>
-    static GameObject Enemy(SceneKit kit, string name, Vector3 at, string figure, string bodyName, string headName, string bodyTag,
-        string headTag, string eyesName, out Transform holder)
+    /// <summary>An enemy root: a navigation agent, a trigger body, the figure under an animation holder, the body
+    /// collider tagged with its own name and the head with <paramref name="headTag"/>, and eyes with a camera that never renders.</summary>
+    static GameObject Enemy(SceneKit kit, string name, Vector3 at, string figure, string bodyName, string headName, string headTag,
+        string eyesName, out Transform holder)
     {
         GameObject root = kit.Empty(name, at);
         NavMeshAgent agent = root.AddComponent<NavMeshAgent>();
@@ -156,7 +156,8 @@ sealed class PeopleArea : IAreaBuilder
         anim.AddComponent<Animation>().playAutomatically = false;
         holder = anim.transform;
         Transform? head = Figure(kit, kit.Content.Figure(figure), anim.transform);
-        GameObject body = kit.Empty(bodyName, at + new Vector3(0, 1.6f, 0), root.transform, bodyTag, 13);
+        // Under the holder, so the body goes with the figure when a shot lays it low.
+        GameObject body = kit.Empty(bodyName, at + new Vector3(0, 1.6f, 0), anim.transform, bodyName, 13);
         CapsuleCollider bc = body.AddComponent<CapsuleCollider>();
         bc.radius = 0.45f;
         bc.height = 2.6f;
@@ -330,7 +331,6 @@ sealed class PeopleArea : IAreaBuilder
         kit.DotBoard(new Vector3(-23.72f, GroundY + 2.6f, -9.6f), items.transform);
         kit.Spot("bloodOnGround", new Vector3(2f, GroundY + 0.01f, -10f), new Vector3(2f, 0.02f, 1.4f), surface: Surface.Black, active: false);
         kit.Spot("bloodDay4", new Vector3(-4f, FirstY + 0.01f, 0f), new Vector3(2f, 0.02f, 1.4f), surface: Surface.Black, active: false);
-        kit.Empty("nightmareObjects", Vector3.Zero).SetActive(false);
         kit.Trigger("HideDarkness", new Vector3(-20f, CellarY + 2f, 12f), new Vector3(6f, 4f, 6f));
         kit.Trigger("HideDarkness", new Vector3(-20f, AtticY + 2f, -10f), new Vector3(6f, 4f, 6f));
     }
@@ -370,8 +370,9 @@ sealed class PeopleArea : IAreaBuilder
     static void Templates(SceneKit kit)
     {
         GameObject t = kit.Empty("Templates", new Vector3(0f, -100f, 0f));
-        foreach (string name in new[] { "MordraRagdollShoot", "GranpaRagdollShoot" })
-            kit.Spot(name, t.transform.position, new Vector3(1f, 0.6f, 3.6f), surface: Surface.Linen, parent: t.transform);
+        // What a shot leaves of each of them: the figure as loose limbs.
+        RagdollKit.Limbs(kit, "old_woman", "MordraRagdollShoot", t.transform);
+        RagdollKit.Limbs(kit, "old_man", "GranpaRagdollShoot", t.transform);
         kit.Item("Shotgun", "shotgun", t.transform.position, "shotgun", t.transform, size: new Vector3(0.4f, 0.2f, 2f));
         kit.Item("BearTrap", "Untagged", t.transform.position, "bear_trap_open", t.transform, size: new Vector3(1f, 0.3f, 1f));
         kit.Item("StoneShoot", "arrow", t.transform.position, "stone", t.transform, size: new Vector3(0.3f, 0.3f, 0.3f));

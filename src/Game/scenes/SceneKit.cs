@@ -136,11 +136,11 @@ public sealed partial class SceneKit
 
     /// <summary>A box that never moves: walls, slabs, furniture bodies.</summary>
     public GameObject Block(string name, Vector3 centre, Vector3 size, Surface surface, string? tag = null,
-        bool solid = true, bool visible = true, Transform? parent = null, float yaw = 0f)
+        bool solid = true, bool visible = true, Transform? parent = null, float yaw = 0f, bool isStatic = true)
     {
         GameObject go = Empty(name, centre, parent, tag);
         if (yaw != 0f) go.transform.rotation = Quaternion.Euler(0, yaw, 0);
-        if (visible) Look(go, size, surface, isStatic: true);
+        if (visible) Look(go, size, surface, isStatic);
         if (solid) go.AddComponent<BoxCollider>().size = size;
         return go;
     }

@@ -62,7 +62,12 @@ sealed class SecondFloorArea : IAreaBuilder
         kit.Spot("gatefuseInPlace", monitor.At(0.75f, 13f, 2.2f), new Vector3(0.15f, 0.4f, 0.3f), surface: Surface.Iron, active: false);
 
         // Weapon locker on the gallery's north wall: the slingshot inside is no pick-up until it is unlocked.
-        kit.Block("WeaponLocker", gallery.At(16f, 17.2f, 2f), new Vector3(3f, 4f, 1.2f), Surface.Iron);
+        // Hollow: its back, sides and top round the shelf, so the slingshot on it can be reached once the door is open.
+        kit.Block("WeaponLocker", gallery.At(16f, 17.65f, 2f), new Vector3(3f, 4f, 0.3f), Surface.Iron);
+        kit.Block("WeaponLockerSide", gallery.At(14.55f, 17.2f, 2f), new Vector3(0.1f, 4f, 1.2f), Surface.Iron);
+        kit.Block("WeaponLockerSide", gallery.At(17.45f, 17.2f, 2f), new Vector3(0.1f, 4f, 1.2f), Surface.Iron);
+        kit.Block("WeaponLockerTop", gallery.At(16f, 17.2f, 3.95f), new Vector3(3f, 0.1f, 1.2f), Surface.Iron);
+        kit.Block("WeaponLockerShelf", gallery.At(16f, 17.2f, 1.55f), new Vector3(2.8f, 0.1f, 1.0f), Surface.DarkWood);
         GameObject wd = kit.Door("WeaponDoorHinge", gallery.At(14.5f, 16.55f, 0.1f), 0f, "Untagged", DoorKind.Plain, leafName: "WeaponDoor",
             width: 2.9f, height: 3.8f, surface: Surface.RustyMetal);
         DoorClips.AddSwing(wd.GetComponent<Animation>()!, "weaponDoorOpen", 0f, -110f, 1f);
@@ -98,8 +103,9 @@ sealed class SecondFloorArea : IAreaBuilder
         kit.Wall("BalconyRailSouth", new(Balcony.x0, Balcony.z0), new(Balcony.x1, Balcony.z0), y, 1.3f, Surface.Stone, 0.3f, "balkong");
         kit.Wall("BalconyRailWest", new(Balcony.x0, Balcony.z0), new(Balcony.x0, Balcony.z1), y, 1.3f, Surface.Stone, 0.3f, "balkong");
         kit.Wall("BalconyRailEast", new(Balcony.x1, Balcony.z0), new(Balcony.x1, Balcony.z1), y, 1.3f, Surface.Stone, 0.3f, "balkong");
-        kit.Trigger("triggerBalkongIn", new Vector3(0f, y + 2f, -14.5f), new Vector3(3f, 4f, 2f));
-        kit.Trigger("triggerBalkongOut", new Vector3(0f, y + 2f, -18f), new Vector3(10f, 4f, 3f));
+        // The balcony's own zone (he is out on it), and one just inside its door (he has come back in).
+        kit.Trigger("triggerBalkongIn", new Vector3(0f, y + 2f, -18f), new Vector3(10f, 4f, 3f));
+        kit.Trigger("triggerBalkongOut", new Vector3(0f, y + 2f, -14.5f), new Vector3(3f, 4f, 2f));
 
         kit.Lamp("Bedroom3Lamp", bed3.Middle(4.1f), intensity: 0.7f);
         kit.Lamp("Bedroom4Lamp", bed4.Middle(4.1f), intensity: 0.7f);

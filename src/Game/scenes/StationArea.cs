@@ -14,7 +14,7 @@ sealed class StationArea : IAreaBuilder
     public static readonly Plan TicketRoom = new(-24f, 44f, -14f, 52f);
     public static readonly Plan TrackBed = new(-24f, 55f, 60f, 62f);
     public static readonly Plan Tunnel = new(-2f, 16f, 2f, 44f);
-    const float TrainX0 = -16f, TrainX1 = 16f, TrainZ0 = 55.6f, TrainZ1 = 61.4f;
+    internal const float TrainX0 = -16f, TrainX1 = 16f, TrainZ0 = 55.6f, TrainZ1 = 61.4f;
 
     public void Build(SceneKit kit)
     {
@@ -40,6 +40,10 @@ sealed class StationArea : IAreaBuilder
         // The platform's edge, so nobody slips between it and the train.
         kit.Block("PlatformEdge", new Vector3(Platform.Centre.X, y - 0.2f, Platform.z1 + 0.3f), new Vector3(Platform.Width, 0.4f, 0.6f),
             Surface.Concrete, "concrete");
+        // Under the lip down to the rails: a steep face he can climb while he faces it, so a fall onto the track is
+        // not the end of him.
+        kit.Block("PlatformEdgeFace", new Vector3(Platform.Centre.X, y - 0.8f, Platform.z1 + 0.5f), new Vector3(Platform.Width, 0.8f, 0.2f),
+            Surface.Concrete, "tiltwall");
 
         TicketRoomThings(kit, ticket);
         Machines(kit);
@@ -87,6 +91,9 @@ sealed class StationArea : IAreaBuilder
         Animation ta = tlock.AddComponent<Animation>();
         ta.playAutomatically = false;
         DoorClips.AddSlide(ta, "TunnelLock", tlock.transform.localPosition, tlock.transform.localPosition + new Vector3(0, 0.15f, 0), 1f);
+        // Felt from the floor under it: as he walks under, it slides aside.
+        BoxCollider under = tlock.AddComponent<BoxCollider>();
+        (under.center, under.size, under.isTrigger) = (new Vector3(0f, -CeilingHeight * 0.5f, 0f), new Vector3(Tunnel.Width, CeilingHeight, 2f), true);
         kit.Room("Tunnel", Tunnel, bottom);
     }
 
@@ -170,13 +177,35 @@ sealed class StationArea : IAreaBuilder
         // Solid parts move with the train, so they are not static.
         Part("TrainFloor", new Vector3(cx, y - 0.3f, cz), new Vector3(len, 0.6f, wid), Surface.Iron, "floor");
         Part("TrainRoof", new Vector3(cx, y + 4.6f, cz), new Vector3(len, 0.3f, wid), Surface.Iron);
-        Part("TrainSideNorth", new Vector3(cx, y + 2.2f, body.z1), new Vector3(len, 4.4f, 0.2f), Surface.Iron);
+        // The far side: a row of windows over a panel, between posts.
+        Part("TrainSideNorth", new Vector3(cx, y + 0.9f, body.z1), new Vector3(len, 1.8f, 0.2f), Surface.Iron);
+        Part("TrainSideNorthTop", new Vector3(cx, y + 3.9f, body.z1), new Vector3(len, 1f, 0.2f), Surface.Iron);
+        for (float px = TrainX0; px <= TrainX1 + 0.01f; px += 4f)
+            Part("TrainWindowPost", new Vector3(px, y + 2.6f, body.z1), new Vector3(0.5f, 1.6f, 0.2f), Surface.Iron);
+        for (float px = TrainX0 + 2f; px < TrainX1; px += 4f)
+        {
+            GameObject pane = kit.Empty("TrainWindow", new Vector3(px, y + 2.6f, body.z1), t);
+            kit.Look(pane, new Vector3(3.5f, 1.6f, 0.04f), Surface.Glass, isStatic: false);
+        }
         Part("TrainEndWest", new Vector3(TrainX0, y + 2.2f, cz), new Vector3(0.2f, 4.4f, wid), Surface.Iron);
-        Part("TrainEndEast", new Vector3(TrainX1, y + 2.2f, cz), new Vector3(0.2f, 4.4f, wid), Surface.Iron);
+        // The cab's front: a windscreen between the panel under it and the roof, posts on either side.
+        Part("TrainEndEast", new Vector3(TrainX1, y + 0.8f, cz), new Vector3(0.2f, 1.6f, wid), Surface.Iron);
+        Part("TrainEndEastTop", new Vector3(TrainX1, y + 4.05f, cz), new Vector3(0.2f, 0.7f, wid), Surface.Iron);
+        Part("TrainEndEastPostN", new Vector3(TrainX1, y + 2.55f, body.z1 - 0.6f), new Vector3(0.2f, 2.3f, 1.2f), Surface.Iron);
+        Part("TrainEndEastPostS", new Vector3(TrainX1, y + 2.55f, body.z0 + 0.6f), new Vector3(0.2f, 2.3f, 1.2f), Surface.Iron);
         // South side: walls around the two door pairs at x = -8 and x = 6.
         float[] edges = [TrainX0, -10f, -6f, 4f, 8f, TrainX1];
         for (int i = 0; i < edges.Length; i += 2)
-            Part("TrainSideSouth" + i, new Vector3((edges[i] + edges[i + 1]) * 0.5f, y + 2.2f, body.z0), new Vector3(edges[i + 1] - edges[i], 4.4f, 0.2f), Surface.Iron);
+        {
+            // Each stretch of wall between the doors: a panel, a window with its glass, the band under the roof.
+            float mid = (edges[i] + edges[i + 1]) * 0.5f, w = edges[i + 1] - edges[i];
+            Part("TrainSideSouth" + i, new Vector3(mid, y + 0.9f, body.z0), new Vector3(w, 1.8f, 0.2f), Surface.Iron);
+            Part("TrainSideSouthTop" + i, new Vector3(mid, y + 3.9f, body.z0), new Vector3(w, 1f, 0.2f), Surface.Iron);
+            Part("TrainSideSouthPostA" + i, new Vector3(edges[i] + 0.25f, y + 2.6f, body.z0), new Vector3(0.5f, 1.6f, 0.2f), Surface.Iron);
+            Part("TrainSideSouthPostB" + i, new Vector3(edges[i + 1] - 0.25f, y + 2.6f, body.z0), new Vector3(0.5f, 1.6f, 0.2f), Surface.Iron);
+            GameObject pane = kit.Empty("TrainWindow", new Vector3(mid, y + 2.6f, body.z0), t);
+            kit.Look(pane, new Vector3(w - 1f, 1.6f, 0.04f), Surface.Glass, isStatic: false);
+        }
         Part("TrainLintel1", new Vector3(-8f, y + 4f, body.z0), new Vector3(4f, 0.8f, 0.2f), Surface.Iron);
         Part("TrainLintel2", new Vector3(6f, y + 4f, body.z0), new Vector3(4f, 0.8f, 0.2f), Surface.Iron);
         DoorPair("1", -8f, "trainpairclosed", "TrainPairOpen", "TrainPairClose");
@@ -200,7 +229,7 @@ sealed class StationArea : IAreaBuilder
         DoorClips.AddSwing(aa, "AcceleratorForward", 0f, 40f, 0.5f, 'x');
         DoorClips.AddSwing(aa, "AcceleratorBack", 40f, 0f, 0.5f, 'x');
         kit.Spot("trainControlLamp", new Vector3(14.4f, y + 2.2f, cz), new Vector3(0.2f, 0.2f, 0.2f), surface: Surface.Lamp, parent: t);
-        kit.Point("playerHead", new Vector3(14f, y + 2.1f, cz), t, 90f);
+        kit.Point("playerHead", new Vector3(13.4f, y + 2.6f, cz - 0.3f), t, 90f);
         kit.Spot("ActivateDoors", new Vector3(-11f, y + 2.4f, body.z0 - 0.15f), new Vector3(0.4f, 0.4f, 0.1f), surface: Surface.Lamp, parent: t);
         NavMeshObstacle carve = kit.Empty("tempCarveInTrain", new Vector3(cx, y, cz), t).AddComponent<NavMeshObstacle>();
         carve.shape = NavMeshObstacleShape.Box;
@@ -257,10 +286,13 @@ sealed class StationArea : IAreaBuilder
         kit.Empty("Crash_Gnistor", new Vector3(29.5f, y + 1f, 58.5f)).SetActive(false);
         kit.Trigger("TrainHitMordraAndGranpa", new Vector3(20f, y + 1.5f, 58.5f), new Vector3(6f, 3f, 6f), active: false);
         GameObject escape = kit.Empty("TrainEscapeScene", new Vector3(0f, y, 50f));
-        kit.Point("SubwaymordraStandPoint", new Vector3(-2f, y, 50f), escape.transform, 0f);
-        kit.Point("SubwaygranpaStandPoint", new Vector3(2f, y, 50f), escape.transform, 0f);
-        kit.Point("SubwayvesperineStandPoint", new Vector3(0f, y, 48f), escape.transform, 0f);
-        kit.Point("EndCam", new Vector3(0f, y + 3f, 46f), escape.transform, 0f).AddComponent<Camera>().enabled = false;
+        // West of the robot's post, so it stands clear of the view: they look back at the empty track.
+        kit.Point("SubwaymordraStandPoint", new Vector3(-8.2f, y, 51f), escape.transform, 180f);
+        kit.Point("SubwaygranpaStandPoint", new Vector3(-3.8f, y, 51f), escape.transform, 180f);
+        kit.Point("SubwayvesperineStandPoint", new Vector3(-6f, y, 49.5f), escape.transform, 180f);
+        GameObject endCam = kit.Point("EndCam", new Vector3(-6f, y + 3f, 44.8f), escape.transform, 0f);
+        endCam.transform.rotation = Quaternion.Euler(8f, 0f, 0f);
+        endCam.AddComponent<Camera>().enabled = false;
         escape.SetActive(false);
     }
 }

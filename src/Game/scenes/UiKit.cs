@@ -188,6 +188,35 @@ internal static class UiKit
         return go;
     }
 
+    /// <summary>The frame that shows where the keys and the pad have the selection: a red notch at the left and a thin red
+    /// line round the widget, hidden until something is selected; <see cref="menuSelectionMark"/> moves it.</summary>
+    public static RectTransform SelectionMark(Transform canvas)
+    {
+        GameObject go = Widget("SelectionMark", canvas, Vector2.Zero, Vector2.Zero);
+        RectTransform frame = go.GetComponent<RectTransform>()!;
+        frame.anchorMin = Vector2.Zero;
+        frame.anchorMax = Vector2.One;
+        frame.sizeDelta = new Vector2(12f, 12f);
+        Bar(go.transform, "Notch", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(-12f, 0f), new Vector2(10f, -16f));
+        Bar(go.transform, "Top", new Vector2(0f, 1f), Vector2.One, Vector2.Zero, new Vector2(0f, 3f));
+        Bar(go.transform, "Bottom", Vector2.Zero, new Vector2(1f, 0f), Vector2.Zero, new Vector2(0f, 3f));
+        Bar(go.transform, "Left", Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero, new Vector2(3f, 0f));
+        Bar(go.transform, "Right", new Vector2(1f, 0f), Vector2.One, Vector2.Zero, new Vector2(3f, 0f));
+        go.SetActive(false);
+        return frame;
+    }
+
+    static void Bar(Transform frame, string name, Vector2 min, Vector2 max, Vector2 at, Vector2 size)
+    {
+        Image bar = Panel(name, frame, at, size, Blood);
+        bar.raycastTarget = false;
+        RectTransform rt = bar.rectTransform;
+        rt.anchorMin = min;
+        rt.anchorMax = max;
+        rt.anchoredPosition = at;
+        rt.sizeDelta = size;
+    }
+
     /// <summary>A widget-sized object at a point of its parent.</summary>
     public static GameObject Widget(string name, Transform parent, Vector2 position, Vector2 size)
     {

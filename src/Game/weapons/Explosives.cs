@@ -119,7 +119,7 @@ public class explode : Script
     public GameObject? explosion;
     public GameObject? parent;
 
-    public void explodeNow() => Explosives.GoOff(explosion, parent);
+    public virtual void explodeNow() => Explosives.GoOff(explosion, parent);
 }
 
 // An effect that has played out takes itself away: after its emission and the longest life of what it emitted.

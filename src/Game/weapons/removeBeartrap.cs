@@ -31,10 +31,10 @@ public class removeBeartrap : Script, IPointerDownHandler, IPointerUpHandler
         else if (!seeTrap) removeBar.fillAmount = 0f;
     }
 
-    // At the desk, holding R (or the pad's Y) is holding the button.
+    // At the desk, holding its key (R) or pad button (top) is holding the button.
     void HoldKey()
     {
-        bool held = Input.GetKey(KeyCode.R) || Input.GetGamepadButton(GamepadButton.North);
+        bool held = ControlKeys.Held(PlayAction.FreeFromTrap);
         if (held && (!keyHeld || (!PressButton && seeTrap))) press();
         else if (!held && keyHeld) release();
         keyHeld = held;

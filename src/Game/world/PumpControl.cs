@@ -134,7 +134,8 @@ public class PressPumpButton : Script, IPointerDownHandler, IPointerUpHandler
 
     protected override void Update()
     {
-        bool held = Input.GetKey(KeyCode.R) || Input.GetGamepadButton(GamepadButton.North);
+        // The pump answers the key and button that free the player from a trap.
+        bool held = ControlKeys.Held(PlayAction.FreeFromTrap);
         // A key held from before the button showed works it too.
         if (held && (!keyHeld || (pump != null && !pump.playerHoldButton))) Hold(true);
         else if (!held && keyHeld) Hold(false);

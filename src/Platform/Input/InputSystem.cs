@@ -28,7 +28,9 @@ public sealed class InputSystem : WorldSystem
         (_before, _now) = (_now, _before);
         _now.Clear();
         _now.MousePosition = _before.MousePosition;
-        Source?.Poll(_now);
+        // No device, no mouse: a headless run has no pointer to hover the UI with.
+        if (Source == null) _now.MousePresent = false;
+        else Source.Poll(_now);
         if (MouseEmulatesTouch && _now.MousePresent && _now.Keys[(int)KeyCode.Mouse0])
             _now.Fingers.Add(new FingerSample(0, _now.MousePosition));
         BuildTouches();

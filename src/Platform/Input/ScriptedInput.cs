@@ -6,6 +6,7 @@ public sealed class ScriptedInput : IInputSource
 {
     readonly InputFrame _state = new();
     readonly List<KeyCode> _taps = new();
+    readonly List<GamepadButton> _padTaps = new();
     Vector2 _mouseDelta, _scroll;
 
     /// <summary>Makes a scripted source and plugs it into <paramref name="world"/>'s input.</summary>
@@ -43,6 +44,13 @@ public sealed class ScriptedInput : IInputSource
         _state.GamepadButtons[(int)button] = held;
     }
 
+    /// <summary>The pad's button down in the next frame, up again in the one after.</summary>
+    public void PressGamepadButton(GamepadButton button)
+    {
+        _state.GamepadPresent = true;
+        _padTaps.Add(button);
+    }
+
     public void SetGamepadAxis(GamepadAxis axis, float value)
     {
         _state.GamepadPresent = true;
@@ -78,5 +86,7 @@ public sealed class ScriptedInput : IInputSource
         // Taps are held for this frame only; the next poll copies the plain state again.
         for (int i = 0; i < _taps.Count; i++) frame.Keys[(int)_taps[i]] = true;
         _taps.Clear();
+        for (int i = 0; i < _padTaps.Count; i++) frame.GamepadButtons[(int)_padTaps[i]] = true;
+        _padTaps.Clear();
     }
 }

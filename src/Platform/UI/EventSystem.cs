@@ -226,7 +226,7 @@ public sealed partial class EventSystem
     static GameObject? SelectableFrom(GameObject? go)
     {
         for (Transform? t = go?.transform; t != null; t = t.parent)
-            if (t.gameObject.GetComponent<Selectable>() is Selectable s && s.IsLive) return t.gameObject;
+            if (t.gameObject.GetComponent<Selectable>() is Selectable s && s.IsLive) return s.navigable ? t.gameObject : null;
         return null;
     }
 

@@ -60,7 +60,11 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         return true;
     }
 
-    internal bool IsNavigable => IsLive && IsInteractable();
+    /// <summary>When false, keys and the pad never land on this widget and a pointer press leaves nothing selected (a
+    /// playing control, pressed by its own key).</summary>
+    public bool navigable { get; set; } = true;
+
+    internal bool IsNavigable => navigable && IsLive && IsInteractable();
 
     public virtual void OnPointerDown(PointerEventData eventData)
     {
@@ -84,12 +88,16 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>Handles an arrow key while selected (a slider moves its value); false to let the selection move.</summary>
     internal virtual bool Move(Vector2 dir) => false;
 
-    /// <summary>The nearest navigable widget whose centre lies in <paramref name="dir"/> from this one.</summary>
-    internal Selectable? FindSelectable(Vector2 dir, List<Selectable> all)
+    /// <summary>The nearest navigable widget whose centre lies in <paramref name="dir"/> from this one; with
+    /// <paramref name="wrap"/>, the farthest the other way (past the last row back to the first).</summary>
+    internal Selectable? FindSelectable(Vector2 dir, List<Selectable> all, bool wrap = false)
     {
         RectTransform? own = gameObject.GetComponent<RectTransform>();
         if (own == null) return null;
-        Vector2 from = own.ScreenRect().center;
+        Rect ownRect = own.ScreenRect();
+        Vector2 from = ownRect.center;
+        Vector2 across = new(MathF.Abs(dir.Y), MathF.Abs(dir.X));
+        float ownHalf = Vector2.Dot(ownRect.size, across) * 0.5f;
         Selectable? best = null;
         float bestScore = float.MaxValue;
         for (int i = 0; i < all.Count; i++)
@@ -98,16 +106,23 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
             if (s == this || !s.IsNavigable) continue;
             RectTransform? rt = s.gameObject.GetComponent<RectTransform>();
             if (rt == null) continue;
-            Vector2 d = rt.ScreenRect().center - from;
+            Rect r = rt.ScreenRect();
+            Vector2 d = r.center - from;
             float along = Vector2.Dot(d, dir);
+            if (wrap) along = along < 0f ? ReachBack + along : 0f;
             if (along <= 0f) continue;
-            // Straight ahead beats off to the side: sideways distance counts double.
+            // Straight ahead beats off to the side: a widget that overlaps this one across the way is straight ahead, and
+            // the gap to one that does not counts double; between equals, the nearer centre wins.
             float side = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
-            float score = along + 2f * side;
+            float gap = MathF.Max(0f, side - ownHalf - Vector2.Dot(r.size, across) * 0.5f);
+            float score = along + 2f * gap + 0.1f * side;
             if (score < bestScore) { bestScore = score; best = s; }
         }
         return best;
     }
+
+    // Past the far end the nearest is the one farthest back: its distance counts from a point well beyond.
+    const float ReachBack = 1e5f;
 
     void UpdateTint()
     {

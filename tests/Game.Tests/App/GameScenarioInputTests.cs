@@ -51,6 +51,31 @@ public class GameScenarioInputTests
         Assert.Equal(new Vector2(0, 1), VirtualSticks.Move);
     }
 
+    [Fact]
+    public void Pad_lines_press_hold_and_tilt_the_pad_as_a_device_would()
+    {
+        using var host = new HeadlessHost();
+        host.World.MakeCurrent();
+        var input = new GameScenarioInput(host.World);
+        var err = new StringWriter();
+        var seen = new List<string>();
+        int code = new ScenarioRunner(new HeadlessScenarioHost(host.World, input), TextWriter.Null, err).Run("""
+            pad South
+            hold dpadup on
+            hold q on
+            padstick left 0 1
+            padstick right -0.5 0
+            """, "pad.scn");
+        Assert.Equal((0, ""), (code, err.ToString()));
+        host.Frame();
+        seen.Add($"{Input.GetGamepadButtonDown(GamepadButton.South)} {Input.GetGamepadButton(GamepadButton.DpadUp)} {Input.GetKey(KeyCode.Q)}");
+        host.Frame();
+        seen.Add($"{Input.GetGamepadButton(GamepadButton.South)} {Input.GetGamepadButton(GamepadButton.DpadUp)} {Input.GetKey(KeyCode.Q)}");
+        Assert.Equal(new[] { "True True True", "False True True" }, seen);
+        Assert.Equal((1f, -0.5f), (Input.GetGamepadAxis(GamepadAxis.LeftY), Input.GetGamepadAxis(GamepadAxis.RightX)));
+        Assert.True(Input.gamepadPresent);
+    }
+
     [Theory]
     [InlineData("Escape", KeyCode.Escape)]
     [InlineData("e", KeyCode.E)]

@@ -77,6 +77,10 @@ public sealed class ProgramTests : IDisposable
     [InlineData(new[] { "--headless", "--map", "cellar" }, "--map needs --screenshot")]
     [InlineData(new[] { "--map", "attic", "--frames", "3" }, "--map needs --screenshot")]
     [InlineData(new[] { "--map", "ground", "--view", "Hall", "--screenshot", "x.png", "--frames", "3" }, "give one")]
+    [InlineData(new[] { "--headless", "--album", "pictures" }, "--album needs a folder and the window")]
+    [InlineData(new[] { "--album", "" }, "--album needs a folder and the window")]
+    [InlineData(new[] { "--album", "pictures", "--screenshot", "x.png", "--frames", "3" }, "plays alone")]
+    [InlineData(new[] { "--album", "pictures", "--days", "6" }, "--days must be 2 to 5")]
     public void Bad_usage_is_one_line_and_exit_code_2(string[] args, string mention)
     {
         string[] withPrefs = args.Concat(new[] { "--prefs", FilePath("p.json") }).ToArray();

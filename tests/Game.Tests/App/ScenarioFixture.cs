@@ -109,4 +109,20 @@ internal sealed class RecordingInput : IScenarioInput
         Calls.Add("key " + key);
         return key.Length == 1;
     }
+
+    public bool PressPad(string button)
+    {
+        Calls.Add("pad " + button);
+        return button == "South";
+    }
+
+    public bool Hold(string name, bool held)
+    {
+        Calls.Add($"hold {name} {held}");
+        return name.Length == 1;
+    }
+
+    public void MoveMouse(Vector2 pixels) => Calls.Add($"mouse {pixels.X} {pixels.Y}");
+
+    public void SetPadStick(bool left, Vector2 value) => Calls.Add($"padstick {(left ? "left" : "right")} {value.X} {value.Y}");
 }

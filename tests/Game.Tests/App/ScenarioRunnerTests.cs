@@ -45,6 +45,13 @@ public class ScenarioRunnerTests
     [InlineData("load Attic", 1, "no scene named \"Attic\"")]
     [InlineData("click Lamp", 1, "cannot be clicked")]
     [InlineData("key Escape", 1, "no key named")]
+    [InlineData("pad Southh", 1, "the pad has no button named \"Southh\"")]
+    [InlineData("hold Escape on", 1, "no key or pad button named")]
+    [InlineData("hold E down", 1, "hold takes on or off")]
+    [InlineData("padstick middle 0 1", 1, "left or right")]
+    [InlineData("until soon Time.time > 1", 1, "must be a number")]
+    [InlineData("until 2 Time.time = 1", 1, "is not one of")]
+    [InlineData("until 2 Time.time >", 1, "wrong number of words")]
     public void A_bad_line_stops_the_run_with_code_2_naming_the_line(string text, int line, string message)
     {
         using var f = new ScenarioFixture();
@@ -180,6 +187,19 @@ public class ScenarioRunnerTests
         Assert.Equal(0, code);
     }
 
+    [Theory]
+    [InlineData("until 1 Time.frameCount >= 30\nexpect Time.frameCount == 30", 0, "")]
+    [InlineData("until 1 Lamp:fixtureLamp.brightness == 0.5\nexpect Time.frameCount == 0", 0, "")]
+    [InlineData("until 0.5 Time.frameCount >= 60\nset Lamp:fixtureLamp.broken true",
+        1, "test.scn:1: until failed: Time.frameCount >= 60 did not come within 0.5 s, last 30")]
+    public void Until_runs_frames_until_the_value_holds_and_fails_as_an_expect_when_it_does_not_come(string text, int code, string err)
+    {
+        using var f = new ScenarioFixture();
+        Assert.Equal(code, f.Run(text));
+        Assert.Equal(err, f.Err.ToString().TrimEnd());
+        Assert.False(f.Lamp.broken, "nothing runs after a failed until");
+    }
+
     [Fact]
     public void Wait_and_frames_move_game_time_and_time_scale_is_a_path()
     {
@@ -227,8 +247,9 @@ public class ScenarioRunnerTests
     public void Input_lines_go_to_the_input_in_order()
     {
         using var f = new ScenarioFixture();
-        Assert.Equal(0, f.Run("stick move 0 1\nstick look -0.5 0\nclick Door/Handle\nkey E"));
-        Assert.Equal(new[] { "stick Move 0 1", "stick Look -0.5 0", "click Handle", "key E" }, f.Input.Calls);
+        Assert.Equal(0, f.Run("stick move 0 1\nstick look -0.5 0\nclick Door/Handle\nkey E\npad South\nhold W on\npadstick right 0.5 -1\nhold W off\nmouse 30 -4"));
+        Assert.Equal(new[] { "stick Move 0 1", "stick Look -0.5 0", "click Handle", "key E", "pad South", "hold W True",
+            "padstick right 0.5 -1", "hold W False", "mouse 30 -4" }, f.Input.Calls);
     }
 
     [Fact]

@@ -31,7 +31,12 @@ public sealed class WindowScenarioTests : IDisposable
     {
         string file = Path.Combine(_dir, "s.scn");
         File.WriteAllText(file, scenario);
-        string[] args = { "--scenario", file, "--prefs", Path.Combine(_dir, "p.json"), "--width", "640", "--height", "360" };
+        return RunApp("--scenario", file);
+    }
+
+    (int Code, string Err) RunApp(params string[] words)
+    {
+        string[] args = [.. words, "--prefs", Path.Combine(_dir, "p.json"), "--width", "640", "--height", "360"];
         var errors = new StringWriter();
         int code = Program.Run(args, TextWriter.Null, errors);
         // A virtual screen sometimes refuses the first window of a run; one more try tells that from a real fault.
@@ -52,10 +57,17 @@ public sealed class WindowScenarioTests : IDisposable
         Assert.Equal("", err);
         Assert.Equal(0, code);
         Assert.True(File.Exists(png), "the picture is written");
+        (int width, int colours) = Look(png);
+        Assert.Equal(640, width);
+        Assert.True(colours > 8, $"the picture shows more than a flat fill ({colours} colours)");
+    }
+
+    // The picture's width and how many colours a grid of 32 x 18 points over it finds.
+    static (int Width, int Colours) Look(string png)
+    {
         Image img = Raylib.LoadImage(png);
         try
         {
-            Assert.Equal(640, img.Width);
             var seen = new HashSet<int>();
             for (int gy = 0; gy < 18; gy++)
                 for (int gx = 0; gx < 32; gx++)
@@ -63,9 +75,38 @@ public sealed class WindowScenarioTests : IDisposable
                     Raylib_cs.Color c = Raylib.GetImageColor(img, (gx * 2 + 1) * img.Width / 64, (gy * 2 + 1) * img.Height / 36);
                     seen.Add(c.R << 16 | c.G << 8 | c.B);
                 }
-            Assert.True(seen.Count > 8, $"the picture shows more than a flat fill ({seen.Count} colours)");
+            return (img.Width, seen.Count);
         }
         finally { Raylib.UnloadImage(img); }
+    }
+
+    [WindowFact]
+    public void The_short_album_keeps_each_moment_in_order_on_its_page_and_no_picture_is_one_flat_colour()
+    {
+        string album = Path.Combine(_dir, "album");
+        (int code, string err) = RunApp("--album", album, "--days", "2");
+
+        Assert.Equal("", err);
+        Assert.Equal(0, code);
+        IReadOnlyList<MoatHouse.App.Album.AlbumPicture> pictures = MoatHouse.App.Album.DayAlbum.Pictures(2);
+        // Two days of five moments, the fifth day among them, and the game over's three.
+        Assert.Equal(13, pictures.Count);
+        Assert.Equal("day5-1-title.png", pictures[5].File);
+        string page = File.ReadAllText(Path.Combine(album, "index.html"));
+        int at = 0;
+        foreach (MoatHouse.App.Album.AlbumPicture p in pictures)
+        {
+            int shown = page.IndexOf($"<img src=\"{p.File}\"", StringComparison.Ordinal);
+            Assert.True(shown > at, $"the page shows {p.File} after the one before it");
+            Assert.True(page.IndexOf(p.Caption, shown, StringComparison.Ordinal) > shown, $"{p.File} has its caption");
+            at = shown;
+            (int width, int colours) = Look(Path.Combine(album, p.File));
+            Assert.True(width <= MoatHouse.App.Album.DayAlbum.PictureWidth, $"{p.File} is kept small ({width} wide)");
+            Assert.True(colours > 1, $"{p.File} is more than a flat fill ({colours} colours)");
+            // In the lit house there is more to see than a card on black.
+            if (p.File.Contains("-waking") || p.File.Contains("-chase") || p.File.Contains("-capture"))
+                Assert.True(colours > 8, $"{p.File} shows the house ({colours} colours)");
+        }
     }
 
     [WindowFact]

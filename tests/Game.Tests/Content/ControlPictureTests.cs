@@ -33,6 +33,7 @@ public class ControlPictureTests
     [InlineData("ui_button_lockpick")]
     [InlineData("ui_button_free")]
     [InlineData("ui_button_pump")]
+    [InlineData("ui_button_crank")]
     public void A_button_carries_a_pale_sign_brighter_than_its_plain_ground(string name)
     {
         Texture2D sign = Library.ControlPicture(name), plain = Library.ControlPicture("ui_button_plain");

@@ -428,3 +428,37 @@ public class camLampBlinkTests
         Assert.False(lamp.startBlink);
     }
 }
+
+public class TrainHitMordraAndGranpaTests
+{
+    // Only while the train carries him out, and only the old ones' own bodies.
+    [Theory]
+    [InlineData("mordra", true, true, false)]
+    [InlineData("granpa", true, false, true)]
+    [InlineData("mordra", false, false, false)]
+    [InlineData("MordraParent", true, false, false)]
+    public void The_running_train_knocks_down_the_one_it_meets(string body, bool running, bool her, bool him)
+    {
+        using HeadlessHost host = DoorFixture.Host();
+        EnemyAIMordra mordra = null!;
+        EnemyAIVizivud granpa = null!;
+        GameObject walker = null!;
+        host.Build(() =>
+        {
+            var controller = new GameObject("GameController");
+            controller.AddComponent<CheckExitDoors>().enabled = false;
+            controller.GetComponent<CheckExitDoors>()!.trainEscapeIsOn = running;
+            mordra = TriggerFixture.Her();
+            var hisRoot = new GameObject("GranpaParent");
+            hisRoot.transform.position = new Vector3(0f, -60f, 0f);
+            granpa = hisRoot.AddComponent<EnemyAIVizivud>();
+            granpa.enabled = false;
+            TriggerFixture.Volume(out TrainHitMordraAndGranpa front);
+            (front.gameController, front.mordra, front.granpa) = (controller, mordra.gameObject, hisRoot);
+            walker = TriggerFixture.Walker("Untagged", body);
+        });
+        TriggerFixture.In(host, walker);
+        Assert.Equal(her, mordra.hitByGun);
+        Assert.Equal(him, granpa.hitByGun);
+    }
+}

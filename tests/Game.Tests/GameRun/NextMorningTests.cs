@@ -11,7 +11,7 @@ namespace MoatHouse.Game.Tests.GameRun;
 /// see the house, look around level and walk.</summary>
 public class NextMorningTests
 {
-    public enum Capture { HerTurn, HerStrike, FatalFall, UnderTheBed, Stare, GirlsGaze, Shot, MoatMonster }
+    public enum Capture { HerTurn, HerStrike, FatalFall, UnderTheBed, Stare, GirlsGaze, Shot, MoatMonster, InTheMoat }
 
     [Theory]
     [InlineData(Capture.HerTurn)]
@@ -24,6 +24,7 @@ public class NextMorningTests
     // The girl standing before him in the hall, held in her gaze until the day ends.
     [InlineData(Capture.GirlsGaze)]
     [InlineData(Capture.MoatMonster)]
+    [InlineData(Capture.InTheMoat)]
     public void After_each_capture_the_next_morning_shows_the_house_level_and_the_player_walks(Capture how)
     {
         using var house = new HouseRun();
@@ -155,6 +156,10 @@ public class NextMorningTests
                 break;
             case Capture.MoatMonster:
                 house.Caught.monsterTakePlayer = true;
+                break;
+            case Capture.InTheMoat:
+                // Down into the water far from the bridge: the monster wakes, wades to him and takes him.
+                house.Player.transform.position = new Vector3(45f, -3f, 0f);
                 break;
             case Capture.FatalFall:
                 // High over the grounds: a fall far past the deadly time in the air.

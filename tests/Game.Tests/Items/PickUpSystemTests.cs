@@ -104,7 +104,7 @@ public class PickUpSystemTests
         f.Press();
         f.Host.Frame();
 
-        int now = tag == "stone" ? f.Sling.HowMuchStones : f.Gun.HowMuchAmmo;
+        float now = tag == "stone" ? f.Sling.HowMuchStones : f.Gun.HowMuchAmmo;
         GameObject hint = f.Field(tag == "stone" ? "CantCarryMoreText" : "shotgunLoadedText");
         Assert.Equal(refused ? carried : carried + 1, now);
         Assert.Equal(refused, thing != null);
@@ -116,12 +116,13 @@ public class PickUpSystemTests
     public void A_shell_without_the_shotgun_in_hand_asks_for_the_shotgun()
     {
         using var f = new ItemsFixture();
+        float loaded = f.Gun.HowMuchAmmo;
         GameObject shell = f.Thing("Shell", "ammo", Ahead);
         f.Aim(Ahead);
         f.Press();
         f.Host.Frame();
         Assert.True(shell != null);
-        Assert.Equal(0, f.Gun.HowMuchAmmo);
+        Assert.Equal(loaded, f.Gun.HowMuchAmmo);
         Assert.True(f.Pick.needShotgunText!.activeSelf);
     }
 

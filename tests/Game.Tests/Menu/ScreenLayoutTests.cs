@@ -13,10 +13,12 @@ public class ScreenLayoutTests(GameSceneFixture house) : IClassFixture<GameScene
     static readonly string[] Controls =
     [
         "JoystickParent", "pickUpButton", "dropButton", "openDoorButton", "CrouchButtonParent", "lockpickButtonHolder", "beartrapButton",
-        "lockpickImage", "optionButton", "SkipIntroButton", "climbButton", "brunnsVevButton", "pumpButton",
+        "lockpickImage", "optionButton", "SkipIntroButton", "climbButton", "brunnsVevButton", "pumpButton", "placePlankaButton",
         // The hide buttons of the beds and coffins: only the one beside him shows.
         "bedButton", "bedButton2", "bedButton3", "bedButton4", "coffinButton", "coffinButtonBackyard",
         "CaptionLeft", "CaptionRight", "CaptionAhead", "CaptionBehind",
+        // The fire buttons of the weapons with the shotgun's shells over them, and the spray's button.
+        "shootGunButtonHolder", "shootButtonHolder", "ShellIcons", "StoneIcons", "sprayButtonHolder",
         // Words that show together with the controls: an item's name and the first-lock hint.
         "lockpickText", "HoldToPickLockText",
     ];
@@ -98,9 +100,22 @@ public class ScreenLayoutTests(GameSceneFixture house) : IClassFixture<GameScene
         (a, b) is ("lockpickButtonHolder", "lockpickImage") or ("lockpickImage", "lockpickButtonHolder")
             or ("climbButton", "CrouchButtonParent") or ("CrouchButtonParent", "climbButton")
             or ("brunnsVevButton", "pumpButton") or ("pumpButton", "brunnsVevButton")
-        || (IsHideButton(a) && IsHideButton(b));
+        // The hand holds the shotgun or the slingshot, never both, and the spray comes with neither: one fire button shows.
+        || (IsFireButton(a) && IsFireButton(b))
+        || (IsHideButton(a) && IsHideButton(b))
+        // The plank's place button shows only at the attic gap, where no bed or coffin stands.
+        || (a == "placePlankaButton" && IsHideButton(b)) || (IsHideButton(a) && b == "placePlankaButton")
+        || (IsCarButton(a) && IsHand(b)) || (IsCarButton(b) && IsHand(a));
 
-    static bool IsHideButton(string name) => name.StartsWith("bedButton", StringComparison.Ordinal) || name.StartsWith("coffinButton", StringComparison.Ordinal);
+    static bool IsFireButton(string name) => name is "shootGunButtonHolder" or "shootButtonHolder" or "sprayButtonHolder";
+
+    // In the car the hands' buttons are put away.
+    static bool IsCarButton(string name) => name is "carStartButton" or "carForwardButton" or "carReverseButton";
+
+    static bool IsHand(string name) => name is "pickUpButton" or "dropButton" or "openDoorButton";
+
+    static bool IsHideButton(string name) => name.StartsWith("bedButton", StringComparison.Ordinal) || name.StartsWith("coffinButton", StringComparison.Ordinal)
+        || name == "insideCarButton";
 
     static void Apart(List<(string name, Rect rect)> rects)
     {

@@ -4,11 +4,12 @@ namespace MoatHouse.Game.Tests.Player;
 
 public class HidingZoneTests
 {
-    public enum Zone { Wardrobe, NotTouch, CrawlHole, Duct, LowRoof }
+    public enum Zone { Wardrobe, Garde, NotTouch, CrawlHole, Duct, LowRoof }
 
     // He walks through a zone across his way at z 4; what it tells them while he is in it, and after.
     [Theory]
     [InlineData(Zone.Wardrobe, true, true, false, false)]
+    [InlineData(Zone.Garde, true, true, false, false)]
     [InlineData(Zone.NotTouch, true, true, true, false)]
     [InlineData(Zone.CrawlHole, true, false, false, true)]
     [InlineData(Zone.Duct, true, false, false, false)]
@@ -25,6 +26,7 @@ public class HidingZoneTests
         switch (kind)
         {
             case Zone.Wardrobe: { var z = zone.AddComponent<hideTrigger>(); (z.mordra, z.granpa) = (her, him); break; }
+            case Zone.Garde: { var z = zone.AddComponent<gardeTrigger>(); (z.mordra, z.granpa) = (her, him); break; }
             case Zone.NotTouch: { var z = zone.AddComponent<hideNotTouchTrigger>(); (z.mordra, z.granpa) = (her, him); break; }
             case Zone.CrawlHole: { var z = zone.AddComponent<crawlHoleTrigger>(); (z.mordra, z.mordraEyes, z.crouchButton) = (her, eyes, h.P.Crouch); break; }
             case Zone.Duct: { var z = zone.AddComponent<crawlVentilTrumma>(); (z.mordra, z.mordraEyes, z.crouchButton) = (her, eyes, h.P.Crouch); break; }

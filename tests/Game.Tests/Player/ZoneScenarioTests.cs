@@ -12,6 +12,20 @@ public class ZoneScenarioTests
     }
 
     [Fact]
+    public void In_the_house_the_balcony_brings_the_night_up_and_the_gallery_the_house_back()
+    {
+        using World world = ScenarioRun.Play("balcony-sound.txt");
+        Assert.False(GameObject.Find("triggerBalkongOut")!.GetComponent<triggerBalkongOut>()!.inOut, "he walked on past the door");
+    }
+
+    [Fact]
+    public void At_the_station_the_platforms_steep_edge_lets_him_climb_up_from_the_track()
+    {
+        using World world = ScenarioRun.Play("track-tilt-wall.txt");
+        Assert.True(GameObject.Find("PlayerHukarSigButton")!.activeSelf, "the crouch button is back once the wall is behind him");
+    }
+
+    [Fact]
     public void In_the_house_a_fall_off_the_roof_lands_him_on_his_feet_at_the_reset_point()
     {
         using World world = ScenarioRun.Play("roof-reset-floor.txt");
@@ -21,6 +35,13 @@ public class ZoneScenarioTests
 
 public class LadderTests
 {
+    [Fact]
+    public void Caught_on_a_ladder_he_lets_go_and_the_next_day_the_ladder_climbs_again()
+    {
+        using World world = ScenarioRun.Play("caught-on-the-ladder.txt");
+        Assert.False(GameObject.Find("Player")!.GetComponent<PlayerclimbLadder>()!.reset);
+    }
+
     [Fact]
     public void In_the_house_he_climbs_the_roof_ladder_and_stands_on_the_roof()
     {
@@ -154,6 +175,13 @@ public class RatBiteTests
 
 public class WellCrankTests
 {
+    [Fact]
+    public void In_the_house_the_wells_crank_turns_on_its_key_until_the_rope_is_up()
+    {
+        using World world = ScenarioRun.Play("well-crank.txt");
+        Assert.Equal(2.8f, GameObject.Find("WellRope")!.transform.position.Y, 1);
+    }
+
     // He looks at the fitted crank 2 ahead and holds the button; let go, the creak stops the same frame.
     [Fact]
     public void Releasing_the_crank_button_stops_its_sound_at_once_while_he_still_looks_at_it()
@@ -192,5 +220,25 @@ public class WellCrankTests
         host.Frame();
         Assert.False(source.isPlaying);
         Assert.True(shown.activeSelf, "he still looks at it");
+    }
+}
+
+public class MoatWaterTests
+{
+    // The moat's surface strips say the house's layer passes the water's, and let the player's body through their water.
+    [Fact]
+    public void In_the_house_the_moats_water_lets_the_house_layer_and_the_player_through()
+    {
+        using var house = new MoatHouse.Game.Tests.GameRun.HouseRun();
+        Assert.True(Physics.GetIgnoreLayerCollision(0, 4));
+        Collider body = house.Player.GetComponent<Collider>()!;
+        int strips = 0;
+        foreach (WaterTrigger strip in MoatHouse.Platform.Object.FindObjectsOfType<WaterTrigger>())
+        {
+            strips++;
+            Assert.NotNull(strip.water);
+            Assert.True(Physics.GetIgnoreCollision(body, strip.water!.GetComponent<Collider>()!), "the body passes its water");
+        }
+        Assert.Equal(4, strips);
     }
 }

@@ -119,7 +119,9 @@ public class GameSceneWalkTests(GameSceneWalkTests.House house, ITestOutputHelpe
     {
         HeadlessHost host = house.Host;
         host.World.MakeCurrent();
-        GameObject[] barriers = [GameObject.Find("extraCrowbarPlank")!, GameObject.Find("BlockSkiva")!];
+        // The plank is only up on the hardest levels: it is looked for among the hidden too.
+        GameObject[] barriers = [Hidden("extraCrowbarPlank"), Hidden("BlockSkiva")];
+        bool[] were = Array.ConvertAll(barriers, b => b.activeSelf);
         foreach (GameObject barrier in barriers) barrier.SetActive(false);
         NavMeshAgent agent = house.Walker.GetComponent<NavMeshAgent>()!;
         agent.speed = 3.8f;
@@ -131,7 +133,14 @@ public class GameSceneWalkTests(GameSceneWalkTests.House house, ITestOutputHelpe
         finally
         {
             agent.speed = 1.6f;
-            foreach (GameObject barrier in barriers) barrier.SetActive(true);
+            for (int i = 0; i < barriers.Length; i++) barriers[i].SetActive(were[i]);
+        }
+
+        static GameObject Hidden(string name)
+        {
+            foreach (GameObject g in World.Current.AllObjects)
+                if (g.name == name) return g;
+            throw new InvalidOperationException("no " + name);
         }
 
         void Round(string name, int count)

@@ -19,7 +19,6 @@ public class SceneCheckTests(ITestOutputHelper output)
     // fields ("Type.field[]" when an array holds an empty slot). "on *" allows every object.
     // Why a gap is known, shared by the entries below.
     const string Crow = "the crow is not built yet";
-    const string Fireplace = "the fireplace's timer is not built yet";
     const string Weapons = "weapons, traps and ragdolls are not built yet";
     const string Moat = "the moat monster is not built yet";
     const string Puzzles = "the gate, bridge, piano, guillotine, hatches and generator, their sounds and hints, are not built yet";
@@ -27,7 +26,6 @@ public class SceneCheckTests(ITestOutputHelper output)
     const string Screens = "the blood and game-over screens are not made yet";
     const string Sounds = "those sounds are not made yet";
     const string Runtime = "set while an item is held; empty with empty hands";
-    const string Foliage = "the foliage that shows outside nightmare mode is not grown yet";
     const string Death = "the rest of the death and capture scenes is not built yet";
     const string LevelView = "the view from under a bed turns side to side and never tilts";
 
@@ -46,76 +44,42 @@ public class SceneCheckTests(ITestOutputHelper output)
     static readonly Dictionary<string, string> GameAllowed = new(StringComparer.Ordinal)
     {
         // Wired to the right object, whose script is not there yet.
-        ["wrong EndDay.FireplaceHolder on GameController: FireplaceHolder carries no FireplaceTimer"] = Fireplace,
-        ["wrong playerCaughtUnderBed.FireplaceHolder on GameController: FireplaceHolder carries no FireplaceTimer"] = Fireplace,
         // Clean-ups of things an earlier day or chase left behind: on a fresh day there are none.
         ["name PlayerRagdoll(Clone)"] = "no ragdoll from an earlier day",
         ["name TempNav(Clone)"] = "no noise marker left from a chase",
         ["name TempNav(Clone)Old"] = "no noise marker left from a chase",
         ["name PlayerSpawn"] = "optional: without it the player stays where the scene put him",
         ["field OpenCloseDoors.lockpickCollider on *"] = "only doors with a lock carry one",
+        ["field bedTrigger.mordra on insideCarTrigger"] = "beside the car door he stands by no bed: nobody is told",
+        ["field bedTrigger.granpa on insideCarTrigger"] = "beside the car door he stands by no bed: nobody is told",
         ["field CameraFollowExample.playerHead on BedCam1"] = LevelView,
         ["field CameraFollowExample.playerHead on BedCam2"] = LevelView,
         ["field CameraFollowExample.playerHead on BedCam3"] = LevelView,
         ["field CameraFollowExample.playerHead on BedCam3_2"] = LevelView,
-        ["field HidePlaceButton.shootButtonHolder on *"] = Weapons,
-        ["field bedButton4.shootGunButtonHolder on bedButton4"] = Weapons,
         ["field bedButton4.throwButtonHolder on bedButton4"] = Weapons,
-        ["field CoffinHideButton.shootGunButtonHolder on *"] = Weapons,
-        ["field CoffinHideButton.sprayButton on *"] = Weapons,
-        ["field CoffinHideButton.sprayButtonHolder on *"] = Weapons,
-        ["field CoffinHideButton.sprayParticle on *"] = Weapons,
-        ["field CoffinHideButton.spraySoundholder on *"] = Weapons,
         // weapons, traps and ragdolls are not built yet
-        ["field EndDay.shootButtonHolder on GameController"] = Weapons,
-        ["field EnemyHunter.mordraForceRagdoll on MordraParent"] = Weapons,
-        ["field EnemyHunter.mordraGoneEasyShotText on MordraParent"] = Weapons,
-        ["field EnemyHunter.mordraGoneExtremeShotText on MordraParent"] = Weapons,
-        ["field EnemyHunter.mordraGoneHardShotText on MordraParent"] = Weapons,
-        ["field EnemyHunter.mordraGoneNormalShotText on MordraParent"] = Weapons,
-        ["field EnemyHunter.mordraForceRagdoll on GranpaParent"] = Weapons,
-        ["field EnemyHunter.mordraGoneEasyShotText on GranpaParent"] = Weapons,
-        ["field EnemyHunter.mordraGoneExtremeShotText on GranpaParent"] = Weapons,
-        ["field EnemyHunter.mordraGoneHardShotText on GranpaParent"] = Weapons,
-        ["field EnemyHunter.mordraGoneNormalShotText on GranpaParent"] = Weapons,
-        ["field granpaKilledSleep.mordraGoneEasyShotText on GameController"] = Weapons,
-        ["field granpaKilledSleep.mordraGoneNormalShotText on GameController"] = Weapons,
-        ["field granpaKilledSleep.mordraGoneHardShotText on GameController"] = Weapons,
-        ["field granpaKilledSleep.mordraGoneExtremeShotText on GameController"] = Weapons,
+        ["field RagdollShotFade.weapon on MordraRagdollShoot"] = "she goes about with empty hands: her fallen body has nothing to let go of",
+        ["field GranpaRagdollShotFade.Bat on GranpaRagdollShoot"] = "the gun he carried lands beside his fallen body as a real one; his hands are empty",
         ["field EnemyEyeBase.cellardoor on GranpaEyes"] = "the old man's eye needs no cellar door: he never guards the cellar",
-        ["field EnemyRestart.starsStunned on GameController"] = Weapons,
-        ["field GranpaFootstep.impactSound on GranpaParentHolder"] = Weapons,
-        ["field GranpaFootstep.muzzleFlash on GranpaParentHolder"] = Weapons,
-        ["field GranpaFootstep.muzzleSmoke on GranpaParentHolder"] = Weapons,
         ["field BearTrap.playerHead on *"] = "the trap looks for the head's shake holder, which the house does not have; nothing reads it",
         ["field PlayerFreeze.playerHead on GameController"] = "the freeze keeps the head's shake holder like the bear trap, which the house does not have; nothing reads it",
-        ["field PlayerWindowController.shotButtons on PlayerWindowController"] = Weapons,
-        ["field InventorySystem.shotgunButton on GameController"] = Weapons,
-        ["field InventorySystem.slingshotButton on GameController"] = Weapons,
-        ["field PickUpSystem.shotgunButton on Main Camera"] = Weapons,
-        ["field PickUpSystem.slingshotButton on Main Camera"] = Weapons,
-        ["field playerCaught.ShootButton on Player"] = Weapons,
-        ["field playerCaughtUnderBed.shootButtonHolder on GameController"] = Weapons,
-        ["field playerDead.gunButton on GameController"] = Weapons,
-        ["field playerDead.stoneImages on GameController"] = Weapons,
         // the moat monster is not built yet
         ["field FPSControllerNEW.monsterWalkSound on Player"] = Moat,
         // the gate, bridge, piano, guillotine, hatches and generator, their sounds and hints, are not built yet
-        ["field PickUpSystem.gateOpenTexture on Main Camera"] = Puzzles,
         ["field lockpickButton.nothingToUnlock on lockpickButton"] = Puzzles,
         // the station, the train and the escape are not built yet
-        ["field PickUpSystem.escapeTrigger on Main Camera"] = Station,
         ["field PickUpSystem.ticketPick on Main Camera"] = Station,
         // the blood and game-over screens are not made yet
         ["field playerDead.bloodscreen on GameController"] = Screens,
+        ["field CheckExitDoors.bloodScreen on GameController"] = Screens,
         ["field playerDead.objectPlaces on GameController"] = "the item-place overlay the game over hides is not made yet",
         // those sounds are not made yet
         ["field FPSControllerNEW.audio on Player"] = Sounds,
         // set while an item is held; empty with empty hands
         ["field InventorySystem.dropObject on GameController"] = Runtime,
         ["field InventorySystem.objectRB on GameController"] = Runtime,
-        // the foliage that shows outside nightmare mode is not grown yet
-        ["field StartNewDay.Leaf on GameController"] = Foliage,
+        // the apparitions are short-lived by nature
+        ["field deactivateVesperine.vesperine on deactivateVesperine"] = "the girl at the attic window is gone for good 15 s into the night; the watch keeps its empty place",
         // the rest of the death and capture scenes is not built yet
     };
 
@@ -204,6 +168,15 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["playerCaughtUnderBed.Granpa"] = [typeof(EnemyAIVizivud)],
         ["playerCaughtUnderBed.vesperine"] = [typeof(EnemyAIVesperine)],
         ["playerCaughtUnderBed.FireplaceHolder"] = [typeof(FireplaceTimer)],
+        // the puzzles: where the hand, the targets and the fire find their scripts
+        ["PickUpSystem.FireplaceHolder"] = [typeof(FireplaceTimer)],
+        ["placePlanka.gameController"] = [typeof(InventorySystem)],
+        ["PricktavlaHit.gameController"] = [typeof(PricktavlorVind)],
+        ["SkjutplattorAnimTrigger.gameController"] = [typeof(PricktavlorVind)],
+        ["giljotinTrigger.Mordra"] = [typeof(EnemyAIMordra)],
+        ["FallluckaTrigger.fallLucka"] = [typeof(Animation)],
+        ["brokenPlankaFall.otherFall"] = [typeof(MoatHouse.Platform.Physics.Rigidbody)],
+        ["teddyInVagga.player"] = [typeof(playerCaught)],
         ["playerCaughtUnderBed.PickUpHolder"] = [typeof(PickUpSystem)],
         ["playerCaughtUnderBed.DoorHolder"] = [typeof(OpenDoorsSystem)],
         ["playerCaughtUnderBed.soundHolder2"] = [typeof(backgroundSound)],
@@ -243,6 +216,43 @@ public class SceneCheckTests(ITestOutputHelper output)
         ["EnemyEye.mordra"] = [typeof(EnemyAIMordra)],
         ["HideDarkness.mordraEye"] = [typeof(EnemyEye)],
         ["HideDarkness.granpaEye"] = [typeof(EnemyEyeGranpa)],
+        // the weapons
+        ["shootGun.gameController"] = [typeof(checkShotgun), typeof(InventorySystem)],
+        ["shootGun.soundHolder"] = [typeof(soundEffects)],
+        ["shootGun.mordra"] = [typeof(EnemyAIMordra)],
+        ["shootGun.granpa"] = [typeof(EnemyAIVizivud)],
+        ["shootGun.Robot"] = [typeof(TicketRobotScript)],
+        ["shootGun.SeeRay1"] = [typeof(Camera)],
+        ["shootGun.shotgunAnim"] = [typeof(Animation)],
+        ["shootGun.playerShootAnim"] = [typeof(Animation)],
+        ["shootGun.theyHearSound"] = [typeof(shotgunNoiceObj)],
+        ["shootGun.mordraForceRagdoll"] = [typeof(RagdollShotFade)],
+        ["shootGunButton.shootHolder"] = [typeof(shootGun)],
+        ["checkShotgun.gunHolder"] = [typeof(shootGun)],
+        ["checkShotgun.soundHolder"] = [typeof(soundEffects)],
+        ["CheckSlingshot.GameController"] = [typeof(InventorySystem)],
+        ["CheckSlingshot.soundHolder"] = [typeof(soundEffects)],
+        ["CheckSlingshot.slingshotAnim"] = [typeof(Animation)],
+        ["CheckSlingshot.stone"] = [typeof(StoneProjectileMoves), typeof(StoneHitTrigger), typeof(MoatHouse.Platform.Physics.Rigidbody)],
+        ["CheckSlingshot.Subway_window"] = [typeof(breakGlass)],
+        ["shootSlingshotButton.shootHolder"] = [typeof(CheckSlingshot)],
+        ["sprayPepper.checkSpray"] = [typeof(checkSprayCounter)],
+        ["StoneHitTrigger.mordra"] = [typeof(EnemyAIMordra)],
+        ["StoneHitTrigger.granpa"] = [typeof(EnemyAIVizivud)],
+        ["StoneHitTrigger.crow"] = [typeof(CrowControl)],
+        ["StoneHitTrigger.Robot"] = [typeof(TicketRobotScript)],
+        ["EnemyHunter.mordraForceRagdoll"] = [typeof(ShotRagdollFade)],
+        ["GranpaRagdollShotFade.newShotgun"] = [typeof(MoatHouse.Platform.Physics.BoxCollider)],
+        ["ShotRagdollFade.gameController"] = [typeof(mordraRestartReal), typeof(granpaRestartReal)],
+        // the looks and the ambience
+        ["ChangeBackgroundSound.FadeOutSound"] = [typeof(backgroundSound)],
+        ["ChangeBackgroundSound.FadeInSound"] = [typeof(backgroundSound)],
+        ["KlockTrigger.klocka"] = [typeof(Animation)],
+        ["KlockTrigger.callMordra"] = [typeof(NoiseWhenShown)],
+        ["klockaTrigger.klockaRinger"] = [typeof(disableClockSound), typeof(AudioSource)],
+        ["AnimationSpeed.animationTarget"] = [typeof(Animation), typeof(clockSound)],
+        ["AudioWhenAnimPlay.gallerSound"] = [typeof(AudioSource)],
+        ["vesperineAppear.NosTexture"] = [typeof(MeshRenderer)],
     };
 
     // What a wired object must not carry: a holder the script switches off must not be one that others play on.

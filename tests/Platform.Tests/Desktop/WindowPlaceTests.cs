@@ -63,10 +63,60 @@ public class WindowPlaceTests
     }
 }
 
+public class MonitorSizesTests
+{
+    // the monitor's own size, then the smallest, the largest and how many are offered
+    [Theory]
+    [InlineData(1920, 1080, "800 x 600", "1920 x 1080", 10)]
+    [InlineData(1366, 768, "800 x 600", "1366 x 768", 4)]
+    [InlineData(1024, 600, "800 x 600", "1024 x 600", 2)]
+    [InlineData(700, 500, "350 x 250", "700 x 500", 2)]
+    [InlineData(0, 0, "1280 x 720", "1280 x 720", 1)]
+    public void A_monitor_offers_the_usual_sizes_that_fit_on_it_and_its_own_smallest_first(int w, int h, string first, string last, int count)
+    {
+        Resolution[] sizes = MonitorSizes.For(w, h);
+        Assert.Equal((first, last, count), (sizes[0].ToString(), sizes[^1].ToString(), sizes.Length));
+        Assert.All(sizes, s => Assert.True(w == 0 || (s.width <= w && s.height <= h), $"{s} is larger than the monitor"));
+        Assert.Equal(sizes.Length, sizes.Distinct().Count());
+        for (int i = 1; i < sizes.Length; i++) Assert.True(sizes[i - 1].width <= sizes[i].width);
+    }
+}
+
 // The native window is one per process, so these run one after another.
 [Collection("window")]
 public class WindowPlaceWindowTests
 {
+    [DisplayFact]
+    public void The_window_offers_its_monitors_sizes_and_takes_the_size_asked_for_and_keeps_it()
+    {
+        PrefsStore prefs = PrefsStore.InMemory();
+        try
+        {
+            using (var world = new World { PropagateExceptions = true })
+            {
+                world.System<Platform.Services.GameServices>().Prefs = prefs;
+                world.Build(TestRoom.Build);
+                var options = new DesktopOptions { Scripted = true, KeepPlace = true, Width = 640, Height = 480 };
+                using DesktopSession? session = DesktopSession.Open(world, options, out string? failure);
+                Assert.True(session != null, failure);
+                session.Frame(DesktopHost.FixedStep);
+                int monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+                Resolution own = new(Raylib_cs.Raylib.GetMonitorWidth(monitor), Raylib_cs.Raylib.GetMonitorHeight(monitor));
+                Assert.Equal(own, Screen.resolutions[^1]);
+                Resolution asked = Screen.resolutions[0];
+                Screen.SetResolution(asked.width, asked.height);
+                session.Frame(DesktopHost.FixedStep);
+                session.Frame(DesktopHost.FixedStep);
+                Assert.Null(Screen.requestedResolution);
+                Assert.Equal(new Vector2(asked.width, asked.height), world.ScreenSize);
+            }
+            WindowPlace? kept = WindowPlace.Load(prefs);
+            Assert.NotNull(kept);
+            Assert.Equal((Screen.resolutions[0].width, Screen.resolutions[0].height), (kept.Value.Width, kept.Value.Height));
+        }
+        finally { Screen.ResetResolutions(); }
+    }
+
     [DisplayFact]
     public void The_window_opens_at_the_size_it_closed_with_and_keeps_it_through_full_screen()
     {

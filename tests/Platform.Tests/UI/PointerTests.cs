@@ -16,6 +16,24 @@ public class PointerTests
         public void OnEndDrag(PointerEventData e) => log.Add("end");
     }
 
+    // Without a device nothing points at the UI, so the frame lays none of it out; the picture lays out for itself.
+    [Fact]
+    public void A_world_without_an_input_device_lays_out_no_ui_for_pointers_but_still_draws_it()
+    {
+        using var f = new UIFixture();
+        f.Widget<Button>("Play", 0, 0);
+        f.Host.Frame();
+        Assert.NotEmpty(f.UI.Nodes);
+
+        f.Host.World.System<InputSystem>().Source = null;
+        // One frame lets the mouse's pointer go; after it there is nothing to lay out for.
+        f.Host.Frames(2);
+        Assert.Empty(f.UI.Nodes);
+        var drawn = new List<UIDrawItem>();
+        f.UI.CollectDrawList(drawn, 1920, 1080);
+        Assert.NotEmpty(drawn);
+    }
+
     [Fact]
     public void Click_goes_to_the_topmost_widget_only()
     {
@@ -152,13 +170,93 @@ public class PointerTests
         f.Input.PressKey(KeyCode.DownArrow); f.Host.Frames(2); // first press selects the first widget
         Assert.Equal(top.gameObject, EventSystemOf(f).currentSelectedGameObject);
         f.Input.PressKey(KeyCode.DownArrow); f.Host.Frames(2);
-        f.Input.PressKey(KeyCode.DownArrow); f.Host.Frames(2); // the locked one is skipped
+        Assert.Equal(bottom.gameObject, EventSystemOf(f).currentSelectedGameObject);
+        f.Input.PressKey(KeyCode.DownArrow); f.Host.Frames(2); // the locked one is skipped: round to the top
+        Assert.Equal(top.gameObject, EventSystemOf(f).currentSelectedGameObject);
         f.Input.PressKey(KeyCode.Return); f.Host.Frames(2);
         f.Input.PressKey(KeyCode.Tab); f.Host.Frames(2);
         f.Input.PressKey(KeyCode.Return); f.Host.Frames(2);
         f.Input.PressKey(KeyCode.Escape); f.Host.Frames(2);
-        Assert.Equal(new[] { "Quit", "Play" }, pressed);
+        Assert.Equal(new[] { "Play", "Quit" }, pressed);
         Assert.Equal(1, cancels);
+    }
+
+    public enum Way { Keys, Cross, Stick }
+
+    static void Step(UIFixture f, Way way, bool down)
+    {
+        switch (way)
+        {
+            case Way.Keys: f.Input.PressKey(down ? KeyCode.DownArrow : KeyCode.UpArrow); f.Host.Frames(2); break;
+            case Way.Cross:
+                GamepadButton b = down ? GamepadButton.DpadDown : GamepadButton.DpadUp;
+                f.Input.SetGamepadButton(b, true); f.Host.Frame();
+                f.Input.SetGamepadButton(b, false); f.Host.Frame();
+                break;
+            default:
+                // A push held over several frames is one step; back to rest, the next push is the next.
+                f.Input.SetGamepadAxis(GamepadAxis.LeftY, down ? -0.9f : 0.9f); f.Host.Frames(3);
+                f.Input.SetGamepadAxis(GamepadAxis.LeftY, 0f); f.Host.Frame();
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData(Way.Keys)]
+    [InlineData(Way.Cross)]
+    [InlineData(Way.Stick)]
+    public void The_selection_steps_down_a_column_wraps_round_at_both_ends_and_skips_a_playing_control(Way way)
+    {
+        using var f = new UIFixture();
+        Button a = f.Widget<Button>("A", 0, 200), b = f.Widget<Button>("B", 0, 0), c = f.Widget<Button>("C", 0, -200);
+        // A playing control beside the column: pressed by its own key, never landed on.
+        Button play = f.Widget<Button>("Play", 300, -100);
+        play.navigable = false;
+        EventSystem es = EventSystemOf(f);
+        var seen = new List<string>();
+        void Look() => seen.Add(es.currentSelectedGameObject?.name ?? "-");
+        Step(f, way, down: true); Look();
+        Step(f, way, down: true); Look();
+        Step(f, way, down: true); Look();
+        Step(f, way, down: true); Look();
+        Step(f, way, down: false); Look();
+        Assert.Equal(new[] { "A", "B", "C", "A", "C" }, seen);
+    }
+
+    [Fact]
+    public void A_press_on_a_playing_control_selects_nothing_and_return_then_presses_nothing()
+    {
+        using var f = new UIFixture();
+        Button play = f.Widget<Button>("Play", 0, 0);
+        play.navigable = false;
+        int clicks = 0;
+        play.onClick.AddListener(() => clicks++);
+        f.Click(new Vector2(960, 540));
+        Assert.Equal(1, clicks);
+        Assert.Null(EventSystemOf(f).currentSelectedGameObject);
+        f.Input.PressKey(KeyCode.Return); f.Host.Frames(2);
+        f.Input.SetGamepadButton(GamepadButton.South, true); f.Host.Frames(2);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void With_navigation_off_keys_and_the_pad_neither_move_nor_press_nor_cancel()
+    {
+        using var f = new UIFixture();
+        Button a = f.Widget<Button>("A", 0, 100), b = f.Widget<Button>("B", 0, -100);
+        int clicks = 0, cancels = 0;
+        a.onClick.AddListener(() => clicks++);
+        EventSystem es = EventSystemOf(f);
+        es.onCancel.AddListener(() => cancels++);
+        es.SetSelectedGameObject(a.gameObject);
+        es.sendNavigationEvents = false;
+        f.Input.PressKey(KeyCode.DownArrow); f.Host.Frames(2);
+        f.Input.PressKey(KeyCode.Return); f.Host.Frames(2);
+        f.Input.PressKey(KeyCode.Escape); f.Host.Frames(2);
+        Assert.Equal((a.gameObject, 0, 0), (es.currentSelectedGameObject, clicks, cancels));
+        es.sendNavigationEvents = true;
+        f.Input.PressKey(KeyCode.DownArrow); f.Host.Frames(2);
+        Assert.Equal(b.gameObject, es.currentSelectedGameObject);
     }
 
     [Fact]

@@ -37,13 +37,28 @@ static class ControlLayout
         ("bedButton4", LowerRight, new(-170f, 790f), new(Button, Button)),
         ("coffinButton", LowerRight, new(-170f, 790f), new(Button, Button)),
         ("coffinButtonBackyard", LowerRight, new(-170f, 790f), new(Button, Button)),
+        // In the same place, at the attic gap with the plank in hand: no bed or coffin stands there.
+        ("placePlankaButton", LowerRight, new(-170f, 790f), new(Button, Button)),
+        // Getting into the car and out is the same kind of button, beside the driver's door.
+        ("insideCarButton", LowerRight, new(-170f, 790f), new(Button, Button)),
+        // In the car the hands' row is put away, and the car's own buttons take it: start, then drive and back.
+        ("carStartButton", LowerRight, new(-170f, 300f), new(Button, Button)),
+        ("carForwardButton", LowerRight, new(-370f, 300f), new(Button, Button)),
+        ("carReverseButton", LowerRight, new(-570f, 300f), new(Button, Button)),
         // Beside the hands, clear of the hint texts: the button that frees him from a trap, with its bar.
         ("beartrapButton", LowerRight, new(-970f, 300f), new(Button, Button)),
         // The well crank, held to turn, past the trap's button at the end of the hands' row.
         ("brunnsVevButton", LowerRight, new(-1170f, 300f), new(Button, Button)),
         // The pump's button takes the crank's place: the one is in the cellar, the other at the well outside.
         ("pumpButton", LowerRight, new(-1170f, 300f), new(Button, Button)),
+        // The fire button of the weapon in the hand: the hand holds one at a time, so they share a place, with the
+        // shotgun's shells under it, below the band where an item's name shows. The spray's button shows on its own (the
+        // house hands the player no spray with a weapon), so it waits in the same place.
         ("shootButtonHolder", LowerRight, new(-770f, 300f), new(Button, Button)),
+        ("shootGunButtonHolder", LowerRight, new(-770f, 300f), new(Button, Button)),
+        ("ShellIcons", LowerRight, new(-770f, 170f), new(Button, 70f)),
+        ("StoneIcons", LowerRight, new(-1000f, 140f), new(230f, 70f)),
+        ("sprayButtonHolder", LowerRight, new(-770f, 300f), new(Button, Button)),
         ("SkipIntroButton", LowerRight, new(-170f, 110f), new(240f, 100f)),
         ("optionButton", UpperRight, new(-90f, -90f), new(96f, 96f)),
         // The captions of warning sounds, at the edge they came from: over the stick and the buttons, under the top.
@@ -74,6 +89,15 @@ static class ControlLayout
             Resize(rt, size);
         }
         ClickedMidPlay("SkipIntroButton");
+        PressedByTheirKeys(canvas);
+    }
+
+    // The playing controls have keys and pad buttons of their own: the menus' moving selection never lands on one, so
+    // the pad's press and Return in play press nothing but the skip they are meant for.
+    static void PressedByTheirKeys(GameObject? canvas)
+    {
+        if (canvas == null) return;
+        foreach (Selectable s in canvas.GetComponentsInChildren<Selectable>(includeInactive: true)) s.navigable = false;
     }
 
     // A button shown while the pointer is held for looking: the pointer comes free while it shows, and keys press it.

@@ -10,6 +10,9 @@ internal static class EnemyTriggerWiring
 {
     static readonly Vector3 DoorVolume = new(2.6f, 3f, 6f);
 
+    // Half the train's length and a little: its east end, which leads.
+    static float TrainFront => (StationArea.TrainX1 - StationArea.TrainX0) * 0.5f + 0.6f;
+
     internal static void Wire(SceneKit kit, ContentLibrary content)
     {
         // The hall door to the piano room, on her way between her first and fourth waypoints, opens for her.
@@ -32,6 +35,15 @@ internal static class EnemyTriggerWiring
                 .AddComponent<playerTeddyDoorOpen>();
             forced.door = door12;
             forced.mordra = mordra;
+        }
+
+        // The train's front, in its path down the track: running it out, it knocks down whoever stands there.
+        GameObject? train = Named("Subway_Train");
+        if (train != null)
+        {
+            TrainHitMordraAndGranpa front = kit.Trigger("TrainHitMordraAndGranpa", train.transform.position + new Vector3(TrainFront, 1.8f, 0f),
+                new Vector3(1.2f, 3.4f, StationArea.TrainZ1 - StationArea.TrainZ0), parent: train.transform).AddComponent<TrainHitMordraAndGranpa>();
+            (front.gameController, front.mordra, front.granpa) = (Named("GameController"), mordra, Named("GranpaParent"));
         }
 
         GameObject? planks = Named("stopMordra");

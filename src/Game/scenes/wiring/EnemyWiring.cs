@@ -222,7 +222,7 @@ internal static class EnemyWiring
         end.monsterStartPos1 = Named("monsterStartPos1")?.transform;
         end.vesperine = Named("VesperineParent");
         end.playerHeadAnimVesperine = day.PlayerCam;
-        (end.FireplaceHolder, end.Fire, end.Crow) = (Named("FireplaceHolder"), Named("Fire"), Named("CrowParent"));
+        (end.FireplaceHolder, end.Fire, end.Crow) = (Named("GameController"), Named("Fire"), Named("CrowParent"));
         end.fadeMusicHolder = Named("fadeMusicHolder");
         end.fadeMusicHolderNightmare = Named("fadeMusicHolderNightmare");
         end.backgroundSound = Named("backgroundSoundInside");
@@ -272,7 +272,7 @@ internal static class EnemyWiring
         bed.playerStop = day.mainCam;
         bed.playerStopscript = day.mainCam != null ? day.mainCam.GetComponent<CameraFollowExample>() : null;
         bed.granpaWeapon = Named("VizivudShotgun");
-        (bed.FireplaceHolder, bed.Fire, bed.Crow) = (Named("FireplaceHolder"), Named("Fire"), Named("CrowParent"));
+        (bed.FireplaceHolder, bed.Fire, bed.Crow) = (Named("GameController"), Named("Fire"), Named("CrowParent"));
         bed.bedCam1Holder = Named("underBed1"); bed.bedCam2Holder = Named("underBed2"); bed.bedCam3Holder = Named("underBed3");
         bed.bedCam1 = Named("BedCam1"); bed.bedCam2 = Named("BedCam2"); bed.bedCam3 = Named("BedCam3");
         bed.bedButton1 = Named("bedButton"); bed.bedButton2 = Named("bedButton2"); bed.bedButton3 = Named("bedButton3");

@@ -101,7 +101,7 @@ internal static class HidingWiring
     }
 
     // The controls a hiding place puts away and brings back, found once.
-    sealed class Controls(ContentLibrary content)
+    internal sealed class Controls(ContentLibrary content)
     {
         public readonly GameObject? Stick = Named("JoystickParent"), Crouch = Named("PlayerHukarSigButton"), Sounds = Named("PlayerSounds"),
             Drop = Named("dropButtonHolder"), Shoot = Named("shootButtonHolder"), Option = Named("optionButton"), Take = Named("pickUpButton"),
@@ -139,13 +139,19 @@ internal static class HidingWiring
         Transform inside = coffin.Find("inCoffin")!;
         (b.player, b.mordra, b.inCoffin, b.underBedCam) = (player, mordra, inside.gameObject, inside.Find("CoffinCam")!.gameObject);
         (b.coffinLock, b.playerPosition) = (coffin.Find("coffinLock")!.gameObject, coffin.Find("playerPosition"));
+        CoffinControls(b, go, c);
+        (b.lockRotXNer, b.lockRotXUpp) = (LidShut, LidOpen);
+        b.coffinLock.transform.localEulerAngles = new Vector3(LidOpen, 0f, 0f);
+    }
+
+    /// <summary>The controls a coffin-style button puts away and brings back, and its pictures.</summary>
+    internal static void CoffinControls(CoffinHideButton b, GameObject go, Controls c)
+    {
         (b.joystick, b.crouchButton, b.soundHolder) = (c.Stick, c.Crouch, c.Sounds);
         (b.dropButtonHolder, b.shootButtonHolder, b.shootGunButtonHolder, b.sprayButtonHolder) = (c.Drop, c.Shoot, c.ShootGun, c.Spray);
         (b.spraySoundholder, b.sprayButton, b.sprayParticle) = (Named("spraySoundholder"), Named("sprayButton"), Named("sprayParticle"));
         (b.pickupButton, b.openDoorButton, b.mittenRing) = (c.Take, c.Door, c.Ring);
         (b.hideTexture, b.UnhideTexture, b.button, b.btn1) = (c.Hide, c.Unhide, go.GetComponent<Image>(), go.GetComponent<Button>());
-        (b.lockRotXNer, b.lockRotXUpp) = (LidShut, LidOpen);
-        b.coffinLock.transform.localEulerAngles = new Vector3(LidOpen, 0f, 0f);
     }
 
     // The wardrobes hide him from both; in the crawl hole and the duct she loses him.
@@ -173,7 +179,7 @@ internal static class HidingWiring
     }
 
     // High on the right, clear of the crouch and lockpick buttons, shown only beside its bed or coffin.
-    static void HideButton(string name, Transform parent, Texture2D picture)
+    internal static void HideButton(string name, Transform parent, Texture2D picture)
     {
         if (Named(name) != null) return;
         var go = new GameObject(name);

@@ -38,6 +38,11 @@ internal static class ItemWiring
         ("accelerator", "accelerator", "crank", "Accelerator lever"),
         ("dooractivator", "dooractivator", null, "Door activator"),
         ("crowbar", "crowbar", "crowbar", "Crowbar"),
+        ("battery", "battery", null, "Car battery"),
+        ("sparkplug", "sparkplug", "fuse", "Spark plug"),
+        ("fuelcan", "fuelcan", null, "Fuel can"),
+        ("carkey", "carkey", "key", "Car key"),
+        ("screw", "screw", null, "Screw"),
     ];
 
     /// <summary>The hint texts in the house's own words.</summary>
@@ -176,8 +181,8 @@ internal static class ItemWiring
         inv.granpa = pick.granpa;
         inv.plankaInPlace = Named("plankaInPlace");
         inv.safeDoor = Named("Safedoor");
-        inv.shotgunButton = pick.shotgunButton = Named("shootGunButtonHolder");
-        inv.slingshotButton = pick.slingshotButton = Named("shootButtonHolder");
+        inv.shotgunButton = pick.shotgunButton = Named("shootGunButton");
+        inv.slingshotButton = pick.slingshotButton = Named("shootSlingshotButton");
 
         WireWorld(pick, texts);
         LookOfItems(kit);
@@ -230,6 +235,8 @@ internal static class ItemWiring
             ("acceleratorInPlace", "Accelerator_InPlace"), ("Ticket", "Subway_TrainTicket"), ("ticketRobot", "SubwayRobotParent"),
             ("Crow", "CrowParent"), ("weaponDoor", "WeaponDoor"), ("pedistalLucka", "PedistalLucka"),
             ("trainDoors1", "TrainDoorPair1"), ("trainDoors2", "TrainDoorPair2"),
+            // The fire's clock sits on the game controller, where the day start and the shotgun look for it.
+            ("FireplaceHolder", "GameController"),
         ];
         foreach ((string field, string name) in aliases)
             if (Value(pick, field) == null) Set(pick, field, Named(name));
@@ -351,7 +358,7 @@ internal static class ItemWiring
         return go;
     }
 
-    static GameObject HintText(Transform parent, string name, string words)
+    internal static GameObject HintText(Transform parent, string name, string words)
     {
         GameObject go = Named(name) ?? UiKit.Label(name, parent, words, new Vector2(0f, 220f), new Vector2(1400f, 80f), 44,
             TextAnchor.MiddleCenter).gameObject;
@@ -360,7 +367,7 @@ internal static class ItemWiring
         return go;
     }
 
-    static GameObject RoundButton(string name, Transform canvas, Vector2 fromBottomRight, string label)
+    internal static GameObject RoundButton(string name, Transform canvas, Vector2 fromBottomRight, string label)
     {
         var go = new GameObject(name);
         go.transform.SetParent(canvas, false);

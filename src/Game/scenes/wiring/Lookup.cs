@@ -13,6 +13,9 @@ internal static class Lookup
         return null;
     }
 
+    /// <summary>The object's script of that type, added if it has none yet.</summary>
+    internal static T Get<T>(GameObject go) where T : Component, new() => go.GetComponent<T>() ?? go.AddComponent<T>();
+
     /// <summary>A small picture of one colour, for a screen or a tint a script puts on a material.</summary>
     internal static Texture2D Plain(string name, Color32 c)
     {

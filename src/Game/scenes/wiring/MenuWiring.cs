@@ -44,19 +44,38 @@ static class MenuWiring
         Toggle music = UiKit.Toggle("MusicToggle", b, "Music", new Vector2(-300f, 300f), true, width: 290f);
         Toggle captions = UiKit.Toggle("CaptionsToggle", b, "Captions", new Vector2(0f, 300f), width: 290f);
         Toggle full = UiKit.Toggle("FullScreenToggle", b, "Full screen", new Vector2(300f, 300f), width: 290f);
-        UiKit.Label("SensitivityHeader", b, "Look speed", new Vector2(0f, 225f), new Vector2(420f, 50f), 34);
-        Slider sens = UiKit.Slider("SensitivitySlider", b, new Vector2(0f, 175f), 20f, 300f, 150f, true, 420f);
-        UiKit.Label("BrightnessHeader", b, "Brightness", new Vector2(0f, 110f), new Vector2(420f, 50f), 34);
-        Slider bright = UiKit.Slider("BrightnessSlider", b, new Vector2(0f, 60f), PictureChoice.MinBrightness, PictureChoice.MaxBrightness,
+        // The look on the left, the picture on the right.
+        const float L = -240f, R = 240f;
+        UiKit.Label("SensitivityHeader", b, "Touch look speed", new Vector2(L, 225f), new Vector2(420f, 50f), 34);
+        Slider sens = UiKit.Slider("SensitivitySlider", b, new Vector2(L, 175f), 20f, 300f, 150f, true, 420f);
+        UiKit.Label("MouseSpeedHeader", b, "Mouse speed", new Vector2(L, 110f), new Vector2(420f, 50f), 34);
+        Slider mouse = UiKit.Slider("MouseSpeedSlider", b, new Vector2(L, 60f), LookChoice.MinMouseSpeed, LookChoice.MaxMouseSpeed,
+            LookChoice.DefaultMouseSpeed, true, 420f);
+        Toggle invert = UiKit.Toggle("InvertLookToggle", b, "Upside-down look", new Vector2(L, -15f), width: 420f);
+        UiKit.Label("BrightnessHeader", b, "Brightness", new Vector2(R, 225f), new Vector2(420f, 50f), 34);
+        Slider bright = UiKit.Slider("BrightnessSlider", b, new Vector2(R, 175f), PictureChoice.MinBrightness, PictureChoice.MaxBrightness,
             PictureChoice.DefaultBrightness, true, 420f);
-        UiKit.Label("FieldOfViewHeader", b, "Field of view", new Vector2(0f, -5f), new Vector2(420f, 50f), 34);
-        Slider fov = UiKit.Slider("FieldOfViewSlider", b, new Vector2(0f, -55f), PictureChoice.MinFieldOfView, PictureChoice.MaxFieldOfView,
+        UiKit.Label("FieldOfViewHeader", b, "Field of view", new Vector2(R, 110f), new Vector2(420f, 50f), 34);
+        Slider fov = UiKit.Slider("FieldOfViewSlider", b, new Vector2(R, 60f), PictureChoice.MinFieldOfView, PictureChoice.MaxFieldOfView,
             65f, true, 420f);
-        Button close = UiKit.Button("ResumeButton", b, "Back to the house", new Vector2(0f, -170f), new Vector2(480f, 84f));
+        UiKit.Label("WindowSizeHeader", b, "Window size", new Vector2(R, -5f), new Vector2(420f, 50f), 34);
+        Text size = UiKit.Label("WindowSizeValue", b, "", new Vector2(R, -5f), new Vector2(420f, 50f), 28, TextAnchor.MiddleRight);
+        size.color = UiKit.Ink;
+        Slider sizes = UiKit.Slider("WindowSizeSlider", b, new Vector2(R, -55f), 0f, 1f, 0f, true, 420f);
+        ResolutionChoice sizeScript = sizes.gameObject.AddComponent<ResolutionChoice>();
+        sizeScript.slider = sizes;
+        sizeScript.shown = size;
+        Button close = UiKit.Button("ResumeButton", b, "Back to the house", new Vector2(L, -170f), new Vector2(420f, 84f));
+        Button keysButton = UiKit.Button("ControlsButton", b, "Keys and pad", new Vector2(R, -170f), new Vector2(420f, 84f));
         Button leave = UiKit.Button("BackToMenuButton", b, "Leave for the menu", new Vector2(0f, -280f), new Vector2(480f, 84f));
         UiKit.Label("KeysHint", b, "Esc or the pad's Start goes back to the house", new Vector2(0f, -380f), new Vector2(800f, 36f), 24,
             TextAnchor.MiddleCenter);
         optionMenu.SetActive(false);
+        // The keys page of the menu, here over the house: from the options and back to them.
+        GameObject keysPage = MenuControlsPage.Build(c, out Button keysBack, out Selectable firstKey);
+        keysPage.SetActive(false);
+        keysButton.onClick.AddListener(() => { optionMenu.SetActive(false); keysPage.SetActive(true); });
+        keysBack.onClick.AddListener(() => { keysPage.SetActive(false); optionMenu.SetActive(true); });
 
         GameObject sure = UiKit.Dialog("AreYouSureText", c, "Leave the house?",
             "The day is lost and the next visit starts from the first day.", "Leave", "Stay", out Button yes, out Button no, 460f);
@@ -96,6 +115,9 @@ static class MenuWiring
         sensScript.savedValue = r.savedValue;
         sens.onValueChanged.AddListener(sensScript.DragSlider);
 
+        MouseLookOptions look = mouse.gameObject.AddComponent<MouseLookOptions>();
+        look.mouseSpeed = mouse;
+        look.invert = invert;
         full.gameObject.AddComponent<FullScreenToggle>().m_Toggle = full;
         captions.gameObject.AddComponent<CaptionsOnOff>().m_Toggle = captions;
         bright.gameObject.AddComponent<BrightnessSlider>().slider = bright;
@@ -134,19 +156,11 @@ static class MenuWiring
 
         // Esc pauses, resumes from the options and answers "stay" to the question; the pages open on their first button.
         menuKeys keys = canvas.AddComponent<menuKeys>();
-        keys.backButtons = [close, no, optionButton];
-        keys.firstOfPage = [music, no];
+        keys.backButtons = [keysBack, close, no, optionButton];
+        keys.firstOfPage = [music, firstKey, no];
         canvas.AddComponent<PauseWhenAway>().optionButton = optionButton;
         // The same red notch as on the menu shows where Enter goes.
-        Image mark = UiKit.Panel("SelectionMark", c, Vector2.Zero, new Vector2(10f, 0f), UiKit.Blood);
-        mark.raycastTarget = false;
-        RectTransform markRect = mark.rectTransform;
-        markRect.anchorMin = Vector2.Zero;
-        markRect.anchorMax = new Vector2(0f, 1f);
-        markRect.sizeDelta = new Vector2(10f, -10f);
-        markRect.anchoredPosition = new Vector2(-18f, 0f);
-        mark.gameObject.SetActive(false);
-        canvas.AddComponent<menuSelectionMark>().mark = markRect;
+        canvas.AddComponent<menuSelectionMark>().mark = UiKit.SelectionMark(c);
         return new Built(canvas, optionButton, optionMenu, close, music, sens, leave, sure, yes, no, black);
     }
 

@@ -34,9 +34,6 @@ internal static class NoiseWiring
         (creak.Mordra, creak.spawnObject, creak.PlayerLjud) = (Named("MordraParent"), shared, content.Sound("floor_creak"));
         AudioSource voice = board.GetComponent<AudioSource>() ?? board.AddComponent<AudioSource>();
         (voice.clip, voice.playOnAwake, voice.spatialBlend) = (creak.PlayerLjud, false, 1f);
-        // The board creaks on every level but the easiest.
-        int level = PlayerPrefs.GetInt(PrefKeys.Difficulty);
-        board.SetActive(level >= 1 && level <= 4);
     }
 
     // Whatever the player lets fall lands with a knock she hears: each drop is a fresh copy of its item's template,

@@ -113,6 +113,11 @@ static class SoundWiring
             bed.backgroundSound = h.Inside;
             bed.backgroundSoundOutside = h.Outside;
         }
+        foreach (MoatMonsterControls monster in All<MoatMonsterControls>())
+        {
+            monster.MordraHuntMusicHolder = h.Chase;
+            monster.MordraHuntMusicHolderNightmare = h.ChaseNightmare;
+        }
         foreach (playerDead dead in All<playerDead>())
         {
             dead.backgroundSoundInside = h.Inside;
@@ -121,6 +126,8 @@ static class SoundWiring
             dead.MusicHolder = h.Music;
             dead.MusicHolderNightmare = h.MusicNightmare;
         }
+        foreach (triggerBalkongIn balcony in All<triggerBalkongIn>()) (balcony.SoundOut, balcony.SoundIn) = (h.Outside, h.Inside);
+        foreach (triggerBalkongOut door in All<triggerBalkongOut>()) (door.SoundOut, door.SoundIn) = (h.Outside, h.Inside);
         foreach (FPSControllerNEW fps in All<FPSControllerNEW>())
         {
             fps.huntMusicHolder = h.Chase;

@@ -98,7 +98,7 @@ internal static class WorldWiring
     }
 
     // A sound that plays while its holder is shown.
-    static GameObject Sound(string name, GameObject? at, AudioClip clip, bool loop)
+    internal static GameObject Sound(string name, GameObject? at, AudioClip clip, bool loop)
     {
         var go = new GameObject(name);
         if (at != null) go.transform.SetParent(at.transform, false);
@@ -106,5 +106,13 @@ internal static class WorldWiring
         (s.clip, s.loop, s.playOnAwake, s.spatialBlend) = (clip, loop, true, 1f);
         go.SetActive(false);
         return go;
+    }
+
+    internal static Texture2D Plain(string name, Color32 c)
+    {
+        var t = new Texture2D(4, 4, name);
+        for (int y = 0; y < 4; y++) for (int x = 0; x < 4; x++) t.SetPixel(x, y, c);
+        t.Apply();
+        return t;
     }
 }

@@ -37,6 +37,14 @@ internal static class ZoneWiring
                 wade.mordra = mordra;
                 wade.granpa = granpa;
             }
+            else if (go.name == "WaterTrigger")
+            {
+                WaterTrigger strip = Get<WaterTrigger>(go);
+                (strip.player, strip.water) = (player, SurfaceOver(go, all));
+            }
+            // The ambience players come last in the build: the sound wiring hands them to these.
+            else if (go.name == "triggerBalkongIn") Get<triggerBalkongIn>(go);
+            else if (go.name == "triggerBalkongOut") Get<triggerBalkongOut>(go);
             else if (go.name == "playerStartPosNotTouch")
             {
                 playerStartPosNotTouch safe = Get<playerStartPosNotTouch>(go);
@@ -212,6 +220,22 @@ internal static class ZoneWiring
             button.SetActive(false);
         }
         crank.brunnsVevButton = button;
+        // The crank hangs on the well from the first day; the rope says when it is wound up.
+        if (crank.rope != null) Get<WellRopeWound>(crank.rope).crank = crank;
+    }
+
+    // The moat's water surface over the same strip as its surface trigger.
+    static GameObject? SurfaceOver(GameObject strip, IReadOnlyList<GameObject> all)
+    {
+        Vector3 at = strip.transform.position;
+        for (int i = 0; i < all.Count; i++)
+        {
+            GameObject go = all[i];
+            if (go.name != "VallgravWater") continue;
+            Vector3 p = go.transform.position;
+            if (System.MathF.Abs(p.X - at.X) < 0.01f && System.MathF.Abs(p.Z - at.Z) < 0.01f) return go;
+        }
+        return null;
     }
 
     static T Get<T>(GameObject go) where T : Component, new() => go.GetComponent<T>() ?? go.AddComponent<T>();

@@ -1,0 +1,6 @@
+namespace MoatHouse.Game;
+
+// Left on a piece of furniture; it does nothing.
+public class furnitureControlls : Script
+{
+}
