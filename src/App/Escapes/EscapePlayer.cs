@@ -1,0 +1,129 @@
+using MoatHouse.App.Scenario;
+using MoatHouse.Game;
+using MoatHouse.Platform.Input;
+
+namespace MoatHouse.App.Escapes;
+
+/// <summary>The hands of an escape run: stands, aims, walks and presses in the house, a frame at a time, and stops
+/// what it is doing the moment the player is caught.</summary>
+internal sealed class EscapePlayer
+{
+    public const float FrameStep = 1f / 60f;
+
+    readonly World _world;
+    readonly GameScenarioInput _input;
+    FPSControllerNEW? _fps;
+    CheckExitDoors? _exits;
+    CameraFollowExample? _look;
+
+    public EscapePlayer(World world)
+    {
+        _world = world;
+        _input = new GameScenarioInput(world);
+    }
+
+    /// <summary>Caught (or out of the house) since the current step began: the rest of the step is skipped.</summary>
+    public bool Interrupted { get; private set; }
+
+    /// <summary>Presses that found nothing to press (a hidden button), for the report.</summary>
+    public string? Missed { get; private set; }
+
+    public bool InHouse => _world.ActiveScene.name == SceneCatalog.Game;
+
+    public bool Caught => InHouse && _fps != null && _fps.playerCaught && (_exits == null || !_exits.playerWon);
+
+    public FPSControllerNEW? Body => _fps;
+
+    /// <summary>Finds the player, his view and the way-out bookkeeping once the house is loaded.</summary>
+    public void Enter()
+    {
+        _world.MakeCurrent();
+        _fps = MoatHouse.Platform.Object.FindObjectOfType<FPSControllerNEW>();
+        _exits = MoatHouse.Platform.Object.FindObjectOfType<CheckExitDoors>();
+        _look = MoatHouse.Platform.Object.FindObjectOfType<CameraFollowExample>();
+    }
+
+    public void Begin()
+    {
+        Interrupted = false;
+        Missed = null;
+    }
+
+    public void Frame()
+    {
+        _world.MakeCurrent();
+        _world.Frame(FrameStep);
+        if (Caught || !InHouse) Interrupted = true;
+    }
+
+    public void Wait(float seconds)
+    {
+        long frames = (long)MathF.Ceiling(seconds / FrameStep - 1e-4f);
+        for (long i = 0; i < frames && !Interrupted; i++) Frame();
+    }
+
+    /// <summary>Runs frames until the check holds or the time is up; false when it did not.</summary>
+    public bool WaitFor(Func<bool> done, float seconds)
+    {
+        long frames = (long)(seconds / FrameStep);
+        for (long i = 0; i < frames; i++)
+        {
+            if (done()) return true;
+            _world.MakeCurrent();
+            _world.Frame(FrameStep);
+        }
+        return done();
+    }
+
+    public void StandAt(Vector3 spot, float yaw, float pitch)
+    {
+        if (Interrupted || _fps == null) return;
+        _fps.transform.position = spot;
+        Aim(yaw, pitch);
+        Wait(0.2f);
+    }
+
+    /// <summary>Faces the body round and tilts the view, as the look stick would.</summary>
+    public void Aim(float yaw, float pitch)
+    {
+        if (Interrupted || _fps == null) return;
+        _fps.transform.eulerAngles = new Vector3(0f, yaw, 0f);
+        if (_look != null) _look.rotationx = pitch;
+    }
+
+    public void Click(string widget)
+    {
+        if (Interrupted) return;
+        _world.MakeCurrent();
+        GameObject? target;
+        try { target = ScenarioPath.FindObject(_world, widget); }
+        catch (ScenarioException) { target = null; }
+        if (target == null || !_input.Click(target)) Missed ??= widget;
+        Frame();
+    }
+
+    public void Walk(Vector2 stick)
+    {
+        _world.MakeCurrent();
+        VirtualSticks.HoldMove(stick);
+    }
+
+    /// <summary>Whether a check (<c>PATH OP VALUE</c>) holds now; a path that names nothing does not.</summary>
+    public bool Holds(string check)
+    {
+        _world.MakeCurrent();
+        List<string> words = ScenarioLine.Split(check);
+        try
+        {
+            ScenarioPath path = ScenarioPath.Parse(words[0]);
+            (object? actual, Type declared) = path.Read(_world);
+            Type type = declared == typeof(object) && actual != null ? actual.GetType() : declared;
+            object? expected = ScenarioValues.Parse(words.GetRange(2, words.Count - 2), type, _world);
+            return ScenarioValues.Compare(actual, words[1], expected);
+        }
+        catch (ScenarioException)
+        {
+            return false;
+        }
+    }
+}

@@ -1,0 +1,100 @@
+using static MoatHouse.App.Escapes.Acts;
+
+namespace MoatHouse.App.Escapes;
+
+/// <summary>The three ways out, step by step, where the player stands and what he presses. Each step's checks also
+/// hold once a later step has used what it brought, so after a night the run picks up where it is needed.</summary>
+internal static class EscapeRoutes
+{
+    const float G = 0.755f, C = -4.245f, F1 = 10.755f, S = -11.245f;
+    const string Inv = "GameController:InventorySystem.";
+    const string Car = "GameController:checkTheCar.";
+
+    public static readonly Escape[] All = [Gate(), CarOut(), Train()];
+
+    // The shed's key, padlock and door: the way to the crank and the spark plug.
+    static EscapeStep[] Shed(string used) =>
+    [
+        Step("the shed key", [Inv + "handshedkey == true", "shedDoor:GameObject.tag != innerdoorlocked", used],
+            Take(8f, F1, 5.2f, 180f, -58.8f)),
+        Step("the shed's padlock", ["shedDoor:GameObject.tag != innerdoorlocked", used],
+            Take(-27.8f, G, 1.8f, -172.9f, -23.6f)),
+        Step("the shed's door", ["shedDoor:GameObject.tag == innerdooropen", used],
+            Press(-27.54f, G, 1.11f, -157.5f, -19f, 1.5f)),
+    ];
+
+    static Escape Gate() => new("gate",
+    [
+        Step("the cable", [Inv + "handgencable == true", "GameController:generatorController.cableOK == true"],
+            Take(-15f, G, -4.8f, 180f, -14.5f)),
+        Step("the cable into the generator", ["GameController:generatorController.cableOK == true"],
+            Take(8.3f, C, -8.8f, 180f, -30.7f)),
+        Step("the generator's button", ["GameController:generatorController.generatorOn == true"],
+            Press(10.15f, C, -11.78f, -45f, -45f, 3f)),
+        Step("the fuse", [Inv + "handgatefuse == true", "\"Main Camera\":PickUpSystem.fuseInPlace == true"],
+            Take(-15f, 15.755f, -8.8f, 180f, -58.8f)),
+        Step("the fuse in its socket", ["\"Main Camera\":PickUpSystem.fuseInPlace == true"],
+            Take(-23.25f, F1, -1.8f, 180f, 3.3f)),
+        Step("the monitor's button", ["escapeStop:GameObject.activeSelf == false"],
+            Take(-20.04f, F1, -7.39f, -155.7f, -20.8f)),
+        .. Shed("BridgeCrankInPlace:GameObject.activeSelf == true"),
+        Step("the crank", [Inv + "handbridgecrank == true", "BridgeCrankInPlace:GameObject.activeSelf == true"],
+            Take(-34f, G, 4.2f, 180f, -59.3f)),
+        Step("the crank on its post", ["BridgeCrankInPlace:GameObject.activeSelf == true"],
+            Take(5.31f, G, -28.79f, -112.5f, -14.8f)),
+        Step("the bridge wound down", ["\"Main Camera\":PickUpSystem.bridgeIsDown == true"],
+            Take(5.4f, G, -29.5f, -90f, -15f), Do(Wait(7f))),
+        Step("the gate", ["GrindLeaf:GameObject.tag == Untagged"],
+            Press(0f, G, -42.8f, 180f, -5.3f, 3f)),
+        Step("out onto the road", ["GameController:CheckExitDoors.playerWon == true"],
+            Do(Aim(180f, 0f), Walk(0f, 1f), Wait(2.5f), Walk(0f, 0f))),
+    ]);
+
+    static EscapeStep[] Screws()
+    {
+        var steps = new List<EscapeStep>();
+        for (int k = 1; k <= 6; k++)
+        {
+            string fitted = $"{Car}topplocksskruvar >= {k}";
+            steps.Add(Step($"screw {k}", [Inv + "handscrew == true", fitted], Take(29.2f + 0.7f * (k - 1), G, -5.6f, 180f, -60.3f)));
+            steps.Add(Step($"screw {k} in the top lock", [fitted], Take(35.1f, G, 1.2f, -175.2f, -35.4f)));
+        }
+        return steps.ToArray();
+    }
+
+    static Escape CarOut() => new("car",
+    [
+        Step("the battery", [Inv + "handbattery == true", Car + "batteryOK == true"],
+            Take(-4f, C, -12.8f, 180f, -57.5f)),
+        Step("the battery under the grille", [Car + "batteryOK == true"],
+            Take(35.1f, G, 0.5f, -168.5f, -48.7f)),
+        .. Shed(Car + "sparkplugOK == true"),
+        Step("the spark plug", [Inv + "handsparkplug == true", Car + "sparkplugOK == true"],
+            Take(-34.89f, G, -2.54f, -112.5f, -59.2f)),
+        Step("the spark plug in", [Car + "sparkplugOK == true"],
+            Take(35.1f, G, 1.9f, 180f, -47.4f)),
+        Step("the fuel can", [Inv + "handfuelcan == true", Car + "fuelOK == true"],
+            Take(36.5f, G, -5.3f, 180f, -57.2f)),
+        Step("the fuel in the tank", [Car + "fuelOK == true"],
+            Take(31f, G, -1.4f, -85.2f, -41.3f)),
+        .. Screws(),
+        Step("the car key", [Inv + "handcarkey == true", Car + "playerHaveCarKey == true"],
+            Take(-6f, G, -12.8f, 180f, -58.7f)),
+        Step("the key in the ignition", [Car + "playerHaveCarKey == true"],
+            Take(32.9f, G, 2.6f, 180f, -30.6f)),
+        Step("the big door lifted", ["carFrontSensor:carFrontSensor.garagedoorOpen == true"],
+            Press(36.6f, G, -2.5f, 90f, 0f, 2.5f)),
+        Step("through the wall", ["brickWallBroken:GameObject.activeSelf == true"],
+            Do(At(32.3f, G, 2.6f, 180f, 0f), Wait(0.1f), Click("insideCarButton"), Wait(0.05f), Click("carStartButton"), Wait(1f),
+                Until("brickWallBroken:GameObject.activeSelf == true", 5,
+                    Click("carForwardButton"), Wait(2.2f), Click("carReverseButton"), Wait(1.5f)))),
+    ]);
+
+    static Escape Train() => new("train",
+    [
+        Step("the power box's door", ["GameController:CheckExitDoors.trainHasPower == true", "electricBoxDoor:GameObject.activeSelf == false"],
+            Press(12f, S, 48.6f, 180f, 0f, 2.5f)),
+        Step("the three levers", ["GameController:CheckExitDoors.trainHasPower == true"],
+            Press(12f, S, 46.3f, 180f, -9.6f, 0.5f), Press(12.5f, S, 46.3f, 180f, -9.6f, 0.5f), Press(13f, S, 46.3f, 180f, -9.6f, 1f)),
+    ]);
+}
