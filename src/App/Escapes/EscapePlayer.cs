@@ -108,13 +108,19 @@ internal sealed class EscapePlayer
         VirtualSticks.HoldMove(stick);
     }
 
-    /// <summary>Whether a check (<c>PATH OP VALUE</c>) holds now; a path that names nothing does not.</summary>
+    /// <summary>Whether a check (<c>PATH OP VALUE</c>, or <c>gone NAME</c>: nothing is called that any more) holds now;
+    /// a path that names nothing does not.</summary>
     public bool Holds(string check)
     {
         _world.MakeCurrent();
         List<string> words = ScenarioLine.Split(check);
         try
         {
+            if (words[0] == "gone")
+            {
+                ScenarioPath.FindObject(_world, ScenarioLine.Unquote(words[1]));
+                return false;
+            }
             ScenarioPath path = ScenarioPath.Parse(words[0]);
             (object? actual, Type declared) = path.Read(_world);
             Type type = declared == typeof(object) && actual != null ? actual.GetType() : declared;
@@ -123,7 +129,7 @@ internal sealed class EscapePlayer
         }
         catch (ScenarioException)
         {
-            return false;
+            return words[0] == "gone";
         }
     }
 }

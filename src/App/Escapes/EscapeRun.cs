@@ -80,12 +80,13 @@ internal static class EscapeRun
 
         if (!Morning(hands, days, 0f)) return Result(false, "the first morning never came");
         int catches = 0;
-        var tries = new int[escape.Steps.Length];
+        EscapeStep[] steps = escape.Steps(layout);
+        var tries = new int[steps.Length];
         while (true)
         {
-            int next = FirstNotDone(hands, escape);
-            if (next == escape.Steps.Length) break;
-            EscapeStep step = escape.Steps[next];
+            int next = FirstNotDone(hands, steps);
+            if (next == steps.Length) break;
+            EscapeStep step = steps[next];
             hands.Begin();
             foreach (Action<EscapePlayer> act in step.Acts)
             {
@@ -113,11 +114,11 @@ internal static class EscapeRun
         return new EscapeResult(escape.Name, layout, lastDay, Time.time, true, $"escaped, {caught}");
     }
 
-    static int FirstNotDone(EscapePlayer hands, Escape escape)
+    static int FirstNotDone(EscapePlayer hands, EscapeStep[] steps)
     {
-        for (int i = 0; i < escape.Steps.Length; i++)
-            if (!Done(hands, escape.Steps[i])) return i;
-        return escape.Steps.Length;
+        for (int i = 0; i < steps.Length; i++)
+            if (!Done(hands, steps[i])) return i;
+        return steps.Length;
     }
 
     static bool Done(EscapePlayer hands, EscapeStep step) => step.Done.Any(hands.Holds);

@@ -4,8 +4,8 @@ namespace MoatHouse.App.Escapes;
 /// A check is read like a scenario's expect: <c>PATH OP VALUE</c>.</summary>
 internal sealed record EscapeStep(string Name, string[] Done, Action<EscapePlayer>[] Acts);
 
-/// <summary>A way out: its name and its steps in order.</summary>
-internal sealed record Escape(string Name, EscapeStep[] Steps);
+/// <summary>A way out: its name and its steps in order in an item layout (1..6).</summary>
+internal sealed record Escape(string Name, Func<int, EscapeStep[]> Steps);
 
 /// <summary>The small vocabulary the ways out are written in: only what a player does with his own hands.</summary>
 internal static class Acts
