@@ -116,6 +116,8 @@ internal static class EscapeRun
 
     static int FirstNotDone(EscapePlayer hands, EscapeStep[] steps)
     {
+        // Once out, what the ending puts away no longer counts.
+        if (Done(hands, steps[^1])) return steps.Length;
         for (int i = 0; i < steps.Length; i++)
             if (!Done(hands, steps[i])) return i;
         return steps.Length;
