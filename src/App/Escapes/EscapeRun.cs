@@ -35,15 +35,16 @@ internal static class EscapeRun
         foreach (Escape e in EscapeRoutes.All)
             for (int layout = 1; layout <= Layouts; layout++) runs.Add((e, layout));
         var results = new EscapeResult[runs.Count];
-        Parallel.For(0, runs.Count, i => results[i] = Play(runs[i].Item1, runs[i].Item2, seed));
+        Parallel.For(0, runs.Count, i => results[i] = Play(runs[i].Item1, runs[i].Item2, seed, null));
         return results;
     }
 
-    public static EscapeResult Play(string escape, int layout, int seed = RandomState.DefaultSeed) =>
-        Play(EscapeRoutes.All.Single(e => e.Name == escape), layout, seed);
+    /// <summary>Plays one way out in one layout (1..6) in a fresh world; <paramref name="afterStep"/>, if given, is
+    /// told each step's name as it is finished and may go on playing (a test brings a chase in there).</summary>
+    public static EscapeResult Play(string escape, int layout, int seed = RandomState.DefaultSeed, Action<string, EscapePlayer>? afterStep = null) =>
+        Play(EscapeRoutes.All.Single(e => e.Name == escape), layout, seed, afterStep);
 
-    /// <summary>Plays one way out in one layout (1..6) in a fresh world.</summary>
-    public static EscapeResult Play(Escape escape, int layout, int seed)
+    static EscapeResult Play(Escape escape, int layout, int seed, Action<string, EscapePlayer>? afterStep)
     {
         using var world = new World();
         world.MakeCurrent();
@@ -60,7 +61,7 @@ internal static class EscapeRun
 
         try
         {
-            return PlayIn(world, escape, layout);
+            return PlayIn(world, escape, layout, afterStep);
         }
         catch (Exception e)
         {
@@ -68,7 +69,7 @@ internal static class EscapeRun
         }
     }
 
-    static EscapeResult PlayIn(World world, Escape escape, int layout)
+    static EscapeResult PlayIn(World world, Escape escape, int layout, Action<string, EscapePlayer>? afterStep)
     {
         world.Scenes.LoadImmediately(SceneCatalog.Game);
         var hands = new EscapePlayer(world);
@@ -87,18 +88,20 @@ internal static class EscapeRun
             int next = FirstNotDone(hands, steps);
             if (next == steps.Length) break;
             EscapeStep step = steps[next];
+            // The day is read before the step: by the time a catch shows, its night may already be counted.
+            float day = days.DayCounter;
             hands.Begin();
             foreach (Action<EscapePlayer> act in step.Acts)
             {
                 if (hands.Interrupted) break;
                 act(hands);
             }
+            if (!hands.Interrupted) afterStep?.Invoke(step.Name, hands);
             hands.Walk(Vector2.Zero);
             if (!hands.InHouse) return Result(false, $"left the house during \"{step.Name}\" without getting out");
             if (hands.Caught)
             {
                 catches++;
-                float day = days.DayCounter;
                 if (!Morning(hands, days, day))
                     return hands.InHouse ? Result(false, $"caught during \"{step.Name}\" and no morning came")
                         : Result(false, $"caught on day {day:0} during \"{step.Name}\": game over");
