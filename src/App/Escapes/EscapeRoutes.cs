@@ -135,8 +135,7 @@ internal static class EscapeRoutes
             Take(7f, 5.755f, 9.3f, 0f, -14.3f)),
         Step("the ticket room's window shot", ["Subway_BrokenWindow:GameObject.activeSelf == true"],
             Do(At(-11f, S, 48f, 270f, 8f), Click("shootGunButton"), Wait(1.6f))),
-                // Put down away from the window, where it would be in the way of climbing in.
-        Step("the gun put down", [Inv + "handshotgun == false"], Do(At(-2f, S, 46f, 180f, 0f), Click("dropButton"), Wait(0.1f))),
+        Step("the gun put down", [Inv + "handshotgun == false"], Do(Click("dropButton"), Wait(0.1f))),
         Step("the train key", [Inv + "handtrainkey == true", "GameController:CheckExitDoors.trainKeyIsOK == true"],
             Take(-10.15f, G, 6.85f, -125.3f, -48.3f)),
         Step("the cab's door", ["TrainDoor3:GameObject.tag != traindoorclosed"], Press(9.5f, S, 58.5f, 90f, -5f, 1.2f)),
