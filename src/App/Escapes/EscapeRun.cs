@@ -20,12 +20,14 @@ internal static class EscapeRun
     const int TriesPerStep = 3;
 
     /// <summary>Plays every run (each in a world of its own, side by side), one line each in order; 1 when any failed.</summary>
-    public static int Run(TextWriter output, int seed = RandomState.DefaultSeed)
+    public static int Run(TextWriter output, int seed = RandomState.DefaultSeed) => Report(PlayAll(seed), output);
+
+    /// <summary>One line a run, then the sum; 1 when any run did not get out.</summary>
+    public static int Report(IReadOnlyList<EscapeResult> results, TextWriter output)
     {
-        EscapeResult[] results = PlayAll(seed);
         foreach (EscapeResult r in results) output.WriteLine(r.Line());
         int failed = results.Count(r => !r.Escaped);
-        output.WriteLine(failed == 0 ? $"escapes: all {results.Length} runs reached the menu" : $"escapes: {failed} of {results.Length} runs failed");
+        output.WriteLine(failed == 0 ? $"escapes: all {results.Count} runs reached the menu" : $"escapes: {failed} of {results.Count} runs failed");
         return failed == 0 ? ExitCodes.Ok : ExitCodes.ExpectFailed;
     }
 

@@ -77,6 +77,7 @@ public sealed class ProgramTests : IDisposable
     [InlineData(new[] { "--headless", "--map", "cellar" }, "--map needs --screenshot")]
     [InlineData(new[] { "--map", "attic", "--frames", "3" }, "--map needs --screenshot")]
     [InlineData(new[] { "--map", "ground", "--view", "Hall", "--screenshot", "x.png", "--frames", "3" }, "give one")]
+    [InlineData(new[] { "--escapes", "--seeds", "2" }, "--escapes plays its own games")]
     public void Bad_usage_is_one_line_and_exit_code_2(string[] args, string mention)
     {
         string[] withPrefs = args.Concat(new[] { "--prefs", FilePath("p.json") }).ToArray();

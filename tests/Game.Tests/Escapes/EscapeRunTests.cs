@@ -17,6 +17,25 @@ public class EscapeRunTests(ITestOutputHelper log)
         Assert.All(results, r => Assert.True(r.Escaped, r.Line()));
         Assert.Equal(6, results.Count(r => r.Escape == "train"));
     }
+
+    [Fact]
+    public void The_report_is_a_line_a_run_and_fails_when_one_did_not_get_out()
+    {
+        var output = new StringWriter();
+        int code = EscapeRun.Report(
+        [
+            new EscapeResult("gate", 2, 1, 54.2, true, "escaped, never caught"),
+            new EscapeResult("train", 5, 3, 400, false, "\"the ticket\" did not take"),
+        ], output);
+
+        Assert.Equal(1, code);
+        Assert.Equal(
+        [
+            "escape gate, layout 2: 1 day(s), 54 game s, escaped, never caught",
+            "escape train, layout 5: 3 day(s), 400 game s, \"the ticket\" did not take",
+            "escapes: 1 of 2 runs failed",
+        ], output.ToString().TrimEnd().Split(Environment.NewLine));
+    }
 }
 
 public class EscapeRunCatchTests(ITestOutputHelper log)
