@@ -91,6 +91,61 @@ internal sealed class EscapePlayer
         if (_look != null) _look.rotationx = pitch;
     }
 
+    /// <summary>Takes the item tagged <paramref name="tag"/>: from the spot given while it shows from there (where it
+    /// always lies), else (dropped at a catch) from whichever side of the nearest one shows it.</summary>
+    public void Fetch(string tag, Vector3 spot, float yaw, float pitch)
+    {
+        StandAt(spot, yaw, pitch);
+        if (Interrupted) return;
+        if (!PickUpShown())
+        {
+            GameObject? item = Nearest(tag, spot);
+            if (item == null || !LookAround(item.transform.position))
+            {
+                Missed ??= $"{tag} where it lies";
+                return;
+            }
+        }
+        Click("pickUpButton");
+        Wait(0.05f);
+    }
+
+    // Stands a metre off the item on each side in turn, looking down at it, until it shows.
+    bool LookAround(Vector3 at)
+    {
+        for (int i = 0; i < 8 && !Interrupted; i++)
+        {
+            float a = i * 45f * MathF.PI / 180f;
+            Vector3 foot = at - new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
+            // The floor under the spot, which may lie lower than the item (on a table) or higher (a step).
+            if (!MoatHouse.Platform.Physics.Physics.Raycast(foot + new Vector3(0f, 1.5f, 0f), new Vector3(0f, -1f, 0f), out var hit, 4f)) continue;
+            Vector3 stand = new(foot.X, hit.point.Y + 0.755f, foot.Z);
+            float down = MathF.Atan2(stand.Y + 0.35f - (at.Y + 0.1f), 1f) * 180f / MathF.PI;
+            StandAt(stand, i * 45f, -down);
+            if (PickUpShown()) return true;
+        }
+        return false;
+    }
+
+    bool PickUpShown()
+    {
+        _world.MakeCurrent();
+        GameObject? button = GameObject.Find("pickUpButton");
+        return button != null && button.activeInHierarchy;
+    }
+
+    static GameObject? Nearest(string tag, Vector3 spot)
+    {
+        GameObject? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (GameObject g in GameObject.FindGameObjectsWithTag(tag))
+        {
+            float dd = Vector3.DistanceSquared(g.transform.position, spot);
+            if (dd < bestDistance) (best, bestDistance) = (g, dd);
+        }
+        return best;
+    }
+
     public void Click(string widget)
     {
         if (Interrupted) return;

@@ -38,6 +38,10 @@ internal static class Acts
     public static Action<EscapePlayer>[] Take(float x, float y, float z, float yaw, float pitch) =>
         [At(x, y, z, yaw, pitch), Click("pickUpButton"), Wait(0.05f)];
 
+    /// <summary>Takes the item tagged <paramref name="tag"/>, from the spot while it lies where it always does.</summary>
+    public static Action<EscapePlayer>[] Fetch(string tag, float x, float y, float z, float yaw, float pitch) =>
+        [p => p.Fetch(tag, new Vector3(x, y, z), yaw, pitch)];
+
     /// <summary>Presses the door button from a spot and waits for what it moves.</summary>
     public static Action<EscapePlayer>[] Press(float x, float y, float z, float yaw, float pitch, float wait) =>
         [At(x, y, z, yaw, pitch), Click("openDoorButton"), Wait(wait)];
