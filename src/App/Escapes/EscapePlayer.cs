@@ -119,9 +119,12 @@ internal sealed class EscapePlayer
             Vector3 foot = at - new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
             // The floor under the spot, which may lie lower than the item (on a table) or higher (a step).
             if (!MoatHouse.Platform.Physics.Physics.Raycast(foot + new Vector3(0f, 1.5f, 0f), new Vector3(0f, -1f, 0f), out var hit, 4f)) continue;
-            Vector3 stand = new(foot.X, hit.point.Y + 0.755f, foot.Z);
-            float down = MathF.Atan2(stand.Y + 0.35f - (at.Y + 0.1f), 1f) * 180f / MathF.PI;
-            StandAt(stand, i * 45f, -down);
+            StandAt(new Vector3(foot.X, hit.point.Y + 0.755f, foot.Z), i * 45f, -45f);
+            if (_look == null) return false;
+            // Then down at it from where the eye is.
+            float down = MathF.Atan2(_look.transform.position.Y - (at.Y + 0.1f), 1f) * 180f / MathF.PI;
+            Aim(i * 45f, -down);
+            Wait(0.2f);
             if (PickUpShown()) return true;
         }
         return false;

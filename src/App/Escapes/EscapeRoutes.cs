@@ -48,7 +48,7 @@ internal static class EscapeRoutes
         Step("the gate", ["GrindLeaf:GameObject.tag == Untagged"],
             Press(0f, G, -42.8f, 180f, -5.3f, 3f)),
         Step("out onto the road", ["GameController:CheckExitDoors.playerWon == true"],
-            Do(Aim(180f, 0f), Walk(0f, 1f), Wait(2.5f), Walk(0f, 0f))),
+            Do(At(0f, G, -42.8f, 180f, 0f), Walk(0f, 1f), Wait(2.5f), Walk(0f, 0f))),
     ]);
 
     static EscapeStep[] Screws()

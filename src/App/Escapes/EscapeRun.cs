@@ -98,7 +98,7 @@ internal static class EscapeRun
                 if (hands.Interrupted) break;
                 act(hands);
             }
-            if (!hands.Interrupted) afterStep?.Invoke(step.Name, hands);
+            if (!hands.Interrupted && !Done(hands, steps[^1])) afterStep?.Invoke(step.Name, hands);
             hands.Walk(Vector2.Zero);
             if (!hands.InHouse) return Result(false, $"left the house during \"{step.Name}\" without getting out");
             if (hands.Caught)

@@ -14,9 +14,6 @@ internal static class Acts
     /// lets the view settle a moment.</summary>
     public static Action<EscapePlayer> At(float x, float y, float z, float yaw, float pitch) => p => p.StandAt(new Vector3(x, y, z), yaw, pitch);
 
-    /// <summary>Turns the view only.</summary>
-    public static Action<EscapePlayer> Aim(float yaw, float pitch) => p => p.Aim(yaw, pitch);
-
     public static Action<EscapePlayer> Click(string widget) => p => p.Click(widget);
 
     public static Action<EscapePlayer> Wait(float seconds) => p => p.Wait(seconds);

@@ -66,4 +66,19 @@ public class EscapeRunCatchTests(ITestOutputHelper log)
         Assert.Equal(2, r.Days);
         Assert.Equal(2, finished.Count(s => s == "the cable"));
     }
+
+    /// <summary>A slow player, who stands a while after each step, is found and caught by the old ones themselves;
+    /// what he held falls where he was taken and is fetched from there, and he still gets out before the last night.</summary>
+    [Theory]
+    [InlineData("car", 10f, 2)]
+    [InlineData("gate", 25f, 4)]
+    public void A_slow_player_caught_by_the_old_ones_still_gets_out(string escape, float linger, int catches)
+    {
+        EscapeResult r = EscapeRun.Play(escape, 1, afterStep: (_, hands) => hands.Wait(linger));
+        log.WriteLine(r.Line());
+
+        Assert.True(r.Escaped, r.Line());
+        Assert.Contains($"caught {catches} time", r.Result);
+        Assert.Equal(catches + 1, r.Days);
+    }
 }
