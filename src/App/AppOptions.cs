@@ -22,6 +22,8 @@ internal sealed record AppOptions
     public int? SoakSeeds { get; init; }
     /// <summary>Game minutes a soak game may take before it is cut off.</summary>
     public float SoakMinutes { get; init; } = 60f;
+    /// <summary>Play every way out in every item layout headless instead (see Escapes/EscapeRun.cs).</summary>
+    public bool Escapes { get; init; }
     /// <summary>Print how long after launch the first frame of each scene was on screen.</summary>
     public bool Timing { get; init; }
     /// <summary>Play the day album into this folder (see Album/DayAlbum.cs).</summary>

@@ -26,12 +26,13 @@ internal static class Program
         var minutes = new Option<float>("--minutes") { Description = "Soak: game minutes each game may take (default 60)", HelpName = "M", DefaultValueFactory = _ => 60f };
         var album = new Option<string?>("--album") { Description = "Play five days in the window and keep pictures of each day's moments in DIR, with a page", HelpName = "DIR" };
         var days = new Option<int>("--days") { Description = "Album: days to play, 2 to 5 (the first ones, then the last)", HelpName = "N", DefaultValueFactory = _ => Album.DayAlbum.Days };
+        var escapes = new Option<bool>("--escapes") { Description = "Play each way out in each item layout headless with the player's own actions, one line a run" };
         var timing = new Option<bool>("--timing") { Description = "Print how long after launch the first frame of each scene was on screen" };
         var scene = new Option<string>("--scene") { Description = "Scene to start in", DefaultValueFactory = _ => SceneCatalog.Splash, HelpName = "NAME" };
 
         var root = new RootCommand("Moat House: escape the house on the moat before the fifth day ends.")
         {
-            headless, scenario, screenshot, frames, view, map, seed, prefs, width, height, fullscreen, scene, timing, seeds, minutes, album, days,
+            headless, scenario, screenshot, frames, view, map, seed, prefs, width, height, fullscreen, scene, timing, seeds, minutes, album, days, escapes,
         };
         int code = ExitCodes.Ok;
         root.SetAction(result =>
@@ -54,6 +55,7 @@ internal static class Program
                 SoakMinutes = result.GetValue(minutes),
                 AlbumDir = result.GetValue(album),
                 AlbumDays = result.GetValue(days),
+                Escapes = result.GetValue(escapes),
                 SizeGiven = result.GetResult(width) is { Implicit: false } || result.GetResult(height) is { Implicit: false } || result.GetValue(fullscreen),
                 // A plan is of the house unless another scene is named.
                 Scene = result.GetResult(scene) is not { Implicit: false } && result.GetValue(map) != null ? SceneCatalog.Game : result.GetValue(scene) ?? SceneCatalog.Splash,
@@ -84,6 +86,8 @@ internal static class Program
 
         if (options.SoakSeeds is int soakSeeds)
             return Soak.SoakRun.Run(options.Seed ?? RandomState.DefaultSeed, soakSeeds, options.SoakMinutes * 60f, output);
+
+        if (options.Escapes) return Escapes.EscapeRun.Run(output, options.Seed ?? RandomState.DefaultSeed);
 
         // A window draws and plays what the house is made of, so it is made ahead on all cores; a headless run
         // makes only what it plays.
@@ -142,6 +146,8 @@ internal static class Program
         if (o.Frames is < 0) return "--frames must be 0 or more";
         if (o.SoakSeeds is < 1) return "--seeds must be 1 or more";
         if (o.SoakMinutes is not (> 0f and <= 1000f)) return "--minutes must be more than 0 and at most 1000";
+        if (o.Escapes && (o.SoakSeeds != null || o.Scenario != null || o.Screenshot != null || o.Map != null || o.AlbumDir != null))
+            return "--escapes plays its own games; leave out --seeds, --album, --scenario, --screenshot and --map";
         if (o.SoakSeeds != null && (o.Scenario != null || o.Screenshot != null || o.Map != null))
             return "--seeds plays its own games; leave out --scenario, --screenshot and --map";
         if (o.Width <= 0 || o.Height <= 0) return "--width and --height must be positive";

@@ -81,6 +81,7 @@ public sealed class ProgramTests : IDisposable
     [InlineData(new[] { "--album", "" }, "--album needs a folder and the window")]
     [InlineData(new[] { "--album", "pictures", "--screenshot", "x.png", "--frames", "3" }, "plays alone")]
     [InlineData(new[] { "--album", "pictures", "--days", "6" }, "--days must be 2 to 5")]
+    [InlineData(new[] { "--escapes", "--seeds", "2" }, "--escapes plays its own games")]
     public void Bad_usage_is_one_line_and_exit_code_2(string[] args, string mention)
     {
         string[] withPrefs = args.Concat(new[] { "--prefs", FilePath("p.json") }).ToArray();
