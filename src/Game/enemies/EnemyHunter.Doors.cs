@@ -11,7 +11,8 @@ public abstract partial class EnemyHunter
     {
         if (doorRay == null) return;
         Vector3 ahead = transform.forward, side = transform.right;
-        if (!DoorRayHit(doorRay.forward, out RaycastHit hit)
+        if (!ShutDoorAhead(out RaycastHit hit)
+            && !DoorRayHit(doorRay.forward, out hit)
             && !DoorRayHit(Vector3.Normalize(ahead + side), out hit)
             && !DoorRayHit(Vector3.Normalize(ahead - side), out hit))
         {
@@ -28,8 +29,12 @@ public abstract partial class EnemyHunter
         if (tag == "innerdoorclosed") ClosedDoor(door, dt);
         else if (tag == "innerdoorlocked")
         {
-            // The cellar and the shed stay shut to them: they are the player's.
-            if (door.name != "CellarDoor" && door.name != "ShedDoorHolder" && !stopSeeLockedDoor) LockedDoor(door, dt);
+            // The cellar and the shed stay shut to them: they are the player's. At one of those they give the way up.
+            if (!stopSeeLockedDoor)
+            {
+                if (door.name is "CellarDoor" or "ShedDoorHolder") ShutToThem(dt);
+                else LockedDoor(door, dt);
+            }
         }
         else if (tag == "gardeclosed") HidingDoor(door, "openGardedoor", dt);
         else if (tag == "luckalclosed") HidingDoor(door, "luckaLopen", dt);
@@ -53,6 +58,33 @@ public abstract partial class EnemyHunter
             }
         }
     }
+
+    // Held at a door shut to them an enemy can stand turned along the jamb, its three rays on the wall beside: the
+    // way the agent wants to go finds the door.
+    bool ShutDoorAhead(out RaycastHit hit)
+    {
+        hit = default;
+        if (navComponent == null) return false;
+        Vector3 way = navComponent.desiredVelocity;
+        way.Y = 0f;
+        return way.LengthSquared() > 0.01f && DoorRayHit(Vector3.Normalize(way), out hit)
+            && hit.collider.gameObject.name is "CellarDoor" or "ShedDoorHolder" && hit.collider.CompareTag("innerdoorlocked");
+    }
+
+    // A door that is not theirs to force: a moment's pause at it, then another way, as when a lock holds. Without it
+    // a waypoint behind the cellar door held them pressed against it until their long wait ran out.
+    void ShutToThem(float dt)
+    {
+        mordraNOTSeeDoor = false;
+        seeClosedDoorTimer += dt;
+        if (seeClosedDoorTimer < ShutDoorPause) return;
+        seeClosedDoorTimer = 0f;
+        stopSeeLockedDoor = true;
+        mordraHearObject = false;
+        DrawWaypoint();
+    }
+
+    const float ShutDoorPause = 3f;
 
     bool DoorRayHit(Vector3 direction, out RaycastHit hit)
         => Physics.Raycast(doorRay!.position, direction, out hit, DoorReach, DoorRayLayers, QueryTriggerInteraction.Ignore);

@@ -53,4 +53,18 @@ public class MordraBarriersTests(ITestOutputHelper output)
         VirtualSticks.HoldMove(Vector2.Zero);
         Assert.True(through, $"the player stands at {player.transform.position}, the board at {board.transform.position}");
     }
+
+    // The cellar's doors are the player's: she does not force them, and one locked before her sends her elsewhere
+    // within moments instead of holding her against it until her long wait runs out.
+    [Fact]
+    public void At_a_cellar_door_locked_to_her_she_gives_up_that_way_and_goes_elsewhere()
+    {
+        using var house = new MordraHouse();
+        var atTheDoor = new Vector3(14.7f, -5f, 3.2f);
+        house.SendHer(new Vector3(17.5f, -5f, 3.2f), -90f, new Vector3(2f, -5f, 0f));
+        bool there = house.Run(12f, () => Vector3.Distance(house.Mordra.transform.position, atTheDoor) < 1.2f);
+        Assert.True(there, $"she stands at {house.Mordra.transform.position}");
+        bool elsewhere = house.Host.RunUntil(() => house.Brain.target != house.Beyond, 10f);
+        Assert.True(elsewhere, $"she still makes for the cellar from {house.Mordra.transform.position}");
+    }
 }
