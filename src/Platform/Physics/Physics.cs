@@ -76,6 +76,13 @@ public static class Physics
         set { if (JitterMath.Finite(value)) S.Gravity = value; }
     }
 
+    /// <summary>Height under which a body that fell out of the world is stopped (made kinematic, at rest).</summary>
+    public static float fallLimit
+    {
+        get => S.FallLimit;
+        set { if (float.IsFinite(value)) S.FallLimit = value; }
+    }
+
     /// <summary>Whether queries hit trigger volumes when they do not say (they do, unless changed).</summary>
     public static bool queriesHitTriggers
     {

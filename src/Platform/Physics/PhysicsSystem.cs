@@ -366,6 +366,9 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
 
     bool _treeMoved;
 
+    /// <summary>Height under which a simulated body is stopped: below every floor a scene has.</summary>
+    internal float FallLimit = -1000f;
+
     /// <summary>Fixed steps in which the library simulated something, for the bench.</summary>
     internal int SimulatedSteps { get; private set; }
 
@@ -458,6 +461,12 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
             Transform t = rb.transform;
             t.SetPositionAndRotation(b.Position.V(), b.Orientation.Q());
             rb._stamp = t.MoveStamp;
+            // A body that slipped out of the world stops where the fall limit caught it instead of falling for good.
+            if (b.Position.Y < FallLimit)
+            {
+                rb.velocity = Vector3.Zero;
+                rb.isKinematic = true;
+            }
         }
         DeliverContacts();
         UpdateTriggers();

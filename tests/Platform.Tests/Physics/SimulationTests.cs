@@ -7,6 +7,28 @@ namespace MoatHouse.Platform.Tests.Physics;
 /// kept as pairs. Bodies that start simulating later must still land on what was there all along.</summary>
 public class SimulationTests
 {
+    // A body that slipped through everything is stopped at the fall limit, so it neither falls for good nor keeps
+    // the library stepping for nothing.
+    [Fact]
+    public void A_body_falling_out_of_the_world_is_stopped_at_the_fall_limit()
+    {
+        using var host = new HeadlessHost(0.02f);
+        Rigidbody stone = null!;
+        host.Build(() =>
+        {
+            Phys.fallLimit = -20f;
+            var go = new GameObject("Stone");
+            go.AddComponent<BoxCollider>().size = new Vector3(0.2f, 0.2f, 0.2f);
+            stone = go.AddComponent<Rigidbody>();
+        });
+        host.Seconds(4f);
+        Assert.True(stone.isKinematic);
+        float y = stone.transform.position.Y;
+        Assert.InRange(y, -30f, -20f);
+        host.Seconds(1f);
+        Assert.Equal(y, stone.transform.position.Y);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
