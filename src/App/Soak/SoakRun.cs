@@ -210,16 +210,15 @@ internal static class SoakRun
             }
         }
 
-        static GameObject? Board() => GameObject.Find("BlockSkiva");
-
+        // With MOATHOUSE_SOAK_WHY set, a standing enemy's line says what its brain and agent were doing.
         string Why()
         {
             if (Environment.GetEnvironmentVariable("MOATHOUSE_SOAK_WHY") == null || _brain == null || _agent == null) return "";
             var player = MoatHouse.Platform.Object.FindObjectOfType<FPSControllerNEW>();
-            return $" (hunt {_brain.huntPlayer}, sees {_brain.seePlayer}, follow {_brain.mordraIsFollow}, search {_brain.MordraSearching}, " +
+            return $" (hunt {_brain.huntPlayer}, sees {_brain.seePlayer}, follow {_brain.mordraIsFollow}, search {_brain.MordraSearching}, hears {_brain.mordraHearObject}, " +
                 $"stopWalk {_brain.stopWalk}, waypointStop {_brain.waypointStop}, hiding {_brain.playerHiding}, door {_brain.mordraSeeDoor}/{_brain.mordraSeeLockedDoor}, " +
                 $"agent stopped {_agent.isStopped}, speed {_agent.speed}, on mesh {_agent.isOnNavMesh}, enabled {_agent.enabled}, vel {_agent.velocity}, desired {_agent.desiredVelocity}, pending {_agent.pathPending}, to {_agent.destination}, path {_agent.pathStatus}, remaining {_agent.remainingDistance:0.0}, " +
-                $"player at {player?.transform.position}, board {Board()?.transform.position} broken {Board()?.GetComponent<MordraOrGranpaBreakWood>()?.HaveBreaked})";
+                $"player at {player?.transform.position})";
         }
 
         // Standing still is allowed asleep, stunned, knocked down, away, or posed in a catch.
