@@ -48,15 +48,8 @@ internal static class EscapeRun
 
     static EscapeResult Play(Escape escape, int layout, int seed, Action<string, EscapePlayer>? afterStep)
     {
-        using var world = new World();
-        world.MakeCurrent();
-        SceneCatalog.RegisterAll(world.Scenes);
+        using World world = PlayedWorld.Create(seed, adsNeverReady: true);
         GameServices services = world.System<GameServices>();
-        services.Prefs = PrefsStore.InMemory();
-        services.Advertising = new OfflineAdvertising(services.Settings.AdLoadSeconds, neverReady: true);
-        services.UrlOpener = new NoUrlOpener();
-        services.Random.Init(seed);
-        services.Prefs.SetInt(PrefKeys.Difficulty, 1);
         services.Prefs.SetInt(PrefKeys.IntroOff, 1);
         // The rotation's value before the first morning picks the layout.
         services.Prefs.SetInt(PrefKeys.LayoutRotation, layout - 1);

@@ -60,16 +60,8 @@ internal static class SoakRun
 
     static SoakResult PlayOne(int seed, float capGameSeconds, TextWriter? output, List<(SoakFault, string)> faults, Action<SoakFault, string> fault)
     {
-        using var world = new World();
-        world.MakeCurrent();
-        SceneCatalog.RegisterAll(world.Scenes);
+        using World world = PlayedWorld.Create(seed, adsNeverReady: false);
         GameServices services = world.System<GameServices>();
-        services.Prefs = PrefsStore.InMemory();
-        services.Advertising = new OfflineAdvertising(services.Settings.AdLoadSeconds, neverReady: false);
-        services.UrlOpener = new NoUrlOpener();
-        services.Random.Init(seed);
-        // Easy, both enemies home, as a first game is played.
-        services.Prefs.SetInt(PrefKeys.Difficulty, 0);
 
         using IDisposable log = Debug.Capture((level, message) =>
         {

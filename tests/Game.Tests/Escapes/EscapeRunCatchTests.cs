@@ -35,7 +35,7 @@ public class EscapeRunCatchTests(ITestOutputHelper log)
     /// <summary>A slow player, who stands a while after each step, is found and caught by the old ones themselves;
     /// what he held falls where he was taken and is fetched from there, and he still gets out before the last night.</summary>
     [Theory]
-    [InlineData("car", 10f, 2)]
+    [InlineData("train", 18f, 2)]
     [InlineData("gate", 25f, 4)]
     public void A_slow_player_caught_by_the_old_ones_still_gets_out(string escape, float linger, int catches)
     {
