@@ -24,7 +24,9 @@ internal sealed record SoakResult(int Seed, string Ending, int Days, double Game
 internal static class SoakRun
 {
     const float FrameStep = 1f / 60f;
-    const float StuckSeconds = 40f;
+    // The old ones' own rule sends them on after 40 s of standing; a stand is a fault only when that rule and
+    // the first steps after it have had their time (a same waypoint drawn three times over stands 40 s by design).
+    const float StuckSeconds = EnemyHunter.StandStillLimit + 5f;
     const float DayEndSeconds = 120f;
     // The lowest floor is the cellar; the moat's bed and the catch net sit a little under it.
     const float LowestY = Game.Scenes.HouseLayout.CellarY - 12f;
@@ -197,7 +199,7 @@ internal static class SoakRun
             }
             if (now - _stillSince > StuckSeconds)
             {
-                fault(SoakFault.StandingEnemy, $"{name} stood still at {here} for {StuckSeconds:0} s" + Why());
+                fault(SoakFault.StandingEnemy, $"{name} stood still at {here} for over {EnemyHunter.StandStillLimit:0} s" + Why());
                 _stillSince = now;
             }
         }

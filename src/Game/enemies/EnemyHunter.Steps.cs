@@ -54,6 +54,9 @@ public abstract partial class EnemyHunter
 
     public void disableOnlyHeadFollow() => HeadFollow(false);
 
+    /// <summary>Standing this long anywhere but in bed, it draws another waypoint (the same one may come up again).</summary>
+    public const float StandStillLimit = 40f;
+
     // Whether it walks or stands, the clip that goes with it; and a redraw after 40 s of standing still.
     protected void WalkingState(float dt, bool standing, bool down)
     {
@@ -69,7 +72,7 @@ public abstract partial class EnemyHunter
             if (!restricted && !Asleep)
             {
                 safeTimerStandStill += dt;
-                if (safeTimerStandStill > 40f)
+                if (safeTimerStandStill > StandStillLimit)
                 {
                     safeTimerStandStill = 0f;
                     DrawWaypoint();
