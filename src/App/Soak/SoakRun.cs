@@ -199,9 +199,19 @@ internal static class SoakRun
             }
             if (now - _stillSince > StuckSeconds)
             {
-                fault(SoakFault.StandingEnemy, $"{name} stood still at {here} for over {EnemyHunter.StandStillLimit:0} s" + Why());
+                fault(SoakFault.StandingEnemy, $"{name} stood still at {here} for over {EnemyHunter.StandStillLimit:0} s, at {now:0} game s" + Why());
                 _stillSince = now;
             }
+        }
+
+        // The obstacles within a few steps of it: a door or a board it may be pressed against.
+        string Near()
+        {
+            Vector3 here = _go!.transform.position;
+            var near = MoatHouse.Platform.Object.FindObjectsOfType<NavMeshObstacle>()
+                .Where(o => o.enabled && o.gameObject.activeInHierarchy && Vector3.Distance(o.transform.position, here) < 4f)
+                .Select(o => $"\"{o.gameObject.name}\" {o.gameObject.tag} at {o.transform.position}{(o.carving ? " carving" : "")}");
+            return string.Join(", ", near);
         }
 
         // With MOATHOUSE_SOAK_WHY set, a standing enemy's line says what its brain and agent were doing.
@@ -212,7 +222,7 @@ internal static class SoakRun
             return $" (hunt {_brain.huntPlayer}, sees {_brain.seePlayer}, follow {_brain.mordraIsFollow}, search {_brain.MordraSearching}, hears {_brain.mordraHearObject}, " +
                 $"stopWalk {_brain.stopWalk}, waypointStop {_brain.waypointStop}, hiding {_brain.playerHiding}, door {_brain.mordraSeeDoor}/{_brain.mordraSeeLockedDoor}, " +
                 $"agent stopped {_agent.isStopped}, speed {_agent.speed}, on mesh {_agent.isOnNavMesh}, enabled {_agent.enabled}, vel {_agent.velocity}, desired {_agent.desiredVelocity}, pending {_agent.pathPending}, to {_agent.destination}, path {_agent.pathStatus}, remaining {_agent.remainingDistance:0.0}, " +
-                $"player at {player?.transform.position})";
+                $"player at {player?.transform.position}; near: {Near()})";
         }
 
         // Standing still is allowed asleep, stunned, knocked down, away, or posed in a catch.

@@ -77,9 +77,11 @@ public abstract partial class EnemyHunter
                     safeTimerStandStill = 0f;
                     DrawWaypoint();
                 }
+                else if (HeldOnTheWay(dt)) DrawWaypoint();
             }
             return;
         }
+        heldOnTheWay = 0f;
         MordraMoving = true;
         if (stopWalk)
         {
@@ -103,6 +105,22 @@ public abstract partial class EnemyHunter
             }
         }
         safeTimerStandStill = 0f;
+    }
+
+    float heldOnTheWay;
+
+    // On its round, wanting to walk on and held where it stands by what is no door it is opening (the plank across
+    // the pedestal room's arch, the edge of an open leaf): a pause as at a door shut to it, then another way. Without
+    // it a waypoint behind the plank held it pressed there until its long wait ran out, and the next draw could send
+    // it back.
+    bool HeldOnTheWay(float dt)
+    {
+        bool held = navComponent != null && navComponent.desiredVelocity.sqrMagnitude > 0.01f && !mordraIsFollow && !huntPlayer
+            && mordraNOTSeeDoor && !mordraSeeDoor && !mordraSeeLockedDoor && !waypointStop && !startTimerSearch;
+        heldOnTheWay = held ? heldOnTheWay + dt : 0f;
+        if (heldOnTheWay < ShutDoorPause) return false;
+        heldOnTheWay = 0f;
+        return true;
     }
 
     // A stone's daze: stock still, the hunt and the teddy forgotten, the return script told once.

@@ -77,3 +77,32 @@ public class MordraHouseDoorsTests(ITestOutputHelper output)
         Assert.Equal("innerdooropen", door.tag);
     }
 }
+
+public class BarredArchTests(ITestOutputHelper output)
+{
+    // The plank across the pedestal room's arch bars her as it bars the player. Sent to a spot in that room she
+    // stands at the plank a moment and takes another way, never stays pressed on it until her long wait runs out.
+    [Fact]
+    public void Held_at_the_plank_across_the_arch_she_soon_takes_another_way()
+    {
+        using var house = new MordraHouse();
+        // Up on the harder days only; the day's start hid it on this one.
+        GameObject plank = MoatHouse.Platform.Object.FindObjectOfType<CheckExitDoors>()!.extraCrowbarPlank!;
+        plank.SetActive(true);
+        house.SendHer(new Vector3(8f, HouseLayout.FirstY, -2f), 90f, new Vector3(19f, HouseLayout.FirstY, -12f));
+        house.Host.Frames(2);
+
+        NavMeshAgent agent = house.Mordra.GetComponent<NavMeshAgent>()!;
+        float still = 0f, longest = 0f;
+        bool elsewhere = house.Host.RunUntil(() =>
+        {
+            still = agent.velocity == Vector3.Zero ? still + house.Host.FrameStep : 0f;
+            longest = MathF.Max(longest, still);
+            return house.Brain.target != house.Beyond;
+        }, 30f);
+        output.WriteLine($"at {Time.time:0.0} s she stands at {house.Mordra.transform.position}, heading for {house.Brain.target?.name}, longest stand {longest:F1} s");
+        Assert.True(house.Mordra.transform.position.X < 14f, $"she passed the plank: {house.Mordra.transform.position}");
+        Assert.True(elsewhere, $"still heading into the barred room, standing at {house.Mordra.transform.position}");
+        Assert.InRange(longest, 2.5f, 4f);
+    }
+}
