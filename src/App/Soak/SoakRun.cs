@@ -75,6 +75,7 @@ internal static class SoakRun
         var watch = new Watch();
         string ending = "cap reached";
         bool wasInHouse = false;
+        string lastScene = "";
         // The cap is game time; time paused in the menus does not count, up to three times the cap in frames.
         long frames = (long)(3f * capGameSeconds / FrameStep);
         for (long f = 0; f < frames && Time.time < capGameSeconds; f++)
@@ -92,6 +93,8 @@ internal static class SoakRun
             }
             if (services.QuitRequested) { ending = "quit"; break; }
             string scene = world.ActiveScene.name;
+            if (scene != lastScene && Environment.GetEnvironmentVariable("MOATHOUSE_SOAK_WHY") != null) output?.WriteLine($"soak seed {seed}: {scene} at {Time.time:0} game s");
+            lastScene = scene;
             if (scene == SceneCatalog.Game)
             {
                 if (!wasInHouse)
@@ -119,21 +122,24 @@ internal static class SoakRun
         readonly EnemyState[] _enemies = [new("MordraParent"), new("GranpaParent")];
         float _caughtSince = -1f;
         float _dayAtCatch;
-        float _firstDay;
+        // The latest day reached: the counter is the day's number, and a game over sets it back.
+        float _lastDay;
 
-        public int Days => _days == null ? 0 : (int)(_days.DayCounter - _firstDay) + 1;
+        public int Days => (int)_lastDay;
 
         public void Enter()
         {
             _player = MoatHouse.Platform.Object.FindObjectOfType<FPSControllerNEW>();
             _days = MoatHouse.Platform.Object.FindObjectOfType<StartNewDay>();
-            _firstDay = _days?.DayCounter ?? 0f;
             foreach (EnemyState e in _enemies) e.Find();
         }
 
         public void Check(World world, Action<SoakFault, string> fault, bool slowChecks)
         {
             float now = Time.time;
+            // While the way in plays, the game's controller is not up yet: looked for again until it is.
+            if (_days == null && slowChecks) _days = MoatHouse.Platform.Object.FindObjectOfType<StartNewDay>();
+            if (_days != null) _lastDay = MathF.Max(_lastDay, _days.DayCounter);
             if (_player != null)
             {
                 Vector3 p = _player.transform.position;
