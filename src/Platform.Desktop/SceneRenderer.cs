@@ -132,13 +132,13 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             _cache.Clear();
             _gaveBack = false;
         }
+        RenderSystem rs = world.System<RenderSystem>();
+        if (rs.Statics.Rebuild()) ForgetOldParts(rs.Statics);
         if (!_gaveBack)
         {
             _gaveBack = true;
             GiveBackScratch();
         }
-        RenderSystem rs = world.System<RenderSystem>();
-        if (rs.Statics.Rebuild()) ForgetOldParts(rs.Statics);
 
         Camera? cam = rs.RenderingCamera;
         (Vector3 position, Quaternion rotation)? view = rs.ViewOverride;
@@ -232,12 +232,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     static readonly EngineMaterial Fallback = new("Default");
 
-    // Building a scene, merging its still parts and making the content leave their scratch in the oldest
-    // generation, which steady play (allocating next to nothing) never collects. One full collection at a scene's
-    // first frame, before its meshes and pictures go to the GL, gives it back (some 20-30 ms, once).
+    // Building a scene and merging its still parts leave their scratch in the oldest generation, which steady play
+    // (allocating next to nothing) never collects. One full collection at a scene's first frame, after the merge and
+    // before its meshes and pictures go to the GL, gives it back (some 20-30 ms, once).
     bool _gaveBack;
 
-    static void GiveBackScratch() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    static void GiveBackScratch() { Console.Error.WriteLine($"MARK gc {Environment.TickCount64}"); GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true); Console.Error.WriteLine($"MARK gcdone {Environment.TickCount64}"); }
 
     /// <summary>Parts and renderers in view but hidden behind the still walls in the last frame, for the bench.</summary>
     public int Hidden { get; private set; }
