@@ -89,6 +89,9 @@ internal static class RenderBench
 
     static int Measure(Report report, bool quick)
     {
+        // The app's window makes its renderer and painter (the fonts among them) before any scene, so does this one.
+        using var renderer = new SceneRenderer();
+        using var view = new ViewTarget();
         using World world = GameWorld.Create();
         if (!GameWorld.HasGameScene(world))
         {
@@ -117,8 +120,6 @@ internal static class RenderBench
         for (int i = 0; i < 60; i++) world.Frame(1f / 60f);
         report.Add("render.day_start", played / 60.0, "s until the controls were up");
 
-        using var renderer = new SceneRenderer();
-        using var view = new ViewTarget();
         RenderSystem rs = world.System<RenderSystem>();
         int pairs = quick ? 30 : 120, warm = quick ? 5 : 15;
         var lit = new Samples(pairs);

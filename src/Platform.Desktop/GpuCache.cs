@@ -115,6 +115,16 @@ internal sealed unsafe class GpuCache : IDisposable
             GlSpace.Triangles(t.AsSpan(0, triCount * 3), new Span<ushort>(mesh.Indices, triCount * 3));
         }
         Raylib.UploadMesh(ref mesh, false);
+        // The GL keeps its own copy of the corners; ours would only sit in memory. The indices stay, as they tell
+        // an indexed mesh from a spelled-out one when it is drawn.
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
         gpu = mesh;
         return true;
     }

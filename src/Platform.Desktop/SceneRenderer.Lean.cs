@@ -78,8 +78,9 @@ internal sealed unsafe partial class SceneRenderer
         if (p.Sampler != -1) Rlgl.SetUniform(p.Sampler, &slot, (int)ShaderUniformDataType.Int, 1);
     }
 
-    /// <summary>One mesh through the bound program: the model's matrices, the colour and the texture only when they change.</summary>
-    void PassDraw(Lean p, in Raylib_cs.Mesh gpu, Color colour, uint texture, Matrix4x4 transform)
+    /// <summary>One mesh through the bound program: the model's matrices, the colour and the texture only when they change;
+    /// with <paramref name="rangeCount"/> runs of its index list (pairs of start and count in _ranges), only those.</summary>
+    void PassDraw(Lean p, in Raylib_cs.Mesh gpu, Color colour, uint texture, Matrix4x4 transform, int rangeStart, int rangeCount)
     {
         bool first = !p.Sent;
         p.Sent = true;
@@ -109,8 +110,11 @@ internal sealed unsafe partial class SceneRenderer
             Rlgl.EnableVertexArray(gpu.VaoId);
             _passArray = gpu.VaoId;
         }
-        if (gpu.Indices != null) Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
-        else Rlgl.DrawVertexArray(0, gpu.VertexCount);
+        if (gpu.Indices == null) Rlgl.DrawVertexArray(0, gpu.VertexCount);
+        else if (rangeCount == 0) Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
+        else
+            for (int i = 0; i < rangeCount; i++)
+                Rlgl.DrawVertexArrayElements(_ranges[rangeStart + i * 2], _ranges[rangeStart + i * 2 + 1], null);
     }
 
     static bool SameColour(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;

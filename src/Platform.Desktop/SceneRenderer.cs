@@ -29,6 +29,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     int _transparentCount;
     Item[] _opaque = new Item[256];
     int _opaqueCount;
+    int[] _ranges = new int[512];
+    int _rangeCount;
     Scene? _scene;
     Vector3 _eye;   // this frame's eye, for picking the lights near it
     readonly OcclusionGrid _occlusion = new();
@@ -81,6 +83,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         public EngineMaterial Material;
         public Matrix4x4 Model;
         public Bounds Bounds;
+        // The runs of the index list to draw (pairs in _ranges); none draws the whole mesh.
+        public int RangeStart, RangeCount;
     }
 
     sealed class FarFirst : IComparer<Item>
@@ -126,9 +130,15 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         {
             _scene = world.ActiveScene;
             _cache.Clear();
+            _gaveBack = false;
         }
         RenderSystem rs = world.System<RenderSystem>();
         if (rs.Statics.Rebuild()) ForgetOldParts(rs.Statics);
+        if (!_gaveBack)
+        {
+            _gaveBack = true;
+            GiveBackScratch();
+        }
 
         Camera? cam = rs.RenderingCamera;
         (Vector3 position, Quaternion rotation)? view = rs.ViewOverride;
@@ -158,7 +168,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
                 if (!frustum.Intersects(part.Bounds)) continue;
                 if (_occlusion.Hides(part.Bounds)) { Hidden++; continue; }
                 if (mat.transparent) Queue(part.Mesh, mat, Matrix4x4.Identity, part.Bounds, eye);
-                else QueueOpaque(part.Mesh, mat, Matrix4x4.Identity, part.Bounds, eye);
+                else if (part.Pieces == null || ThroughLibrary) QueueOpaque(part.Mesh, mat, Matrix4x4.Identity, part.Bounds, eye, 0, 0);
+                else if (!QueuePieces(part, mat, frustum, eye)) Hidden++;
             }
         }
 
@@ -174,7 +185,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             EngineMaterial mat = r.sharedMaterial ?? Fallback;
             Matrix4x4 model = r.transform.localToWorldMatrix;
             if (mat.transparent) Queue(mesh, mat, model, bounds, eye);
-            else QueueOpaque(mesh, mat, model, bounds, eye);
+            else QueueOpaque(mesh, mat, model, bounds, eye, 0, 0);
         }
         // The grid's share of the frame: filling it, and asking it about every part in view (the still parts'
         // loop above is mostly the asking).
@@ -187,10 +198,11 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         for (int i = 0; i < _opaqueCount; i++)
         {
             ref Item it = ref _opaque[i];
-            DrawOne(rs, it.Mesh, it.Material, it.Model, it.Bounds);
+            DrawOne(rs, it.Mesh, it.Material, it.Model, it.Bounds, it.RangeStart, it.RangeCount);
             it = default;
         }
         _opaqueCount = 0;
+        _rangeCount = 0;
         EndPass();
 
         // A plan seen from above has no sky to show; the clear colour stands behind it.
@@ -206,7 +218,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             for (int i = 0; i < _transparentCount; i++)
             {
                 ref Item it = ref _transparent[i];
-                DrawOne(rs, it.Mesh, it.Material, it.Model, it.Bounds);
+                DrawOne(rs, it.Mesh, it.Material, it.Model, it.Bounds, 0, 0);
                 it = default;
             }
             EndPass();
@@ -219,6 +231,13 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     }
 
     static readonly EngineMaterial Fallback = new("Default");
+
+    // Building a scene and merging its still parts leave their scratch in the oldest generation, which steady play
+    // (allocating next to nothing) never collects. One full collection at a scene's first frame, after the merge and
+    // before its meshes and pictures go to the GL, gives it back (some 20-30 ms, once).
+    bool _gaveBack;
+
+    static void GiveBackScratch() { Console.Error.WriteLine($"MARK gc {Environment.TickCount64}"); GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true); Console.Error.WriteLine($"MARK gcdone {Environment.TickCount64}"); }
 
     /// <summary>Parts and renderers in view but hidden behind the still walls in the last frame, for the bench.</summary>
     public int Hidden { get; private set; }
@@ -246,7 +265,40 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _occlusion.Seal();
     }
 
-    void QueueOpaque(EngineMesh mesh, EngineMaterial mat, Matrix4x4 model, in Bounds bounds, Vector3 eye)
+    // Queues the pieces of a large part that are in view and not behind the walls, as runs of its index list
+    // (neighbouring pieces joined); false when none is. Its lights and its place in the order are the whole part's.
+    bool QueuePieces(in StaticBatcher.Part part, EngineMaterial mat, in Frustum frustum, Vector3 eye)
+    {
+        StaticBatcher.Piece[] pieces = part.Pieces!;
+        int first = _rangeCount, runs = 0, end = -1, drawn = 0;
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            StaticBatcher.Piece piece = pieces[i];
+            if (!frustum.Intersects(piece.Bounds) || _occlusion.Hides(piece.Bounds)) continue;
+            drawn++;
+            if (piece.Start == end)
+            {
+                _ranges[_rangeCount - 1] += piece.Count;
+                end += piece.Count;
+                continue;
+            }
+            if (_rangeCount + 2 > _ranges.Length) Array.Resize(ref _ranges, _ranges.Length * 2);
+            _ranges[_rangeCount++] = piece.Start;
+            _ranges[_rangeCount++] = piece.Count;
+            end = piece.Start + piece.Count;
+            runs++;
+        }
+        if (drawn == 0) return false;
+        if (drawn == pieces.Length)
+        {
+            _rangeCount = first;
+            runs = 0;
+        }
+        QueueOpaque(part.Mesh, mat, Matrix4x4.Identity, part.Bounds, eye, first, runs);
+        return true;
+    }
+
+    void QueueOpaque(EngineMesh mesh, EngineMaterial mat, Matrix4x4 model, in Bounds bounds, Vector3 eye, int rangeStart, int rangeCount)
     {
         if (_opaqueCount == _opaque.Length) Array.Resize(ref _opaque, _opaque.Length * 2);
         _opaque[_opaqueCount++] = new Item
@@ -257,6 +309,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             Material = mat,
             Model = model,
             Bounds = bounds,
+            RangeStart = rangeStart,
+            RangeCount = rangeCount,
         };
     }
 
@@ -273,12 +327,21 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         };
     }
 
-    void DrawOne(RenderSystem rs, EngineMesh mesh, EngineMaterial mat, Matrix4x4 model, in Bounds bounds)
+    void DrawOne(RenderSystem rs, EngineMesh mesh, EngineMaterial mat, Matrix4x4 model, in Bounds bounds, int rangeStart, int rangeCount)
     {
         if (!_cache.TryMesh(mesh, out Raylib_cs.Mesh gpu)) return;
         Texture2D tex = mat.mainTexture != null ? _cache.Texture(mat.mainTexture) : _white;
-        DrawCalls++;
-        Triangles += gpu.TriangleCount;
+        if (rangeCount == 0 || gpu.Indices == null)
+        {
+            rangeCount = 0;
+            DrawCalls++;
+            Triangles += gpu.TriangleCount;
+        }
+        else
+        {
+            DrawCalls += rangeCount;
+            for (int i = 0; i < rangeCount; i++) Triangles += _ranges[rangeStart + i * 2 + 1] / 3;
+        }
         Color colour = ToRl(mat.color);
         if (Bare)
         {
@@ -290,7 +353,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
                 return;
             }
             UseProgram(_bareLean);
-            PassDraw(_bareLean, gpu, colour, tex.Id, GlSpace.Native(model));
+            PassDraw(_bareLean, gpu, colour, tex.Id, GlSpace.Native(model), rangeStart, rangeCount);
             return;
         }
 
@@ -322,7 +385,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             Raylib.DrawMesh(gpu, _material, GlSpace.Native(model));
             return;
         }
-        PassDraw(prog.Lean, gpu, colour, tex.Id, GlSpace.Native(model));
+        PassDraw(prog.Lean, gpu, colour, tex.Id, GlSpace.Native(model), rangeStart, rangeCount);
     }
 
     // The program is bound by the caller.

@@ -82,6 +82,9 @@ public sealed class ContentLibrary
             foreach (string n in SoundNames) work.Add(() => _ = Sound(n).samples);
             Parallel.ForEach(work, static job => job());
             _prepared = true;
+            // Synthesising the sounds leaves several times their size in scratch among the long-lived objects,
+            // which nothing collects while the game plays; the window that asked for all this gives it back now.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
     }
 

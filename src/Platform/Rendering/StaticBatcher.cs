@@ -46,6 +46,13 @@ public sealed class StaticBatcher
 
     public const int MaxVertices = 65000;
 
+    /// <summary>Edge of the cubes a large merged part's triangles are sorted into, so the pieces of it out of view or
+    /// behind walls can be left out of its draw (a storey's floor seen through one window).</summary>
+    public float PieceSize { get; set; } = 6f;
+
+    /// <summary>Fewest triangles a part needs to be sorted into pieces; smaller ones are drawn whole.</summary>
+    public int PieceMinTriangles { get; set; } = 200;
+
     /// <summary>Longest edge a merged face keeps where a lamp adds at least <see cref="FineLight"/> to it.</summary>
     public float FineEdge { get; set; } = 1.5f;
 
@@ -177,7 +184,7 @@ public sealed class StaticBatcher
                 Mesh? mesh = r.DrawnMesh;
                 if (mesh == null || mesh.vertexCount == 0 || mesh.triangles.Length == 0) continue;
                 cutter.Take(mesh, r.transform.localToWorldMatrix);
-                if (v.Count + cutter.V.Count > MaxVertices && v.Count > 0) Flush(v, n, uv, col, tri);
+                if (v.Count + cutter.V.Count > MaxVertices && v.Count > 0) Flush(owner, v, n, uv, col, tri);
                 int baseIndex = v.Count;
                 v.AddRange(cutter.V);
                 n.AddRange(cutter.N);
@@ -186,11 +193,12 @@ public sealed class StaticBatcher
                 for (int i = 0; i < cutter.Tri.Count; i++) tri.Add(baseIndex + cutter.Tri[i]);
                 if (Material == null || !Material.transparent) Faces.AddRange(cutter.Faces);
             }
-            if (v.Count > 0) Flush(v, n, uv, col, tri);
+            if (v.Count > 0) Flush(owner, v, n, uv, col, tri);
         }
 
-        void Flush(List<Vector3> v, List<Vector3> n, List<Vector2> uv, List<Color32> col, List<int> tri)
+        void Flush(StaticBatcher owner, List<Vector3> v, List<Vector3> n, List<Vector2> uv, List<Color32> col, List<int> tri)
         {
+            Piece[]? pieces = Pieces(owner, v, n, uv, col, tri);
             var mesh = new Mesh("Merged")
             {
                 vertices = v.ToArray(),
@@ -200,11 +208,78 @@ public sealed class StaticBatcher
                 triangles = tri.ToArray(),
             };
             mesh.RecalculateBounds();
-            Parts.Add(new Part(mesh, mesh.bounds));
+            Parts.Add(new Part(mesh, mesh.bounds, pieces));
             v.Clear(); n.Clear(); uv.Clear(); col.Clear(); tri.Clear();
+        }
+
+        // Sorts a large part's triangles by the cube their middle lies in (keeping their order within a cube) and
+        // gives each cube corners of its own, in a run of the corner list, so drawing a cube shades only its own
+        // corners. Returns the cubes as runs of the index list; null (the lists untouched) when the part stays whole.
+        static Piece[]? Pieces(StaticBatcher owner, List<Vector3> v, List<Vector3> n, List<Vector2> uv, List<Color32> col, List<int> tri)
+        {
+            float size = owner.PieceSize;
+            int count = tri.Count / 3;
+            if (count < owner.PieceMinTriangles || size <= 0f || v.Count == 0) return null;
+            Vector3 min = v[0], max = v[0];
+            foreach (Vector3 p in v) { min = Vector3.Min(min, p); max = Vector3.Max(max, p); }
+            Vector3 extent = max - min;
+            if (MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z)) <= size) return null;
+            var keys = new (int x, int y, int z, int at)[count];
+            for (int t = 0; t < count; t++)
+            {
+                Vector3 mid = (v[tri[t * 3]] + v[tri[t * 3 + 1]] + v[tri[t * 3 + 2]]) / 3f - min;
+                keys[t] = ((int)(mid.X / size), (int)(mid.Y / size), (int)(mid.Z / size), t);
+            }
+            Array.Sort(keys);
+            var pieces = new List<Piece>();
+            var nv = new List<Vector3>(v.Count);
+            var nn = new List<Vector3>(v.Count);
+            var nuv = new List<Vector2>(v.Count);
+            var ncol = new List<Color32>(v.Count);
+            int[] sorted = new int[tri.Count];
+            // Where each old corner went in the current cube (stamped with the cube's number, so no clearing).
+            int[] at = new int[v.Count], stamp = new int[v.Count];
+            int first = 0, cube = 1;
+            for (int k = 0; k < count; k++)
+            {
+                int t = keys[k].at;
+                for (int c = 0; c < 3; c++)
+                {
+                    int old = tri[t * 3 + c];
+                    if (stamp[old] != cube)
+                    {
+                        stamp[old] = cube;
+                        at[old] = nv.Count;
+                        nv.Add(v[old]);
+                        nn.Add(old < n.Count ? n[old] : Vector3.UnitY);
+                        nuv.Add(old < uv.Count ? uv[old] : Vector2.Zero);
+                        ncol.Add(old < col.Count ? col[old] : new Color32(255, 255, 255, 255));
+                    }
+                    sorted[k * 3 + c] = at[old];
+                }
+                bool last = k + 1 == count || (keys[k + 1].x, keys[k + 1].y, keys[k + 1].z) != (keys[k].x, keys[k].y, keys[k].z);
+                if (!last) continue;
+                Vector3 lo = nv[sorted[first * 3]], hi = lo;
+                for (int i = first * 3; i < (k + 1) * 3; i++) { lo = Vector3.Min(lo, nv[sorted[i]]); hi = Vector3.Max(hi, nv[sorted[i]]); }
+                pieces.Add(new Piece(first * 3, (k + 1 - first) * 3, Bounds.FromMinMax(lo, hi)));
+                first = k + 1;
+                cube++;
+            }
+            // A cube's own corners could take the part past what 16-bit indices reach: then it stays whole.
+            if (pieces.Count < 2 || nv.Count > ushort.MaxValue) return null;
+            v.Clear(); v.AddRange(nv);
+            n.Clear(); n.AddRange(nn);
+            uv.Clear(); uv.AddRange(nuv);
+            col.Clear(); col.AddRange(ncol);
+            tri.Clear(); tri.AddRange(sorted);
+            return pieces.ToArray();
         }
     }
 
-    /// <summary>One merged mesh (world space) and its box.</summary>
-    public readonly record struct Part(Mesh Mesh, Bounds Bounds);
+    /// <summary>One merged mesh (world space) and its box; a large one also lists its pieces (null when drawn whole).</summary>
+    public readonly record struct Part(Mesh Mesh, Bounds Bounds, Piece[]? Pieces = null);
+
+    /// <summary>A run of a part's index list (<paramref name="Start"/> and <paramref name="Count"/> in indices) whose
+    /// triangles lie in one cube, and their box.</summary>
+    public readonly record struct Piece(int Start, int Count, Bounds Bounds);
 }

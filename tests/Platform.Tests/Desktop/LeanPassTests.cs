@@ -44,6 +44,40 @@ public class LeanPassTests
     }
 
     [DisplayFact]
+    public void A_part_drawn_by_its_pieces_in_view_gives_the_picture_of_the_whole_part()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(W, H, "pieces");
+        try
+        {
+            using var world = new World { PropagateExceptions = true };
+            world.Build(TestRoom.Build);
+            world.MakeCurrent();
+            Screen.SetSize(W, H);
+            // Small cubes, so the floor and walls behind and beside the eye are left out.
+            MoatHouse.Platform.Rendering.StaticBatcher statics = world.System<MoatHouse.Platform.Rendering.RenderSystem>().Statics;
+            statics.PieceSize = 2f;
+            statics.PieceMinTriangles = 1;
+            for (int i = 0; i < 3; i++) world.Frame(1f / 60f);
+            RenderTexture2D target = Raylib.LoadRenderTexture(W, H);
+            try
+            {
+                using var renderer = new SceneRenderer();
+                byte[] whole = Draw(renderer, world, target, bare: false, library: true);
+                int wholeTriangles = renderer.Triangles;
+                byte[] pieces = Draw(renderer, world, target, bare: false, library: false);
+                int pieceTriangles = renderer.Triangles;
+                Assert.True(pieceTriangles < wholeTriangles * 0.9, $"pieces out of view are left out: {pieceTriangles} of {wholeTriangles} triangles");
+                Assert.Equal(0, Differing(whole, pieces));
+                Assert.Equal(0, Differing(Draw(renderer, world, target, bare: true, library: true), Draw(renderer, world, target, bare: true, library: false)));
+            }
+            finally { Raylib.UnloadRenderTexture(target); }
+        }
+        finally { Raylib.CloseWindow(); }
+    }
+
+    [DisplayFact]
     public void The_pass_draws_what_the_library_draws()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

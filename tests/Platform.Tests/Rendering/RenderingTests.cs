@@ -277,6 +277,89 @@ public class StaticBatcherTests
         Assert.Equal(Color.white, shared.color);
     }
 
+    static StaticBatcher LitFloor(float pieceSize)
+    {
+        var host = new HeadlessHost();
+        host.Build(() =>
+        {
+            TestRoom.Box("Floor", new Vector3(0, -0.1f, 0), new Vector3(30f, 0.2f, 24f), Mat("Boards"), isStatic: true);
+            TestRoom.Box("Crate", new Vector3(3, 0.5f, 3), Vector3.One, Mat("Crate"), isStatic: true);
+            var lamp = new GameObject("Lamp");
+            lamp.transform.position = new Vector3(2, 2.5f, 2);
+            Light l = lamp.AddComponent<Light>();
+            l.range = 9f;
+            l.intensity = 2f;
+        });
+        StaticBatcher statics = host.World.System<RenderSystem>().Statics;
+        statics.PieceSize = pieceSize;
+        statics.Rebuild();
+        return statics;
+    }
+
+    static List<string> Corners(StaticBatcher statics, string material)
+    {
+        var all = new List<string>();
+        foreach (StaticBatcher.Batch b in statics.Batches)
+        {
+            if (b.Material?.name != material) continue;
+            foreach (StaticBatcher.Part p in b.Parts)
+            {
+                Mesh m = p.Mesh;
+                for (int i = 0; i < m.triangles.Length; i += 3)
+                    all.Add(string.Join(" ", Enumerable.Range(0, 3).Select(k => m.triangles[i + k]).Select(c => $"{m.vertices[c]} {m.normals[c]} {m.uv[c]}")));
+            }
+        }
+        all.Sort(StringComparer.Ordinal);
+        return all;
+    }
+
+    [Theory]
+    [InlineData(4f)]
+    [InlineData(6f)]
+    [InlineData(11f)]
+    public void A_large_part_is_sorted_into_pieces_with_corners_of_their_own_and_the_same_triangles(float size)
+    {
+        StaticBatcher whole = LitFloor(0f);
+        StaticBatcher cut = LitFloor(size);
+        Assert.Equal(Corners(whole, "Boards"), Corners(cut, "Boards"));
+        Assert.Equal(Corners(whole, "Crate"), Corners(cut, "Crate"));
+        int pieces = 0;
+        foreach (StaticBatcher.Batch b in cut.Batches)
+        {
+            foreach (StaticBatcher.Part p in b.Parts)
+            {
+                if (b.Material?.name == "Crate") Assert.Null(p.Pieces);
+                if (p.Pieces == null) continue;
+                int[] t = p.Mesh.triangles;
+                Vector3[] v = p.Mesh.vertices;
+                int next = 0, lastCorner = -1;
+                foreach (StaticBatcher.Piece piece in p.Pieces)
+                {
+                    pieces++;
+                    Assert.Equal(next, piece.Start);
+                    next += piece.Count;
+                    int lo = int.MaxValue, hi = -1;
+                    for (int i = piece.Start; i < piece.Start + piece.Count; i++)
+                    {
+                        lo = Math.Min(lo, t[i]);
+                        hi = Math.Max(hi, t[i]);
+                        Vector3 d = Vector3.Abs(v[t[i]] - piece.Bounds.center) - piece.Bounds.extents;
+                        Assert.True(d.X <= 1e-4f && d.Y <= 1e-4f && d.Z <= 1e-4f, $"a corner outside its piece's box by {d}");
+                    }
+                    // The piece's corners follow the last piece's and are its own.
+                    Assert.Equal(lastCorner + 1, lo);
+                    lastCorner = hi;
+                    // Each triangle's middle lies in the cube, so its corners lie within an edge of it.
+                    Vector3 extent = piece.Bounds.size;
+                    float most = size + 2f * cut.CoarseEdge;
+                    Assert.True(extent.X <= most && extent.Z <= most, $"a piece {extent} for cubes of {size}");
+                }
+                Assert.Equal(t.Length, next);
+            }
+        }
+        Assert.True(pieces >= 4, $"the floor is cut into pieces, got {pieces}");
+    }
+
     [Fact]
     public void Mirrored_member_keeps_faces_pointing_out()
     {
