@@ -35,6 +35,43 @@ internal sealed partial class NavMeshData
     /// <summary>Bumped on every change of connectivity (carving), so agents know to plan again.</summary>
     public int Version;
 
+    // The regions' portals laid out flat, region after region in each region's own order, with the region across
+    // and the portal's middle at hand: a search reads them in a row instead of through each region's list.
+    internal int[] LinkStart = [], LinkOther = [], LinkPortal = [];
+    internal Vector3[] LinkMid = [];
+    int _linksAt = -1;
+
+    /// <summary>Lays the links out again when the regions changed since they were last laid out.</summary>
+    internal void EnsureLinks()
+    {
+        if (_linksAt == Version) return;
+        _linksAt = Version;
+        int regions = Regions.Count, total = 0;
+        for (int r = 0; r < regions; r++) total += Regions[r].Portals.Count;
+        if (LinkStart.Length < regions + 1) LinkStart = new int[regions + 1];
+        if (LinkOther.Length < total)
+        {
+            LinkOther = new int[total];
+            LinkPortal = new int[total];
+            LinkMid = new Vector3[total];
+        }
+        int at = 0;
+        for (int r = 0; r < regions; r++)
+        {
+            LinkStart[r] = at;
+            List<int> links = Regions[r].Portals;
+            for (int i = 0; i < links.Count; i++)
+            {
+                int p = links[i];
+                ref Portal portal = ref Portals[p];
+                LinkOther[at] = portal.A == r ? portal.B : portal.A;
+                LinkPortal[at] = p;
+                LinkMid[at++] = portal.Mid;
+            }
+        }
+        LinkStart[regions] = at;
+    }
+
     void BuildAllRegions()
     {
         int t = Settings.tileCells;

@@ -292,7 +292,7 @@ public sealed partial class PhysicsSystem
             if (!JBoundingBox.Disjoint(box, still[i].Box)) TriggerPair(ref self, ref still[i]);
         for (int i = 0; i < _allMoverCount; i++)
         {
-            if (_allMoverOwners[i] == t || JBoundingBox.Disjoint(box, _allMoverBoxes[i])) continue;
+            if (ReferenceEquals(_allMoverOwners[i], t) || JBoundingBox.Disjoint(box, _allMoverBoxes[i])) continue;
             var os = new Side(_allMoverOwners[i], _allMoverShapes[i], _allMoverBoxes[i]);
             TriggerPair(ref self, ref os);
         }
@@ -428,7 +428,8 @@ public sealed partial class PhysicsSystem
     {
         Collider t = ts.C!;
         Collider? o = os.C;
-        if (o is null || o == t || o._body == null || o.gameObject == t.gameObject) return;
+        // Both sides are in the world, so neither is destroyed: plain reference tests say what the engine's would.
+        if (o is null || ReferenceEquals(o, t) || o._body == null || ReferenceEquals(o.gameObject, t.gameObject)) return;
         if (!t._mover && !o._mover) return;
         if (o.isTrigger && o.Id < t.Id) return; // two triggers: look at the pair once
         long key = PairKey(t.Id, o.Id);
