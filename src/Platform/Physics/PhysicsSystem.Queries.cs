@@ -216,10 +216,11 @@ public sealed partial class PhysicsSystem
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool EntersBox(in TreeBox box, Vector128<float> o, Vector128<float> inv, float limit, out float enter)
     {
+        // The plain processor minimum and maximum: nothing here is NaN, and a zero of either sign compares the same.
         Vector128<float> t0 = (box.VectorMin - o) * inv, t1 = (box.VectorMax - o) * inv;
-        Vector128<float> near = Vector128.Min(t0, t1), far = Vector128.Max(t0, t1);
-        enter = MathF.Max(MathF.Max(near.GetElement(0), near.GetElement(1)), MathF.Max(near.GetElement(2), 0f));
-        float leave = MathF.Min(MathF.Min(far.GetElement(0), far.GetElement(1)), MathF.Min(far.GetElement(2), limit));
+        Vector128<float> near = Vector128.MinNative(t0, t1), far = Vector128.MaxNative(t0, t1);
+        enter = float.MaxNative(float.MaxNative(near.GetElement(0), near.GetElement(1)), float.MaxNative(near.GetElement(2), 0f));
+        float leave = float.MinNative(float.MinNative(far.GetElement(0), far.GetElement(1)), float.MinNative(far.GetElement(2), limit));
         return enter <= leave;
     }
 
