@@ -210,7 +210,7 @@ public sealed partial class PhysicsSystem
             Side ts = default;
             for (int m = 0; m < n; m++)
             {
-                if (JBoundingBox.Disjoint(box, _moverBoxes[m])) continue;
+                if (ShapeMath.Apart(box, _moverBoxes[m])) continue;
                 if (!made) { ts = new Side(e.Trigger, e.Shape, box); made = true; }
                 var os = new Side(OwnerOf(_moverShapes[m]), _moverShapes[m], _moverBoxes[m]);
                 TriggerPair(ref ts, ref os);
@@ -289,10 +289,10 @@ public sealed partial class PhysicsSystem
         var self = new Side(t, ts, box);
         Span<Side> still = CollectionsMarshal.AsSpan(near.Shapes);
         for (int i = 0; i < still.Length; i++)
-            if (!JBoundingBox.Disjoint(box, still[i].Box)) TriggerPair(ref self, ref still[i]);
+            if (!ShapeMath.Apart(box, still[i].Box)) TriggerPair(ref self, ref still[i]);
         for (int i = 0; i < _allMoverCount; i++)
         {
-            if (ReferenceEquals(_allMoverOwners[i], t) || JBoundingBox.Disjoint(box, _allMoverBoxes[i])) continue;
+            if (ReferenceEquals(_allMoverOwners[i], t) || ShapeMath.Apart(box, _allMoverBoxes[i])) continue;
             var os = new Side(_allMoverOwners[i], _allMoverShapes[i], _allMoverBoxes[i]);
             TriggerPair(ref self, ref os);
         }
@@ -458,7 +458,7 @@ public sealed partial class PhysicsSystem
     static bool BoxesDecide(ref Side a, ref Side b, out bool meet)
     {
         meet = false;
-        if (JBoundingBox.Disjoint(a.Box, b.Box)) return true;
+        if (ShapeMath.Apart(a.Box, b.Box)) return true;
         meet = true;
         bool la = a.Level();
         if (la && b.Level()) return true;
