@@ -35,41 +35,57 @@ internal sealed partial class NavMeshData
     /// <summary>Bumped on every change of connectivity (carving), so agents know to plan again.</summary>
     public int Version;
 
-    // The regions' portals laid out flat, region after region in each region's own order, with the region across
-    // and the portal's middle at hand: a search reads them in a row instead of through each region's list.
-    internal int[] LinkStart = [], LinkOther = [], LinkPortal = [];
-    internal Vector3[] LinkMid = [];
-    int _linksAt = -1;
+    // The portals of the regions a search reached, laid out flat with the region across and the portal's middle
+    // at hand, so a search reads them in a row instead of through each region's list. A region is laid out when a
+    // search first reaches it after the regions last changed.
+    internal int[] LinkOther = new int[256], LinkPortal = new int[256];
+    internal Vector3[] LinkMid = new Vector3[256];
+    int[] _linkStart = [], _linkCount = [], _linkStamp = [];
+    int _linksUsed, _linksStamp;
 
-    /// <summary>Lays the links out again when the regions changed since they were last laid out.</summary>
-    internal void EnsureLinks()
+    /// <summary>Where the links of region <paramref name="r"/> lie in the flat arrays (which this may grow).</summary>
+    internal int PortalLinks(int r, out int count)
     {
-        if (_linksAt == Version) return;
-        _linksAt = Version;
-        int regions = Regions.Count, total = 0;
-        for (int r = 0; r < regions; r++) total += Regions[r].Portals.Count;
-        if (LinkStart.Length < regions + 1) LinkStart = new int[regions + 1];
-        if (LinkOther.Length < total)
+        int stamp = Version + 1;
+        if (_linksStamp != stamp)
         {
-            LinkOther = new int[total];
-            LinkPortal = new int[total];
-            LinkMid = new Vector3[total];
+            _linksStamp = stamp;
+            _linksUsed = 0;
         }
-        int at = 0;
-        for (int r = 0; r < regions; r++)
+        if (_linkStamp.Length < Regions.Count)
         {
-            LinkStart[r] = at;
-            List<int> links = Regions[r].Portals;
-            for (int i = 0; i < links.Count; i++)
-            {
-                int p = links[i];
-                ref Portal portal = ref Portals[p];
-                LinkOther[at] = portal.A == r ? portal.B : portal.A;
-                LinkPortal[at] = p;
-                LinkMid[at++] = portal.Mid;
-            }
+            int n = Math.Max(Regions.Count, _linkStamp.Length * 2);
+            Array.Resize(ref _linkStart, n);
+            Array.Resize(ref _linkCount, n);
+            Array.Resize(ref _linkStamp, n);
         }
-        LinkStart[regions] = at;
+        if (_linkStamp[r] == stamp)
+        {
+            count = _linkCount[r];
+            return _linkStart[r];
+        }
+        List<int> links = Regions[r].Portals;
+        int at = _linksUsed;
+        if (at + links.Count > LinkOther.Length)
+        {
+            int n = Math.Max(at + links.Count, LinkOther.Length * 2);
+            Array.Resize(ref LinkOther, n);
+            Array.Resize(ref LinkPortal, n);
+            Array.Resize(ref LinkMid, n);
+        }
+        for (int i = 0; i < links.Count; i++)
+        {
+            int p = links[i];
+            ref Portal portal = ref Portals[p];
+            LinkOther[at + i] = portal.A == r ? portal.B : portal.A;
+            LinkPortal[at + i] = p;
+            LinkMid[at + i] = portal.Mid;
+        }
+        _linksUsed = at + links.Count;
+        _linkStamp[r] = stamp;
+        _linkStart[r] = at;
+        count = _linkCount[r] = links.Count;
+        return at;
     }
 
     void BuildAllRegions()

@@ -38,9 +38,7 @@ internal sealed class PathPlanner
         int goal = mesh.Open(endNode) ? mesh.Region[endNode] : -1;
         _g[sr] = 0f; _seen[sr] = _search; _entry[sr] = start; _viaPortal[sr] = -1; _from[sr] = -1;
         Push(Vector3.Distance(start, end), sr);
-        mesh.EnsureLinks();
-        int[] linkStart = mesh.LinkStart, linkOther = mesh.LinkOther, linkPortal = mesh.LinkPortal;
-        Vector3[] linkMid = mesh.LinkMid;
+
         int best = sr;
         Vector3 bestPoint = start;
         bool found = false;
@@ -53,7 +51,10 @@ internal sealed class PathPlanner
             if (r == goal) { found = true; best = r; break; }
             float gr = _g[r];
             Vector3 er = _entry[r];
-            for (int i = linkStart[r], last = linkStart[r + 1]; i < last; i++)
+            int first = mesh.PortalLinks(r, out int count);
+            int[] linkOther = mesh.LinkOther, linkPortal = mesh.LinkPortal;
+            Vector3[] linkMid = mesh.LinkMid;
+            for (int i = first, last = first + count; i < last; i++)
             {
                 int o = linkOther[i];
                 if (_closed[o] == _search) continue;
