@@ -123,13 +123,22 @@ public sealed partial class PhysicsSystem
 
     // The trigger set (and the rules) the pairs were last worked out in full for.
     int _pairsAt = -1;
+    // The count of layer changes at the last trigger update.
+    int _layersSeen = -1;
 
     /// <summary>Whether a mover's body stands somewhere else (or its object is on another layer) than at the last
-    /// trigger update; a collider that is not a mover never moves.</summary>
-    bool MovedSinceLastStep(Collider c)
+    /// trigger update; a collider that is not a mover never moves. Asked many times a step, answered once.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    bool MovedSinceLastStep(Collider c) => c._movedAt == _stepCount ? c._movedNow : MovedNow(c);
+
+    bool MovedNow(Collider c)
     {
-        if (!c._mover || c._body == null) return false;
-        if (c._movedAt == _stepCount) return c._movedNow;
+        if (!c._mover || c._body == null)
+        {
+            c._movedAt = _stepCount;
+            c._movedNow = false;
+            return false;
+        }
         ref RigidBodyData d = ref c._body.Data;
         JVector p = d.Position;
         JQuaternion q = d.Orientation;
@@ -155,7 +164,11 @@ public sealed partial class PhysicsSystem
         // neither side moved meets exactly as it did, so it is kept without a test. Any change to the set of
         // shapes or to the rules works everything out again, and so does a still trigger put on another layer.
         bool full = _pairsAt != _triggerVersion;
-        for (int i = 0; i < _triggerShapeCount && !full; i++)
+        // Layers are read again only when some object's layer changed since the last update.
+        int layers = GameObject.LayerChanges;
+        bool layersSame = layers == _layersSeen;
+        _layersSeen = layers;
+        for (int i = 0; i < _triggerShapeCount && !full && !layersSame; i++)
             full = _triggerShapes[i].Layer != _triggerShapes[i].Trigger.gameObject.layer;
         _pairsAt = _triggerVersion;
         if (full)
@@ -226,7 +239,7 @@ public sealed partial class PhysicsSystem
         {
             Pair o = kv.Value;
             if (o.Seen == step) _pending.Add(new Pending { Kind = o.Since == step ? Kind.Enter : Kind.Stay, A = o.A, B = o.B });
-            else if (!full && !MovedSinceLastStep(o.A) && !MovedSinceLastStep(o.B) && LayersMeet(o.A, o.B))
+            else if (!full && !MovedSinceLastStep(o.A) && !MovedSinceLastStep(o.B) && (layersSame || LayersMeet(o.A, o.B)))
                 _pending.Add(new Pending { Kind = Kind.Stay, A = o.A, B = o.B });
             else _ended.Add(kv.Key);
         }
