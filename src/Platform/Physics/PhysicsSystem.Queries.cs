@@ -19,9 +19,11 @@ public sealed partial class PhysicsSystem
     int _mask;
     bool _hitTriggers;
 
-    bool Accept(IDynamicTreeProxy proxy)
+    bool Accept(IDynamicTreeProxy proxy) => proxy is RigidBodyShape s && Accept(s);
+
+    bool Accept(RigidBodyShape s)
     {
-        if (proxy is not RigidBodyShape s || OwnerOf(s) is not Collider c) return false;
+        if (OwnerOf(s) is not Collider c) return false;
         if ((_mask & (1 << c.gameObject.layer)) == 0) return false;
         if (c.isTrigger && (!_hitTriggers || _solidOnly)) return false;
         for (int i = 0; i < _skip.Count; i++) if (_skip[i] == c) return false;
@@ -181,7 +183,7 @@ public sealed partial class PhysicsSystem
             ref readonly DynamicTree.Node node = ref nodes[at];
             if (node.IsLeaf)
             {
-                if (node.Proxy is not RigidBodyShape s || !EntersBox(node.ExpandedBox, from, inv, best, out _)) continue;
+                if (!EntersBox(node.ExpandedBox, from, inv, best, out _) || node.Proxy is not RigidBodyShape s) continue;
                 if (!Accept(s)) continue;
                 if (!s.RayCast(o, d, out JVector n, out float l) || !(l > 0f) || l >= best) continue;
                 best = l;
