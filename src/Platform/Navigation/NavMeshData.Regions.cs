@@ -51,6 +51,14 @@ internal sealed partial class NavMeshData
         {
             _linksStamp = stamp;
             _linksUsed = 0;
+            // Every portal is a link of both its regions: room for all of them at once, not by doubling.
+            int most = 2 * PortalCount;
+            if (LinkOther.Length < most)
+            {
+                LinkOther = new int[most];
+                LinkPortal = new int[most];
+                LinkMid = new Vector3[most];
+            }
         }
         if (_linkStamp.Length < Regions.Count)
         {
