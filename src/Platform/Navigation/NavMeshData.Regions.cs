@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace MoatHouse.Platform.Navigation;
 
 internal sealed partial class NavMeshData
@@ -40,11 +42,27 @@ internal sealed partial class NavMeshData
     // search first reaches it after the regions last changed.
     internal int[] LinkOther = new int[256], LinkPortal = new int[256];
     internal Vector3[] LinkMid = new Vector3[256];
-    int[] _linkStart = [], _linkCount = [], _linkStamp = [];
+    struct LaidOut { public int Start, Count, Stamp; }
+    LaidOut[] _laidOut = [];
     int _linksUsed, _linksStamp;
 
     /// <summary>Where the links of region <paramref name="r"/> lie in the flat arrays (which this may grow).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal int PortalLinks(int r, out int count)
+    {
+        if (_linksStamp == Version + 1)
+        {
+            ref LaidOut at = ref _laidOut[r];
+            if (at.Stamp == _linksStamp)
+            {
+                count = at.Count;
+                return at.Start;
+            }
+        }
+        return LayOutLinks(r, out count);
+    }
+
+    int LayOutLinks(int r, out int count)
     {
         int stamp = Version + 1;
         if (_linksStamp != stamp)
@@ -59,24 +77,13 @@ internal sealed partial class NavMeshData
                 LinkPortal = new int[most];
                 LinkMid = new Vector3[most];
             }
-        }
-        if (_linkStamp.Length < Regions.Count)
-        {
-            int n = Math.Max(Regions.Count, _linkStamp.Length * 2);
-            Array.Resize(ref _linkStart, n);
-            Array.Resize(ref _linkCount, n);
-            Array.Resize(ref _linkStamp, n);
-        }
-        if (_linkStamp[r] == stamp)
-        {
-            count = _linkCount[r];
-            return _linkStart[r];
+            if (_laidOut.Length < Regions.Count) Array.Resize(ref _laidOut, Math.Max(Regions.Count, _laidOut.Length * 2));
         }
         List<int> links = Regions[r].Portals;
-        int at = _linksUsed;
-        if (at + links.Count > LinkOther.Length)
+        int first = _linksUsed;
+        if (first + links.Count > LinkOther.Length)
         {
-            int n = Math.Max(at + links.Count, LinkOther.Length * 2);
+            int n = Math.Max(first + links.Count, LinkOther.Length * 2);
             Array.Resize(ref LinkOther, n);
             Array.Resize(ref LinkPortal, n);
             Array.Resize(ref LinkMid, n);
@@ -85,15 +92,14 @@ internal sealed partial class NavMeshData
         {
             int p = links[i];
             ref Portal portal = ref Portals[p];
-            LinkOther[at + i] = portal.A == r ? portal.B : portal.A;
-            LinkPortal[at + i] = p;
-            LinkMid[at + i] = portal.Mid;
+            LinkOther[first + i] = portal.A == r ? portal.B : portal.A;
+            LinkPortal[first + i] = p;
+            LinkMid[first + i] = portal.Mid;
         }
-        _linksUsed = at + links.Count;
-        _linkStamp[r] = stamp;
-        _linkStart[r] = at;
-        count = _linkCount[r] = links.Count;
-        return at;
+        _linksUsed = first + links.Count;
+        _laidOut[r] = new LaidOut { Start = first, Count = links.Count, Stamp = stamp };
+        count = links.Count;
+        return first;
     }
 
     void BuildAllRegions()
