@@ -345,7 +345,15 @@ public sealed class NavMeshAgent : Behaviour
         }
         _velocity = moved.LengthSquared() > 0f && dt > 0f ? moved / dt : Vector3.Zero;
         if (_speedNow == 0f) _velocity = Vector3.Zero;
-        Turn(dt);
+        // Turned and placed in one write, so the agent's hierarchy (an enemy's whole body) is marked moved once.
+        bool turns = Turn(dt, out Quaternion turned);
+        if (turns && updatePosition)
+        {
+            transform.SetPositionAndRotation(_pos + new Vector3(0f, baseOffset, 0f), turned);
+            _writtenStamp = transform.MoveStamp;
+            return;
+        }
+        if (turns) transform.rotation = turned;
         WriteTransform();
     }
 
@@ -373,14 +381,17 @@ public sealed class NavMeshAgent : Behaviour
             if (_regions[i] == here) { _cursor = i; return; }
     }
 
-    void Turn(float dt)
+    /// <summary>The rotation the agent turns to this step, toward where it goes; false when it does not turn.</summary>
+    bool Turn(float dt, out Quaternion turned)
     {
-        if (!updateRotation) return;
+        turned = default;
+        if (!updateRotation) return false;
         Vector3 flat = _velocity;
         flat.Y = 0f;
-        if (flat.LengthSquared() < 1e-8f) return;
+        if (flat.LengthSquared() < 1e-8f) return false;
         Quaternion target = MathX.LookRotation(Vector3.Normalize(flat));
-        transform.rotation = MathX.RotateTowards(transform.rotation, target, angularSpeed * dt);
+        turned = MathX.RotateTowards(transform.rotation, target, angularSpeed * dt);
+        return true;
     }
 
     internal void Push(NavMeshData mesh, Vector3 offset)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace MoatHouse.Platform.Navigation;
 
 internal sealed partial class NavMeshData
@@ -34,6 +36,71 @@ internal sealed partial class NavMeshData
 
     /// <summary>Bumped on every change of connectivity (carving), so agents know to plan again.</summary>
     public int Version;
+
+    // The portals of the regions a search reached, laid out flat with the region across and the portal's middle
+    // at hand, so a search reads them in a row instead of through each region's list. A region is laid out when a
+    // search first reaches it after the regions last changed.
+    internal int[] LinkOther = new int[256], LinkPortal = new int[256];
+    internal Vector3[] LinkMid = new Vector3[256];
+    struct LaidOut { public int Start, Count, Stamp; }
+    LaidOut[] _laidOut = [];
+    int _linksUsed, _linksStamp;
+
+    /// <summary>Where the links of region <paramref name="r"/> lie in the flat arrays (which this may grow).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal int PortalLinks(int r, out int count)
+    {
+        if (_linksStamp == Version + 1)
+        {
+            ref LaidOut at = ref _laidOut[r];
+            if (at.Stamp == _linksStamp)
+            {
+                count = at.Count;
+                return at.Start;
+            }
+        }
+        return LayOutLinks(r, out count);
+    }
+
+    int LayOutLinks(int r, out int count)
+    {
+        int stamp = Version + 1;
+        if (_linksStamp != stamp)
+        {
+            _linksStamp = stamp;
+            _linksUsed = 0;
+            // Every portal is a link of both its regions: room for all of them at once, not by doubling.
+            int most = 2 * PortalCount;
+            if (LinkOther.Length < most)
+            {
+                LinkOther = new int[most];
+                LinkPortal = new int[most];
+                LinkMid = new Vector3[most];
+            }
+            if (_laidOut.Length < Regions.Count) Array.Resize(ref _laidOut, Math.Max(Regions.Count, _laidOut.Length * 2));
+        }
+        List<int> links = Regions[r].Portals;
+        int first = _linksUsed;
+        if (first + links.Count > LinkOther.Length)
+        {
+            int n = Math.Max(first + links.Count, LinkOther.Length * 2);
+            Array.Resize(ref LinkOther, n);
+            Array.Resize(ref LinkPortal, n);
+            Array.Resize(ref LinkMid, n);
+        }
+        for (int i = 0; i < links.Count; i++)
+        {
+            int p = links[i];
+            ref Portal portal = ref Portals[p];
+            LinkOther[first + i] = portal.A == r ? portal.B : portal.A;
+            LinkPortal[first + i] = p;
+            LinkMid[first + i] = portal.Mid;
+        }
+        _linksUsed = first + links.Count;
+        _laidOut[r] = new LaidOut { Start = first, Count = links.Count, Stamp = stamp };
+        count = links.Count;
+        return first;
+    }
 
     void BuildAllRegions()
     {

@@ -38,6 +38,7 @@ internal sealed class PathPlanner
         int goal = mesh.Open(endNode) ? mesh.Region[endNode] : -1;
         _g[sr] = 0f; _seen[sr] = _search; _entry[sr] = start; _viaPortal[sr] = -1; _from[sr] = -1;
         Push(Vector3.Distance(start, end), sr);
+
         int best = sr;
         Vector3 bestPoint = start;
         bool found = false;
@@ -48,17 +49,19 @@ internal sealed class PathPlanner
             _closed[r] = _search;
             _order[LastVisited++] = r;
             if (r == goal) { found = true; best = r; break; }
-            List<int> links = mesh.Regions[r].Portals;
-            for (int i = 0; i < links.Count; i++)
+            float gr = _g[r];
+            Vector3 er = _entry[r];
+            int first = mesh.PortalLinks(r, out int count);
+            int[] linkOther = mesh.LinkOther, linkPortal = mesh.LinkPortal;
+            Vector3[] linkMid = mesh.LinkMid;
+            for (int i = first, last = first + count; i < last; i++)
             {
-                int p = links[i];
-                ref NavMeshData.Portal portal = ref mesh.Portals[p];
-                int o = portal.A == r ? portal.B : portal.A;
+                int o = linkOther[i];
                 if (_closed[o] == _search) continue;
-                Vector3 mid = portal.Mid;
-                float ng = _g[r] + Vector3.Distance(_entry[r], mid);
+                Vector3 mid = linkMid[i];
+                float ng = gr + Vector3.Distance(er, mid);
                 if (_seen[o] == _search && ng >= _g[o]) continue;
-                _seen[o] = _search; _g[o] = ng; _entry[o] = mid; _viaPortal[o] = p; _from[o] = r;
+                _seen[o] = _search; _g[o] = ng; _entry[o] = mid; _viaPortal[o] = linkPortal[i]; _from[o] = r;
                 Push(ng + Vector3.Distance(mid, end), o);
             }
         }

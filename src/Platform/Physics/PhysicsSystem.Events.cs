@@ -74,6 +74,7 @@ public sealed partial class PhysicsSystem
         public JBoundingBox Box;
         public bool Moving;
         public int Layer;
+        public Cells Cells;
     }
 
     // The triggers' shapes in one flat array, with the boxes of the still ones: rebuilt only when a trigger
@@ -102,6 +103,8 @@ public sealed partial class PhysicsSystem
             }
         }
         _triggerShapeCount = n;
+        PlaceCells();
+        for (int i = 0; i < n; i++) _triggerShapes[i].Cells = CellsOf(_triggerShapes[i].Box);
         // Forget the neighbours of trigger shapes that are gone (rebuilt, removed), keeping those still here.
         _keptNear.Clear();
         for (int i = 0; i < n; i++)
@@ -120,13 +123,22 @@ public sealed partial class PhysicsSystem
 
     // The trigger set (and the rules) the pairs were last worked out in full for.
     int _pairsAt = -1;
+    // The count of layer changes at the last trigger update.
+    int _layersSeen = -1;
 
     /// <summary>Whether a mover's body stands somewhere else (or its object is on another layer) than at the last
-    /// trigger update; a collider that is not a mover never moves.</summary>
-    bool MovedSinceLastStep(Collider c)
+    /// trigger update; a collider that is not a mover never moves. Asked many times a step, answered once.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    bool MovedSinceLastStep(Collider c) => c._movedAt == _stepCount ? c._movedNow : MovedNow(c);
+
+    bool MovedNow(Collider c)
     {
-        if (!c._mover || c._body == null) return false;
-        if (c._movedAt == _stepCount) return c._movedNow;
+        if (!c._mover || c._body == null)
+        {
+            c._movedAt = _stepCount;
+            c._movedNow = false;
+            return false;
+        }
         ref RigidBodyData d = ref c._body.Data;
         JVector p = d.Position;
         JQuaternion q = d.Orientation;
@@ -152,7 +164,11 @@ public sealed partial class PhysicsSystem
         // neither side moved meets exactly as it did, so it is kept without a test. Any change to the set of
         // shapes or to the rules works everything out again, and so does a still trigger put on another layer.
         bool full = _pairsAt != _triggerVersion;
-        for (int i = 0; i < _triggerShapeCount && !full; i++)
+        // Layers are read again only when some object's layer changed since the last update.
+        int layers = GameObject.LayerChanges;
+        bool layersSame = layers == _layersSeen;
+        _layersSeen = layers;
+        for (int i = 0; i < _triggerShapeCount && !full && !layersSame; i++)
             full = _triggerShapes[i].Layer != _triggerShapes[i].Trigger.gameObject.layer;
         _pairsAt = _triggerVersion;
         if (full)
@@ -161,12 +177,21 @@ public sealed partial class PhysicsSystem
         // A still trigger can only meet something that moves, and those are few: test their boxes directly
         // instead of asking the tree for everything under every floor trigger each step. The boxes of the
         // movers that moved are gathered once into a flat array, so the test per trigger runs over memory at hand.
-        int n = 0;
+        // The same pass keeps the list of every mover's boxes for the moving triggers: only a mover that moved
+        // can have a new box, unless the list is new or the library stepped bodies just now.
+        bool keepAll = _allMoversAt == _triggerVersion && !_simulatedNow && !_simulatedBefore;
+        _allMoversAt = _triggerVersion;
+        int n = 0, all = 0;
+        Cells moved = default;
         for (int i = 0; i < _movers.Count; i++)
         {
             Collider m = _movers[i];
-            if (m._body == null || (!MovedSinceLastStep(m) && !full)) continue;
+            if (m._body == null) continue;
             List<RigidBodyShape> shapes = m._shapes;
+            bool wasMoved = MovedSinceLastStep(m);
+            if (!keepAll || wasMoved) KeepMoverBoxes(m, shapes, all);
+            all += shapes.Count;
+            if (!wasMoved && !full) continue;
             for (int k = 0; k < shapes.Count; k++)
             {
                 if (n == _moverBoxes.Length)
@@ -175,9 +200,12 @@ public sealed partial class PhysicsSystem
                     Array.Resize(ref _moverShapes, n * 2);
                 }
                 _moverBoxes[n] = shapes[k].WorldBoundingBox;
+                moved.Add(CellsOf(_moverBoxes[n]));
                 _moverShapes[n++] = shapes[k];
             }
         }
+        if (!keepAll) ClearMoverBoxesFrom(all);
+        _allMoverCount = all;
         for (int i = 0; i < _triggerShapeCount; i++)
         {
             ref TriggerShape e = ref _triggerShapes[i];
@@ -187,13 +215,15 @@ public sealed partial class PhysicsSystem
                 continue;
             }
             if (n == 0) continue;
-            // The trigger stayed where it was: only the movers that moved can have come or gone.
+            // The trigger stayed where it was: only the movers that moved can have come or gone. Most triggers
+            // are rooms the movers that moved are nowhere near: the cells they cover tell that at once.
             JBoundingBox box = e.Moving ? e.Shape.WorldBoundingBox : e.Box;
+            if (!moved.Meets(e.Moving ? CellsOf(box) : e.Cells)) continue;
             bool made = false;
             Side ts = default;
             for (int m = 0; m < n; m++)
             {
-                if (JBoundingBox.Disjoint(box, _moverBoxes[m])) continue;
+                if (ShapeMath.Apart(box, _moverBoxes[m])) continue;
                 if (!made) { ts = new Side(e.Trigger, e.Shape, box); made = true; }
                 var os = new Side(OwnerOf(_moverShapes[m]), _moverShapes[m], _moverBoxes[m]);
                 TriggerPair(ref ts, ref os);
@@ -209,7 +239,7 @@ public sealed partial class PhysicsSystem
         {
             Pair o = kv.Value;
             if (o.Seen == step) _pending.Add(new Pending { Kind = o.Since == step ? Kind.Enter : Kind.Stay, A = o.A, B = o.B });
-            else if (!full && !MovedSinceLastStep(o.A) && !MovedSinceLastStep(o.B) && LayersMeet(o.A, o.B))
+            else if (!full && !MovedSinceLastStep(o.A) && !MovedSinceLastStep(o.B) && (layersSame || LayersMeet(o.A, o.B)))
                 _pending.Add(new Pending { Kind = Kind.Stay, A = o.A, B = o.B });
             else _ended.Add(kv.Key);
         }
@@ -272,49 +302,116 @@ public sealed partial class PhysicsSystem
         var self = new Side(t, ts, box);
         Span<Side> still = CollectionsMarshal.AsSpan(near.Shapes);
         for (int i = 0; i < still.Length; i++)
-            if (!JBoundingBox.Disjoint(box, still[i].Box)) TriggerPair(ref self, ref still[i]);
-        if (_allMoversAt != _stepCount) GatherAllMovers();
+            if (!ShapeMath.Apart(box, still[i].Box)) TriggerPair(ref self, ref still[i]);
         for (int i = 0; i < _allMoverCount; i++)
         {
-            if (_allMoverOwners[i] == t || JBoundingBox.Disjoint(box, _allMoverBoxes[i])) continue;
+            if (ReferenceEquals(_allMoverOwners[i], t) || ShapeMath.Apart(box, _allMoverBoxes[i])) continue;
             var os = new Side(_allMoverOwners[i], _allMoverShapes[i], _allMoverBoxes[i]);
             TriggerPair(ref self, ref os);
         }
     }
 
-    // Every mover's shapes and boxes, gathered at most once a step and only when a moving trigger moved.
+    // Every mover's shapes and boxes in the order of the movers, kept from step to step by the trigger update
+    // (written again in full when the set of shapes changed).
     JBoundingBox[] _allMoverBoxes = new JBoundingBox[64];
     RigidBodyShape[] _allMoverShapes = new RigidBodyShape[64];
     Collider[] _allMoverOwners = new Collider[64];
     int _allMoverCount;
     int _allMoversAt = -1;
 
-    void GatherAllMovers()
+    void KeepMoverBoxes(Collider m, List<RigidBodyShape> shapes, int at)
     {
-        _allMoversAt = _stepCount;
-        Array.Clear(_allMoverShapes, 0, _allMoverCount);
-        Array.Clear(_allMoverOwners, 0, _allMoverCount);
-        int n = 0;
-        for (int i = 0; i < _movers.Count; i++)
+        int need = at + shapes.Count;
+        if (need > _allMoverBoxes.Length)
         {
-            Collider m = _movers[i];
-            if (m._body == null) continue;
-            List<RigidBodyShape> shapes = m._shapes;
-            for (int k = 0; k < shapes.Count; k++)
+            int size = Math.Max(need, _allMoverBoxes.Length * 2);
+            Array.Resize(ref _allMoverBoxes, size);
+            Array.Resize(ref _allMoverShapes, size);
+            Array.Resize(ref _allMoverOwners, size);
+        }
+        for (int k = 0; k < shapes.Count; k++)
+        {
+            _allMoverBoxes[at + k] = shapes[k].WorldBoundingBox;
+            _allMoverShapes[at + k] = shapes[k];
+            _allMoverOwners[at + k] = m;
+        }
+    }
+
+    void ClearMoverBoxesFrom(int at)
+    {
+        if (at >= _allMoverCount) return;
+        Array.Clear(_allMoverShapes, at, _allMoverCount - at);
+        Array.Clear(_allMoverOwners, at, _allMoverCount - at);
+    }
+
+    // ---- cells: a coarse grid over the still triggers, to pass over the triggers no moved mover comes near ----
+
+    /// <summary>The cells of the trigger grid a box reaches into, one bit a cell (8 x 4 x 8 cells).</summary>
+    internal struct Cells
+    {
+        ulong _a, _b, _c, _d;
+
+        public static Cells Everywhere => new() { _a = ulong.MaxValue, _b = ulong.MaxValue, _c = ulong.MaxValue, _d = ulong.MaxValue };
+
+        public void Add(in Cells o) { _a |= o._a; _b |= o._b; _c |= o._c; _d |= o._d; }
+
+        public readonly bool Meets(in Cells o) => ((_a & o._a) | (_b & o._b) | (_c & o._c) | (_d & o._d)) != 0;
+
+        public void Set(int cell)
+        {
+            ulong bit = 1UL << (cell & 63);
+            switch (cell >> 6)
             {
-                if (n == _allMoverBoxes.Length)
-                {
-                    Array.Resize(ref _allMoverBoxes, n * 2);
-                    Array.Resize(ref _allMoverShapes, n * 2);
-                    Array.Resize(ref _allMoverOwners, n * 2);
-                }
-                _allMoverBoxes[n] = shapes[k].WorldBoundingBox;
-                _allMoverShapes[n] = shapes[k];
-                _allMoverOwners[n++] = m;
+                case 0: _a |= bit; break;
+                case 1: _b |= bit; break;
+                case 2: _c |= bit; break;
+                default: _d |= bit; break;
             }
         }
-        _allMoverCount = n;
     }
+
+    const int CellsX = 8, CellsY = 4, CellsZ = 8;
+    JVector _cellsMin, _cellsPer = new(1f);
+
+    /// <summary>Spreads the grid over the still triggers' boxes; what lies outside counts in the edge cells.</summary>
+    void PlaceCells()
+    {
+        var min = new JVector(float.MaxValue);
+        var max = new JVector(float.MinValue);
+        for (int i = 0; i < _triggerShapeCount; i++)
+        {
+            ref TriggerShape e = ref _triggerShapes[i];
+            if (e.Moving || !Finite(e.Box)) continue;
+            min = JVector.Min(min, e.Box.Min);
+            max = JVector.Max(max, e.Box.Max);
+        }
+        if (!(min.X <= max.X)) { min = JVector.Zero; max = new JVector(1f); }
+        JVector size = max - min;
+        _cellsMin = min;
+        _cellsPer = new JVector(CellsX / MathF.Max(size.X, 1e-3f), CellsY / MathF.Max(size.Y, 1e-3f), CellsZ / MathF.Max(size.Z, 1e-3f));
+    }
+
+    static bool Finite(in JBoundingBox b) =>
+        float.IsFinite(b.Min.X) && float.IsFinite(b.Min.Y) && float.IsFinite(b.Min.Z)
+        && float.IsFinite(b.Max.X) && float.IsFinite(b.Max.Y) && float.IsFinite(b.Max.Z);
+
+    /// <summary>Every cell a box touches (a box touching another shares a cell with it); a box that is not finite
+    /// is everywhere, as it would be for the box test.</summary>
+    Cells CellsOf(in JBoundingBox b)
+    {
+        if (!Finite(b)) return Cells.Everywhere;
+        int x0 = Cell(b.Min.X, _cellsMin.X, _cellsPer.X, CellsX), x1 = Cell(b.Max.X, _cellsMin.X, _cellsPer.X, CellsX);
+        int y0 = Cell(b.Min.Y, _cellsMin.Y, _cellsPer.Y, CellsY), y1 = Cell(b.Max.Y, _cellsMin.Y, _cellsPer.Y, CellsY);
+        int z0 = Cell(b.Min.Z, _cellsMin.Z, _cellsPer.Z, CellsZ), z1 = Cell(b.Max.Z, _cellsMin.Z, _cellsPer.Z, CellsZ);
+        Cells c = default;
+        for (int x = x0; x <= x1; x++)
+            for (int y = y0; y <= y1; y++)
+                for (int z = z0; z <= z1; z++)
+                    c.Set((x * CellsY + y) * CellsZ + z);
+        return c;
+    }
+
+    static int Cell(float v, float min, float per, int count) => (int)Math.Clamp(MathF.Floor((v - min) * per), 0f, count - 1);
 
     /// <summary>One side of a trigger test: the collider, its shape and box, and the shape's exact form once read.</summary>
     struct Side(Collider? c, RigidBodyShape s, in JBoundingBox box)
@@ -344,7 +441,8 @@ public sealed partial class PhysicsSystem
     {
         Collider t = ts.C!;
         Collider? o = os.C;
-        if (o is null || o == t || o._body == null || o.gameObject == t.gameObject) return;
+        // Both sides are in the world, so neither is destroyed: plain reference tests say what the engine's would.
+        if (o is null || ReferenceEquals(o, t) || o._body == null || ReferenceEquals(o.gameObject, t.gameObject)) return;
         if (!t._mover && !o._mover) return;
         if (o.isTrigger && o.Id < t.Id) return; // two triggers: look at the pair once
         long key = PairKey(t.Id, o.Id);
@@ -373,7 +471,7 @@ public sealed partial class PhysicsSystem
     static bool BoxesDecide(ref Side a, ref Side b, out bool meet)
     {
         meet = false;
-        if (JBoundingBox.Disjoint(a.Box, b.Box)) return true;
+        if (ShapeMath.Apart(a.Box, b.Box)) return true;
         meet = true;
         bool la = a.Level();
         if (la && b.Level()) return true;

@@ -19,9 +19,11 @@ public sealed partial class PhysicsSystem
     int _mask;
     bool _hitTriggers;
 
-    bool Accept(IDynamicTreeProxy proxy)
+    bool Accept(IDynamicTreeProxy proxy) => proxy is RigidBodyShape s && Accept(s);
+
+    bool Accept(RigidBodyShape s)
     {
-        if (proxy is not RigidBodyShape s || OwnerOf(s) is not Collider c) return false;
+        if (OwnerOf(s) is not Collider c) return false;
         if ((_mask & (1 << c.gameObject.layer)) == 0) return false;
         if (c.isTrigger && (!_hitTriggers || _solidOnly)) return false;
         for (int i = 0; i < _skip.Count; i++) if (_skip[i] == c) return false;
@@ -181,7 +183,7 @@ public sealed partial class PhysicsSystem
             ref readonly DynamicTree.Node node = ref nodes[at];
             if (node.IsLeaf)
             {
-                if (node.Proxy is not RigidBodyShape s || !EntersBox(node.ExpandedBox, from, inv, best, out _)) continue;
+                if (!EntersBox(node.ExpandedBox, from, inv, best, out _) || node.Proxy is not RigidBodyShape s) continue;
                 if (!Accept(s)) continue;
                 if (!s.RayCast(o, d, out JVector n, out float l) || !(l > 0f) || l >= best) continue;
                 best = l;
@@ -216,10 +218,11 @@ public sealed partial class PhysicsSystem
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool EntersBox(in TreeBox box, Vector128<float> o, Vector128<float> inv, float limit, out float enter)
     {
+        // The plain processor minimum and maximum: nothing here is NaN, and a zero of either sign compares the same.
         Vector128<float> t0 = (box.VectorMin - o) * inv, t1 = (box.VectorMax - o) * inv;
-        Vector128<float> near = Vector128.Min(t0, t1), far = Vector128.Max(t0, t1);
-        enter = MathF.Max(MathF.Max(near.GetElement(0), near.GetElement(1)), MathF.Max(near.GetElement(2), 0f));
-        float leave = MathF.Min(MathF.Min(far.GetElement(0), far.GetElement(1)), MathF.Min(far.GetElement(2), limit));
+        Vector128<float> near = Vector128.MinNative(t0, t1), far = Vector128.MaxNative(t0, t1);
+        enter = float.MaxNative(float.MaxNative(near.GetElement(0), near.GetElement(1)), float.MaxNative(near.GetElement(2), 0f));
+        float leave = float.MinNative(float.MinNative(far.GetElement(0), far.GetElement(1)), float.MinNative(far.GetElement(2), limit));
         return enter <= leave;
     }
 

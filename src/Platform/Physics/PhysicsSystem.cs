@@ -366,6 +366,10 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
 
     bool _treeMoved;
 
+    // Whether the library stepped bodies in this fixed step and in the one before: its step widens the boxes of
+    // moving bodies by their speed, and the next sync narrows them again, so kept boxes are not trusted then.
+    bool _simulatedNow, _simulatedBefore;
+
     /// <summary>Height under which a simulated body is stopped: below every floor a scene has.</summary>
     internal float FallLimit = -1000f;
 
@@ -447,7 +451,9 @@ public sealed partial class PhysicsSystem : WorldSystem, INarrowPhaseFilter
         Sync();
         SyncJoints();
         _touchNow.Clear();
-        if (AnySimulated())
+        _simulatedBefore = _simulatedNow;
+        _simulatedNow = AnySimulated();
+        if (_simulatedNow)
         {
             SimulatedSteps++;
             PrimeBodies(dt);

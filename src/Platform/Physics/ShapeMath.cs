@@ -10,6 +10,12 @@ internal static class ShapeMath
 {
     internal enum Form : byte { Other, Box, Sphere, Capsule }
 
+    /// <summary>Whether a gap parts two boxes along some axis, as the library's disjoint test says (boxes that
+    /// touch are not apart); small enough to sit in the trigger update's loops instead of a call for each pair.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool Apart(in Jitter2.LinearMath.JBoundingBox a, in Jitter2.LinearMath.JBoundingBox b) =>
+        a.Max.X < b.Min.X || a.Min.X > b.Max.X || a.Max.Y < b.Min.Y || a.Min.Y > b.Max.Y || a.Max.Z < b.Min.Z || a.Min.Z > b.Max.Z;
+
     /// <summary>A shape in world space. A box has its centre, unit axes and half sizes; a sphere is a capsule
     /// with no straight part; a capsule runs along <see cref="Y"/>.</summary>
     internal struct Solid

@@ -72,8 +72,19 @@ public sealed class GameObject : Object
     public int layer
     {
         get => _layer;
-        set => _layer = Math.Clamp(value, 0, 31);
+        set
+        {
+            int l = Math.Clamp(value, 0, 31);
+            if (l == _layer) return;
+            _layer = l;
+            Interlocked.Increment(ref s_layerChanges);
+        }
     }
+
+    static int s_layerChanges;
+
+    /// <summary>Counts layer changes of every object, so the physics can tell that no layer changed since it last looked.</summary>
+    internal static int LayerChanges => Volatile.Read(ref s_layerChanges);
 
     public bool activeSelf => _activeSelf;
 

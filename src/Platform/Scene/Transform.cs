@@ -194,10 +194,18 @@ public sealed partial class Transform : Component
         }
     }
 
+    /// <summary>Both at once, as the two setters one after the other would leave them, with the hierarchy under
+    /// this transform marked moved once instead of twice.</summary>
     public void SetPositionAndRotation(Vector3 pos, Quaternion rot)
     {
-        rotation = rot;
-        position = pos;
+        bool turn = IsFinite(rot), move = IsFinite(pos);
+        if (turn)
+        {
+            rot = Quaternion.Normalize(rot);
+            _localRotation = _parent == null ? rot : Quaternion.Normalize(Quaternion.Inverse(_parent.rotation) * rot);
+        }
+        if (move) _localPosition = _parent == null ? pos : _parent.InverseTransformPoint(pos);
+        if (turn || move) MarkDirty();
     }
 
     public void SetLocalPositionAndRotation(Vector3 pos, Quaternion rot)

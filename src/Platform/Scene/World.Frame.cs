@@ -61,12 +61,17 @@ public sealed partial class World
 
     void RunScripts(ScriptHooks hook)
     {
-        List<Script> list = _scripts;
+        List<Script> list = hook switch
+        {
+            ScriptHooks.FixedUpdate => _fixedScripts,
+            ScriptHooks.Update => _updateScripts,
+            _ => _lateScripts,
+        };
         // Scripts that go live during the loop join at the end and run this phase only once started.
         for (int i = 0; i < list.Count; i++)
         {
             Script s = list[i];
-            if (!s._listed || !s._started || (s._hooks & hook) == 0) continue;
+            if (!s._listed || !s._started) continue;
             if (PropagateExceptions) Call(s, hook);
             else
             {
@@ -104,7 +109,7 @@ public sealed partial class World
 
         if (_scriptsDirty)
         {
-            _scripts.RemoveAll(static s => !s._listed);
+            DropScripts(static s => !s._listed);
             _scriptsDirty = false;
         }
 

@@ -94,7 +94,7 @@ public sealed partial class World
         _timedDestroys.RemoveAll(d => d.obj._destroyed);
         Routines.DropDead();
         Invokes.DropDead();
-        _scripts.RemoveAll(static s => s._destroyed);
+        DropScripts(static s => s._destroyed);
         _pendingStart.RemoveAll(static s => s._destroyed);
 
         var scene = new Scene(name);

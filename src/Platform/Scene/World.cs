@@ -19,6 +19,9 @@ public sealed partial class World : IDisposable
     // Each system type has its own slot, so finding a world's system (every physics query does) is an index.
     WorldSystem?[] _systemSlots = new WorldSystem?[16];
     readonly List<Script> _scripts = new();
+    // The live scripts again, one list for each of the per-frame hooks, in the same order: a phase visits only
+    // the scripts that have it (most of the house's scripts have no FixedUpdate, many no Update).
+    readonly List<Script> _fixedScripts = new(), _updateScripts = new(), _lateScripts = new();
     bool _scriptsDirty;
     readonly List<Script> _pendingStart = new();
     readonly List<Object> _destroyQueue = new();
@@ -170,9 +173,24 @@ public sealed partial class World : IDisposable
         if (!s._listed)
         {
             s._listed = true;
-            if (!_scripts.Contains(s)) _scripts.Add(s);
+            if (!_scripts.Contains(s))
+            {
+                _scripts.Add(s);
+                if ((s._hooks & ScriptHooks.FixedUpdate) != 0) _fixedScripts.Add(s);
+                if ((s._hooks & ScriptHooks.Update) != 0) _updateScripts.Add(s);
+                if ((s._hooks & ScriptHooks.LateUpdate) != 0) _lateScripts.Add(s);
+            }
         }
         if (!s._started && !_pendingStart.Contains(s)) _pendingStart.Add(s);
+    }
+
+    /// <summary>Drops the scripts that match from the list of all and from each hook's list alike.</summary>
+    void DropScripts(Predicate<Script> gone)
+    {
+        _scripts.RemoveAll(gone);
+        _fixedScripts.RemoveAll(gone);
+        _updateScripts.RemoveAll(gone);
+        _lateScripts.RemoveAll(gone);
     }
 
     internal void ScriptWentDead(Script s)

@@ -145,3 +145,47 @@ public class ShapeMathTests
         Assert.True(Vector3.Distance(push, Vector3.UnitY) < 1e-5f);
     }
 }
+
+/// <summary>The trigger update's own box test says what the library's disjoint test says.</summary>
+public class BoxApartTests
+{
+    [Theory]
+    [InlineData(0f, 1f, 2f, 3f)]     // a gap between
+    [InlineData(0f, 1f, 1f, 2f)]     // faces touch
+    [InlineData(0f, 2f, 1f, 3f)]     // overlap
+    [InlineData(0f, 3f, 1f, 2f)]     // one inside the other
+    [InlineData(2f, 3f, 0f, 1f)]     // a gap, the other way round
+    [InlineData(0f, 1f, 1.0000001f, 2f)] // the smallest gap
+    [InlineData(0f, float.NaN, 0.5f, 2f)] // not a number: no gap can be seen
+    public void Along_each_axis_a_gap_parts_two_boxes_as_the_library_says(float aMin, float aMax, float bMin, float bMax)
+    {
+        for (int axis = 0; axis < 3; axis++)
+        {
+            JVector Along(float v, float rest) => axis == 0 ? new JVector(v, rest, rest) : axis == 1 ? new JVector(rest, v, rest) : new JVector(rest, rest, v);
+            var a = new JBoundingBox(Along(aMin, 0f), Along(aMax, 1f));
+            var b = new JBoundingBox(Along(bMin, 0.5f), Along(bMax, 2f));
+            Assert.Equal(JBoundingBox.Disjoint(a, b), ShapeMath.Apart(a, b));
+            Assert.Equal(JBoundingBox.Disjoint(b, a), ShapeMath.Apart(b, a));
+        }
+    }
+
+    [Fact]
+    public void On_random_boxes_on_a_coarse_grid_the_answers_agree()
+    {
+        var rng = new System.Random(7);
+        float Coarse() => rng.Next(-4, 5) * 0.5f;
+        int apart = 0, together = 0;
+        for (int i = 0; i < 20000; i++)
+        {
+            JVector m0 = new(Coarse(), Coarse(), Coarse()), m1 = new(Coarse(), Coarse(), Coarse());
+            JVector s0 = new(rng.Next(0, 4) * 0.5f, rng.Next(0, 4) * 0.5f, rng.Next(0, 4) * 0.5f);
+            JVector s1 = new(rng.Next(0, 4) * 0.5f, rng.Next(0, 4) * 0.5f, rng.Next(0, 4) * 0.5f);
+            var a = new JBoundingBox(m0, m0 + s0);
+            var b = new JBoundingBox(m1, m1 + s1);
+            bool library = JBoundingBox.Disjoint(a, b);
+            Assert.Equal(library, ShapeMath.Apart(a, b));
+            if (library) apart++; else together++;
+        }
+        Assert.True(apart > 1000 && together > 1000);
+    }
+}
