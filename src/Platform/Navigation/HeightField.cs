@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace MoatHouse.Platform.Navigation;
 
 /// <summary>Solid spans of baked geometry, one list per grid column, stacked as the storeys are.</summary>
@@ -28,6 +30,7 @@ internal sealed class HeightField
     }
 
     /// <summary>Adds every triangle (three corners each) to the columns it covers.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Rasterise(List<Vector3> corners)
     {
         Span<Vector3> a = stackalloc Vector3[12];
@@ -69,6 +72,7 @@ internal sealed class HeightField
     }
 
     // Keeps the part of a polygon on one side of an axis plane (axis 0 = X, 2 = Z).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static int Clip(ReadOnlySpan<Vector3> src, Span<Vector3> dst, int axis, float at, bool keepAbove)
     {
         int n = 0;
@@ -88,6 +92,7 @@ internal sealed class HeightField
         return n;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void AddSpan(int column, float min, float max, bool walkable)
     {
         // Merge with every span it touches; the walkable flag comes from whichever top is highest.

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace MoatHouse.Platform.Navigation;
 
 internal sealed partial class NavMeshData
@@ -35,6 +37,7 @@ internal sealed partial class NavMeshData
     /// <summary>Bumped on every change of connectivity (carving), so agents know to plan again.</summary>
     public int Version;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void BuildAllRegions()
     {
         int t = Settings.tileCells;
@@ -108,6 +111,7 @@ internal sealed partial class NavMeshData
     bool Free(int node) => node >= 0 && Region[node] == -1 && Blocked[node] == 0;
 
     // Greedy rectangles: grow along +X, then add rows along +Z while the whole row steps across.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Partition(int tile)
     {
         int t = Settings.tileCells;
@@ -157,6 +161,7 @@ internal sealed partial class NavMeshData
         return -1;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void LinkFresh()
     {
         for (int k = 0; k < _fresh.Count; k++)
@@ -173,6 +178,7 @@ internal sealed partial class NavMeshData
     }
 
     // Walks one side of a region and makes a portal for each run of cells stepping into the same neighbour.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void SideRuns(int a, int dir, int fixedCell, int from, int to)
     {
         bool alongZ = dir == 0 || dir == 2;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace MoatHouse.Platform.Navigation;
 
 /// <summary>The baked walkable surface: one node per walkable cell top (several per column where storeys stack),
@@ -40,6 +42,7 @@ internal sealed partial class NavMeshData
     static readonly int[] s_dz = [0, 1, 0, -1];
 
     /// <summary>Bakes from world-space triangles (three corners each). Returns null when nothing is walkable.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static NavMeshData? Bake(List<Vector3> corners, NavMeshBuildSettings settings)
     {
         settings.Validate();
@@ -68,6 +71,7 @@ internal sealed partial class NavMeshData
         return data;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void BuildNodes(HeightField hf)
     {
         // Candidates: walkable span tops with head room.
@@ -149,6 +153,7 @@ internal sealed partial class NavMeshData
         return false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static int ColumnOf(int[] start, int node)
     {
         int lo = 0, hi = start.Length - 2;
@@ -160,6 +165,7 @@ internal sealed partial class NavMeshData
         return lo;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     int LinkIn(int[] start, uint[] links, int col, int node, int dir)
     {
         uint b = (links[node] >> (8 * dir)) & 0xFF;
@@ -168,6 +174,7 @@ internal sealed partial class NavMeshData
         return start[cx + cz * Width] + (int)b;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     uint[] ComputeLinks(int[] start, float[] y, float[] ceil)
     {
         var links = new uint[y.Length];
