@@ -30,6 +30,21 @@ public sealed class AudioClip
 
     float[] Samples => Volatile.Read(ref _samples) ?? Make();
 
+    int _soon;
+
+    /// <summary>Starts making the samples on another core if they are not made yet: a clip that starts playing is
+    /// measured at the end of the frame, and the scripts and the rest of the frame go on meanwhile.</summary>
+    internal void MakeSoon()
+    {
+        if (Volatile.Read(ref _samples) != null || Interlocked.Exchange(ref _soon, 1) != 0) return;
+        ThreadPool.UnsafeQueueUserWorkItem(static clip =>
+        {
+            // A clip that cannot be made fails where it is first used, as it would without this.
+            try { clip.Make(); }
+            catch (Exception) { }
+        }, this, preferLocal: false);
+    }
+
     float[] Make() => LazyInitializer.EnsureInitialized(ref _samples, ref _making, () =>
     {
         float[] made = _make!() ?? Array.Empty<float>();
