@@ -43,7 +43,8 @@ internal sealed partial class NavMeshData
 
     /// <summary>Bakes from world-space triangles (three corners each). Returns null when nothing is walkable.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static NavMeshData? Bake(List<Vector3> corners, NavMeshBuildSettings settings)
+    /// <param name="bands">At most this many bands of rows filled side by side (tests); null lets the machine say.</param>
+    public static NavMeshData? Bake(List<Vector3> corners, NavMeshBuildSettings settings, int? bands = null)
     {
         settings.Validate();
         if (corners.Count < 3) return null;
@@ -61,7 +62,7 @@ internal sealed partial class NavMeshData
         int w = (int)MathF.Ceiling((max.X - ox) / cs) + 2, d = (int)MathF.Ceiling((max.Z - oz) / cs) + 2;
         if ((long)w * d > 16_000_000) throw new ArgumentException("the walkable area is too large for this cell size");
 
-        var hf = new HeightField(w, d, ox, oz, cs, settings.agentClimb, settings.agentSlope);
+        var hf = new HeightField(w, d, ox, oz, cs, settings.agentClimb, settings.agentSlope, bands);
         hf.Rasterise(corners);
 
         var data = new NavMeshData(settings, w, d, ox, oz);
@@ -84,11 +85,12 @@ internal sealed partial class NavMeshData
         {
             start[c] = ys.Count;
             int layers = 0;
-            for (int s = hf.Heads[c]; s >= 0 && layers < 254; s = hf.Spans[s].Next)
+            HeightField.Span[] spans = hf.SpansOf(c);
+            for (int s = hf.Heads[c]; s >= 0 && layers < 254; s = spans[s].Next)
             {
-                ref HeightField.Span span = ref hf.Spans[s];
+                ref HeightField.Span span = ref spans[s];
                 int next = span.Next;
-                float ceil = next >= 0 ? hf.Spans[next].Min : float.PositiveInfinity;
+                float ceil = next >= 0 ? spans[next].Min : float.PositiveInfinity;
                 if (!span.Walkable || ceil - span.Max < height) continue;
                 ys.Add(span.Max); ceils.Add(ceil); layers++;
             }
