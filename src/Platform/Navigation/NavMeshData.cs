@@ -80,6 +80,7 @@ internal sealed partial class NavMeshData
         var start = new int[columns + 1];
         var ys = new List<float>();
         var ceils = new List<float>();
+        var cols = new List<int>();
         float height = Settings.agentHeight;
         for (int c = 0; c < columns; c++)
         {
@@ -92,7 +93,7 @@ internal sealed partial class NavMeshData
                 int next = span.Next;
                 float ceil = next >= 0 ? spans[next].Min : float.PositiveInfinity;
                 if (!span.Walkable || ceil - span.Max < height) continue;
-                ys.Add(span.Max); ceils.Add(ceil); layers++;
+                ys.Add(span.Max); ceils.Add(ceil); cols.Add(c); layers++;
             }
         }
         start[columns] = ys.Count;
@@ -111,7 +112,7 @@ internal sealed partial class NavMeshData
         while (head < tail)
         {
             int i = queue[head++];
-            int col = ColumnOf(start, i);
+            int col = cols[i];
             for (int dir = 0; dir < 4; dir++)
             {
                 int m = LinkIn(start, links, col, i, dir);
@@ -156,18 +157,6 @@ internal sealed partial class NavMeshData
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static int ColumnOf(int[] start, int node)
-    {
-        int lo = 0, hi = start.Length - 2;
-        while (lo < hi)
-        {
-            int mid = (lo + hi + 1) >> 1;
-            if (start[mid] <= node) lo = mid; else hi = mid - 1;
-        }
-        return lo;
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     int LinkIn(int[] start, uint[] links, int col, int node, int dir)
     {
         uint b = (links[node] >> (8 * dir)) & 0xFF;
@@ -176,13 +165,23 @@ internal sealed partial class NavMeshData
         return start[cx + cz * Width] + (int)b;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    // Rows at a time, side by side: each node's links are its own.
     uint[] ComputeLinks(int[] start, float[] y, float[] ceil)
     {
         var links = new uint[y.Length];
         Array.Fill(links, 0xFFFFFFFFu);
+        const int rows = 64;
+        int chunks = (Depth + rows - 1) / rows;
+        if (chunks <= 1) LinkRows(start, y, ceil, links, 0, Depth);
+        else Parallel.For(0, chunks, k => LinkRows(start, y, ceil, links, k * rows, Math.Min(Depth, (k + 1) * rows)));
+        return links;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void LinkRows(int[] start, float[] y, float[] ceil, uint[] links, int fromRow, int toRow)
+    {
         float climb = Settings.agentClimb, height = Settings.agentHeight;
-        for (int cz = 0; cz < Depth; cz++)
+        for (int cz = fromRow; cz < toRow; cz++)
         for (int cx = 0; cx < Width; cx++)
         {
             int c = cx + cz * Width;
@@ -210,7 +209,6 @@ internal sealed partial class NavMeshData
                 links[i] = packed;
             }
         }
-        return links;
     }
 
     /// <summary>The node one cell over in a direction (0 +X, 1 +Z, 2 -X, 3 -Z), or -1.</summary>
