@@ -39,6 +39,7 @@ public sealed class DesktopSession : IDisposable
         _render = Render;
         // Stepped runs (pictures, scenarios) are silent: their frames do not follow the clock the sound plays by.
         _sound = o.Stepped ? null : RaylibSound.TryOpen();
+        GpuCache.WarmUp();
     }
 
     bool _attached;
