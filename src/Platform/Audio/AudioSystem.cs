@@ -24,7 +24,7 @@ public sealed class AudioSystem : WorldSystem
 
     internal void NotifyStarted(AudioSource source, AudioClip clip)
     {
-        clip.MakeSoon();
+        clip.LoadAudioData();
         Started?.Invoke(source, clip);
     }
 
