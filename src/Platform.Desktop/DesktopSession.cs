@@ -39,7 +39,6 @@ public sealed class DesktopSession : IDisposable
         _render = Render;
         // Stepped runs (pictures, scenarios) are silent: their frames do not follow the clock the sound plays by.
         _sound = o.Stepped ? null : RaylibSound.TryOpen();
-        GpuCache.WarmUp();
     }
 
     bool _attached;
@@ -97,6 +96,8 @@ public sealed class DesktopSession : IDisposable
         if (stored != null) PlaceWindow(stored.Value);
         int refreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         var session = new DesktopSession(world, options);
+        // Time the window would otherwise spend waiting for the build.
+        if (building.Running) GpuCache.WarmUp();
         try { building.Finish(); }
         catch
         {

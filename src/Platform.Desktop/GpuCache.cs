@@ -81,8 +81,8 @@ internal sealed unsafe class GpuCache : IDisposable
     public void Dispose() => Clear();
 
     /// <summary>Makes and drops one small mipmapped texture: a software driver builds its mipmap maker on first use
-    /// (about 0.1 s), which a window pays here, while its first scene is still being built, instead of in its
-    /// first frame.</summary>
+    /// (about 0.1 s), which a window opening pays here while its first scene is still being built, instead of in
+    /// that scene's first frame.</summary>
     public static void WarmUp()
     {
         var pixels = new Color32[16];

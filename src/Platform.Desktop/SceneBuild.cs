@@ -34,6 +34,9 @@ internal sealed class SceneBuild : IDisposable
     /// <summary>Starts <paramref name="build"/>, or does nothing when there is none.</summary>
     public static SceneBuild Start(World world, Action? build) => build == null ? new SceneBuild() : new SceneBuild(world, build);
 
+    /// <summary>Whether the build is still going on.</summary>
+    public bool Running => !_finished && _thread!.IsAlive;
+
     /// <summary>Waits for the build; throws what it threw.</summary>
     public void Finish()
     {
