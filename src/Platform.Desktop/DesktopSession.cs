@@ -79,6 +79,7 @@ public sealed class DesktopSession : IDisposable
         WindowPlace? stored = options.RestorePlace ? WindowPlace.Load(world.System<GameServices>().Prefs) : null;
         var place = stored ?? new WindowPlace(0, 0, options.Width, options.Height, options.Fullscreen);
         using var building = SceneBuild.Start(world, options.BuildWhileOpening);
+        FontBook.FindAhead();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         OpenWindow(options, place, multisample: false);
         if (options.Multisample && !options.Stepped && Raylib.IsWindowReady() && !GlInfo.IsSoftware(GlInfo.Renderer()))
