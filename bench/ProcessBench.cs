@@ -59,10 +59,12 @@ internal static class ProcessBench
         report.Note(figure, code != 0 ? $"the window run ended with code {code}" : "the app printed no first frame");
     }
 
-    /// <summary>Runs the app built beside the bench and waits for it; returns its exit code and standard output.</summary>
+    /// <summary>Runs the app built beside the bench (its own build, in app/, else the bench's copy) and waits for it;
+    /// returns its exit code and standard output.</summary>
     static (int Code, string Output) RunApp(string[] args)
     {
-        string dir = AppContext.BaseDirectory;
+        string own = Path.Combine(AppContext.BaseDirectory, "app");
+        string dir = Directory.Exists(own) ? own : AppContext.BaseDirectory;
         string host = Path.Combine(dir, OperatingSystem.IsWindows() ? "MoatHouse.exe" : "MoatHouse");
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (File.Exists(host)) start.FileName = host;

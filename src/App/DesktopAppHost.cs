@@ -20,6 +20,9 @@ internal sealed class DesktopAppHost : IAppHost
         _stop = stop;
     }
 
+    /// <summary>Builds the first scene; run while the window opens (the world must not be touched meanwhile).</summary>
+    public Action? Load { get; init; }
+
     public int Run(World world, AppOptions options)
     {
         GameServices services = world.System<GameServices>();
@@ -37,6 +40,7 @@ internal sealed class DesktopAppHost : IAppHost
             Plan = options.Map != null ? MapStoreys.For(options.Map, (float)options.Width / options.Height) : null,
             Scripted = options.Scenario != null || options.AlbumDir != null,
             FirstFrameOf = options.Timing ? FirstFramePrinter(_out) : null,
+            BuildWhileOpening = Load,
         };
         if (options.Scenario != null || options.AlbumDir != null) return RunScenario(world, options, desktop);
         int code = DesktopHost.Run(world, desktop);

@@ -124,8 +124,15 @@ internal static class Program
         using var signals = new StopSignals(services.RequestQuit);
         try
         {
-            world.Scenes.LoadImmediately(options.Scene);
-            IAppHost host = options.Headless ? new HeadlessAppHost(output, errors, signals.Token) : new DesktopAppHost(output, errors, signals.Token);
+            void Load() => world.Scenes.LoadImmediately(options.Scene);
+            IAppHost host;
+            if (options.Headless)
+            {
+                Load();
+                host = new HeadlessAppHost(output, errors, signals.Token);
+            }
+            // The window opens while the first scene is built.
+            else host = new DesktopAppHost(output, errors, signals.Token) { Load = Load };
             int code = host.Run(world, options);
             return signals.ExitCode != 0 ? signals.ExitCode : code;
         }

@@ -42,6 +42,11 @@ public sealed class DesktopOptions
     /// <summary>Called once after the first frame of each scene is on screen, with the scene's name (launch timing).</summary>
     public Action<string>? FirstFrameOf { get; set; }
 
+    /// <summary>Builds the first scene into the world. Run on a thread of its own while the window opens and makes its
+    /// drawing things, so neither waits for the other; nothing touches the world until it is done. Its failure is
+    /// thrown from <see cref="DesktopSession.Open"/>.</summary>
+    public Action? BuildWhileOpening { get; set; }
+
     /// <summary>Called once as the window closes (or the run ends), while the world still exists: write preferences here.</summary>
     public Action? Closing { get; set; }
 

@@ -31,18 +31,26 @@ public sealed class DesktopSession : IDisposable
 
     static DesktopSession? s_open;
 
+    // Makes the drawing things and opens the sound; the world is left alone until Attach (it may still be building).
     DesktopSession(World world, DesktopOptions o)
     {
         _world = world;
         _o = o;
         _render = Render;
-        world.Render += _render;
-        world.System<InputSystem>().Source = _input;
         // Stepped runs (pictures, scenarios) are silent: their frames do not follow the clock the sound plays by.
         _sound = o.Stepped ? null : RaylibSound.TryOpen();
-        world.System<AudioSystem>().Output = _sound;
-        GameServices services = world.System<GameServices>();
-        if (!o.Stepped && services.TargetFrameRate <= 0 && o.TargetFrameRate > 0) services.TargetFrameRate = o.TargetFrameRate;
+    }
+
+    bool _attached;
+
+    void Attach()
+    {
+        _attached = true;
+        _world.Render += _render;
+        _world.System<InputSystem>().Source = _input;
+        _world.System<AudioSystem>().Output = _sound;
+        GameServices services = _world.System<GameServices>();
+        if (!_o.Stepped && services.TargetFrameRate <= 0 && _o.TargetFrameRate > 0) services.TargetFrameRate = _o.TargetFrameRate;
         _fps = services.TargetFrameRate;
     }
 
@@ -63,12 +71,15 @@ public sealed class DesktopSession : IDisposable
         if (s_open != null) throw new InvalidOperationException("a window is already open");
         if (!HasDisplay())
         {
+            options.BuildWhileOpening?.Invoke();
             failure = NoDisplayMessage;
             return null;
         }
 
         WindowPlace? stored = options.RestorePlace ? WindowPlace.Load(world.System<GameServices>().Prefs) : null;
         var place = stored ?? new WindowPlace(0, 0, options.Width, options.Height, options.Fullscreen);
+        using var building = SceneBuild.Start(world, options.BuildWhileOpening);
+        FontBook.FindAhead();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         OpenWindow(options, place, multisample: false);
         if (options.Multisample && !options.Stepped && Raylib.IsWindowReady() && !GlInfo.IsSoftware(GlInfo.Renderer()))
@@ -79,15 +90,28 @@ public sealed class DesktopSession : IDisposable
         }
         if (!Raylib.IsWindowReady())
         {
+            building.Finish();
             failure = "cannot open a window (no GL context); use --headless";
             return null;
         }
         if (stored != null) PlaceWindow(stored.Value);
-        Screen.SetRefreshRate(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+        int refreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        var session = new DesktopSession(world, options);
+        // Time the window would otherwise spend waiting for the build.
+        if (building.Running) GpuCache.WarmUp();
+        try { building.Finish(); }
+        catch
+        {
+            session.Dispose();
+            throw;
+        }
+        world.MakeCurrent();
+        Screen.SetRefreshRate(refreshRate);
         failure = null;
         // A request left from an earlier window is not this one's.
         Screen.TakeResolutionRequest(out _);
-        s_open = new DesktopSession(world, options);
+        s_open = session;
+        session.Attach();
         s_open._windowed = CurrentPlace();
         // The window opens as a window and then fills its monitor, so full screen always has the monitor's own size.
         Screen.fullScreen = place.Fullscreen;
@@ -345,6 +369,11 @@ public sealed class DesktopSession : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        if (!_attached)
+        {
+            CloseNative();
+            return;
+        }
         try
         {
             _o.Closing?.Invoke();
@@ -365,15 +394,22 @@ public sealed class DesktopSession : IDisposable
             InputSystem input = _world.System<InputSystem>();
             if (ReferenceEquals(input.Source, _input)) input.Source = null;
             if (ReferenceEquals(_world.System<AudioSystem>().Output, _sound)) _world.System<AudioSystem>().Output = null;
-            _sound?.Dispose();
-            _ui.Dispose();
-            _gamma.Dispose();
-            _renderer.Dispose();
-            // Leave full screen before closing, so the monitor is handed back as it was and the next window starts clean.
-            if (Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
-            Raylib.CloseWindow();
-            s_open = null;
+            CloseNative();
         }
+    }
+
+    // The window's own things: the sound, the drawing things and the window itself.
+    void CloseNative()
+    {
+        if (!_attached) _input.Release();
+        _sound?.Dispose();
+        _ui.Dispose();
+        _gamma.Dispose();
+        _renderer.Dispose();
+        // Leave full screen before closing, so the monitor is handed back as it was and the next window starts clean.
+        if (Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+        Raylib.CloseWindow();
+        s_open = null;
     }
 
     // Viewpoints are found by exact name first, then regardless of case ("spawn" or "Spawn").

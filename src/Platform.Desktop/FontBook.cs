@@ -47,17 +47,26 @@ internal sealed class FontBook : IDisposable
     {
         int[] codepoints = Codepoints();
         var fallback = new FontFace(Raylib.GetFontDefault(), owned: false, spacingPerPixel: 0.1f);
-        string?[] files =
-        {
-            FindFile("sans-serif", bold: false), FindFile("sans-serif", bold: true),
-            FindFile("serif", bold: false), FindFile("serif", bold: true),
-        };
+        Task<string?[]> found = s_found ?? FindAll();
+        s_found = null;
+        string?[] files = found.GetAwaiter().GetResult();
         for (int i = 0; i < 4; i++)
         {
             // A missing bold takes the plain face of its family, a missing family the built-in face.
             _faces[i] = files[i] != null ? Load(files[i]!, codepoints) ?? fallback : (i % 2 == 1 ? _faces[i - 1] : fallback);
         }
     }
+
+    static Task<string?[]>? s_found;
+
+    /// <summary>Starts asking fontconfig for the faces' files on other cores, so the font book made next (the window
+    /// about to open) finds them ready.</summary>
+    public static void FindAhead() => s_found ??= FindAll();
+
+    // The four faces' files, asked side by side.
+    static Task<string?[]> FindAll() => Task.WhenAll(
+        Task.Run(() => FindFile("sans-serif", bold: false)), Task.Run(() => FindFile("sans-serif", bold: true)),
+        Task.Run(() => FindFile("serif", bold: false)), Task.Run(() => FindFile("serif", bold: true)));
 
     /// <summary>Whether at least one installed outline font was found.</summary>
     public bool HasOutlineFonts => _faces[0].Owned || _faces[2].Owned;

@@ -80,6 +80,21 @@ internal sealed unsafe class GpuCache : IDisposable
 
     public void Dispose() => Clear();
 
+    /// <summary>Makes and drops one small mipmapped texture: a software driver builds its mipmap maker on first use
+    /// (about 0.1 s), which a window opening pays here while its first scene is still being built, instead of in
+    /// that scene's first frame.</summary>
+    public static void WarmUp()
+    {
+        var pixels = new Color32[16];
+        fixed (Color32* p = pixels)
+        {
+            var image = new Image { Data = p, Width = 4, Height = 4, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Texture2D gpu = Raylib.LoadTextureFromImage(image);
+            Raylib.GenTextureMipmaps(ref gpu);
+            Raylib.UnloadTexture(gpu);
+        }
+    }
+
     static bool Upload(EngineMesh src, out Mesh gpu)
     {
         gpu = default;

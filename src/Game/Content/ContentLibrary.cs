@@ -77,6 +77,8 @@ public sealed class ContentLibrary
             var work = new List<Action>();
             // The pictures and sounds wait to be painted until first used: here they are made for real.
             foreach (string n in TextureNames) work.Add(() => Texture(n).GetPixels32());
+            foreach (string n in ControlPictureNames) work.Add(() => ControlPicture(n).GetPixels32());
+            foreach (string n in CodePictureNames) work.Add(() => CodePicture(n).GetPixels32());
             foreach (string n in MeshNames) work.Add(() => Mesh(n));
             foreach (string n in FigureNames) work.Add(() => Figure(n));
             foreach (string n in SoundNames) work.Add(() => _ = Sound(n).samples);

@@ -47,15 +47,21 @@ static class ControlPictures
     /// <summary>Paints a picture from a colour function of the point in -1..1 (y up), anti-aliased by the pixel size.</summary>
     static Texture2D Paint(string name, Func<float, float, float, Color> f) => Paint(name, Size, f);
 
+    /// <summary>A square picture from a colour function of (x, y) in -1..1 and the pixel's size, painted when
+    /// first drawn or read (a headless run never does).</summary>
     internal static Texture2D Paint(string name, int size, Func<float, float, float, Color> f)
     {
-        var tex = new Texture2D(size, size, name) { wrapMode = TextureWrapMode.Clamp, filterMode = FilterMode.Bilinear };
-        var px = new Color32[size * size];
-        float pixel = 2f / size;
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-                px[y * size + x] = f((x + 0.5f) * pixel - 1f, (y + 0.5f) * pixel - 1f, pixel);
-        tex.SetPixels32(px);
+        Texture2D tex = Texture2D.Deferred(size, size, name, () =>
+        {
+            var px = new Color32[size * size];
+            float pixel = 2f / size;
+            for (int y = 0; y < size; y++)
+                for (int x = 0; x < size; x++)
+                    px[y * size + x] = f((x + 0.5f) * pixel - 1f, (y + 0.5f) * pixel - 1f, pixel);
+            return px;
+        });
+        tex.wrapMode = TextureWrapMode.Clamp;
+        tex.filterMode = FilterMode.Bilinear;
         return tex;
     }
 

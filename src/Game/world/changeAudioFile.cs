@@ -9,6 +9,9 @@ public class changeAudioFile : Script
     public AudioClip? standard;
     public AudioClip? nightmare;
 
+    // The tune is made on another core while the house comes up, so the first frame does not wait for it.
+    protected override void Awake() => (NightmareMode.On ? nightmare : standard)?.LoadAudioData();
+
     protected override void Start()
     {
         AudioSource? source = GetComponent<AudioSource>();

@@ -30,6 +30,22 @@ public sealed class AudioClip
 
     float[] Samples => Volatile.Read(ref _samples) ?? Make();
 
+    int _soon;
+
+    /// <summary>Starts making the samples on another core if they are not made yet, so whatever plays or measures
+    /// the clip later waits less or not at all (a clip that starts playing does this itself). Always true.</summary>
+    public bool LoadAudioData()
+    {
+        if (Volatile.Read(ref _samples) != null || Interlocked.Exchange(ref _soon, 1) != 0) return true;
+        ThreadPool.UnsafeQueueUserWorkItem(static clip =>
+        {
+            // A clip that cannot be made fails where it is first used, as it would without this.
+            try { clip.Make(); }
+            catch (Exception) { }
+        }, this, preferLocal: false);
+        return true;
+    }
+
     float[] Make() => LazyInitializer.EnsureInitialized(ref _samples, ref _making, () =>
     {
         float[] made = _make!() ?? Array.Empty<float>();

@@ -22,7 +22,11 @@ public sealed class AudioSystem : WorldSystem
     /// <summary>Raised as a clip starts on a source (Play, a one-shot, a clip at a point), before it is heard; captions listen here.</summary>
     public event Action<AudioSource, AudioClip>? Started;
 
-    internal void NotifyStarted(AudioSource source, AudioClip clip) => Started?.Invoke(source, clip);
+    internal void NotifyStarted(AudioSource source, AudioClip clip)
+    {
+        clip.LoadAudioData();
+        Started?.Invoke(source, clip);
+    }
 
     internal bool Paused { get; set; }
 

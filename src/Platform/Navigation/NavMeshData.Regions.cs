@@ -102,6 +102,7 @@ internal sealed partial class NavMeshData
         return first;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void BuildAllRegions()
     {
         int t = Settings.tileCells;
@@ -175,6 +176,7 @@ internal sealed partial class NavMeshData
     bool Free(int node) => node >= 0 && Region[node] == -1 && Blocked[node] == 0;
 
     // Greedy rectangles: grow along +X, then add rows along +Z while the whole row steps across.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Partition(int tile)
     {
         int t = Settings.tileCells;
@@ -224,6 +226,7 @@ internal sealed partial class NavMeshData
         return -1;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void LinkFresh()
     {
         for (int k = 0; k < _fresh.Count; k++)
@@ -240,6 +243,7 @@ internal sealed partial class NavMeshData
     }
 
     // Walks one side of a region and makes a portal for each run of cells stepping into the same neighbour.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void SideRuns(int a, int dir, int fixedCell, int from, int to)
     {
         bool alongZ = dir == 0 || dir == 2;

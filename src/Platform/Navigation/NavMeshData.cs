@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace MoatHouse.Platform.Navigation;
 
 /// <summary>The baked walkable surface: one node per walkable cell top (several per column where storeys stack),
@@ -40,7 +42,9 @@ internal sealed partial class NavMeshData
     static readonly int[] s_dz = [0, 1, 0, -1];
 
     /// <summary>Bakes from world-space triangles (three corners each). Returns null when nothing is walkable.</summary>
-    public static NavMeshData? Bake(List<Vector3> corners, NavMeshBuildSettings settings)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    /// <param name="bands">At most this many bands of rows filled side by side (tests); null lets the machine say.</param>
+    public static NavMeshData? Bake(List<Vector3> corners, NavMeshBuildSettings settings, int? bands = null)
     {
         settings.Validate();
         if (corners.Count < 3) return null;
@@ -58,7 +62,7 @@ internal sealed partial class NavMeshData
         int w = (int)MathF.Ceiling((max.X - ox) / cs) + 2, d = (int)MathF.Ceiling((max.Z - oz) / cs) + 2;
         if ((long)w * d > 16_000_000) throw new ArgumentException("the walkable area is too large for this cell size");
 
-        var hf = new HeightField(w, d, ox, oz, cs, settings.agentClimb, settings.agentSlope);
+        var hf = new HeightField(w, d, ox, oz, cs, settings.agentClimb, settings.agentSlope, bands);
         hf.Rasterise(corners);
 
         var data = new NavMeshData(settings, w, d, ox, oz);
@@ -68,6 +72,7 @@ internal sealed partial class NavMeshData
         return data;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void BuildNodes(HeightField hf)
     {
         // Candidates: walkable span tops with head room.
@@ -75,18 +80,20 @@ internal sealed partial class NavMeshData
         var start = new int[columns + 1];
         var ys = new List<float>();
         var ceils = new List<float>();
+        var cols = new List<int>();
         float height = Settings.agentHeight;
         for (int c = 0; c < columns; c++)
         {
             start[c] = ys.Count;
             int layers = 0;
-            for (int s = hf.Heads[c]; s >= 0 && layers < 254; s = hf.Spans[s].Next)
+            HeightField.Span[] spans = hf.SpansOf(c);
+            for (int s = hf.Heads[c]; s >= 0 && layers < 254; s = spans[s].Next)
             {
-                ref HeightField.Span span = ref hf.Spans[s];
+                ref HeightField.Span span = ref spans[s];
                 int next = span.Next;
-                float ceil = next >= 0 ? hf.Spans[next].Min : float.PositiveInfinity;
+                float ceil = next >= 0 ? spans[next].Min : float.PositiveInfinity;
                 if (!span.Walkable || ceil - span.Max < height) continue;
-                ys.Add(span.Max); ceils.Add(ceil); layers++;
+                ys.Add(span.Max); ceils.Add(ceil); cols.Add(c); layers++;
             }
         }
         start[columns] = ys.Count;
@@ -105,7 +112,7 @@ internal sealed partial class NavMeshData
         while (head < tail)
         {
             int i = queue[head++];
-            int col = ColumnOf(start, i);
+            int col = cols[i];
             for (int dir = 0; dir < 4; dir++)
             {
                 int m = LinkIn(start, links, col, i, dir);
@@ -149,17 +156,7 @@ internal sealed partial class NavMeshData
         return false;
     }
 
-    static int ColumnOf(int[] start, int node)
-    {
-        int lo = 0, hi = start.Length - 2;
-        while (lo < hi)
-        {
-            int mid = (lo + hi + 1) >> 1;
-            if (start[mid] <= node) lo = mid; else hi = mid - 1;
-        }
-        return lo;
-    }
-
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     int LinkIn(int[] start, uint[] links, int col, int node, int dir)
     {
         uint b = (links[node] >> (8 * dir)) & 0xFF;
@@ -168,12 +165,23 @@ internal sealed partial class NavMeshData
         return start[cx + cz * Width] + (int)b;
     }
 
+    // Rows at a time, side by side: each node's links are its own.
     uint[] ComputeLinks(int[] start, float[] y, float[] ceil)
     {
         var links = new uint[y.Length];
         Array.Fill(links, 0xFFFFFFFFu);
+        const int rows = 64;
+        int chunks = (Depth + rows - 1) / rows;
+        if (chunks <= 1) LinkRows(start, y, ceil, links, 0, Depth);
+        else Parallel.For(0, chunks, k => LinkRows(start, y, ceil, links, k * rows, Math.Min(Depth, (k + 1) * rows)));
+        return links;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void LinkRows(int[] start, float[] y, float[] ceil, uint[] links, int fromRow, int toRow)
+    {
         float climb = Settings.agentClimb, height = Settings.agentHeight;
-        for (int cz = 0; cz < Depth; cz++)
+        for (int cz = fromRow; cz < toRow; cz++)
         for (int cx = 0; cx < Width; cx++)
         {
             int c = cx + cz * Width;
@@ -201,7 +209,6 @@ internal sealed partial class NavMeshData
                 links[i] = packed;
             }
         }
-        return links;
     }
 
     /// <summary>The node one cell over in a direction (0 +X, 1 +Z, 2 -X, 3 -Z), or -1.</summary>

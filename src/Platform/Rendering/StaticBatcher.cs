@@ -117,14 +117,37 @@ public sealed class StaticBatcher
         _dirty = true;
     }
 
+    readonly List<Batch> _merging = new();
+
     /// <summary>Remerges the blocks whose members changed; cheap when nothing did.</summary>
     /// <returns>True when any block was rebuilt (a backend then uploads its parts again).</returns>
+    /// <remarks>Blocks are merged side by side. What a merge reads that works itself out on first reading (a
+    /// renderer's box and mesh, a transform's matrices, a lamp's place) is read here first, so the merges
+    /// themselves only read; each block's parts depend on nothing but its own members and the lamps.</remarks>
     public bool Rebuild()
     {
         if (!_dirty) return false;
         _dirty = false;
+        _merging.Clear();
         for (int i = 0; i < _batches.Count; i++)
-            if (_batches[i].Dirty) _batches[i].Merge(this, Retired);
+        {
+            Batch b = _batches[i];
+            if (!b.Dirty) continue;
+            b.Take(Retired);
+            _merging.Add(b);
+        }
+        if (_lights != null)
+            foreach (Light l in _lights) _ = l.transform.localToWorldMatrix;
+        if (_merging.Count == 1) _merging[0].Merge(this);
+        else
+        {
+            try { Parallel.For(0, _merging.Count, i => _merging[i].Merge(this)); }
+            catch (AggregateException e) when (e.InnerExceptions.Count == 1)
+            {
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e.InnerExceptions[0]);
+            }
+        }
+        _merging.Clear();
         return true;
     }
 
@@ -152,11 +175,25 @@ public sealed class StaticBatcher
         /// <summary>Counts merges, so a backend can tell the parts are new.</summary>
         public int Version { get; private set; }
 
-        internal void Merge(StaticBatcher owner, List<Mesh> retired)
+        // The members as the merge reads them: mesh, placing and box.
+        readonly List<(Mesh? Mesh, Matrix4x4 Place, Bounds Box)> _taken = new();
+
+        /// <summary>Retires the old parts and reads the members, on the thread that owns the scene.</summary>
+        internal void Take(List<Mesh> retired)
+        {
+            for (int i = 0; i < Parts.Count; i++) retired.Add(Parts[i].Mesh);
+            _taken.Clear();
+            for (int m = 0; m < Members.Count; m++)
+            {
+                Renderer r = Members[m];
+                _taken.Add((r.DrawnMesh, r.transform.localToWorldMatrix, r.bounds));
+            }
+        }
+
+        internal void Merge(StaticBatcher owner)
         {
             Dirty = false;
             Version++;
-            for (int i = 0; i < Parts.Count; i++) retired.Add(Parts[i].Mesh);
             Parts.Clear();
             Faces.Clear();
             var v = new List<Vector3>();
@@ -166,9 +203,9 @@ public sealed class StaticBatcher
             var tri = new List<int>();
             bool any = false;
             Bounds all = default;
-            for (int m = 0; m < Members.Count; m++)
+            for (int m = 0; m < _taken.Count; m++)
             {
-                Bounds rb = Members[m].bounds;
+                Bounds rb = _taken[m].Box;
                 if (!any) { all = rb; any = true; } else all.Encapsulate(rb);
             }
             Bounds = all;
@@ -178,12 +215,11 @@ public sealed class StaticBatcher
                 foreach (Light l in owner._lights)
                     if (l.type != LightType.Directional && RenderSystem.MostAt(l, all) >= FineLight) { lamps.Add(l); LitBy.Add(l); }
             var cutter = new FaceCutter(owner.FineEdge, owner.CoarseEdge, lamps);
-            for (int m = 0; m < Members.Count; m++)
+            for (int m = 0; m < _taken.Count; m++)
             {
-                Renderer r = Members[m];
-                Mesh? mesh = r.DrawnMesh;
+                Mesh? mesh = _taken[m].Mesh;
                 if (mesh == null || mesh.vertexCount == 0 || mesh.triangles.Length == 0) continue;
-                cutter.Take(mesh, r.transform.localToWorldMatrix);
+                cutter.Take(mesh, _taken[m].Place);
                 if (v.Count + cutter.V.Count > MaxVertices && v.Count > 0) Flush(owner, v, n, uv, col, tri);
                 int baseIndex = v.Count;
                 v.AddRange(cutter.V);
@@ -194,6 +230,7 @@ public sealed class StaticBatcher
                 if (Material == null || !Material.transparent) Faces.AddRange(cutter.Faces);
             }
             if (v.Count > 0) Flush(owner, v, n, uv, col, tri);
+            _taken.Clear();
         }
 
         void Flush(StaticBatcher owner, List<Vector3> v, List<Vector3> n, List<Vector2> uv, List<Color32> col, List<int> tri)

@@ -78,6 +78,10 @@ internal sealed class ObjectIndex
         return result;
     }
 
+    /// <summary>The first object made with exactly this name, hidden or not (no paths).</summary>
+    public GameObject? FirstNamed(string name) =>
+        _byName.TryGetValue(name, out List<GameObject>? list) && list.Count > 0 ? list[0] : null;
+
     /// <summary>The first object with the name, hidden or not; a path "A/B" walks children.</summary>
     public GameObject? FindAny(string name)
     {

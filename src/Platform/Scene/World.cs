@@ -113,6 +113,10 @@ public sealed partial class World : IDisposable
     /// <summary>The first object with this name, hidden ones included ("A/B" for a child).</summary>
     public GameObject? FindAny(string name) => Index.FindAny(name);
 
+    /// <summary>The first object made with exactly this name, hidden ones included: the first such in
+    /// <see cref="AllObjects"/>, without walking them.</summary>
+    public GameObject? FirstNamed(string name) => Index.FirstNamed(name);
+
     internal T? FindObjectOfType<T>(bool includeInactive) where T : Component
     {
         foreach (GameObject go in Index.All)

@@ -157,6 +157,30 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void First_named_is_the_first_made_with_the_name_hidden_or_renamed_as_a_walk_of_all_objects_finds_it()
+    {
+        using var host = new HeadlessHost();
+        host.Build(() =>
+        {
+            var hidden = new GameObject("Lamp");
+            hidden.SetActive(false);
+            new GameObject("Lamp");
+            new GameObject("Shelf").transform.SetParent(new GameObject("Lamp").transform);
+            new GameObject("Old").name = "Lamp";
+            new GameObject("Gone");
+        });
+        host.World.FirstNamed("Lamp")!.name = "Lantern";
+        Object.DestroyImmediate(host.World.FirstNamed("Gone")!);
+
+        foreach (string name in new[] { "Lamp", "Lantern", "Shelf", "Gone", "Old", "Lamp/Shelf" })
+        {
+            GameObject? walked = host.World.AllObjects.FirstOrDefault(g => g.name == name);
+            Assert.Same(walked, host.World.FirstNamed(name));
+        }
+        Assert.NotNull(host.World.FirstNamed("Lantern"));
+    }
+
+    [Fact]
     public void Find_with_path_reaches_a_child()
     {
         using var host = new HeadlessHost();

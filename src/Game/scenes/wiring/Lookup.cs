@@ -5,13 +5,7 @@ namespace MoatHouse.Game.Scenes;
 /// <summary>How the wiring finds what the builders made: by name, hidden objects included, once at build time.</summary>
 internal static class Lookup
 {
-    internal static GameObject? Named(string name)
-    {
-        IReadOnlyList<GameObject> all = World.Current.AllObjects;
-        for (int i = 0; i < all.Count; i++)
-            if (all[i].name == name) return all[i];
-        return null;
-    }
+    internal static GameObject? Named(string name) => World.Current.FirstNamed(name);
 
     /// <summary>The object's script of that type, added if it has none yet.</summary>
     internal static T Get<T>(GameObject go) where T : Component, new() => go.GetComponent<T>() ?? go.AddComponent<T>();
