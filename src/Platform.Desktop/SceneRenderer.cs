@@ -237,7 +237,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     // before its meshes and pictures go to the GL, gives it back (some 20-30 ms, once).
     bool _gaveBack;
 
-    static void GiveBackScratch() { Console.Error.WriteLine($"MARK gc {Environment.TickCount64}"); GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true); Console.Error.WriteLine($"MARK gcdone {Environment.TickCount64}"); }
+    static void GiveBackScratch() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     /// <summary>Parts and renderers in view but hidden behind the still walls in the last frame, for the bench.</summary>
     public int Hidden { get; private set; }
@@ -267,6 +267,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     // Queues the pieces of a large part that are in view and not behind the walls, as runs of its index list
     // (neighbouring pieces joined); false when none is. Its lights and its place in the order are the whole part's.
+    // A call costs about as much as sixty triangles, so a gap of fewer hidden triangles is drawn through.
+    const int JoinGap = 60 * 3;
+
     bool QueuePieces(in StaticBatcher.Part part, EngineMaterial mat, in Frustum frustum, Vector3 eye)
     {
         StaticBatcher.Piece[] pieces = part.Pieces!;
@@ -276,10 +279,11 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             StaticBatcher.Piece piece = pieces[i];
             if (!frustum.Intersects(piece.Bounds) || _occlusion.Hides(piece.Bounds)) continue;
             drawn++;
-            if (piece.Start == end)
+            // A short gap of hidden pieces costs less drawn than a call of its own.
+            if (end >= 0 && piece.Start - end <= JoinGap)
             {
-                _ranges[_rangeCount - 1] += piece.Count;
-                end += piece.Count;
+                _ranges[_rangeCount - 1] += piece.Start + piece.Count - end;
+                end = piece.Start + piece.Count;
                 continue;
             }
             if (_rangeCount + 2 > _ranges.Length) Array.Resize(ref _ranges, _ranges.Length * 2);
