@@ -22,7 +22,27 @@ public sealed partial class Transform : Component
     Matrix4x4 _localToWorld = Matrix4x4.Identity;
 
     /// <summary>Changes whenever this transform or one of its parents moves.</summary>
-    internal int MoveStamp { get; private set; }
+    internal int MoveStamp
+    {
+        get
+        {
+            if (_quiet) Unquiet();
+            return _moveStamp;
+        }
+    }
+
+    int _moveStamp;
+
+    // Marked moved, with a stamp nobody has read since and the world pose not worked out since, and so is every
+    // transform under it: marking it again changes nothing anyone can see, so the mark stops here. An enemy's
+    // bones, set one by one by its clips after its body moved, are marked once a frame instead of once a bone.
+    bool _quiet;
+
+    /// <summary>This transform is read or changes shape: it and those over it are no longer quiet.</summary>
+    void Unquiet()
+    {
+        for (Transform? t = this; t != null && t._quiet; t = t._parent) t._quiet = false;
+    }
 
     Component? _moveWatchers;
     bool _movedListed;
@@ -35,6 +55,7 @@ public sealed partial class Transform : Component
     /// world's moved list, once until the list is taken.</summary>
     internal void WatchMoves(Component c)
     {
+        Unquiet();
         for (Component? w = _moveWatchers; w != null; w = w.NextMoveWatcher)
             if (ReferenceEquals(w, c)) return;
         c.NextMoveWatcher = _moveWatchers;
@@ -55,7 +76,11 @@ public sealed partial class Transform : Component
     }
 
     /// <summary>Called by the world when it empties its moved list.</summary>
-    internal void MovedTaken() => _movedListed = false;
+    internal void MovedTaken()
+    {
+        _movedListed = false;
+        Unquiet();
+    }
 
     public Transform? parent
     {
@@ -126,6 +151,7 @@ public sealed partial class Transform : Component
         _parent = newParent;
         if (_parent != null)
         {
+            _parent.Unquiet();
             _parent._children.Add(this);
             if (!ReferenceEquals(_parent.gameObject.scene, gameObject.scene)) Scene.MoveSubtree(gameObject, _parent.gameObject.scene);
         }
@@ -357,7 +383,8 @@ public sealed partial class Transform : Component
 
     void MarkDirty(int stamp)
     {
-        MoveStamp = stamp;
+        if (_quiet) return;
+        _moveStamp = stamp;
         _dirty = true;
         if (_moveWatchers != null && !_movedListed)
         {
@@ -366,6 +393,7 @@ public sealed partial class Transform : Component
         }
         List<Transform> children = _children;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty(stamp);
+        _quiet = true;
     }
 
     void Clean()
@@ -386,6 +414,7 @@ public sealed partial class Transform : Component
         }
         _worldPosition = _localToWorld.Translation;
         _dirty = false;
+        _quiet = false;
     }
 
     internal void CopyLocalFrom(Transform other)
@@ -400,6 +429,7 @@ public sealed partial class Transform : Component
     internal void AttachRaw(Transform? newParent)
     {
         _parent = newParent;
+        newParent?.Unquiet();
         newParent?._children.Add(this);
         MarkDirty();
     }

@@ -79,3 +79,34 @@ public class MovedSyncTests
         Assert.Null(HitBelow(Vector3.Zero));
     }
 }
+
+/// <summary>A collider whose parent moves again after a step took its move is moved again (its transform,
+/// marked and unread, is not marked twice, but it is listed again).</summary>
+public class MovedAgainTests
+{
+    [Fact]
+    public void A_collider_moved_again_by_its_parent_after_a_step_took_its_move_follows_again()
+    {
+        using var host = new HeadlessHost(0.02f);
+        GameObject holder = null!;
+        host.Build(() =>
+        {
+            holder = new GameObject("Holder");
+            BoxCollider box = Fx.Box("Box", Vector3.Zero, Vector3.One);
+            box.transform.SetParent(holder.transform, false);
+        });
+        host.Frame();
+        static string? Below(float x) =>
+            Phys.Raycast(new Vector3(x, 5f, 0f), -Vector3.UnitY, out RaycastHit hit, 10f) ? hit.collider.name : null;
+        holder.transform.position = new Vector3(3f, 0f, 0f);
+        host.Frame();
+        Assert.Equal("Box", Below(3f));
+        // Moved twice more before the next step, nobody reading the box in between.
+        holder.transform.position = new Vector3(6f, 0f, 0f);
+        holder.transform.position = new Vector3(9f, 0f, 0f);
+        host.Frame();
+        Assert.Null(Below(3f));
+        Assert.Null(Below(6f));
+        Assert.Equal("Box", Below(9f));
+    }
+}

@@ -99,3 +99,55 @@ public class TransformTests
         Near(new Vector3(0, 0, 1), MathX.MoveTowards(Vector3.Zero, new Vector3(0, 0, 5), 1f));
     }
 }
+
+/// <summary>A transform already marked moved, whose stamp and pose nobody has read since, is not marked again
+/// (nor anything under it): what can be read afterwards is as if it had been.</summary>
+public class QuietMarkTests
+{
+    static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Moves_under_a_parent_already_moved_show_in_the_pose_and_the_stamp(bool readBetween)
+    {
+        using var host = new HeadlessHost();
+        Transform root = null!, mid = null!, leaf = null!;
+        host.Build(() =>
+        {
+            root = new GameObject("root").transform;
+            mid = new GameObject("mid").transform;
+            leaf = new GameObject("leaf").transform;
+            mid.SetParent(root, false);
+            leaf.SetParent(mid, false);
+        });
+        root.position = new Vector3(1f, 0f, 0f);
+        if (readBetween) Near(new Vector3(1f, 0f, 0f), leaf.position);
+        mid.localPosition = new Vector3(0f, 2f, 0f);
+        leaf.localPosition = new Vector3(0f, 0f, 3f);
+        Near(new Vector3(1f, 2f, 3f), leaf.position);
+
+        int seen = leaf.MoveStamp;
+        root.position = new Vector3(2f, 0f, 0f);
+        Assert.NotEqual(seen, leaf.MoveStamp);
+        Near(new Vector3(2f, 2f, 3f), leaf.position);
+
+        seen = leaf.MoveStamp;
+        root.position = new Vector3(4f, 0f, 0f);
+        mid.localPosition = new Vector3(0f, 5f, 0f);
+        Assert.NotEqual(seen, leaf.MoveStamp);
+        Near(new Vector3(4f, 5f, 3f), leaf.position);
+
+        // A child put under a moved parent nobody has read follows the parent's next move.
+        root.position = new Vector3(6f, 0f, 0f);
+        Transform late = null!;
+        host.Build(() => late = new GameObject("late").transform);
+        late.SetParent(leaf, false);
+        late.localPosition = new Vector3(1f, 0f, 0f);
+        int lateSeen = late.MoveStamp;
+        root.position = new Vector3(9f, 0f, 0f);
+        Assert.NotEqual(lateSeen, late.MoveStamp);
+        Near(new Vector3(10f, 5f, 3f), late.position);
+    }
+}
